@@ -1,6 +1,6 @@
 using Spellway.Platform;
 
-namespace Spellway.Platform.Tests.Random;
+namespace Spellway.Platform.Tests;
 
 public sealed class ClockTests
 {

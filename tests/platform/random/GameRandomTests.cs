@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spellway.Platform;
 
-namespace Spellway.Platform.Tests.Random;
+namespace Spellway.Platform.Tests;
 
 public sealed class GameRandomTests
 {

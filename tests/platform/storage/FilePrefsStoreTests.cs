@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Spellway.Platform;
 
-namespace Spellway.Platform.Tests.Storage;
+namespace Spellway.Platform.Tests;
 
 public sealed class FilePrefsStoreTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Spellway.Platform;
 
-namespace Spellway.Platform.Tests.Storage;
+namespace Spellway.Platform.Tests;
 
 /// <summary>Collects the errors logged while an action runs.</summary>
 internal static class LogCapture

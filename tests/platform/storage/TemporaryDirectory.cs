@@ -1,4 +1,4 @@
-namespace Spellway.Platform.Tests.Storage;
+namespace Spellway.Platform.Tests;
 
 /// <summary>A fresh directory under the system's temporary folder, deleted with everything in it.</summary>
 internal sealed class TemporaryDirectory : IDisposable
