@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
 
@@ -77,9 +76,9 @@ internal sealed class JsonSettingsReader
                     ?? throw Mismatch(path, $"the number of a {shape.Type.Name} value", json);
                 return Enum.ToObject(shape.Type, number);
             case JsonShapeKind.Float:
-                return ReadFloat(json) ?? throw Mismatch(path, "a float", json);
+                return JsonNumbers.ReadFloat(json) ?? throw Mismatch(path, "a float", json);
             case JsonShapeKind.Double:
-                return ReadDouble(json) ?? throw Mismatch(path, "a number", json);
+                return JsonNumbers.ReadDouble(json) ?? throw Mismatch(path, "a number", json);
             case JsonShapeKind.String:
                 return json.ValueKind == JsonValueKind.String ? json.GetString() : throw Mismatch(path, "a string", json);
             case JsonShapeKind.Array or JsonShapeKind.List:
@@ -167,22 +166,6 @@ internal sealed class JsonSettingsReader
             _ => throw new InvalidOperationException($"'{path}' has no integer type."),
         };
     }
-
-    private static float? ReadFloat(JsonElement json) => json.ValueKind switch
-    {
-        JsonValueKind.Number when json.TryGetSingle(out var v) && float.IsFinite(v) => v,
-        JsonValueKind.String when json.GetString() is "NaN" or "Infinity" or "-Infinity" =>
-            float.Parse(json.GetString()!, CultureInfo.InvariantCulture),
-        _ => null,
-    };
-
-    private static double? ReadDouble(JsonElement json) => json.ValueKind switch
-    {
-        JsonValueKind.Number when json.TryGetDouble(out var v) && double.IsFinite(v) => v,
-        JsonValueKind.String when json.GetString() is "NaN" or "Infinity" or "-Infinity" =>
-            double.Parse(json.GetString()!, CultureInfo.InvariantCulture),
-        _ => null,
-    };
 
     private static string DescribeKind(JsonShape shape) => shape.Kind switch
     {

@@ -38,10 +38,10 @@ internal static class JsonSettingsWriter
                 WriteInteger(writer, value);
                 break;
             case JsonShapeKind.Float:
-                WriteFloat(writer, (float)value);
+                JsonNumbers.WriteFloat(writer, (float)value);
                 break;
             case JsonShapeKind.Double:
-                WriteDouble(writer, (double)value);
+                JsonNumbers.WriteDouble(writer, (double)value);
                 break;
             case JsonShapeKind.String:
                 writer.WriteStringValue((string)value);
@@ -76,31 +76,6 @@ internal static class JsonSettingsWriter
         else
         {
             writer.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture));
-        }
-    }
-
-    // JSON numbers cannot hold NaN or the infinities; those go as the strings "NaN", "Infinity", "-Infinity".
-    private static void WriteFloat(Utf8JsonWriter writer, float value)
-    {
-        if (float.IsFinite(value))
-        {
-            writer.WriteNumberValue(value);
-        }
-        else
-        {
-            writer.WriteStringValue(value.ToString(CultureInfo.InvariantCulture));
-        }
-    }
-
-    private static void WriteDouble(Utf8JsonWriter writer, double value)
-    {
-        if (double.IsFinite(value))
-        {
-            writer.WriteNumberValue(value);
-        }
-        else
-        {
-            writer.WriteStringValue(value.ToString(CultureInfo.InvariantCulture));
         }
     }
 }

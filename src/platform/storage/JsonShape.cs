@@ -123,7 +123,7 @@ internal sealed class JsonShape
     }
 
     private static JsonMember[] ComputeMembers(Type type) =>
-        SettingsRule.GetSettingFields(type)
+        SettingsRule.SettingFields(type)
             .Select(field => new JsonMember(
                 field,
                 field.GetCustomAttribute<JsonPropertyNameAttribute>()?.Name ?? field.Name,

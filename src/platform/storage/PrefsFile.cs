@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -10,8 +9,7 @@ namespace Spellway.Platform;
 /// <code>
 /// { "int": { "Level": 3 }, "float": { "Volume": 0.75 }, "string": { "Skin 0": "{...}" } }
 /// </code>
-/// Sections may be missing; a key appears in one section only. Floats are written in their shortest exact form;
-/// NaN and the infinities, which JSON numbers cannot hold, as the strings "NaN", "Infinity" and "-Infinity".
+/// Sections may be missing; a key appears in one section only. Floats are written as <see cref="JsonNumbers"/> says.
 /// Anything else (other members, other value kinds, integers beyond 32 bits) makes the file unreadable.
 /// </summary>
 internal static class PrefsFile
@@ -98,11 +96,9 @@ internal static class PrefsFile
                 case PrefsValueKind.Int:
                     writer.WriteNumber(key, value.Int);
                     break;
-                case PrefsValueKind.Float when float.IsFinite(value.Float):
-                    writer.WriteNumber(key, value.Float);
-                    break;
                 case PrefsValueKind.Float:
-                    writer.WriteString(key, value.Float.ToString(CultureInfo.InvariantCulture));
+                    writer.WritePropertyName(key);
+                    JsonNumbers.WriteFloat(writer, value.Float);
                     break;
                 default:
                     writer.WriteString(key, value.String);
@@ -120,10 +116,8 @@ internal static class PrefsFile
         {
             case PrefsValueKind.Int when element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var i):
                 return PrefsValue.Of(i);
-            case PrefsValueKind.Float when element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out var f) && float.IsFinite(f):
+            case PrefsValueKind.Float when JsonNumbers.ReadFloat(element) is { } f:
                 return PrefsValue.Of(f);
-            case PrefsValueKind.Float when element.ValueKind == JsonValueKind.String && element.GetString() is "NaN" or "Infinity" or "-Infinity":
-                return PrefsValue.Of(float.Parse(element.GetString()!, CultureInfo.InvariantCulture));
             case PrefsValueKind.String when element.ValueKind == JsonValueKind.String:
                 return PrefsValue.Of(element.GetString()!);
             default:

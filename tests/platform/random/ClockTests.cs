@@ -5,18 +5,15 @@ namespace Spellway.Platform.Tests;
 public sealed class ClockTests
 {
     [Fact]
-    public void Local_milliseconds_come_from_the_replaceable_source()
+    public void Local_milliseconds_come_from_the_replaceable_source_until_the_next_host()
     {
-        var real = Clock.Source;
-        try
-        {
-            Assert.InRange(Clock.LocalMilliseconds, 0, 999);
-            Clock.Source = () => 321;
-            Assert.Equal(321, Clock.LocalMilliseconds);
-        }
-        finally
-        {
-            Clock.Source = real;
-        }
+        Func<int> fixedClock = () => 321;
+        Clock.Source = fixedClock;
+        Assert.Equal(321, Clock.LocalMilliseconds);
+
+        using var host = GameHost.CreateHeadless(new HostOptions());
+
+        Assert.NotSame(fixedClock, Clock.Source);
+        Assert.InRange(Clock.LocalMilliseconds, 0, 999);
     }
 }

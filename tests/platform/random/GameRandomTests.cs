@@ -31,6 +31,22 @@ public sealed class GameRandomTests
     }
 
     [Fact]
+    public void Each_host_starts_from_its_seed()
+    {
+        GameRandom.InitState(1);
+        using (GameHost.CreateHeadless(new HostOptions { Seed = 42 }))
+        {
+            Assert.Equal(83, GameRandom.Range(0, 100));
+        }
+
+        GameRandom.Range(0, 100);
+        using (GameHost.CreateHeadless(new HostOptions()))
+        {
+            Assert.Equal(26, GameRandom.Range(0, 100));
+        }
+    }
+
+    [Fact]
     public void Same_seed_gives_the_same_mixed_sequence()
     {
         static List<object> Draw()

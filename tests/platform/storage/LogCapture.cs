@@ -2,13 +2,32 @@ using Spellway.Platform;
 
 namespace Spellway.Platform.Tests;
 
-/// <summary>Collects the errors logged while an action runs.</summary>
-internal static class LogCapture
+/// <summary>Collects the error messages logged while an action runs.</summary>
+internal sealed class LogCapture : ILogSink
 {
+    private readonly List<string> errors = [];
+
     public static List<string> Errors(Action action)
     {
-        Log.Errors.Clear();
-        action();
-        return [.. Log.Errors];
+        var capture = new LogCapture();
+        Log.AddSink(capture);
+        try
+        {
+            action();
+        }
+        finally
+        {
+            Log.RemoveSink(capture);
+        }
+
+        return capture.errors;
+    }
+
+    public void Write(LogEntry entry)
+    {
+        if (entry.Level == LogLevel.Error)
+        {
+            errors.Add(entry.Message);
+        }
     }
 }

@@ -44,4 +44,39 @@ public sealed class PrefsTests
         Assert.True(Prefs.HasKey("Level"));
         Assert.False(Prefs.HasKey("level"));
     }
+
+    [Fact]
+    public void A_host_with_a_data_directory_keeps_prefs_across_runs_and_saves_on_quit()
+    {
+        using var directory = new TemporaryDirectory();
+        using (var host = GameHost.CreateHeadless(new HostOptions { DataDirectory = directory.Path }))
+        {
+            Prefs.SetInt("Level", 5);
+            host.Quit();
+        }
+
+        using (GameHost.CreateHeadless(new HostOptions()))
+        {
+            Assert.False(Prefs.HasKey("Level"));
+        }
+
+        using (GameHost.CreateHeadless(new HostOptions { DataDirectory = directory.Path }))
+        {
+            Assert.Equal(5, Prefs.GetInt("Level"));
+        }
+    }
+
+    [Fact]
+    public void A_host_reports_a_damaged_prefs_file_in_its_log_and_runs_on()
+    {
+        using var directory = new TemporaryDirectory();
+        File.WriteAllText(directory.File("prefs.json"), "{\"int\":{\"Level\":");
+
+        using var host = GameHost.CreateHeadless(new HostOptions { DataDirectory = directory.Path });
+        host.RunFrames(2);
+
+        var error = Assert.Single(host.LogEntries, entry => entry.Level == LogLevel.Error);
+        Assert.Contains("prefs.corrupt-", error.Message);
+        Assert.Equal(1, Prefs.GetInt("Level", 1));
+    }
 }
