@@ -29,7 +29,7 @@ public sealed class AudioSource : Behaviour
         get => volume;
         set
         {
-            volume = Mathf.Clamp01(value);
+            volume = Math.Clamp(value, 0f, 1f);
             ApplyVolume();
         }
     }
@@ -74,7 +74,7 @@ public sealed class AudioSource : Behaviour
     {
         if (!CanPlay(oneShot, nameof(PlayOneShot)))
             return;
-        oneShots.Add(Start(oneShot!, MathF.Max(volumeScale, 0f), loop: false));
+        oneShots.Add(Start(oneShot!, MathF.Max(volumeScale, 0f), looping: false));
     }
 
     /// <summary>Stops the main clip and every one-shot.</summary>
@@ -156,7 +156,7 @@ public sealed class AudioSource : Behaviour
             Backend.SetVolume(shot.Id, EffectiveVolume(shot.VolumeScale));
     }
 
-    private float EffectiveVolume(float volumeScale) => mute ? 0f : Mathf.Clamp01(volume * volumeScale);
+    private float EffectiveVolume(float volumeScale) => mute ? 0f : Math.Clamp(volume * volumeScale, 0f, 1f);
 
     private static IAudioBackend Backend =>
         GameHost.Current?.AudioBackend ?? throw new InvalidOperationException("Audio plays only inside a running host.");

@@ -66,7 +66,8 @@ public sealed class NavAgent : Behaviour
         Vector3 forward = Transform.Forward;
         float current = MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI);
         float target = MathF.Atan2(heading.X, heading.Z) * (180f / MathF.PI);
-        float turn = Mathf.DeltaAngle(current, target);
+        // The signed shortest turn, in (-180, 180].
+        float turn = 180f - ((180f - (target - current)) % 360f + 360f) % 360f;
         float maxTurn = AngularSpeed * Time.DeltaTime;
         float yaw = current + Math.Clamp(turn, -maxTurn, maxTurn);
         Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * (MathF.PI / 180f));

@@ -42,7 +42,7 @@ public sealed class NavAgentTests : IDisposable
     [Fact]
     public void An_agent_stops_its_stopping_distance_short()
     {
-        NavAgent agent = NewAgent(speed: 5f, stoppingDistance: 1.5f);
+        NavAgent agent = NewAgent(speed: 4.2f, stoppingDistance: 1.5f);
 
         agent.SetDestination(new Vector3(0f, 0f, 4f));
         host.RunSeconds(2f);
