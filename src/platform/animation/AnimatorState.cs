@@ -58,7 +58,7 @@ public sealed class AnimatorState
         return transition;
     }
 
-    /// <summary>Adds a behaviour template; every animator gets its own copy (a shallow one).</summary>
+    /// <summary>Adds a behaviour template; every animator gets its own copy of it.</summary>
     public T AddStateMachineBehaviour<T>()
         where T : StateMachineBehaviour, new()
     {

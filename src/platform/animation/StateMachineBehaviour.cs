@@ -2,7 +2,8 @@ namespace Spellway.Platform;
 
 /// <summary>
 /// Script attached to a controller state. The controller holds a template; each animator calls its own
-/// shallow copy, found with <see cref="Animator.GetBehaviour{T}"/>.
+/// copy, found with <see cref="Animator.GetBehaviour{T}"/>, made like a copied component: constructed
+/// afresh, then given the template's settings.
 /// </summary>
 public abstract class StateMachineBehaviour
 {
@@ -21,5 +22,10 @@ public abstract class StateMachineBehaviour
     {
     }
 
-    internal StateMachineBehaviour CopyForAnimator() => (StateMachineBehaviour)MemberwiseClone();
+    internal StateMachineBehaviour CopyForAnimator()
+    {
+        var copy = (StateMachineBehaviour)Activator.CreateInstance(GetType(), nonPublic: true)!;
+        CopyPlan.Apply(this, copy, new CopyContext());
+        return copy;
+    }
 }
