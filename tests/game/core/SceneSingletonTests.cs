@@ -28,18 +28,17 @@ public sealed class SceneSingletonTests
     public void AReaderEnablingBeforeTheServiceWakesFindsItInAnInstantiatedTemplate()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
-        Prefs.SetInt(LevelTracker.LEVEL_PREFS_KEY, 5);
-        var template = GameObject.CreateTemplate("level", typeof(LevelManagerReader));
-        template.CreateChild("manager", typeof(LevelManager));
+        var template = GameObject.CreateTemplate("level", typeof(ServiceReader));
+        template.CreateChild("service", typeof(Service));
 
         var copy = EngineObject.Instantiate(template);
 
-        var manager = copy.GetComponentInChildren<LevelManager>()!;
-        Assert.Same(manager, copy.GetComponent<LevelManagerReader>()!.SeenOnEnable);
-        Assert.Same(manager, LevelManager.Instance);
-        // Registration by the lookup leaves the manager's own wake work to run.
-        Assert.Equal(5, manager.Level);
-        Assert.Null(manager.Transform.Parent);
+        var service = copy.GetComponentInChildren<Service>()!;
+        Assert.Same(service, copy.GetComponent<ServiceReader>()!.SeenOnEnable);
+        Assert.Same(service, Service.Instance);
+        // Registration by the lookup leaves the service's own wake work to run, once.
+        Assert.Equal(1, service.Wakes);
+        Assert.Null(service.Transform.Parent);
     }
 
     [Fact]
@@ -133,10 +132,10 @@ public sealed class SceneSingletonTests
         protected override void Awake() => Holder = new SceneSingletonEmbedded<EmbeddedService>(this);
     }
 
-    private sealed class LevelManagerReader : Behaviour
+    private sealed class ServiceReader : Behaviour
     {
-        public LevelManager? SeenOnEnable { get; private set; }
+        public Service? SeenOnEnable { get; private set; }
 
-        protected override void OnEnable() => SeenOnEnable = LevelManager.Instance;
+        protected override void OnEnable() => SeenOnEnable = Service.Instance;
     }
 }
