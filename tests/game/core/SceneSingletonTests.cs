@@ -33,12 +33,14 @@ public sealed class SceneSingletonTests
 
         var copy = EngineObject.Instantiate(template);
 
-        var service = copy.GetComponentInChildren<Service>()!;
+        // Registration moved the service out of the copy to the scene root.
+        Assert.Null(copy.GetComponentInChildren<Service>());
+        var service = EngineObject.FindFirstObjectByType<Service>()!;
+        Assert.Null(service.Transform.Parent);
         Assert.Same(service, copy.GetComponent<ServiceReader>()!.SeenOnEnable);
         Assert.Same(service, Service.Instance);
         // Registration by the lookup leaves the service's own wake work to run, once.
         Assert.Equal(1, service.Wakes);
-        Assert.Null(service.Transform.Parent);
     }
 
     [Fact]
