@@ -24,6 +24,10 @@ public sealed partial class GameHost : IDisposable
         StaticState.ResetAll();
         Current = this;
         Log.AddSink(capturedLog);
+        GameRandom.InitState(options.Seed);
+
+        // After the log capture, so a damaged prefs file is reported in this run's entries.
+        Prefs.Use(PrefsStore.ForDataDirectory(options.DataDirectory));
         Screen.Configure(options.ScreenWidth, options.ScreenHeight, options.Dpi);
     }
 
@@ -179,6 +183,7 @@ public sealed partial class GameHost : IDisposable
 
         HasQuit = true;
         Lifecycle.Quit(Scene);
+        Prefs.Save();
     }
 
     public void Dispose()
