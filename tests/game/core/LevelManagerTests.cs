@@ -75,6 +75,7 @@ public sealed class LevelManagerTests
     {
         using var scene = new LevelScene();
         scene.Run("start win");
+        scene.Events.Clear();
         scene.Manager.Level = 4;
         scene.Manager.Level = 0;
         scene.Manager.Level = -3;

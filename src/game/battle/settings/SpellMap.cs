@@ -1,3 +1,5 @@
+using Spellway.Platform;
+
 /// <summary>One row of the spell catalogue.</summary>
 [Serializable]
 public sealed class SpellMap
@@ -6,6 +8,9 @@ public sealed class SpellMap
     public bool AlwaysAvialable;
 
     public SpellType SpellType = SpellType.Wind;
+
+    /// <summary>Icon of the spell's book view, its slots and its shard picture.</summary>
+    public Sprite? spellIcon;
 
     /// <summary>Damage at damage level 0.</summary>
     public int BaseDamage = 1;
