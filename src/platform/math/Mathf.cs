@@ -35,6 +35,11 @@ public static class Mathf
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 
+    /// <summary>Eases towards <paramref name="target"/> over this frame's <see cref="Time.DeltaTime"/>; see the full overload.</summary>
+    public static float SmoothDamp(
+        float current, float target, ref float currentVelocity, float smoothTime, float maxSpeed = float.PositiveInfinity) =>
+        SmoothDamp(current, target, ref currentVelocity, smoothTime, maxSpeed, Time.DeltaTime);
+
     /// <summary>
     /// Eases <paramref name="current"/> towards <paramref name="target"/> like a critically damped spring that
     /// arrives in about <paramref name="smoothTime"/> seconds, never overshooting; keeps its speed in

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.Json.Serialization;
 
@@ -33,7 +34,7 @@ internal sealed record JsonMember(FieldInfo Field, string Name, JsonShape Shape)
 /// </summary>
 internal sealed class JsonShape
 {
-    private static readonly Dictionary<Type, JsonShape> Cache = [];
+    private static readonly ConcurrentDictionary<Type, JsonShape> Cache = new();
 
     private JsonMember[]? members;
     private Dictionary<string, JsonMember>? membersByName;
@@ -72,9 +73,7 @@ internal sealed class JsonShape
         }
 
         var element = ElementType(type) is { } elementType ? Of(elementType) : null;
-        shape = new JsonShape(type, Classify(type, element), element);
-        Cache[type] = shape;
-        return shape;
+        return Cache.GetOrAdd(type, new JsonShape(type, Classify(type, element), element));
     }
 
     private static Type? ElementType(Type type) =>
@@ -115,7 +114,8 @@ internal sealed class JsonShape
             return JsonShapeKind.EngineReference;
         }
 
-        var isPlainStruct = type.IsValueType && !type.IsPrimitive && Nullable.GetUnderlyingType(type) is null;
+        // Other base types (decimal, char, DateTime) are left out rather than written as empty objects.
+        var isPlainStruct = type.IsValueType && Type.GetTypeCode(type) == TypeCode.Object && Nullable.GetUnderlyingType(type) is null;
         var isSerializableClass = type.IsClass && !type.IsAbstract && type.IsDefined(typeof(SerializableAttribute), inherit: false)
             && !typeof(Delegate).IsAssignableFrom(type)
             && !typeof(System.Collections.IEnumerable).IsAssignableFrom(type);

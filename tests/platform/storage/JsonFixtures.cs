@@ -63,6 +63,8 @@ public sealed class Fixture : Base
     public ulong ULong;
     public byte Byte;
     public sbyte SByte;
+    public decimal Money = 1.5m;
+    public DateTime When = DateTime.UnixEpoch;
     [Transient] public int Temporary;
     public Action? Callback;
     public event Action? Changed;
