@@ -59,6 +59,8 @@ public sealed class AudioSourceTests : IDisposable
         source.PlayOneShot(hit);
         source.PlayOneShot(hit, 0.5f);
         source.PlayOneShot(hit, 0f);
+        source.PlayOneShot(hit, float.NaN);
+        source.PlayOneShot(hit, -1f);
         source.Mute = true;
         source.PlayOneShot(hit);
         source.Play();
@@ -83,6 +85,7 @@ public sealed class AudioSourceTests : IDisposable
         source.Mute = true;
         source.Mute = false;
         source.Volume = 2f;
+        source.Volume = float.NaN;
         source.Stop();
 
         Assert.Equal(
@@ -91,10 +94,11 @@ public sealed class AudioSourceTests : IDisposable
             "volume 1 0", "volume 2 0",
             "volume 1 0.8", "volume 2 0.4",
             "volume 1 1", "volume 2 0.5",
+            "volume 1 0", "volume 2 0",
             "stop 1", "stop 2",
         ], speakers.Calls);
         Assert.False(source.IsPlaying);
-        Assert.Equal(1f, source.Volume);
+        Assert.Equal(0f, source.Volume);
     }
 
     [Fact]
