@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace Spellway.Desktop;
+
+/// <summary>The command line, parsed. Unknown or malformed options are errors, never guesses.</summary>
+public sealed record LaunchOptions
+{
+    public const string Usage = """
+        Usage: spellway [options]
+
+          --data-dir DIR      where progress, logs and analytics are kept
+                              (default: the local application data folder + spellway)
+          --headless          run without a window
+          --frames N          stop after N frames
+          --seed N            the global random seed at start (default 0)
+          --report FILE       write a JSON summary of the run to FILE
+          --help              show this text
+        """;
+
+    public bool ShowHelp { get; init; }
+
+    public string DataDirectory { get; init; } = DefaultDataDirectory();
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public int Seed { get; init; }
+
+    public string? ReportPath { get; init; }
+
+    public static string DefaultDataDirectory() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "spellway");
+
+    /// <summary>Parses the arguments; the error names the offending option in one line.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            options = name switch
+            {
+                "--help" or "-h" => options with { ShowHelp = true },
+                "--headless" => options with { Headless = true },
+                "--data-dir" => options with { DataDirectory = Path.GetFullPath(Value(args, ref i)) },
+                "--frames" => options with { Frames = Number(args, ref i, minimum: 1) },
+                "--seed" => options with { Seed = Number(args, ref i, minimum: int.MinValue) },
+                "--report" => options with { ReportPath = Path.GetFullPath(Value(args, ref i)) },
+                _ => throw new LaunchOptionsException($"unknown option '{name}' (see --help)"),
+            };
+        }
+
+        return options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        var name = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+        {
+            throw new LaunchOptionsException($"option '{name}' needs a value");
+        }
+
+        return args[++i];
+    }
+
+    private static int Number(IReadOnlyList<string> args, ref int i, int minimum)
+    {
+        var name = args[i];
+        var text = Value(args, ref i);
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || value < minimum)
+        {
+            throw new LaunchOptionsException($"option '{name}' needs a whole number{(minimum > int.MinValue ? $" of at least {minimum}" : "")}, not '{text}'");
+        }
+
+        return value;
+    }
+}
+
+public sealed class LaunchOptionsException(string message) : Exception(message);

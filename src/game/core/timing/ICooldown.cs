@@ -1,0 +1,8 @@
+namespace Dididazizuv.Core;
+
+public interface ICooldown
+{
+    bool _Finished { get; }
+
+    void Reset();
+}

@@ -1,0 +1,173 @@
+namespace Spellway.Platform;
+
+/// <summary>
+/// Plays clips from an object: one main clip (<see cref="Play"/>, optionally looping) and any number of
+/// overlapping one-shots. Playback runs in unscaled time, as sound does not slow with the game.
+/// <see cref="Volume"/> and <see cref="Mute"/> apply at once to everything playing; <see cref="Pitch"/>
+/// and <see cref="Loop"/> apply from the next play. Disabling or destroying the source stops it.
+/// </summary>
+public sealed class AudioSource : Behaviour
+{
+    [Setting] private AudioClip? clip;
+    [Setting] private float volume = 1f;
+    [Setting] private bool mute;
+    [Setting] private bool loop;
+    [Setting] private float pitch = 1f;
+
+    private Voice main;
+    private readonly List<Voice> oneShots = new();
+
+    public AudioClip? Clip
+    {
+        get => clip;
+        set => clip = value;
+    }
+
+    /// <summary>0…1; values outside are clamped.</summary>
+    public float Volume
+    {
+        get => volume;
+        set
+        {
+            volume = Math.Clamp(value, 0f, 1f);
+            ApplyVolume();
+        }
+    }
+
+    public bool Mute
+    {
+        get => mute;
+        set
+        {
+            mute = value;
+            ApplyVolume();
+        }
+    }
+
+    public bool Loop
+    {
+        get => loop;
+        set => loop = value;
+    }
+
+    /// <summary>Playback speed and pitch factor (1 unchanged, 2 an octave up and twice as fast); at least 0.</summary>
+    public float Pitch
+    {
+        get => pitch;
+        set => pitch = MathF.Max(value, 0f);
+    }
+
+    /// <summary>Whether the main clip is playing (one-shots do not count).</summary>
+    public bool IsPlaying => main.Id != 0;
+
+    /// <summary>Starts <see cref="Clip"/> from the beginning, replacing the main clip if one is playing.</summary>
+    public void Play()
+    {
+        if (!CanPlay(clip, nameof(Play)))
+            return;
+        StopVoice(ref main);
+        main = Start(clip!, 1f, loop);
+    }
+
+    /// <summary>Plays <paramref name="oneShot"/> once over whatever is playing, at <see cref="Volume"/> × <paramref name="volumeScale"/>.</summary>
+    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
+    {
+        if (!CanPlay(oneShot, nameof(PlayOneShot)))
+            return;
+        oneShots.Add(Start(oneShot!, MathF.Max(volumeScale, 0f), looping: false));
+    }
+
+    /// <summary>Stops the main clip and every one-shot.</summary>
+    public void Stop()
+    {
+        StopVoice(ref main);
+        for (int i = oneShots.Count - 1; i >= 0; i--)
+        {
+            Voice shot = oneShots[i];
+            StopVoice(ref shot);
+        }
+        oneShots.Clear();
+    }
+
+    protected override void Update()
+    {
+        float delta = Time.UnscaledDeltaTime;
+        Advance(ref main, delta);
+        for (int i = oneShots.Count - 1; i >= 0; i--)
+        {
+            Voice shot = oneShots[i];
+            Advance(ref shot, delta);
+            if (shot.Id == 0)
+                oneShots.RemoveAt(i);
+            else
+                oneShots[i] = shot;
+        }
+    }
+
+    protected override void OnDisable() => Stop();
+
+    private bool CanPlay(AudioClip? toPlay, string operation)
+    {
+        if (!IsActiveAndEnabled)
+        {
+            Log.Warning($"{operation} on an audio source that is disabled or inactive plays nothing.", this);
+            return false;
+        }
+        if (toPlay is null)
+        {
+            Log.Warning($"{operation} on an audio source without a clip plays nothing.", this);
+            return false;
+        }
+        return true;
+    }
+
+    private Voice Start(AudioClip toPlay, float volumeScale, bool looping)
+    {
+        int id = Backend.Play(toPlay, EffectiveVolume(volumeScale), pitch, looping);
+        return new Voice(id, toPlay, volumeScale, pitch, looping);
+    }
+
+    private void Advance(ref Voice voice, float delta)
+    {
+        if (voice.Id == 0)
+            return;
+        voice.Position += delta * voice.Pitch;
+        if (voice.Position < voice.Clip.Length)
+            return;
+        if (voice.Loop && voice.Clip.Length > 0f)
+            voice.Position %= voice.Clip.Length;
+        else
+            StopVoice(ref voice);
+    }
+
+    private void StopVoice(ref Voice voice)
+    {
+        if (voice.Id == 0)
+            return;
+        Backend.Stop(voice.Id);
+        voice = default;
+    }
+
+    private void ApplyVolume()
+    {
+        if (main.Id != 0)
+            Backend.SetVolume(main.Id, EffectiveVolume(main.VolumeScale));
+        foreach (Voice shot in oneShots)
+            Backend.SetVolume(shot.Id, EffectiveVolume(shot.VolumeScale));
+    }
+
+    private float EffectiveVolume(float volumeScale) => mute ? 0f : Math.Clamp(volume * volumeScale, 0f, 1f);
+
+    private static IAudioBackend Backend =>
+        GameHost.Current?.AudioBackend ?? throw new InvalidOperationException("Audio plays only inside a running host.");
+
+    private struct Voice(int id, AudioClip clip, float volumeScale, float pitch, bool loop)
+    {
+        public readonly int Id = id;
+        public readonly AudioClip Clip = clip;
+        public readonly float VolumeScale = volumeScale;
+        public readonly float Pitch = pitch;
+        public readonly bool Loop = loop;
+        public float Position;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Spellway.Platform;
+
+/// <summary>
+/// Where audio sources send their sound: the desktop plays it on the sound card, headless runs record it.
+/// A voice is one playing clip, named by the handle <see cref="Play"/> returns (never 0).
+/// </summary>
+public interface IAudioBackend
+{
+    /// <summary>Starts <paramref name="clip"/> at <paramref name="volume"/> (0…1) and <paramref name="pitch"/> (1 is unchanged).</summary>
+    int Play(AudioClip clip, float volume, float pitch, bool loop);
+
+    /// <summary>Changes the volume of a playing voice.</summary>
+    void SetVolume(int voice, float volume);
+
+    /// <summary>Silences a voice; a voice that has already ended is ignored.</summary>
+    void Stop(int voice);
+}

@@ -1,0 +1,16 @@
+namespace Spellway.Platform;
+
+/// <summary>Writes entries at or above a level to standard error, one line each, prefixed with the level.</summary>
+public sealed class ConsoleLogSink(LogLevel minimum = LogLevel.Info) : ILogSink
+{
+    public void Write(LogEntry entry)
+    {
+        if (entry.Level < minimum)
+        {
+            return;
+        }
+
+        var context = entry.ContextName is null ? "" : $" ({entry.ContextName})";
+        Console.Error.WriteLine($"[{entry.Level}] {entry.Message}{context}");
+    }
+}

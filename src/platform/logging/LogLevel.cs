@@ -1,0 +1,8 @@
+namespace Spellway.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

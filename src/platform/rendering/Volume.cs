@@ -1,0 +1,19 @@
+namespace Spellway.Platform;
+
+/// <summary>Applies the effects of its <see cref="Profile"/> to the whole screen while enabled.</summary>
+public sealed class Volume : Behaviour
+{
+    private static readonly EnabledRegistry<Volume> enabledVolumes = new();
+
+    public VolumeProfile? Profile;
+
+    /// <summary>How strongly the profile applies, 0 to 1.</summary>
+    public float Weight = 1f;
+
+    /// <summary>Every enabled volume, in the order they were enabled; the desktop applies them in this order.</summary>
+    public static IReadOnlyList<Volume> AllVolumes => enabledVolumes.Items;
+
+    protected override void OnEnable() => enabledVolumes.Add(this);
+
+    protected override void OnDisable() => enabledVolumes.Remove(this);
+}

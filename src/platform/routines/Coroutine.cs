@@ -1,0 +1,42 @@
+using System.Collections;
+
+namespace Spellway.Platform;
+
+/// <summary>A running routine. Yield it from another routine to wait until it ends.</summary>
+public sealed class Coroutine
+{
+    internal Coroutine(Behaviour owner, IEnumerator routine)
+    {
+        Owner = owner;
+        Routine = routine;
+    }
+
+    public bool IsDone { get; internal set; }
+
+    internal Behaviour Owner { get; }
+
+    internal IEnumerator Routine { get; }
+
+    internal RoutineWait Wait { get; set; }
+
+    internal int ResumeFrame { get; set; }
+
+    internal double ResumeTime { get; set; }
+
+    internal CustomYieldInstruction? Condition { get; set; }
+
+    internal Coroutine? Awaited { get; set; }
+
+    /// <summary>Routines waiting for this one; resumed the moment it finishes.</summary>
+    internal List<Coroutine>? Waiters { get; set; }
+}
+
+internal enum RoutineWait
+{
+    NextFrame,
+    ScaledTime,
+    RealTime,
+    EndOfFrame,
+    Condition,
+    Routine,
+}

@@ -1,0 +1,35 @@
+namespace Spellway.Platform;
+
+/// <summary>A wait the routine runner understands natively. Cache instances that repeat: they hold no state.</summary>
+public abstract class YieldInstruction;
+
+/// <summary>Resumes on the first frame whose scaled time is at or after the wait's end.</summary>
+public sealed class WaitForSeconds(float seconds) : YieldInstruction
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Resumes on the first frame whose real time is at or after the wait's end.</summary>
+public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Resumes at the end of the frame, after rendering and before destruction.</summary>
+public sealed class WaitForEndOfFrame : YieldInstruction;
+
+/// <summary>A wait of its own: the runner polls <see cref="KeepWaiting"/> once a frame.</summary>
+public abstract class CustomYieldInstruction
+{
+    public abstract bool KeepWaiting { get; }
+}
+
+public sealed class WaitUntil(Func<bool> predicate) : CustomYieldInstruction
+{
+    public override bool KeepWaiting => !predicate();
+}
+
+public sealed class WaitWhile(Func<bool> predicate) : CustomYieldInstruction
+{
+    public override bool KeepWaiting => predicate();
+}

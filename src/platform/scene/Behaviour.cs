@@ -1,0 +1,115 @@
+using System.Collections;
+
+namespace Spellway.Platform;
+
+/// <summary>
+/// A component with a life: the engine calls its callbacks (only those its type overrides, for the
+/// per-frame ones) and runs its routines while it is enabled and its object is active.
+/// </summary>
+public abstract partial class Behaviour : Component
+{
+    [Setting] private bool enabled = true;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+
+            enabled = value;
+            Lifecycle.Sync(this);
+        }
+    }
+
+    /// <summary>Enabled, on an object active in the hierarchy, and enabled as far as its callbacks know.</summary>
+    public bool IsActiveAndEnabled => IsLive;
+
+    internal bool HasAwoken { get; set; }
+
+    /// <summary>Between its OnEnable and its OnDisable.</summary>
+    internal bool IsLive { get; set; }
+
+    internal bool HasStarted { get; set; }
+
+    internal int WakeFrame { get; set; }
+
+    internal int UpdateSlot { get; set; } = -1;
+
+    internal int LateUpdateSlot { get; set; } = -1;
+
+    internal int FixedUpdateSlot { get; set; } = -1;
+
+    internal List<Coroutine>? Routines { get; set; }
+
+    /// <summary>Runs the routine up to its first yield now, then once a frame until it ends or is stopped.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => RoutineRunner.ForCurrentHost.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? routine)
+    {
+        if (routine is not null && routine.Owner == this)
+        {
+            RoutineRunner.Stop(routine);
+        }
+    }
+
+    public void StopAllCoroutines() => RoutineRunner.StopAll(this);
+
+    protected virtual void Awake()
+    {
+    }
+
+    protected virtual void OnEnable()
+    {
+    }
+
+    protected virtual void Start()
+    {
+    }
+
+    protected virtual void Update()
+    {
+    }
+
+    protected virtual void LateUpdate()
+    {
+    }
+
+    protected virtual void FixedUpdate()
+    {
+    }
+
+    protected virtual void OnDisable()
+    {
+    }
+
+    protected virtual void OnDestroy()
+    {
+    }
+
+    protected virtual void OnApplicationQuit()
+    {
+    }
+
+    // The scheduler's entry points; it alone decides when each runs.
+    internal void RunAwake() => Awake();
+
+    internal void RunOnEnable() => OnEnable();
+
+    internal void RunStart() => Start();
+
+    internal void RunUpdate() => Update();
+
+    internal void RunLateUpdate() => LateUpdate();
+
+    internal void RunFixedUpdate() => FixedUpdate();
+
+    internal void RunOnDisable() => OnDisable();
+
+    internal void RunOnDestroy() => OnDestroy();
+
+    internal void RunOnApplicationQuit() => OnApplicationQuit();
+}

@@ -1,0 +1,51 @@
+namespace Spellway.Platform;
+
+/// <summary>A part of a scene object. Names, tags and lookups are those of its object.</summary>
+public abstract class Component : EngineObject
+{
+    private GameObject? gameObject;
+
+    public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+
+    public Transform Transform => GameObject.Transform;
+
+    public override string Name
+    {
+        get => gameObject?.Name ?? base.Name;
+        set
+        {
+            if (gameObject is null)
+            {
+                base.Name = value;
+            }
+            else
+            {
+                gameObject.Name = value;
+            }
+        }
+    }
+
+    public string Tag
+    {
+        get => GameObject.Tag;
+        set => GameObject.Tag = value;
+    }
+
+    public bool CompareTag(string tag) => GameObject.CompareTag(tag);
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public bool TryGetComponent<T>(out T component) where T : class => GameObject.TryGetComponent(out component);
+
+    public T[] GetComponents<T>() where T : class => GameObject.GetComponents<T>();
+
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInParent<T>(includeInactive);
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
+
+    internal void Attach(GameObject owner) => gameObject = owner;
+
+    internal GameObject? Owner => gameObject;
+}

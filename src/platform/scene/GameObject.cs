@@ -1,0 +1,291 @@
+namespace Spellway.Platform;
+
+/// <summary>A scene object: a transform, components, a tag, a layer and an active flag.</summary>
+public sealed class GameObject : EngineObject
+{
+    internal readonly List<Component> Components = new();
+    private string tag = "Untagged";
+    private int layer;
+
+    /// <summary>Creates a live root object in the scene and adds the listed components.</summary>
+    public GameObject(string name, params Type[] components)
+        : this(name, isTemplate: false, components)
+    {
+    }
+
+    private GameObject(string name, bool isTemplate, Type[] components)
+    {
+        Name = name;
+        IsTemplate = isTemplate;
+        var transformType = components.FirstOrDefault(t => typeof(Transform).IsAssignableFrom(t)) ?? typeof(Transform);
+        Transform = (Transform)ComponentFactory.Create(transformType);
+        AttachComponent(Transform);
+        ActiveInHierarchy = true;
+        if (!isTemplate)
+        {
+            Host.Scene.AddRoot(this);
+        }
+
+        foreach (var type in components)
+        {
+            if (!typeof(Transform).IsAssignableFrom(type))
+            {
+                AddComponent(type);
+            }
+        }
+    }
+
+    /// <summary>Creates an object for copying only: it is outside the scene and its components never wake.</summary>
+    public static GameObject CreateTemplate(string name, params Type[] components) => new(name, isTemplate: true, components);
+
+    /// <summary>Creates a child of this object, a template if this is one, a live object otherwise.</summary>
+    public GameObject CreateChild(string name, params Type[] components)
+    {
+        // Parent first, so the components wake (or not) as part of this hierarchy.
+        var transformType = components.FirstOrDefault(t => typeof(Transform).IsAssignableFrom(t));
+        var child = IsTemplate ? CreateTemplate(name, transformType is null ? [] : [transformType]) : new GameObject(name, transformType is null ? [] : [transformType]);
+        child.Transform.SetParent(Transform, worldPositionStays: false);
+        foreach (var type in components)
+        {
+            if (type != transformType)
+            {
+                child.AddComponent(type);
+            }
+        }
+
+        return child;
+    }
+
+    internal static GameObject CreateCopyShell(string name, bool isTemplate, Type transformType) => new(name, isTemplate, transformType);
+
+    private GameObject(string name, bool isTemplate, Type transformType)
+    {
+        // A bare shell for instantiation: components arrive later, and nothing wakes until the copy is whole.
+        Name = name;
+        IsTemplate = isTemplate;
+        Transform = (Transform)ComponentFactory.Create(transformType);
+        AttachComponent(Transform);
+    }
+
+    public Transform Transform { get; private set; }
+
+    public string Tag
+    {
+        get => tag;
+        set => tag = string.IsNullOrEmpty(value) ? "Untagged" : value;
+    }
+
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (value is < 0 or > 31)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "Layers run from 0 to 31.");
+            }
+
+            layer = value;
+        }
+    }
+
+    public bool ActiveSelf { get; internal set; } = true;
+
+    /// <summary>Active itself and all its ancestors. Templates answer the same way, but never wake.</summary>
+    public bool ActiveInHierarchy { get; internal set; }
+
+    /// <summary>A template hierarchy: outside the scene, for copying only.</summary>
+    public bool IsTemplate { get; internal set; }
+
+    public bool IsPersistent { get; internal set; }
+
+    internal bool IsBeingDestroyed { get; set; }
+
+    public bool CompareTag(string other) => tag == other;
+
+    public void SetActive(bool active)
+    {
+        if (ActiveSelf == active || IsDestroyed)
+        {
+            return;
+        }
+
+        ActiveSelf = active;
+        Lifecycle.RefreshActivation(this);
+    }
+
+    public T AddComponent<T>() where T : Component => (T)AddComponent(typeof(T));
+
+    public Component AddComponent(Type type)
+    {
+        if (IsDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot add {type.Name} to destroyed object '{Name}'.");
+        }
+
+        if (typeof(Transform).IsAssignableFrom(type))
+        {
+            return ReplaceTransform(type);
+        }
+
+        var component = ComponentFactory.Create(type);
+        AttachComponent(component);
+        if (component is Behaviour behaviour)
+        {
+            Lifecycle.Sync(behaviour);
+        }
+
+        return component;
+    }
+
+    internal void AttachComponent(Component component)
+    {
+        component.Attach(this);
+        Components.Add(component);
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var component in Components)
+        {
+            if (component is T match && !component.IsDestroyed)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var found = new List<T>();
+        CollectOwn(found);
+        return found.ToArray();
+    }
+
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            if ((includeInactive || t.GameObject.ActiveInHierarchy) && t.GameObject.GetComponent<T>() is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first match on this object or below it, depth-first pre-order.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        if (GetComponent<T>() is { } own)
+        {
+            return own;
+        }
+
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].GameObject.GetComponentInChildren<T>(includeInactive) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every match on this object and below it: self first, then depth-first pre-order.</summary>
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        CollectInChildren(found, includeInactive);
+        return found.ToArray();
+    }
+
+    private void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+
+        CollectOwn(found);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].GameObject.CollectInChildren(found, includeInactive);
+        }
+    }
+
+    private void CollectOwn<T>(List<T> found) where T : class
+    {
+        foreach (var component in Components)
+        {
+            if (component is T match && !component.IsDestroyed)
+            {
+                found.Add(match);
+            }
+        }
+    }
+
+    private Transform ReplaceTransform(Type type)
+    {
+        if (Transform.GetType() == type)
+        {
+            return Transform;
+        }
+
+        // Taking on a rectangle transform (UI) keeps the place in the hierarchy and the local pose.
+        var old = Transform;
+        var replacement = (Transform)ComponentFactory.Create(type);
+        replacement.Attach(this);
+        replacement.TakeOver(old);
+        Components[Components.IndexOf(old)] = replacement;
+        Transform = replacement;
+        old.IsDestroyed = true;
+        return replacement;
+    }
+
+    internal int SceneRootIndex() => IsTemplate ? 0 : Host.Scene.IndexOfRoot(this);
+
+    internal void MoveSceneRoot(int index)
+    {
+        if (!IsTemplate)
+        {
+            Host.Scene.MoveRoot(this, index);
+        }
+    }
+
+    internal void LeaveSceneRoots()
+    {
+        if (!IsTemplate)
+        {
+            GameHost.Current?.Scene.RemoveRoot(this);
+        }
+    }
+
+    internal void JoinSceneRoots()
+    {
+        if (!IsTemplate)
+        {
+            Host.Scene.AddRoot(this);
+        }
+    }
+
+    private static GameHost Host =>
+        GameHost.Current ?? throw new InvalidOperationException("No host is running: scene objects need GameHost.CreateHeadless (or the desktop host) first; templates do not.");
+}

@@ -1,0 +1,365 @@
+namespace Spellway.Platform;
+
+/// <summary>
+/// The one scheduler of life-cycle calls: it alone wakes, enables, starts, updates, disables and destroys
+/// behaviours. Each host owns one.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly CallbackList updates = new(static b => b.UpdateSlot, static (b, s) => b.UpdateSlot = s);
+    private readonly CallbackList lateUpdates = new(static b => b.LateUpdateSlot, static (b, s) => b.LateUpdateSlot = s);
+    private readonly CallbackList fixedUpdates = new(static b => b.FixedUpdateSlot, static (b, s) => b.FixedUpdateSlot = s);
+    private readonly List<Behaviour> pendingStarts = new();
+    private readonly List<EngineObject> pendingDestroys = new();
+    private readonly List<(EngineObject Target, double Due)> delayedDestroys = new();
+    private readonly Stack<List<Behaviour>> subtreeBuffers = new();
+
+    public int UpdateCount => updates.Count;
+
+    /// <summary>Brings a behaviour's awake and enabled state in line with its object and its flag.</summary>
+    public static void Sync(Behaviour behaviour)
+    {
+        if (behaviour.Owner is { IsTemplate: false } && GameHost.Current is { } host)
+        {
+            host.Lifecycle.SyncBehaviour(behaviour);
+        }
+    }
+
+    /// <summary>Recomputes activity below <paramref name="gameObject"/> and runs the callbacks that follow from it.</summary>
+    public static void RefreshActivation(GameObject gameObject)
+    {
+        var parentActive = gameObject.Transform.Parent?.GameObject.ActiveInHierarchy ?? true;
+        var active = gameObject.ActiveSelf && parentActive;
+        if (active == gameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        SetActiveInHierarchy(gameObject, parentActive);
+        if (!gameObject.IsTemplate && GameHost.Current is { } host)
+        {
+            host.Lifecycle.SyncSubtree(gameObject);
+        }
+    }
+
+    /// <summary>Wakes a freshly built copy: each component in depth-first order, Awake then OnEnable.</summary>
+    public void WakeCopy(GameObject root) => SyncSubtree(root);
+
+    public static void SetActiveInHierarchy(GameObject gameObject, bool parentActive)
+    {
+        gameObject.ActiveInHierarchy = gameObject.ActiveSelf && parentActive;
+        var children = gameObject.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            SetActiveInHierarchy(children[i].GameObject, gameObject.ActiveInHierarchy);
+        }
+    }
+
+    public void RunFixedUpdates() => fixedUpdates.Walk(static b => b.RunFixedUpdate());
+
+    /// <summary>Starts every behaviour that woke before this frame and is enabled now, in the order they woke.</summary>
+    public void RunStarts()
+    {
+        var frame = Time.FrameCount;
+        var count = pendingStarts.Count;
+        var write = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = pendingStarts[i];
+            if (behaviour.IsDestroyed || behaviour.HasStarted)
+            {
+                continue;
+            }
+
+            if (behaviour.IsLive && behaviour.WakeFrame < frame)
+            {
+                behaviour.HasStarted = true;
+                Guard(behaviour, static b => b.RunStart());
+            }
+            else
+            {
+                pendingStarts[write++] = behaviour;
+            }
+        }
+
+        // Behaviours that woke during the walk were appended past the end; keep them, in order, for next frame.
+        var added = pendingStarts.Count - count;
+        for (var i = 0; i < added; i++)
+        {
+            pendingStarts[write + i] = pendingStarts[count + i];
+        }
+
+        pendingStarts.RemoveRange(write + added, pendingStarts.Count - write - added);
+    }
+
+    public void RunUpdates() => updates.Walk(static b => b.RunUpdate());
+
+    public void RunLateUpdates() => lateUpdates.Walk(static b => b.RunLateUpdate());
+
+    public void ScheduleDestroy(EngineObject target, float delay)
+    {
+        if (delay > 0f)
+        {
+            delayedDestroys.Add((target, Time.ElapsedPrecise + delay));
+        }
+        else
+        {
+            pendingDestroys.Add(target);
+        }
+    }
+
+    /// <summary>Destroys what was asked for this frame and what has waited long enough.</summary>
+    public void ProcessDestructions()
+    {
+        var now = Time.ElapsedPrecise;
+        var write = 0;
+        for (var i = 0; i < delayedDestroys.Count; i++)
+        {
+            var entry = delayedDestroys[i];
+            if (entry.Due <= now)
+            {
+                pendingDestroys.Add(entry.Target);
+            }
+            else
+            {
+                delayedDestroys[write++] = entry;
+            }
+        }
+
+        delayedDestroys.RemoveRange(write, delayedDestroys.Count - write);
+
+        // OnDestroy may ask for more destruction; those join the end of this same pass.
+        for (var i = 0; i < pendingDestroys.Count; i++)
+        {
+            DestroyNow(pendingDestroys[i]);
+        }
+
+        pendingDestroys.Clear();
+    }
+
+    /// <summary>OnApplicationQuit on every behaviour that woke, then every object destroyed.</summary>
+    public void Quit(Scene scene)
+    {
+        var behaviours = RentBuffer();
+        foreach (var root in scene.RootObjects)
+        {
+            CollectBehaviours(root, behaviours);
+        }
+
+        foreach (var behaviour in behaviours)
+        {
+            if (behaviour.HasAwoken && !behaviour.IsDestroyed)
+            {
+                Guard(behaviour, static b => b.RunOnApplicationQuit());
+            }
+        }
+
+        ReturnBuffer(behaviours);
+        while (scene.RootObjects.Count > 0)
+        {
+            DestroyNow(scene.RootObjects[0]);
+        }
+
+        pendingDestroys.Clear();
+        delayedDestroys.Clear();
+    }
+
+    /// <summary>Destroys at once: OnDisable where enabled, then OnDestroy where woken, over the whole subtree.</summary>
+    public static void DestroyNow(EngineObject target)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        switch (target)
+        {
+            case GameObject gameObject:
+                DestroyGameObject(gameObject);
+                break;
+            case Transform transform:
+                Log.Error($"A transform cannot be destroyed on its own; destroy '{transform.Name}' instead.", transform);
+                break;
+            case Component component:
+                DestroyComponent(component);
+                break;
+            default:
+                target.IsDestroyed = true;
+                break;
+        }
+    }
+
+    public static void Guard(Behaviour behaviour, Action<Behaviour> call)
+    {
+        try
+        {
+            call(behaviour);
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"{behaviour.GetType().Name} on '{behaviour.Name}' threw: {exception}", behaviour);
+        }
+    }
+
+    private static void DestroyGameObject(GameObject gameObject)
+    {
+        var lifecycle = GameHost.Current?.Lifecycle;
+        var behaviours = lifecycle?.RentBuffer() ?? new List<Behaviour>();
+        MarkBeingDestroyed(gameObject);
+        CollectBehaviours(gameObject, behaviours);
+        foreach (var behaviour in behaviours)
+        {
+            lifecycle?.SyncBehaviour(behaviour);
+        }
+
+        foreach (var behaviour in behaviours)
+        {
+            if (behaviour.HasAwoken)
+            {
+                Guard(behaviour, static b => b.RunOnDestroy());
+            }
+        }
+
+        lifecycle?.ReturnBuffer(behaviours);
+        gameObject.Transform.DetachFromParent();
+        MarkDestroyed(gameObject);
+    }
+
+    private static void DestroyComponent(Component component)
+    {
+        if (component is Behaviour behaviour)
+        {
+            behaviour.IsDestroyed = true;
+            GameHost.Current?.Lifecycle.SyncBehaviour(behaviour);
+            if (behaviour.HasAwoken)
+            {
+                Guard(behaviour, static b => b.RunOnDestroy());
+            }
+        }
+
+        component.Owner?.Components.Remove(component);
+        component.IsDestroyed = true;
+    }
+
+    private static void MarkBeingDestroyed(GameObject gameObject)
+    {
+        gameObject.IsBeingDestroyed = true;
+        foreach (var child in gameObject.Transform.Children)
+        {
+            MarkBeingDestroyed(child.GameObject);
+        }
+    }
+
+    private static void MarkDestroyed(GameObject gameObject)
+    {
+        gameObject.IsDestroyed = true;
+        foreach (var component in gameObject.Components)
+        {
+            component.IsDestroyed = true;
+        }
+
+        foreach (var child in gameObject.Transform.Children)
+        {
+            MarkDestroyed(child.GameObject);
+        }
+    }
+
+    private static void CollectBehaviours(GameObject gameObject, List<Behaviour> into)
+    {
+        foreach (var component in gameObject.Components)
+        {
+            if (component is Behaviour behaviour)
+            {
+                into.Add(behaviour);
+            }
+        }
+
+        var children = gameObject.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            CollectBehaviours(children[i].GameObject, into);
+        }
+    }
+
+    private void SyncSubtree(GameObject root)
+    {
+        // Snapshot first: callbacks may add, move or destroy objects while the subtree is being walked.
+        var behaviours = RentBuffer();
+        CollectBehaviours(root, behaviours);
+        foreach (var behaviour in behaviours)
+        {
+            SyncBehaviour(behaviour);
+        }
+
+        ReturnBuffer(behaviours);
+    }
+
+    private void SyncBehaviour(Behaviour behaviour)
+    {
+        if (!behaviour.HasAwoken)
+        {
+            if (!CanWake(behaviour))
+            {
+                return;
+            }
+
+            behaviour.HasAwoken = true;
+            behaviour.WakeFrame = Time.FrameCount;
+            pendingStarts.Add(behaviour);
+            Guard(behaviour, static b => b.RunAwake());
+        }
+
+        // Awake may have changed anything; decide on the state as it is now.
+        var shouldBeLive = behaviour.Enabled && CanWake(behaviour);
+        if (shouldBeLive && !behaviour.IsLive)
+        {
+            behaviour.IsLive = true;
+            Register(behaviour);
+            Guard(behaviour, static b => b.RunOnEnable());
+        }
+        else if (!shouldBeLive && behaviour.IsLive)
+        {
+            behaviour.IsLive = false;
+            Unregister(behaviour);
+            RoutineRunner.StopAll(behaviour);
+            Guard(behaviour, static b => b.RunOnDisable());
+        }
+    }
+
+    private static bool CanWake(Behaviour behaviour) =>
+        !behaviour.IsDestroyed && behaviour.Owner is { ActiveInHierarchy: true, IsTemplate: false, IsBeingDestroyed: false, IsDestroyed: false };
+
+    private void Register(Behaviour behaviour)
+    {
+        var traits = BehaviourTraits.Of(behaviour.GetType());
+        if (traits.HasUpdate)
+        {
+            updates.Add(behaviour);
+        }
+
+        if (traits.HasLateUpdate)
+        {
+            lateUpdates.Add(behaviour);
+        }
+
+        if (traits.HasFixedUpdate)
+        {
+            fixedUpdates.Add(behaviour);
+        }
+    }
+
+    private void Unregister(Behaviour behaviour)
+    {
+        updates.Remove(behaviour);
+        lateUpdates.Remove(behaviour);
+        fixedUpdates.Remove(behaviour);
+    }
+
+    private List<Behaviour> RentBuffer() => subtreeBuffers.Count > 0 ? subtreeBuffers.Pop() : new List<Behaviour>();
+
+    private void ReturnBuffer(List<Behaviour> buffer)
+    {
+        buffer.Clear();
+        subtreeBuffers.Push(buffer);
+    }
+}

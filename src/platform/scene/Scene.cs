@@ -1,0 +1,28 @@
+namespace Spellway.Platform;
+
+/// <summary>The one scene of a run: its root objects in creation order.</summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> roots = new();
+
+    internal Scene()
+    {
+    }
+
+    /// <summary>The scene of the running host.</summary>
+    public static Scene Active => GameHost.Current?.Scene ?? throw new InvalidOperationException("No host is running.");
+
+    public IReadOnlyList<GameObject> RootObjects => roots;
+
+    internal void AddRoot(GameObject root) => roots.Add(root);
+
+    internal void RemoveRoot(GameObject root) => roots.Remove(root);
+
+    internal int IndexOfRoot(GameObject root) => roots.IndexOf(root);
+
+    internal void MoveRoot(GameObject root, int index)
+    {
+        roots.Remove(root);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), root);
+    }
+}

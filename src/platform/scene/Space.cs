@@ -1,0 +1,7 @@
+namespace Spellway.Platform;
+
+public enum Space
+{
+    World,
+    Self,
+}

@@ -1,0 +1,361 @@
+using System.Numerics;
+
+namespace Spellway.Platform;
+
+/// <summary>
+/// Position, rotation and scale in a hierarchy. World values are cached and recomputed lazily after the
+/// transform or an ancestor changes. Left-handed, y up, +z forward.
+/// </summary>
+public class Transform : Component
+{
+    [Setting] private Vector3 localPosition;
+    [Setting] private Quaternion localRotation = Quaternion.Identity;
+    [Setting] private Vector3 localScale = Vector3.One;
+
+    private readonly List<Transform> children = new();
+    private Transform? parent;
+
+    // Invariant: a dirty transform has only dirty descendants, so marking can stop at the first dirty one.
+    private bool worldDirty = true;
+    private Matrix4x4 localToWorld;
+    private Quaternion worldRotation;
+
+    internal IReadOnlyList<Transform> Children => children;
+
+    public Transform? Parent
+    {
+        get => parent;
+        set => SetParent(value);
+    }
+
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t.parent is not null)
+            {
+                t = t.parent;
+            }
+
+            return t;
+        }
+    }
+
+    public int ChildCount => children.Count;
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            MarkDirty();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            MarkDirty();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            MarkDirty();
+        }
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => Rotations.ToEuler(localRotation);
+        set => LocalRotation = Rotations.Euler(value);
+    }
+
+    public Vector3 Position
+    {
+        get => LocalToWorldMatrix.Translation;
+        set => LocalPosition = parent is null ? value : parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get
+        {
+            RefreshWorld();
+            return worldRotation;
+        }
+        set => LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value;
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => Rotations.ToEuler(Rotation);
+        set => Rotation = Rotations.Euler(value);
+    }
+
+    /// <summary>The world scale, exact for unrotated or uniformly scaled hierarchies, approximate under skew.</summary>
+    public Vector3 LossyScale => parent is null ? localScale : parent.LossyScale * localScale;
+
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            RefreshWorld();
+            return localToWorld;
+        }
+    }
+
+    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+
+    public Vector3 Forward => Rotation.Rotate(Vector3.UnitZ);
+
+    public Vector3 Right => Rotation.Rotate(Vector3.UnitX);
+
+    public Vector3 Up => Rotation.Rotate(Vector3.UnitY);
+
+    public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorldMatrix);
+
+    public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, WorldToLocalMatrix);
+
+    public Vector3 TransformDirection(Vector3 direction) => Rotation.Rotate(direction);
+
+    public Vector3 InverseTransformDirection(Vector3 direction) => Quaternion.Inverse(Rotation).Rotate(direction);
+
+    public Vector3 TransformVector(Vector3 vector) => Vector3.TransformNormal(vector, LocalToWorldMatrix);
+
+    public void LookAt(Vector3 target, Vector3? up = null)
+    {
+        var direction = target - Position;
+        if (direction.LengthSquared() > 1e-12f)
+        {
+            Rotation = Rotations.LookRotation(direction, up ?? Vector3.UnitY);
+        }
+    }
+
+    public void LookAt(Transform target, Vector3? up = null) => LookAt(target.Position, up);
+
+    public void Rotate(Vector3 eulerDegrees, Space space = Space.Self)
+    {
+        var delta = Rotations.Euler(eulerDegrees);
+        if (space == Space.Self)
+        {
+            LocalRotation = localRotation * delta;
+        }
+        else
+        {
+            Rotation = delta * Rotation;
+        }
+    }
+
+    public void Translate(Vector3 translation, Space space = Space.Self) =>
+        Position += space == Space.Self ? TransformDirection(translation) : translation;
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    public Transform GetChild(int index) => children[index];
+
+    public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? GameObject.SceneRootIndex();
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parent is null)
+        {
+            GameObject.MoveSceneRoot(index);
+            return;
+        }
+
+        var siblings = parent.children;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>A child by name, or a path of names separated by '/'.</summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            current = current.children.FirstOrDefault(c => c.GameObject.Name == part);
+            if (current is null)
+            {
+                return null;
+            }
+        }
+
+        return current;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t.parent)
+        {
+            if (t == other)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parent)
+        {
+            return;
+        }
+
+        if (newParent is not null && newParent.IsChildOf(this))
+        {
+            throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant '{newParent.Name}'.");
+        }
+
+        var target = newParent?.GameObject;
+        if (target is not null && target.IsTemplate != GameObject.IsTemplate)
+        {
+            throw new InvalidOperationException($"Cannot move '{Name}' between a template and the scene; instantiate the template instead.");
+        }
+
+        var position = Position;
+        var rotation = Rotation;
+        var scale = LossyScale;
+
+        if (parent is null)
+        {
+            GameObject.LeaveSceneRoots();
+        }
+        else
+        {
+            parent.children.Remove(this);
+        }
+
+        parent = newParent;
+        if (parent is null)
+        {
+            GameObject.JoinSceneRoots();
+        }
+        else
+        {
+            parent.children.Add(this);
+        }
+
+        if (worldPositionStays)
+        {
+            localPosition = parent is null ? position : parent.InverseTransformPoint(position);
+            localRotation = parent is null ? rotation : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
+            localScale = parent is null ? scale : SafeDivide(scale, parent.LossyScale);
+        }
+
+        MarkDirty();
+        Lifecycle.RefreshActivation(GameObject);
+    }
+
+    /// <summary>Detaches every child and forgets the parent; used by destruction.</summary>
+    internal void DetachFromParent()
+    {
+        if (parent is null)
+        {
+            GameObject.LeaveSceneRoots();
+        }
+        else
+        {
+            parent.children.Remove(this);
+            parent = null;
+        }
+    }
+
+    /// <summary>Attaches a freshly built copy without touching its copied local pose or waking anything.</summary>
+    internal void AttachCopy(Transform? newParent)
+    {
+        parent = newParent;
+        newParent?.children.Add(this);
+        MarkDirty();
+    }
+
+    /// <summary>Takes the place and pose of another transform on the same object (a UI object gaining a rectangle).</summary>
+    internal void TakeOver(Transform old)
+    {
+        localPosition = old.localPosition;
+        localRotation = old.localRotation;
+        localScale = old.localScale;
+        parent = old.parent;
+        if (parent is not null)
+        {
+            parent.children[parent.children.IndexOf(old)] = this;
+        }
+
+        foreach (var child in old.children)
+        {
+            child.parent = this;
+            children.Add(child);
+            // The children may hold clean caches under a parent that starts dirty; restore the invariant.
+            child.worldDirty = false;
+            child.MarkDirty();
+        }
+
+        old.children.Clear();
+        old.parent = null;
+    }
+
+    private protected void MarkDirty()
+    {
+        if (worldDirty)
+        {
+            return;
+        }
+
+        worldDirty = true;
+        OnWorldChanged();
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].MarkDirty();
+        }
+    }
+
+    /// <summary>Called when the world pose became stale (for types that cache values derived from it).</summary>
+    private protected virtual void OnWorldChanged()
+    {
+    }
+
+    private void RefreshWorld()
+    {
+        if (!worldDirty)
+        {
+            return;
+        }
+
+        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        if (parent is null)
+        {
+            localToWorld = local;
+            worldRotation = localRotation;
+        }
+        else
+        {
+            localToWorld = local * parent.LocalToWorldMatrix;
+            worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+        }
+
+        worldDirty = false;
+    }
+
+    private static Vector3 SafeDivide(Vector3 a, Vector3 b) =>
+        new(b.X == 0f ? a.X : a.X / b.X, b.Y == 0f ? a.Y : a.Y / b.Y, b.Z == 0f ? a.Z : a.Z / b.Z);
+}

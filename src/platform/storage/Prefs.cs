@@ -1,0 +1,39 @@
+namespace Spellway.Platform;
+
+/// <summary>
+/// The device key-value store. Each key holds an int, a float or a string; a getter of another kind sees the
+/// default. Changes are kept in memory until <see cref="Save"/> (quitting saves too).
+/// </summary>
+public static class Prefs
+{
+    private static PrefsStore store = new MemoryPrefsStore();
+
+    static Prefs() => StaticState.Register(() => store = new MemoryPrefsStore());
+
+    /// <summary>The store in use; the host installs one when it is created.</summary>
+    internal static PrefsStore Store => store;
+
+    public static int GetInt(string key, int defaultValue = 0) => store.GetInt(key, defaultValue);
+
+    public static void SetInt(string key, int value) => store.SetInt(key, value);
+
+    public static float GetFloat(string key, float defaultValue = 0f) => store.GetFloat(key, defaultValue);
+
+    public static void SetFloat(string key, float value) => store.SetFloat(key, value);
+
+    public static string GetString(string key, string defaultValue = "") => store.GetString(key, defaultValue);
+
+    public static void SetString(string key, string value) => store.SetString(key, value);
+
+    public static bool HasKey(string key) => store.HasKey(key);
+
+    public static void DeleteKey(string key) => store.DeleteKey(key);
+
+    public static void DeleteAll() => store.DeleteAll();
+
+    /// <summary>Writes the values to the device now.</summary>
+    public static void Save() => store.Save();
+
+    /// <summary>Installs the store the following calls go to: <c>Prefs.Use(PrefsStore.ForDataDirectory(dataDirectory))</c>.</summary>
+    internal static void Use(PrefsStore prefsStore) => store = prefsStore ?? throw new ArgumentNullException(nameof(prefsStore));
+}

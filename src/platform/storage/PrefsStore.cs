@@ -1,0 +1,87 @@
+namespace Spellway.Platform;
+
+/// <summary>
+/// The typed key-value map behind <see cref="Prefs"/>. Subclasses decide where <see cref="Save"/> puts it.
+/// </summary>
+internal abstract class PrefsStore
+{
+    private readonly Dictionary<string, PrefsValue> values = new(StringComparer.Ordinal);
+
+    /// <summary>True when the map changed since it was last loaded or saved.</summary>
+    protected bool HasUnsavedChanges { get; set; }
+
+    /// <summary>The values, for writing them out.</summary>
+    protected IReadOnlyDictionary<string, PrefsValue> Values => values;
+
+    /// <summary>The file store in <paramref name="dataDirectory"/>, or a memory-only store when it is null.</summary>
+    public static PrefsStore ForDataDirectory(string? dataDirectory) =>
+        dataDirectory is null ? new MemoryPrefsStore() : FilePrefsStore.Open(dataDirectory);
+
+    public int GetInt(string key, int defaultValue) =>
+        TryGet(key, PrefsValueKind.Int, out var value) ? value.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue) =>
+        TryGet(key, PrefsValueKind.Float, out var value) ? value.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue) =>
+        TryGet(key, PrefsValueKind.String, out var value) ? value.String : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, PrefsValue.Of(value));
+
+    public void SetFloat(string key, float value) => Set(key, PrefsValue.Of(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, PrefsValue.Of(value));
+    }
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return values.ContainsKey(key);
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        HasUnsavedChanges |= values.Remove(key);
+    }
+
+    public void DeleteAll()
+    {
+        HasUnsavedChanges |= values.Count > 0;
+        values.Clear();
+    }
+
+    /// <summary>Makes the current values durable, as far as this store can.</summary>
+    public abstract void Save();
+
+    /// <summary>Replaces every value, as after loading; the store then counts as saved.</summary>
+    protected void Load(IEnumerable<KeyValuePair<string, PrefsValue>> loaded)
+    {
+        values.Clear();
+        foreach (var (key, value) in loaded)
+        {
+            values[key] = value;
+        }
+
+        HasUnsavedChanges = false;
+    }
+
+    private bool TryGet(string key, PrefsValueKind kind, out PrefsValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return values.TryGetValue(key, out value) && value.Kind == kind;
+    }
+
+    private void Set(string key, PrefsValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!values.TryGetValue(key, out var old) || old != value)
+        {
+            values[key] = value;
+            HasUnsavedChanges = true;
+        }
+    }
+}

@@ -1,0 +1,229 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Spellway.Platform;
+
+/// <summary>
+/// How to copy the settings of one type, computed once: plain values are assigned directly by a
+/// compiled delegate; references, collections, events and nested data go through the copy context.
+/// </summary>
+internal static class CopyPlan
+{
+    private static readonly ConcurrentDictionary<Type, Action<object, object, CopyContext>> plans = new();
+    private static readonly ConcurrentDictionary<Type, ValueKind> kinds = new();
+
+    private static readonly MethodInfo copyMethod = typeof(CopyContext).GetMethod(nameof(CopyContext.Copy))!;
+    private static readonly MethodInfo copyEventMethod = typeof(CopyContext).GetMethod(nameof(CopyContext.CopyEventInto))!;
+
+    public static void Apply(object source, object target, CopyContext context) => plans.GetOrAdd(source.GetType(), Compile)(source, target, context);
+
+    public static ValueKind KindOf(Type type) => kinds.GetOrAdd(type, Classify);
+
+    private static Action<object, object, CopyContext> Compile(Type type)
+    {
+        if (type.IsValueType)
+        {
+            // Boxed structs cannot be written through compiled casts; they are rare, so reflection does.
+            var fields = SettingsRule.SettingFields(type).Where(f => KindOf(f.FieldType) is not ValueKind.Skip).ToArray();
+            return (source, target, context) =>
+            {
+                foreach (var field in fields)
+                {
+                    field.SetValue(target, context.Copy(field.GetValue(source)));
+                }
+            };
+        }
+
+        var sourceParameter = Expression.Parameter(typeof(object), "source");
+        var targetParameter = Expression.Parameter(typeof(object), "target");
+        var contextParameter = Expression.Parameter(typeof(CopyContext), "context");
+        var typedSource = Expression.Variable(type, "from");
+        var typedTarget = Expression.Variable(type, "to");
+        var body = new List<Expression>
+        {
+            Expression.Assign(typedSource, Expression.Convert(sourceParameter, type)),
+            Expression.Assign(typedTarget, Expression.Convert(targetParameter, type)),
+        };
+
+        foreach (var field in SettingsRule.SettingFields(type))
+        {
+            var from = Expression.Field(typedSource, field);
+            var to = Expression.Field(typedTarget, field);
+            switch (KindOf(field.FieldType))
+            {
+                case ValueKind.Direct:
+                    body.Add(Expression.Assign(to, from));
+                    break;
+                case ValueKind.Event:
+                    var copied = Expression.Call(contextParameter, copyEventMethod, from, to);
+                    body.Add(field.IsInitOnly ? copied : Expression.Assign(to, Expression.Convert(copied, field.FieldType)));
+                    break;
+                case ValueKind.Deep:
+                    body.Add(Expression.Assign(to, Expression.Convert(Expression.Call(contextParameter, copyMethod, Expression.Convert(from, typeof(object))), field.FieldType)));
+                    break;
+            }
+        }
+
+        var block = Expression.Block([typedSource, typedTarget], body);
+        return Expression.Lambda<Action<object, object, CopyContext>>(block, sourceParameter, targetParameter, contextParameter).Compile();
+    }
+
+    private static ValueKind Classify(Type type)
+    {
+        if (type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(decimal))
+        {
+            return ValueKind.Direct;
+        }
+
+        if (type.IsValueType)
+        {
+            return HoldsReferences(type) ? ValueKind.Deep : ValueKind.Direct;
+        }
+
+        if (typeof(EngineEventBase).IsAssignableFrom(type))
+        {
+            return ValueKind.Event;
+        }
+
+        if (typeof(Delegate).IsAssignableFrom(type))
+        {
+            return ValueKind.Skip;
+        }
+
+        if (typeof(EngineObject).IsAssignableFrom(type) || type.IsArray || IsList(type)
+            || type == typeof(object) || type.IsInterface || type.IsAbstract || IsSerializableData(type))
+        {
+            return ValueKind.Deep;
+        }
+
+        // A plain run-time class is not data: the copy keeps what its own initialiser made.
+        return ValueKind.Skip;
+    }
+
+    internal static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
+
+    /// <summary>Our own classes marked [Serializable]; the base library marks many of its types so, for other reasons.</summary>
+    internal static bool IsSerializableData(Type type) =>
+        type.IsDefined(typeof(SerializableAttribute), inherit: false) && type.Assembly != typeof(object).Assembly;
+
+    private static bool HoldsReferences(Type type) =>
+        (bool)typeof(RuntimeHelpers).GetMethod(nameof(RuntimeHelpers.IsReferenceOrContainsReferences))!.MakeGenericMethod(type).Invoke(null, null)!;
+}
+
+internal enum ValueKind
+{
+    /// <summary>Copied by assignment: numbers, strings, enums, structs of plain values.</summary>
+    Direct,
+
+    /// <summary>Copied through the context: references, collections, nested data.</summary>
+    Deep,
+
+    /// <summary>A designer event: persistent listeners copied with remapped targets.</summary>
+    Event,
+
+    /// <summary>Not data; left as the copy's initialiser made it.</summary>
+    Skip,
+}
+
+/// <summary>The state of one copy: which source object became which copy.</summary>
+internal sealed class CopyContext
+{
+    private readonly Dictionary<object, object> counterparts = new(ReferenceEqualityComparer.Instance);
+
+    public void Map(object source, object copy) => counterparts[source] = copy;
+
+    public T CounterpartOf<T>(T source) where T : class => (T)counterparts[source];
+
+    public void Clear() => counterparts.Clear();
+
+    /// <summary>A setting's value in the copy, by the copying rules.</summary>
+    public object? Copy(object? value)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case string:
+                return value;
+            case EngineObject engineObject:
+                return counterparts.TryGetValue(engineObject, out var counterpart) ? counterpart : engineObject;
+            case Array array:
+                return CopyArray(array);
+            case EngineEventBase engineEvent:
+                return CopyEventInto(engineEvent, null);
+        }
+
+        var type = value.GetType();
+        if (CopyPlan.IsList(type))
+        {
+            return CopyList((IList)value, type);
+        }
+
+        if (type.IsValueType)
+        {
+            if (CopyPlan.KindOf(type) == ValueKind.Direct)
+            {
+                return value;
+            }
+
+            var boxedCopy = RuntimeHelpers.GetObjectValue(value)!;
+            CopyPlan.Apply(value, boxedCopy, this);
+            return boxedCopy;
+        }
+
+        if (!CopyPlan.IsSerializableData(type))
+        {
+            return value;
+        }
+
+        var copy = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } constructor
+            ? constructor.Invoke(null)
+            : RuntimeHelpers.GetUninitializedObject(type);
+        CopyPlan.Apply(value, copy, this);
+        return copy;
+    }
+
+    /// <summary>The copy's event: the existing one (or a new one) given the source's persistent listeners.</summary>
+    public EngineEventBase? CopyEventInto(EngineEventBase? source, EngineEventBase? target)
+    {
+        if (source is null)
+        {
+            return target;
+        }
+
+        target ??= (EngineEventBase)Activator.CreateInstance(source.GetType())!;
+        target.CopyPersistentFrom(source, Copy);
+        return target;
+    }
+
+    private Array CopyArray(Array source)
+    {
+        var elementType = source.GetType().GetElementType()!;
+        if (CopyPlan.KindOf(elementType) == ValueKind.Direct)
+        {
+            return (Array)source.Clone();
+        }
+
+        var copy = Array.CreateInstance(elementType, source.Length);
+        for (var i = 0; i < source.Length; i++)
+        {
+            copy.SetValue(Copy(source.GetValue(i)), i);
+        }
+
+        return copy;
+    }
+
+    private IList CopyList(IList source, Type listType)
+    {
+        var copy = (IList)Activator.CreateInstance(listType, source.Count)!;
+        foreach (var item in source)
+        {
+            copy.Add(Copy(item));
+        }
+
+        return copy;
+    }
+}

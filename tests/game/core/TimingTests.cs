@@ -1,0 +1,185 @@
+using System.Collections;
+using Dididazizuv.Core;
+using Spellway.Platform;
+
+namespace Spellway.Game.Tests.Core;
+
+public sealed class TimingTests
+{
+    // A quarter second is exact in binary, so clock comparisons in these tests are exact too.
+    private static HostOptions QuarterSecondFrames => new() { FixedDelta = 0.25f };
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(5f)]
+    [InlineData(-3f)]
+    public void ACooldownFinishesTwoSecondsAfterTheClockStartsAndAfterEachResetWhateverItsInitialTime(float initialTime)
+    {
+        using var host = GameHost.CreateHeadless(QuarterSecondFrames);
+        var cooldown = new Cooldown(2f, initialTime);
+
+        AssertFinishesAt(host, cooldown, 2f);
+        host.RunFrames(3);
+        cooldown.Reset();
+        Assert.Equal(Time.Elapsed, cooldown.ResetTime_);
+        AssertFinishesAt(host, cooldown, cooldown.ResetTime_ + 2f);
+    }
+
+    [Fact]
+    public void AFinishedCooldownCountsDownPastZero()
+    {
+        using var host = GameHost.CreateHeadless(QuarterSecondFrames);
+        var cooldown = new Cooldown(2f, 0f);
+        host.RunFrames(2);
+
+        cooldown.Finish();
+        Assert.True(cooldown._Finished);
+        Assert.Equal(0f, cooldown.GetTimeLeft());
+        host.RunFrames(4);
+        Assert.Equal(-1f, cooldown.GetTimeLeft());
+
+        cooldown.Reset(3f);
+        Assert.Equal(3f, cooldown.TargetElapsedTime);
+        Assert.False(cooldown._Finished);
+        Assert.Equal(3f, cooldown.GetTimeLeft());
+    }
+
+    [Fact]
+    public void ADelayInGameTimeWaitsWhileTimeIsStopped()
+    {
+        using var host = GameHost.CreateHeadless(QuarterSecondFrames);
+        var runner = new GameObject("runner", typeof(Runner)).GetComponent<Runner>()!;
+        var runs = 0;
+        Time.TimeScale = 0f;
+        var started = Time.Elapsed;
+        runner.StartCoroutine(RoutineProcessorsCollection.InvokeAfter(1.5f, () => runs++));
+
+        host.RunFrames(40);
+        Assert.Equal(0, runs);
+
+        Time.TimeScale = 1f;
+        StepWhileBefore(host, () => Time.Elapsed, started + 1.5f, () => Assert.Equal(0, runs));
+        Assert.Equal(1, runs);
+        host.RunFrames(10);
+        Assert.Equal(1, runs);
+    }
+
+    [Fact]
+    public void ADelayInRealTimeIgnoresTheTimeScale()
+    {
+        using var host = GameHost.CreateHeadless(QuarterSecondFrames);
+        var runner = new GameObject("runner", typeof(Runner)).GetComponent<Runner>()!;
+        var runs = 0;
+        Time.TimeScale = 0f;
+        var started = Time.UnscaledElapsed;
+
+        runner.StartCoroutine(RoutineProcessorsCollection.InvokeAfterRealtime(1.5f, () => runs++));
+
+        StepWhileBefore(host, () => Time.UnscaledElapsed, started + 1.5f, () => Assert.Equal(0, runs));
+        Assert.Equal(1, runs);
+    }
+
+    [Fact]
+    public void ADelayedActionDiesWithItsOwnerAndCannotBeRestarted()
+    {
+        using var host = GameHost.CreateHeadless(QuarterSecondFrames);
+        var runner = new GameObject("runner", typeof(Runner)).GetComponent<Runner>()!;
+        var runs = 0;
+        runner.StartCoroutine(RoutineProcessorsCollection.InvokeAfter(new WaitForSeconds(0.5f), () => runs++));
+        host.Step();
+
+        runner.Enabled = false;
+        host.RunFrames(8);
+        runner.Enabled = true;
+        host.RunFrames(8);
+
+        Assert.Equal(0, runs);
+        Assert.Throws<NotSupportedException>(() => RoutineProcessorsCollection.InvokeAfter(1f, () => { }).Reset());
+    }
+
+    [Fact]
+    public void AFreezeForFramesSlowsExactlyThatManyFramesThenRestoresNormalSpeed()
+    {
+        using var host = GameHost.CreateHeadless(QuarterSecondFrames);
+        var runner = new GameObject("runner", typeof(Runner)).GetComponent<Runner>()!;
+        host.Step();
+
+        runner.StartCoroutine(TimeController.TimeFreezeProcess(0.2f, 3));
+        var deltas = new List<float>();
+        for (var frame = 0; frame < 4; frame++)
+        {
+            host.Step();
+            deltas.Add(Time.DeltaTime);
+        }
+
+        Assert.Equal([0.05f, 0.05f, 0.05f, 0.25f], deltas, new Tolerance(1e-6f));
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-2)]
+    public void AFreezeOfNoFramesRestoresAtOnce(int frames)
+    {
+        using var host = GameHost.CreateHeadless(QuarterSecondFrames);
+        var runner = new GameObject("runner", typeof(Runner)).GetComponent<Runner>()!;
+
+        runner.StartCoroutine(TimeController.TimeFreezeProcess(0.2f, frames));
+
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void AFreezeInRealSecondsEndsOnTimeEvenAtAStandstill()
+    {
+        using var host = GameHost.CreateHeadless(QuarterSecondFrames);
+        var runner = new GameObject("runner", typeof(Runner)).GetComponent<Runner>()!;
+        var started = Time.UnscaledElapsed;
+
+        runner.StartCoroutine(TimeController.TimeFreezeProcess(0f, 1f));
+
+        StepWhileBefore(host, () => Time.UnscaledElapsed, started + 1f, () => Assert.Equal(0f, Time.TimeScale));
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void OverlappingFreezesEndAtNormalSpeedWhenTheFirstEnds()
+    {
+        using var host = GameHost.CreateHeadless(QuarterSecondFrames);
+        var runner = new GameObject("runner", typeof(Runner)).GetComponent<Runner>()!;
+
+        runner.StartCoroutine(TimeController.TimeFreezeProcess(0.2f, 2));
+        runner.StartCoroutine(TimeController.TimeFreezeProcess(0.5f, 4));
+        host.Step();
+        Assert.Equal(0.5f, Time.TimeScale);
+        host.Step();
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    private static void AssertFinishesAt(GameHost host, Cooldown cooldown, float finishTime)
+    {
+        StepWhileBefore(host, () => Time.Elapsed, finishTime, () => Assert.False(cooldown._Finished));
+        Assert.Equal(finishTime, Time.Elapsed);
+        Assert.True(cooldown._Finished);
+    }
+
+    /// <summary>Steps frame by frame until the clock reaches <paramref name="target"/>, checking <paramref name="before"/> at every earlier frame.</summary>
+    private static void StepWhileBefore(GameHost host, Func<float> clock, float target, Action before)
+    {
+        for (var guard = 0; clock() < target; guard++)
+        {
+            Assert.True(guard < 1000, "The clock never reached its target.");
+            before();
+            host.Step();
+        }
+    }
+
+    private sealed class Runner : Behaviour;
+
+    private sealed class Tolerance(float epsilon) : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => MathF.Abs(x - y) <= epsilon;
+
+        public int GetHashCode(float value) => 0;
+    }
+}

@@ -1,0 +1,80 @@
+using Spellway.Platform;
+
+namespace Spellway.Platform.Tests;
+
+public sealed class HostTests
+{
+    [Fact]
+    public void A_new_host_starts_from_fresh_static_state()
+    {
+        using (var first = GameHost.CreateHeadless(new HostOptions()))
+        {
+            Time.TimeScale = 0.5f;
+            Application.TargetFrameRate = 30;
+            first.RunFrames(10);
+            Log.Warning("left behind");
+        }
+
+        using var second = GameHost.CreateHeadless(new HostOptions());
+
+        Assert.Same(second, GameHost.Current);
+        Assert.Equal((0, 1f, -1), (Time.FrameCount, Time.TimeScale, Application.TargetFrameRate));
+        Assert.Empty(second.LogEntries);
+        Assert.Empty(second.Scene.RootObjects);
+    }
+
+    [Fact]
+    public void Running_by_time_and_by_condition_counts_whole_frames()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions { FixedDelta = 0.1f });
+
+        host.RunSeconds(1f);
+        Assert.Equal(10, Time.FrameCount);
+        Assert.True(host.RunUntil(() => Time.FrameCount == 15, maxSeconds: 1f));
+        Assert.False(host.RunUntil(() => false, maxSeconds: 0.3f));
+        Assert.Equal(18, Time.FrameCount);
+    }
+
+    [Fact]
+    public void Fixed_steps_follow_scaled_time_with_a_cap_per_frame()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions { FixedDelta = 0.1f });
+        var counter = new GameObject("c").AddComponent<FixedCounter>();
+
+        host.RunFrames(11);
+        Assert.Equal(50, counter.Steps);
+
+        Time.TimeScale = 0f;
+        host.RunFrames(5);
+        Assert.Equal(50, counter.Steps);
+
+        Time.TimeScale = 100f;
+        host.Step();
+        Assert.Equal(58, counter.Steps);
+    }
+
+    [Fact]
+    public void Application_quit_takes_effect_at_the_end_of_the_frame()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        var quitter = new GameObject("q").AddComponent<Quitter>();
+
+        host.RunFrames(5);
+
+        Assert.True(host.HasQuit);
+        Assert.Equal(1, Time.FrameCount);
+        Assert.True(quitter.IsDestroyed);
+    }
+
+    private sealed class FixedCounter : Behaviour
+    {
+        public int Steps { get; private set; }
+
+        protected override void FixedUpdate() => Steps++;
+    }
+
+    private sealed class Quitter : Behaviour
+    {
+        protected override void Update() => Application.Quit();
+    }
+}

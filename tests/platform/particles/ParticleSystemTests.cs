@@ -1,0 +1,269 @@
+using System.Numerics;
+
+namespace Spellway.Platform.Tests.Particles;
+
+public sealed class ParticleSystemTests : IDisposable
+{
+    private readonly GameHost host = GameHost.CreateHeadless(new HostOptions());
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void ABurstIsCountedTheFrameItPlaysAndGoneAfterItsLifetime()
+    {
+        var system = CreateBurst(30, lifetime: 0.5f);
+
+        system.Play();
+        host.Step();
+        Assert.Equal(30, system.ParticleCount);
+        Assert.True(system.IsPlaying);
+
+        host.RunSeconds(0.4f);
+        Assert.Equal(30, system.ParticleCount);
+
+        host.RunSeconds(0.15f);
+        Assert.Equal(0, system.ParticleCount);
+        Assert.False(system.IsPlaying);
+    }
+
+    [Fact]
+    public void MaxParticlesCapsEmission()
+    {
+        var system = CreateBurst(50, lifetime: 1f);
+        system.Main.MaxParticles = 20;
+
+        system.Play();
+        host.Step();
+        system.Emit(5);
+
+        Assert.Equal(20, system.ParticleCount);
+    }
+
+    [Fact]
+    public void RateOverTimeEmitsItsShareOfEachFrame()
+    {
+        var system = new GameObject("Smoke").AddComponent<ParticleSystem>();
+        system.Emission.RateOverTime = 30f;
+
+        host.RunSeconds(1f);
+
+        Assert.InRange(system.ParticleCount, 29, 30);
+    }
+
+    [Fact]
+    public void ALoopingBurstFiresOncePerCycle()
+    {
+        var system = CreateBurst(4, lifetime: 10f);
+        system.Main.Loop = true;
+        system.Main.Duration = 0.25f;
+
+        system.Play();
+        host.RunSeconds(1.01f);
+
+        Assert.Equal(20, system.ParticleCount);
+    }
+
+    [Theory]
+    [InlineData(ParticleStopBehavior.StopEmitting, 10)]
+    [InlineData(ParticleStopBehavior.StopEmittingAndClear, 0)]
+    public void StopEndsEmissionAndOptionallyClears(ParticleStopBehavior behavior, int left)
+    {
+        var system = new GameObject("Sparks").AddComponent<ParticleSystem>();
+        system.Emission.RateOverTime = 0f;
+        system.Emit(10);
+        host.Step();
+        Assert.True(system.IsPlaying);
+
+        system.Stop(stopBehavior: behavior);
+        host.RunFrames(10);
+
+        Assert.False(system.IsPlaying);
+        Assert.False(system.IsEmitting);
+        Assert.Equal(left, system.ParticleCount);
+    }
+
+    [Fact]
+    public void StopActionsRunOnceTheLastParticleDied()
+    {
+        var disabled = CreateBurst(3, lifetime: 0.2f);
+        disabled.Main.StopAction = ParticleStopAction.Disable;
+        var destroyed = CreateBurst(3, lifetime: 0.2f);
+        destroyed.Main.StopAction = ParticleStopAction.Destroy;
+        disabled.Play();
+        destroyed.Play();
+
+        host.RunSeconds(0.1f);
+        Assert.True(disabled.GameObject.ActiveSelf);
+        Assert.False(destroyed.IsDestroyed);
+
+        host.RunSeconds(0.2f);
+        Assert.False(disabled.GameObject.ActiveSelf);
+        Assert.True(destroyed.GameObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void PlayAndStopReachTheSystemsBelow()
+    {
+        var parent = CreateBurst(2, lifetime: 1f);
+        var child = CreateBurst(3, lifetime: 1f);
+        child.Transform.SetParent(parent.Transform);
+
+        parent.Play();
+        host.Step();
+        Assert.Equal((2, 3), (parent.ParticleCount, child.ParticleCount));
+
+        parent.Stop(withChildren: true, ParticleStopBehavior.StopEmittingAndClear);
+        Assert.Equal((0, 0), (parent.ParticleCount, child.ParticleCount));
+    }
+
+    [Fact]
+    public void GravityAndColourModulesShapeEachParticle()
+    {
+        var system = CreateBurst(1, lifetime: 1f);
+        system.Shape.Enabled = false;
+        system.Main.StartSpeed = 2f;
+        system.Main.GravityModifier = 1f;
+        system.Main.StartColor = new Color(1f, 1f, 1f, 1f);
+        system.ColorOverLifetime.Enabled = true;
+        system.ColorOverLifetime.Color = Fade(new Color(1f, 1f, 1f, 1f), new Color(0f, 0f, 0f, 1f));
+        system.ColorBySpeed.Enabled = true;
+        system.ColorBySpeed.Range = new Vector2(0f, 10f);
+        system.ColorBySpeed.Color = Fade(new Color(1f, 1f, 1f, 1f), new Color(1f, 1f, 1f, 0f));
+
+        system.Play();
+        host.RunSeconds(0.5f);
+
+        var particle = system.Particles[0];
+        Assert.Equal(2f, particle.Velocity.Z, 3);
+        Assert.Equal(-9.81f * particle.Age, particle.Velocity.Y, 2);
+        var expectedAlpha = 1f - particle.Velocity.Length() / 10f;
+        Assert.Equal(1f - particle.Age, particle.Color.R, 2);
+        Assert.Equal(expectedAlpha, particle.Color.A, 2);
+    }
+
+    [Theory]
+    [InlineData(ParticleShapeType.Sphere)]
+    [InlineData(ParticleShapeType.Cone)]
+    [InlineData(ParticleShapeType.Box)]
+    public void ShapesPlaceAndAimParticlesAsTheySay(ParticleShapeType shape)
+    {
+        var system = CreateBurst(200, lifetime: 1f);
+        system.Shape.ShapeType = shape;
+        system.Shape.Radius = 2f;
+        system.Shape.Angle = 30f;
+        system.Shape.BoxSize = new Vector3(1f, 2f, 3f);
+        system.Main.StartSpeed = 1f;
+
+        system.Emit(200);
+
+        foreach (var particle in system.Particles)
+        {
+            var direction = particle.Velocity;
+            Assert.Equal(1f, direction.Length(), 3);
+            switch (shape)
+            {
+                case ParticleShapeType.Sphere:
+                    Assert.InRange(particle.Position.Length(), 0f, 2f + 1e-4f);
+                    Assert.True(Vector3.Dot(direction, particle.Position) >= 0f);
+                    break;
+                case ParticleShapeType.Cone:
+                    Assert.Equal(0f, particle.Position.Z);
+                    Assert.InRange(new Vector2(particle.Position.X, particle.Position.Y).Length(), 0f, 2f + 1e-4f);
+                    Assert.InRange(direction.Z, MathF.Cos(30f * MathF.PI / 180f) - 1e-4f, 1f);
+                    break;
+                default:
+                    Assert.InRange(MathF.Abs(particle.Position.X), 0f, 0.5f);
+                    Assert.InRange(MathF.Abs(particle.Position.Y), 0f, 1f);
+                    Assert.InRange(MathF.Abs(particle.Position.Z), 0f, 1.5f);
+                    Assert.Equal(Vector3.UnitZ, direction);
+                    break;
+            }
+        }
+    }
+
+    [Fact]
+    public void WorldParticlesStayBehindAndLocalOnesTravelWithTheEmitter()
+    {
+        var world = CreateBurst(1, lifetime: 5f);
+        world.Main.SimulationSpace = ParticleSimulationSpace.World;
+        world.Shape.Enabled = false;
+        world.Main.StartSpeed = 0f;
+        var local = CreateBurst(1, lifetime: 5f);
+        local.Shape.Enabled = false;
+        local.Main.StartSpeed = 0f;
+        world.Play();
+        local.Play();
+        host.Step();
+
+        world.Transform.Position = new Vector3(10f, 0f, 0f);
+        local.Transform.Position = new Vector3(10f, 0f, 0f);
+        host.Step();
+
+        Assert.Equal(Vector3.Zero, world.Particles[0].Position);
+        Assert.Equal(Vector3.Zero, local.Particles[0].Position);
+        Assert.Equal(new Vector3(10f, 0f, 0f), local.Transform.TransformPoint(local.Particles[0].Position));
+    }
+
+    [Fact]
+    public void EmissionIsRepeatableAndLeavesTheGameRandomSequenceAlone()
+    {
+        GameRandom.InitState(7);
+        var expected = GameRandom.Value;
+
+        var first = CreateBurst(0, lifetime: 1f);
+        first.RandomSeed = 42;
+        var second = CreateBurst(0, lifetime: 1f);
+        second.RandomSeed = 42;
+        GameRandom.InitState(7);
+        first.Emit(10);
+        second.Emit(10);
+
+        Assert.Equal(expected, GameRandom.Value);
+        Assert.Equal(first.Particles.ToArray().Select(p => p.Position), second.Particles.ToArray().Select(p => p.Position));
+    }
+
+    [Fact]
+    public void ACopyOfATemplateOwnsItsModulesAndDrawsItsOwnStream()
+    {
+        var template = GameObject.CreateTemplate("Embers", typeof(ParticleSystem)).GetComponent<ParticleSystem>()!;
+        template.Emission.Bursts = [new ParticleBurst(0f, 5)];
+
+        var first = EngineObject.Instantiate(template);
+        var second = EngineObject.Instantiate(template);
+        first.Main.StartLifetime = 2f;
+        first.Emission.Bursts[0].Count = 9;
+        first.Emit(3);
+        second.Emit(3);
+
+        Assert.Equal(5f, template.Main.StartLifetime.Max);
+        Assert.Equal(5, template.Emission.Bursts[0].Count);
+        Assert.Equal(5f, second.Main.StartLifetime.Max);
+        Assert.NotEqual(first.Particles[0].Position, second.Particles[0].Position);
+    }
+
+    /// <summary>A one-shot system of a single burst, waiting to be played.</summary>
+    private static ParticleSystem CreateBurst(int count, float lifetime)
+    {
+        // Built inactive so the system does not play on waking before it is set up.
+        var holder = new GameObject("Burst");
+        holder.SetActive(false);
+        var system = holder.AddComponent<ParticleSystem>();
+        system.Main.PlayOnAwake = false;
+        system.Main.Loop = false;
+        system.Main.Duration = 0.1f;
+        system.Main.StartLifetime = lifetime;
+        system.Emission.RateOverTime = 0f;
+        system.Emission.Bursts = [new ParticleBurst(0f, count)];
+        holder.SetActive(true);
+        return system;
+    }
+
+    private static Gradient Fade(Color from, Color to)
+    {
+        var gradient = new Gradient();
+        gradient.SetKeys(
+            [new GradientColorKey(from, 0f), new GradientColorKey(to, 1f)],
+            [new GradientAlphaKey(from.A, 0f), new GradientAlphaKey(to.A, 1f)]);
+        return gradient;
+    }
+}

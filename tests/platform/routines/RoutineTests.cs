@@ -1,0 +1,159 @@
+using System.Collections;
+using Spellway.Platform;
+
+namespace Spellway.Platform.Tests;
+
+public sealed class RoutineTests : IDisposable
+{
+    private readonly GameHost host = GameHost.CreateHeadless(new HostOptions());
+    private readonly List<string> journal = new();
+    private readonly Runner runner;
+
+    public RoutineTests() => runner = new GameObject("runner").AddComponent<Runner>();
+
+    public void Dispose() => host.Dispose();
+
+    public sealed class Runner : Behaviour;
+
+    private IEnumerator Steps(string name, params object?[] yields)
+    {
+        journal.Add($"{name} begins @{Time.FrameCount}");
+        foreach (var yielded in yields)
+        {
+            yield return yielded;
+            journal.Add($"{name} resumes @{Time.FrameCount}");
+        }
+    }
+
+    public static TheoryData<string, object?, int> Waits => new()
+    {
+        { "null waits one frame", null, 1 },
+        { "seconds of scaled time", new WaitForSeconds(0.1f), 6 },
+        { "zero seconds still waits a frame", new WaitForSeconds(0f), 1 },
+        { "seconds of real time", new WaitForSecondsRealtime(0.05f), 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void A_routine_runs_to_its_first_yield_inside_the_call_and_resumes_when_its_wait_ends(string wait, object? yielded, int frames)
+    {
+        host.Step();
+        runner.StartCoroutine(Steps("r", yielded));
+        Assert.Equal(["r begins @1"], journal);
+
+        host.RunFrames(frames + 2);
+
+        Assert.True(journal.SequenceEqual(["r begins @1", $"r resumes @{1 + frames}"]), $"{wait}: {string.Join(", ", journal)}");
+    }
+
+    [Fact]
+    public void Scaled_waits_stand_still_at_a_zero_time_scale_while_real_ones_go_on()
+    {
+        runner.StartCoroutine(Steps("scaled", new WaitForSeconds(0.05f)));
+        runner.StartCoroutine(Steps("real", new WaitForSecondsRealtime(0.05f)));
+        Time.TimeScale = 0f;
+
+        host.RunFrames(10);
+
+        Assert.Contains(journal, line => line.StartsWith("real resumes"));
+        Assert.DoesNotContain(journal, line => line.StartsWith("scaled resumes"));
+    }
+
+    [Fact]
+    public void A_nested_routine_runs_at_once_and_its_parent_resumes_the_moment_it_ends()
+    {
+        IEnumerator Outer()
+        {
+            journal.Add($"outer begins @{Time.FrameCount}");
+            yield return Steps("inner", null, null);
+            journal.Add($"outer resumes @{Time.FrameCount}");
+        }
+
+        runner.StartCoroutine(Outer());
+        host.RunFrames(4);
+
+        Assert.Equal(["outer begins @0", "inner begins @0", "inner resumes @1", "inner resumes @2", "outer resumes @2"], journal);
+    }
+
+    [Fact]
+    public void Waiting_on_a_handle_and_on_conditions()
+    {
+        var open = false;
+        var handle = runner.StartCoroutine(Steps("worker", new WaitUntil(() => open)));
+        runner.StartCoroutine(Steps("waiter", handle));
+        host.RunFrames(3);
+        Assert.Equal(["worker begins @0", "waiter begins @0"], journal);
+
+        open = true;
+        host.Step();
+
+        Assert.Equal(["worker begins @0", "waiter begins @0", "worker resumes @4", "waiter resumes @4"], journal);
+    }
+
+    [Fact]
+    public void End_of_frame_waits_resume_after_the_frame_and_before_destruction()
+    {
+        runner.StartCoroutine(Steps("r", new WaitForEndOfFrame(), new WaitForEndOfFrame()));
+        host.Step();
+        host.Step();
+
+        Assert.Equal(["r begins @0", "r resumes @1", "r resumes @2"], journal);
+    }
+
+    public static TheoryData<string, Action<Runner, Coroutine>> Stoppers => new()
+    {
+        { "StopCoroutine", (r, c) => r.StopCoroutine(c) },
+        { "StopAllCoroutines", (r, _) => r.StopAllCoroutines() },
+        { "disabling the behaviour", (r, _) => r.Enabled = false },
+        { "deactivating the object", (r, _) => r.GameObject.SetActive(false) },
+        { "destroying the object (at the end of the frame)", (r, _) => { EngineObject.Destroy(r.GameObject); GameHost.Current!.Lifecycle.ProcessDestructions(); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Stoppers))]
+    public void A_stopped_routine_never_resumes(string how, Action<Runner, Coroutine> stop)
+    {
+        var routine = runner.StartCoroutine(Steps("r", null, null));
+        stop(runner, routine);
+        if (runner.GameObject.Alive())
+        {
+            runner.GameObject.SetActive(true);
+            runner.Enabled = true;
+        }
+
+        host.RunFrames(3);
+
+        Assert.True(routine.IsDone, how);
+        Assert.Equal(["r begins @0"], journal);
+    }
+
+    [Fact]
+    public void An_exception_ends_only_its_own_routine()
+    {
+        IEnumerator Failing()
+        {
+            yield return null;
+            throw new InvalidOperationException("broken");
+        }
+
+        var failing = runner.StartCoroutine(Failing());
+        runner.StartCoroutine(Steps("healthy", null, null));
+        host.RunFrames(3);
+
+        Assert.True(failing.IsDone);
+        Assert.Contains("healthy resumes @2", journal);
+        Assert.Contains(host.LogEntries, e => e.Level == LogLevel.Error && e.Message.Contains("Runner on 'runner' failed"));
+    }
+
+    [Fact]
+    public void An_inactive_behaviour_cannot_start_a_routine()
+    {
+        runner.Enabled = false;
+
+        var routine = runner.StartCoroutine(Steps("r", [null]));
+
+        Assert.True(routine.IsDone);
+        Assert.Empty(journal);
+        Assert.Contains(host.LogEntries, e => e.Level == LogLevel.Error);
+    }
+}

@@ -1,0 +1,175 @@
+using System.Text;
+using System.Text.Json;
+using Spellway.Platform;
+
+namespace Spellway.Platform.Tests;
+
+public sealed class FilePrefsStoreTests : IDisposable
+{
+    private readonly TemporaryDirectory directory = new();
+
+    public void Dispose() => directory.Dispose();
+
+    [Fact]
+    public void Reopening_after_save_gives_back_every_value_exactly()
+    {
+        var store = FilePrefsStore.Open(directory.Path);
+        store.SetInt("Level", 12);
+        store.SetInt("min", int.MinValue);
+        store.SetFloat("tenth", 0.1f);
+        store.SetFloat("tiny", float.Epsilon);
+        store.SetFloat("nan", float.NaN);
+        store.SetFloat("inf", float.NegativeInfinity);
+        store.SetString("Skin 0", "{\"Colors\":[{\"r\":1}]}\n\t\u00e9\u4e2d\ud83d\ude00");
+        store.SetString("empty", "");
+        store.SetInt("gone", 1);
+        store.DeleteKey("gone");
+        store.Save();
+
+        var reopened = FilePrefsStore.Open(directory.Path);
+
+        Assert.Equal(12, reopened.GetInt("Level", 0));
+        Assert.Equal(int.MinValue, reopened.GetInt("min", 0));
+        Assert.Equal(0.1f, reopened.GetFloat("tenth", 0f));
+        Assert.Equal(float.Epsilon, reopened.GetFloat("tiny", 0f));
+        Assert.True(float.IsNaN(reopened.GetFloat("nan", 0f)));
+        Assert.Equal(float.NegativeInfinity, reopened.GetFloat("inf", 0f));
+        Assert.Equal("{\"Colors\":[{\"r\":1}]}\n\t\u00e9\u4e2d\ud83d\ude00", reopened.GetString("Skin 0", "?"));
+        Assert.Equal("", reopened.GetString("empty", "?"));
+        Assert.False(reopened.HasKey("gone"));
+    }
+
+    [Fact]
+    public void Save_keeps_the_previous_file_as_backup_and_leaves_no_temporary_file()
+    {
+        var store = FilePrefsStore.Open(directory.Path);
+        store.SetInt("coins", 1);
+        store.Save();
+        var first = File.ReadAllText(store.FilePath);
+        store.SetInt("coins", 2);
+        store.Save();
+
+        Assert.Equal(first, File.ReadAllText(store.BackupPath));
+        Assert.Equal(2, FilePrefsStore.Open(directory.Path).GetInt("coins", 0));
+        Assert.Equal(["prefs.json", "prefs.json.bak"], directory.FilesMatching("*"));
+    }
+
+    [Fact]
+    public void Save_without_changes_does_not_rotate_the_backup()
+    {
+        var store = FilePrefsStore.Open(directory.Path);
+        store.SetInt("coins", 1);
+        store.Save();
+        store.SetInt("coins", 2);
+        store.Save();
+        var backup = File.ReadAllText(store.BackupPath);
+
+        store.SetInt("coins", 2);
+        store.Save();
+
+        Assert.Equal(backup, File.ReadAllText(store.BackupPath));
+    }
+
+    [Fact]
+    public void The_file_is_the_documented_json()
+    {
+        var store = FilePrefsStore.Open(directory.Path);
+        store.SetString("b", "x");
+        store.SetInt("Level", 3);
+        store.SetFloat("volume", 0.75f);
+        store.Save();
+
+        using var document = JsonDocument.Parse(File.ReadAllBytes(store.FilePath));
+        var compact = JsonSerializer.Serialize(document.RootElement);
+        Assert.Equal("{\"int\":{\"Level\":3},\"float\":{\"volume\":0.75},\"string\":{\"b\":\"x\"}}", compact);
+    }
+
+    public static TheoryData<string, byte[]> UnreadableFiles => new()
+    {
+        { "truncated JSON", Encoding.UTF8.GetBytes("{\"int\":{\"Level\":3,\"coins\":") },
+        { "binary garbage", [0x00, 0xFF, 0xFE, 0x13, 0x37, 0xC3, 0x28, 0x80, 0x00, 0x7B] },
+        { "empty file", [] },
+        { "string in the int section", Encoding.UTF8.GetBytes("{\"int\":{\"Level\":\"3\"}}") },
+        { "fraction in the int section", Encoding.UTF8.GetBytes("{\"int\":{\"Level\":3.5}}") },
+        { "int beyond 32 bits", Encoding.UTF8.GetBytes("{\"int\":{\"Level\":4294967296}}") },
+        { "number in the string section", Encoding.UTF8.GetBytes("{\"string\":{\"name\":5}}") },
+        { "section that is an array", Encoding.UTF8.GetBytes("{\"float\":[1.5]}") },
+        { "top level that is an array", Encoding.UTF8.GetBytes("[1,2]") },
+        { "key in two sections", Encoding.UTF8.GetBytes("{\"int\":{\"k\":1},\"string\":{\"k\":\"v\"}}") },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void An_unreadable_file_is_moved_aside_and_the_store_continues_from_the_backup(string damage, byte[] content)
+    {
+        var backup = FilePrefsStore.Open(directory.Path);
+        backup.SetInt("Level", 4);
+        backup.Save();
+        File.Copy(backup.FilePath, backup.BackupPath);
+        File.WriteAllBytes(backup.FilePath, content);
+
+        var errors = LogCapture.Errors(() =>
+        {
+            var store = FilePrefsStore.Open(directory.Path);
+            Assert.Equal(4, store.GetInt("Level", 0));
+        });
+
+        AssertMovedAside(content, damage);
+        var error = Assert.Single(errors);
+        Assert.Contains("backup", error);
+    }
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void Without_a_readable_backup_the_store_starts_empty_and_save_writes_a_valid_file(string damage, byte[] content)
+    {
+        File.WriteAllBytes(directory.File("prefs.json"), content);
+
+        var errors = LogCapture.Errors(() =>
+        {
+            var store = FilePrefsStore.Open(directory.Path);
+            Assert.False(store.HasKey("Level"));
+            store.Save();
+        });
+
+        AssertMovedAside(content, damage);
+        Assert.Contains("starting empty", Assert.Single(errors));
+        Assert.Empty(LogCapture.Errors(() => FilePrefsStore.Open(directory.Path)));
+    }
+
+    [Fact]
+    public void A_damaged_backup_is_moved_aside_too()
+    {
+        File.WriteAllText(directory.File("prefs.json"), "{\"int\":");
+        File.WriteAllText(directory.File("prefs.json.bak"), "garbage");
+
+        var errors = LogCapture.Errors(() => Assert.False(FilePrefsStore.Open(directory.Path).HasKey("Level")));
+
+        Assert.Equal(2, directory.FilesMatching("prefs.corrupt-*.json").Length);
+        Assert.Empty(directory.FilesMatching("prefs.json*"));
+        Assert.Contains("backup could not be read either", Assert.Single(errors));
+    }
+
+    [Fact]
+    public void A_failed_save_is_logged_and_retried_by_the_next_save()
+    {
+        var store = FilePrefsStore.Open(directory.Path);
+        store.SetInt("coins", 5);
+
+        // A directory where the temporary file must go makes the write fail.
+        var blocker = Directory.CreateDirectory(store.FilePath + ".tmp");
+        var errors = LogCapture.Errors(store.Save);
+        blocker.Delete();
+        store.Save();
+
+        Assert.Contains("could not be saved", Assert.Single(errors));
+        Assert.Equal(5, FilePrefsStore.Open(directory.Path).GetInt("coins", 0));
+    }
+
+    private void AssertMovedAside(byte[] content, string damage)
+    {
+        var moved = Assert.Single(directory.FilesMatching("prefs.corrupt-*.json"));
+        Assert.Matches(@"^prefs\.corrupt-\d{8}T\d{6}Z\.json$", moved);
+        Assert.True(content.SequenceEqual(File.ReadAllBytes(directory.File(moved))), damage);
+    }
+}
