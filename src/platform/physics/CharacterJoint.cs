@@ -119,10 +119,10 @@ public sealed class CharacterJoint : Behaviour
         var socket = jitterWorld.CreateConstraint<BallSocket>(own.Jitter, otherJitter);
         socket.Initialize(transform.TransformPoint(anchor));
         var twist = jitterWorld.CreateConstraint<TwistAngle>(own.Jitter, otherJitter);
-        twist.Initialize(twistAxis, twistAxis, AngularLimit.FromDegree(lowTwistLimit, highTwistLimit));
+        twist.Initialize(twistAxis, twistAxis, AngularLimit.FromDegree(Twist(lowTwistLimit), Twist(highTwistLimit)));
         var swing = jitterWorld.CreateConstraint<EllipticalConeLimit>(own.Jitter, otherJitter);
         swing.Initialize(twistAxis, tiltDirection,
-            AngularLimit.FromDegree(-swing1Limit, swing1Limit), AngularLimit.FromDegree(-swing2Limit, swing2Limit));
+            AngularLimit.FromDegree(0f, Swing(swing1Limit)), AngularLimit.FromDegree(0f, Swing(swing2Limit)));
         constraints.Add(socket);
         constraints.Add(twist);
         constraints.Add(swing);
@@ -169,6 +169,11 @@ public sealed class CharacterJoint : Behaviour
             TryConnect(world);
         }
     }
+
+    // The solver takes twists within a half turn either way and tilts of more than nothing and less than a half turn.
+    private static float Twist(float degrees) => float.IsFinite(degrees) ? Math.Clamp(degrees, -179f, 179f) : 0f;
+
+    private static float Swing(float degrees) => float.IsFinite(degrees) ? Math.Clamp(MathF.Abs(degrees), 0.1f, 179f) : 0.1f;
 
     private static Vector3 Direction(Vector3 value, Vector3 fallback) =>
         value.LengthSquared() > 1e-12f ? Vector3.Normalize(value) : fallback;

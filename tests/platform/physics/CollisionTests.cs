@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spellway.Platform.Tests.Physics;
+namespace Spellway.Platform.Tests.Simulation;
 
 public sealed class CollisionTests
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spellway.Platform.Tests.Physics;
+namespace Spellway.Platform.Tests.Simulation;
 
 /// <summary>A headless host with the fixed step at 0.02 s and helpers that build small physical scenes.</summary>
 internal sealed class PhysicsFixture : IDisposable
