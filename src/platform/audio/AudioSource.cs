@@ -23,13 +23,13 @@ public sealed class AudioSource : Behaviour
         set => clip = value;
     }
 
-    /// <summary>0…1; values outside are clamped.</summary>
+    /// <summary>0…1; values outside are clamped, and a value that is not a number counts as 0.</summary>
     public float Volume
     {
         get => volume;
         set
         {
-            volume = Math.Clamp(value, 0f, 1f);
+            volume = value > 0f ? MathF.Min(value, 1f) : 0f;
             ApplyVolume();
         }
     }
@@ -54,7 +54,7 @@ public sealed class AudioSource : Behaviour
     public float Pitch
     {
         get => pitch;
-        set => pitch = MathF.Max(value, 0f);
+        set => pitch = value > 0f ? value : 0f;
     }
 
     /// <summary>Whether the main clip is playing (one-shots do not count).</summary>
@@ -74,7 +74,7 @@ public sealed class AudioSource : Behaviour
     {
         if (!CanPlay(oneShot, nameof(PlayOneShot)))
             return;
-        oneShots.Add(Start(oneShot!, MathF.Max(volumeScale, 0f), looping: false));
+        oneShots.Add(Start(oneShot!, volumeScale, looping: false));
     }
 
     /// <summary>Stops the main clip and every one-shot.</summary>
@@ -113,9 +113,9 @@ public sealed class AudioSource : Behaviour
             Log.Warning($"{operation} on an audio source that is disabled or inactive plays nothing.", this);
             return false;
         }
-        if (toPlay is null)
+        if (!toPlay.Alive())
         {
-            Log.Warning($"{operation} on an audio source without a clip plays nothing.", this);
+            Log.Warning($"{operation} on an audio source without a live clip plays nothing.", this);
             return false;
         }
         return true;
@@ -156,7 +156,12 @@ public sealed class AudioSource : Behaviour
             Backend.SetVolume(shot.Id, EffectiveVolume(shot.VolumeScale));
     }
 
-    private float EffectiveVolume(float volumeScale) => mute ? 0f : Math.Clamp(volume * volumeScale, 0f, 1f);
+    // Negative and not-a-number scales are silence, never a value a sound card would misread.
+    private float EffectiveVolume(float volumeScale)
+    {
+        float scaled = volume * volumeScale;
+        return !mute && scaled > 0f ? MathF.Min(scaled, 1f) : 0f;
+    }
 
     private static IAudioBackend Backend =>
         GameHost.Current?.AudioBackend ?? throw new InvalidOperationException("Audio plays only inside a running host.");

@@ -93,7 +93,9 @@ public sealed class EngineEvent : EngineEventBase
     }
 }
 
-public sealed class EngineEvent<T> : EngineEventBase
+// The argument-carrying events stay open for subclasses, so a designer event type can name its meaning
+// (a gesture event of a position) without adding behaviour.
+public class EngineEvent<T> : EngineEventBase
 {
     private readonly ListenerList<Action<T>> runtime = new();
 
@@ -140,7 +142,7 @@ public sealed class EngineEvent<T> : EngineEventBase
     }
 }
 
-public sealed class EngineEvent<T1, T2> : EngineEventBase
+public class EngineEvent<T1, T2> : EngineEventBase
 {
     private readonly ListenerList<Action<T1, T2>> runtime = new();
 

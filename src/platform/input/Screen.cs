@@ -9,8 +9,11 @@ public static class Screen
 
     public static int Height { get; private set; } = 1920;
 
-    /// <summary>Dots per inch as the device reports them.</summary>
-    public static float Dpi => dpi;
+    /// <summary>The density assumed when a device reports none: the classic desktop monitor's.</summary>
+    public const float FallbackDpi = 96f;
+
+    /// <summary>Dots per inch as the device reports them, or <see cref="FallbackDpi"/> when it reports 0.</summary>
+    public static float Dpi => dpi > 0f ? dpi : FallbackDpi;
 
     internal static void Configure(int width, int height, float dotsPerInch)
     {

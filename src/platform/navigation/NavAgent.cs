@@ -66,10 +66,9 @@ public sealed class NavAgent : Behaviour
         Vector3 forward = Transform.Forward;
         float current = MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI);
         float target = MathF.Atan2(heading.X, heading.Z) * (180f / MathF.PI);
-        // The signed shortest turn, in (-180, 180].
-        float turn = 180f - ((180f - (target - current)) % 360f + 360f) % 360f;
+        float turn = Mathf.DeltaAngle(current, target);
         float maxTurn = AngularSpeed * Time.DeltaTime;
         float yaw = current + Math.Clamp(turn, -maxTurn, maxTurn);
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * (MathF.PI / 180f));
+        Transform.Rotation = Rotations.Euler(0f, yaw, 0f);
     }
 }

@@ -164,10 +164,12 @@ public sealed class ParticleSystem : Behaviour
             gravityStep = Vector3.Transform(gravityStep, Quaternion.Conjugate(Transform.Rotation));
         }
 
+        // Compacts in place, keeping emission order: the survivors slide down over the dead.
+        var tinted = ColorOverLifetime.Enabled || ColorBySpeed.Enabled;
         var kept = 0;
         for (var i = 0; i < count; i++)
         {
-            var particle = particles[i];
+            ref var particle = ref particles[i];
             particle.Age += deltaTime;
             if (particle.Age >= particle.Lifetime)
             {
@@ -176,8 +178,17 @@ public sealed class ParticleSystem : Behaviour
 
             particle.Velocity += gravityStep;
             particle.Position += particle.Velocity * deltaTime;
-            particle.Color = Tint(in particle);
-            particles[kept++] = particle;
+            if (tinted)
+            {
+                particle.Color = Tint(in particle);
+            }
+
+            if (kept != i)
+            {
+                particles[kept] = particle;
+            }
+
+            kept++;
         }
 
         count = kept;

@@ -45,6 +45,8 @@ internal sealed class FilePrefsStore : PrefsStore
 
         try
         {
+            // The directory may have been removed while the game ran; the progress is still worth keeping.
+            Directory.CreateDirectory(directory);
             using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 PrefsFile.Write(stream, Values);

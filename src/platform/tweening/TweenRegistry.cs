@@ -14,7 +14,13 @@ internal static class TweenRegistry
     /// <summary>Tweens registered and not yet dropped (killed ones linger until the next advance).</summary>
     internal static int Count => tweens.Count;
 
-    internal static void Add(Tweener tween) => tweens.Add(tween);
+    /// <summary>Registers a fully made tween (so a constructor that throws leaves nothing behind) and returns it.</summary>
+    internal static TTween Add<TTween>(TTween tween)
+        where TTween : Tweener
+    {
+        tweens.Add(tween);
+        return tween;
+    }
 
     internal static void Advance(float scaledDelta, float unscaledDelta, int frame)
     {

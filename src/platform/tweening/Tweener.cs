@@ -5,7 +5,7 @@ namespace Spellway.Platform;
 /// <summary>
 /// Handle of one running tween. Settings return the handle so they chain. A tween starts advancing on the
 /// frame after the one it was created (or rewound) in, so its clock starts at that moment. Once killed,
-/// a handle stays inert: every call on it is ignored and <see cref="IsActive"/> stays false.
+/// a handle is inert: calls on it have no effect and <see cref="IsActive"/> stays false.
 /// </summary>
 public abstract class Tweener
 {
@@ -32,7 +32,6 @@ public abstract class Tweener
         this.duration = ValidDuration(duration);
         Target = target;
         clockStartFrame = Time.FrameCount;
-        TweenRegistry.Add(this);
     }
 
     /// <summary>The object this tween animates; the tween dies silently when it is destroyed.</summary>

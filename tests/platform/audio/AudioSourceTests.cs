@@ -59,6 +59,8 @@ public sealed class AudioSourceTests : IDisposable
         source.PlayOneShot(hit);
         source.PlayOneShot(hit, 0.5f);
         source.PlayOneShot(hit, 0f);
+        source.PlayOneShot(hit, float.NaN);
+        source.PlayOneShot(hit, -1f);
         source.Mute = true;
         source.PlayOneShot(hit);
         source.Play();
@@ -83,6 +85,7 @@ public sealed class AudioSourceTests : IDisposable
         source.Mute = true;
         source.Mute = false;
         source.Volume = 2f;
+        source.Volume = float.NaN;
         source.Stop();
 
         Assert.Equal(
@@ -91,10 +94,11 @@ public sealed class AudioSourceTests : IDisposable
             "volume 1 0", "volume 2 0",
             "volume 1 0.8", "volume 2 0.4",
             "volume 1 1", "volume 2 0.5",
+            "volume 1 0", "volume 2 0",
             "stop 1", "stop 2",
         ], speakers.Calls);
         Assert.False(source.IsPlaying);
-        Assert.Equal(1f, source.Volume);
+        Assert.Equal(0f, source.Volume);
     }
 
     [Fact]
@@ -137,15 +141,19 @@ public sealed class AudioSourceTests : IDisposable
         disabled.Enabled = false;
         AudioSource empty = NewSource();
         empty.Clip = null;
+        AudioClip destroyed = Silence("gone", 0.1f);
+        EngineObject.Destroy(destroyed);
+        host.Step();
 
         disabled.Play();
         disabled.PlayOneShot(halfSecond);
         empty.Play();
         empty.PlayOneShot(null);
+        empty.PlayOneShot(destroyed);
 
         Assert.Empty(host.Recorded.Sounds);
         Assert.False(disabled.IsPlaying || empty.IsPlaying);
-        Assert.Equal(4, host.LogEntries.Count(e => e.Level == LogLevel.Warning));
+        Assert.Equal(5, host.LogEntries.Count(e => e.Level == LogLevel.Warning));
     }
 
     [Fact]

@@ -112,16 +112,19 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void A_new_run_writes_out_what_the_last_one_buffered_and_stops_using_its_file()
+    public void A_run_that_ends_writes_out_what_it_buffered_and_the_next_run_does_not_use_its_file()
     {
         Analytics.UseSink(JsonLinesAnalyticsSink.Open(directory));
-        Analytics.LogEvent("buffered", null);
+        Analytics.LogEvent("last words", null);
+
+        host.Dispose();
+        Assert.Single(File.ReadAllLines(FilePath), line => line.Contains("\"last words\""));
 
         using var next = GameHost.CreateHeadless(new HostOptions());
         Analytics.LogEvent("recorded only", null);
         Analytics.Flush();
 
-        Assert.Single(File.ReadAllLines(FilePath), line => line.Contains("\"buffered\""));
+        Assert.Single(File.ReadAllLines(FilePath));
         Assert.Equal(["recorded only"], next.Recorded.Analytics.Select(e => e.Name));
     }
 }

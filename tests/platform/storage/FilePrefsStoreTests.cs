@@ -166,6 +166,17 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.Equal(5, FilePrefsStore.Open(directory.Path).GetInt("coins", 0));
     }
 
+    [Fact]
+    public void Save_recreates_a_data_directory_removed_while_running()
+    {
+        var store = FilePrefsStore.Open(directory.File("data"));
+        store.SetInt("coins", 3);
+        Directory.Delete(directory.File("data"), recursive: true);
+
+        Assert.Empty(LogCapture.Errors(store.Save));
+        Assert.Equal(3, FilePrefsStore.Open(directory.File("data")).GetInt("coins", 0));
+    }
+
     private void AssertMovedAside(byte[] content, string damage)
     {
         var moved = Assert.Single(directory.FilesMatching("prefs.corrupt-*.json"));

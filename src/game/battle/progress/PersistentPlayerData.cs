@@ -1,0 +1,168 @@
+using Spellway.Platform;
+
+/// <summary>
+/// The player's progress between levels and runs, held in static fields and mirrored in the key-value
+/// store. The keys and their formats are read back by later runs: keep them exactly.
+/// </summary>
+public static class PersistentPlayerData
+{
+    private const string coinsNamePref = "coins";
+    private const string hpLevelPref = "hpLevel";
+    private const string damageLevelPref = "damageLevel";
+    private const string magicBookPrefCommonPart = "magic";
+    private const string selectedSpellSetPref = "selectedSpell";
+
+    private const int DEFAULT_COINS = 10;
+    private const int EMPTY_SLOT = -1;
+
+    public static int Coins;
+    public static int HPLevel;
+    public static int DamageLevel;
+
+    /// <summary>Shards collected per spell book, in catalogue order.</summary>
+    public static readonly OrderedDictionary<SpellType, int> BookUnlockState = new();
+
+    /// <summary>The spells taken into battle, slot 0 first; the game controller battles with this very list.</summary>
+    public static readonly List<SpellType> SelectedSpellSet = new();
+
+    // The most slots the store may hold for this run: those the loader reads and those ever saved. A shorter save clears up to here.
+    private static int knownSlotCount;
+
+    static PersistentPlayerData() => StaticState.Register(Reset);
+
+    /// <summary>
+    /// Loads everything from the store, replacing what is in memory. Always-available books are stored
+    /// as complete first. A stored slot that names no spell is skipped with a warning.
+    /// </summary>
+    public static void LoadData(SpellType[] spellBookTypes, SpellType[] alwaysAvialableBooks, int maxShards, int maxSpellsInHand)
+    {
+        Coins = Prefs.GetInt(coinsNamePref, DEFAULT_COINS);
+        HPLevel = Prefs.GetInt(hpLevelPref, 0);
+        DamageLevel = Prefs.GetInt(damageLevelPref, 0);
+
+        foreach (var book in alwaysAvialableBooks)
+        {
+            Prefs.SetInt(BookKey(book), maxShards);
+        }
+
+        BookUnlockState.Clear();
+        foreach (var book in spellBookTypes)
+        {
+            var shards = Prefs.GetInt(BookKey(book), 0);
+            BookUnlockState.Add(book, shards);
+            Log.Info($"{book} {shards}");
+        }
+
+        SelectedSpellSet.Clear();
+        knownSlotCount = Math.Max(knownSlotCount, maxSpellsInHand);
+        for (var slot = 0; slot < maxSpellsInHand; slot++)
+        {
+            var stored = Prefs.GetInt(SlotKey(slot), EMPTY_SLOT);
+            if (stored < 0)
+            {
+                continue;
+            }
+
+            // A damaged store must not put an unknown spell into battle: it would fail when readied.
+            if (!Enum.IsDefined((SpellType)stored))
+            {
+                Log.Warning($"Ignoring spell slot {slot}: the stored value {stored} names no spell.");
+                continue;
+            }
+
+            SelectedSpellSet.Add((SpellType)stored);
+        }
+    }
+
+    /// <summary>Writes the coins and both upgrade levels and flushes the store.</summary>
+    public static void SaveData()
+    {
+        Prefs.SetInt(coinsNamePref, Coins);
+        Prefs.SetInt(hpLevelPref, HPLevel);
+        Prefs.SetInt(damageLevelPref, DamageLevel);
+        Prefs.Save();
+    }
+
+    /// <summary>Writes every book's shard count and flushes the store.</summary>
+    public static void SaveMagicBooks()
+    {
+        foreach (var (book, shards) in BookUnlockState)
+        {
+            Prefs.SetInt(BookKey(book), shards);
+        }
+
+        Prefs.Save();
+    }
+
+    /// <summary>
+    /// Writes the set slot by slot and removes stored slots behind it, so a spell taken out stays out.
+    /// Not flushed: the next save makes it durable.
+    /// </summary>
+    public static void SaveSpellSet(List<SpellType> spellsInHand)
+    {
+        for (var slot = 0; slot < spellsInHand.Count; slot++)
+        {
+            Prefs.SetInt(SlotKey(slot), (int)spellsInHand[slot]);
+        }
+
+        knownSlotCount = Math.Max(knownSlotCount, spellsInHand.Count);
+        for (var slot = spellsInHand.Count; slot < knownSlotCount || Prefs.HasKey(SlotKey(slot)); slot++)
+        {
+            Prefs.DeleteKey(SlotKey(slot));
+        }
+    }
+
+    public static int GetCollectedShardsCount(SpellType spellType) =>
+        BookUnlockState.TryGetValue(spellType, out var shards) ? shards : 0;
+
+    /// <summary>True when no locked book has any shard yet (also when no book is locked).</summary>
+    public static bool UnlockedBooksHaveSameProgress(int maxShards)
+    {
+        foreach (var (_, shards) in BookUnlockState)
+        {
+            if (shards < maxShards && shards != 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    public static SpellType[] GetLockedMagicBooks(int maxShards) =>
+        BookUnlockState.Where(book => book.Value < maxShards).Select(book => book.Key).ToArray();
+
+    /// <summary>The locked books, most shards first; books with equal counts keep catalogue order.</summary>
+    public static SpellType[] GetOrderedLockedMagicBooks(int maxShards) =>
+        BookUnlockState.Where(book => book.Value < maxShards)
+            .OrderByDescending(book => book.Value)
+            .Select(book => book.Key)
+            .ToArray();
+
+    public static SpellType[] GetUnLockedMagicBooks(int maxShards) =>
+        BookUnlockState.Where(book => book.Value >= maxShards).Select(book => book.Key).ToArray();
+
+    /// <summary>Adds one shard to a book (not capped), stores every book and flushes; returns the new count.</summary>
+    public static int IncreaseBookProgress(SpellType spellType, int maxShards)
+    {
+        var shards = GetCollectedShardsCount(spellType) + 1;
+        BookUnlockState[spellType] = shards;
+        Prefs.SetInt(BookKey(spellType), shards);
+        SaveMagicBooks();
+        return shards;
+    }
+
+    private static string BookKey(SpellType spellType) => magicBookPrefCommonPart + spellType;
+
+    private static string SlotKey(int slot) => selectedSpellSetPref + slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static void Reset()
+    {
+        Coins = 0;
+        HPLevel = 0;
+        DamageLevel = 0;
+        BookUnlockState.Clear();
+        SelectedSpellSet.Clear();
+        knownSlotCount = 0;
+    }
+}

@@ -1,0 +1,197 @@
+using Dididazizuv.Core;
+using Spellway.Platform;
+
+/// <summary>
+/// The state machine of one level and the hub of the level events. Others decide when a level is won,
+/// lost or finished; the manager changes state and raises the events.
+/// </summary>
+public sealed class LevelManager : SceneSingleton<LevelManager>
+{
+    private const int _DEFAULT_TARGET_FRAME_RATE = 60;
+
+    /// <summary>Winning schedules an advance to the next level number at completion.</summary>
+    public bool GoToNextLevelOnLevelWin = true;
+
+    // The advance a win schedules; read only after the completion handlers have run, so they can change it.
+    private bool shouldCompleteLevelOnLevelComplete;
+
+    public enum LevelStateType
+    {
+        Playing = 0,
+        Paused = 1,
+        Won = 2,
+        Lost = 3,
+        NotPlaying = 4,
+    }
+
+    public event Action OnLevelInit = delegate { };
+
+    public event Action OnLevelAwake = delegate { };
+
+    public event Action OnLevelStart = delegate { };
+
+    public event Action OnLevelPause = delegate { };
+
+    public event Action OnLevelResume = delegate { };
+
+    public event Action OnLevelWin = delegate { };
+
+    public event Action OnLevelLose = delegate { };
+
+    public event Action OnLevelComplete = delegate { };
+
+    public event Action OnLevelChange
+    {
+        add => LevelTracker.OnLevelChange += value;
+        remove => LevelTracker.OnLevelChange -= value;
+    }
+
+    public event Action OnProgressChange
+    {
+        add => LevelTracker.OnProgressChange += value;
+        remove => LevelTracker.OnProgressChange -= value;
+    }
+
+    public LevelTracker LevelTracker { get; } = new();
+
+    /// <summary>The current state; <see cref="LevelStateType.Playing"/> until the first frame initialises the level.</summary>
+    public LevelStateType LevelState { get; private set; }
+
+    public int Level
+    {
+        get => LevelTracker.Level;
+        set => LevelTracker.Level = value;
+    }
+
+    public float Progress
+    {
+        get => LevelTracker.Progress;
+        set => LevelTracker.Progress = value;
+    }
+
+    public void Initialize()
+    {
+        LevelState = LevelStateType.NotPlaying;
+        OnLevelInit();
+    }
+
+    /// <summary>Starts a level that waits for its start; refused in any other state. Handlers still see <see cref="LevelStateType.NotPlaying"/>.</summary>
+    public void StartLevel()
+    {
+        if (LevelState != LevelStateType.NotPlaying)
+        {
+            return;
+        }
+
+        OnLevelAwake();
+        OnLevelStart();
+        LevelState = LevelStateType.Playing;
+    }
+
+    public void PauseLevel()
+    {
+        OnLevelPause();
+        LevelState = LevelStateType.Paused;
+    }
+
+    public void ResumeLevel()
+    {
+        OnLevelResume();
+        LevelState = LevelStateType.Playing;
+    }
+
+    /// <summary>Wins the running level; refused unless playing.</summary>
+    public void WinLevel()
+    {
+        if (LevelState != LevelStateType.Playing)
+        {
+            return;
+        }
+
+        LevelState = LevelStateType.Won;
+        if (GoToNextLevelOnLevelWin)
+        {
+            shouldCompleteLevelOnLevelComplete = true;
+        }
+
+        OnLevelWin();
+    }
+
+    /// <summary>Loses the running level; refused unless playing.</summary>
+    public void LoseLevel()
+    {
+        if (LevelState != LevelStateType.Playing)
+        {
+            return;
+        }
+
+        shouldCompleteLevelOnLevelComplete = false;
+        LevelState = LevelStateType.Lost;
+        OnLevelLose();
+    }
+
+    /// <summary>Ends the finished level (handlers still see its state), advances after a win, and initialises the next one.</summary>
+    public void CompleteLevel()
+    {
+        OnLevelComplete();
+        var advance = shouldCompleteLevelOnLevelComplete;
+        LevelState = LevelStateType.NotPlaying;
+        if (advance)
+        {
+            GoToNextLevelImmediate();
+        }
+
+        OnLevelInit();
+    }
+
+    public void RestartLevel()
+    {
+        CompleteLevel();
+        StartLevel();
+    }
+
+    public void GoToNextLevelImmediate() => GoToLevelImmediate(LevelTracker.Level + 1);
+
+    public void GoToNextLevel(bool immediate)
+    {
+        if (immediate)
+        {
+            GoToNextLevelImmediate();
+        }
+        else
+        {
+            shouldCompleteLevelOnLevelComplete = true;
+        }
+    }
+
+    public void GoToPreviousLevelImmediate() => GoToLevelImmediate(LevelTracker.Level - 1);
+
+    public void GoToLevelImmediate(int level)
+    {
+        LevelTracker.Level = level;
+        shouldCompleteLevelOnLevelComplete = false;
+    }
+
+    public void UpdateProgress(float progress) => LevelTracker.Progress = progress;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        LevelTracker.Initialize();
+    }
+
+    protected override void Start()
+    {
+        Application.TargetFrameRate = _DEFAULT_TARGET_FRAME_RATE;
+        Initialize();
+    }
+
+    // Replaces the base quit step: a won but uncompleted level still counts, so the next launch starts after it.
+    protected override void OnApplicationQuit()
+    {
+        if (shouldCompleteLevelOnLevelComplete)
+        {
+            GoToNextLevelImmediate();
+        }
+    }
+}

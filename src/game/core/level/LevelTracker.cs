@@ -1,0 +1,48 @@
+using Spellway.Platform;
+
+namespace Dididazizuv.Core;
+
+/// <summary>The current level number (kept in the store under "Level") and the running level's progress.</summary>
+public sealed class LevelTracker
+{
+    public const string LEVEL_PREFS_KEY = "Level";
+    private const int DEFAULT_LEVEL = 1;
+
+    private int level = DEFAULT_LEVEL;
+    private float progress;
+
+    public event Action OnLevelChange = delegate { };
+
+    public event Action OnProgressChange = delegate { };
+
+    /// <summary>The 1-based level number. Writing a value of 0 or less is ignored; any other write is stored and announced, even an unchanged one.</summary>
+    public int Level
+    {
+        get => level;
+        set
+        {
+            if (value <= 0)
+            {
+                return;
+            }
+
+            level = value;
+            Prefs.SetInt(LEVEL_PREFS_KEY, value);
+            OnLevelChange();
+        }
+    }
+
+    /// <summary>Progress of the running level, clamped to 0…1; every write is announced.</summary>
+    public float Progress
+    {
+        get => progress;
+        set
+        {
+            progress = Mathf.Clamp01(value);
+            OnProgressChange();
+        }
+    }
+
+    /// <summary>Loads the stored level number without announcing it.</summary>
+    public void Initialize() => level = Prefs.GetInt(LEVEL_PREFS_KEY, DEFAULT_LEVEL);
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace Spellway.Platform;
+
+/// <summary>
+/// Turns this frame's pointer changes into UI notifications: pointer-down to the handler under the
+/// press, pointer-up to whatever received that press, and a click when the release lands on the same
+/// click handler the press found. Each finger is followed by its id.
+/// </summary>
+internal sealed class UiEventSystem
+{
+    private readonly Dictionary<int, PointerEventData> pointers = new();
+
+    public void Dispatch()
+    {
+        // Fit the canvases to this frame's screen first, so presses and scripts see the current layout.
+        var canvases = CanvasRegistry.InDrawOrder();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            canvases[i].Refresh();
+        }
+
+        // The mouse is finger 0 of the touch list, so one walk covers every pointer.
+        for (var i = 0; i < Input.TouchCount; i++)
+        {
+            var touch = Input.GetTouch(i);
+            var data = Pointer(touch.FingerId);
+            switch (touch.Phase)
+            {
+                case TouchPhase.Began:
+                    Press(data, touch.Position);
+                    break;
+                case TouchPhase.Ended:
+                    Release(data, touch.Position, clickAllowed: true);
+                    break;
+                case TouchPhase.Canceled:
+                    Release(data, touch.Position, clickAllowed: false);
+                    break;
+                default:
+                    data.Position = touch.Position;
+                    break;
+            }
+        }
+    }
+
+    private PointerEventData Pointer(int id)
+    {
+        if (!pointers.TryGetValue(id, out var data))
+        {
+            data = new PointerEventData(id);
+            pointers.Add(id, data);
+        }
+
+        return data;
+    }
+
+    private static void Press(PointerEventData data, Vector2 position)
+    {
+        data.Position = position;
+        data.PressPosition = position;
+        data.IsPressed = true;
+        var over = UiRaycaster.Raycast(position)?.GameObject;
+        data.PointerCurrentRaycast = over;
+        var pressed = UiHandlers.Find<IPointerDownHandler>(over);
+        var click = UiHandlers.Find<IPointerClickHandler>(over);
+        data.PointerPress = pressed ?? click;
+        data.ClickTarget = click;
+        if (pressed is not null)
+        {
+            UiHandlers.Send(pressed, data, static (IPointerDownHandler h, PointerEventData d) => h.OnPointerDown(d));
+        }
+    }
+
+    private static void Release(PointerEventData data, Vector2 position, bool clickAllowed)
+    {
+        if (!data.IsPressed)
+        {
+            return;
+        }
+
+        data.Position = position;
+        data.IsPressed = false;
+        var over = UiRaycaster.Raycast(position)?.GameObject;
+        data.PointerCurrentRaycast = over;
+        if (data.PointerPress.Alive())
+        {
+            UiHandlers.Send(data.PointerPress!, data, static (IPointerUpHandler h, PointerEventData d) => h.OnPointerUp(d));
+        }
+
+        if (clickAllowed && data.ClickTarget.Alive() && UiHandlers.Find<IPointerClickHandler>(over) == data.ClickTarget)
+        {
+            UiHandlers.Send(data.ClickTarget!, data, static (IPointerClickHandler h, PointerEventData d) => h.OnPointerClick(d));
+        }
+
+        data.PointerPress = null;
+        data.ClickTarget = null;
+    }
+}

@@ -1,0 +1,56 @@
+namespace Spellway.Platform;
+
+/// <summary>Finds and calls the components that handle one kind of pointer notification.</summary>
+internal static class UiHandlers
+{
+    /// <summary>The nearest object from <paramref name="start"/> upwards with a live handler of <typeparamref name="T"/>.</summary>
+    public static GameObject? Find<T>(GameObject? start) where T : class
+    {
+        for (var t = start?.Transform; t is not null; t = t.Parent)
+        {
+            if (HasHandler<T>(t.GameObject))
+            {
+                return t.GameObject;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Calls every live handler of <typeparamref name="T"/> on the object, in component order.</summary>
+    public static void Send<T>(GameObject target, PointerEventData data, Action<T, PointerEventData> call) where T : class
+    {
+        var components = target.Components;
+        // Index over the live list: a handler may add components; those are not called this time.
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            if (components[i] is T handler && IsLive(components[i]))
+            {
+                call(handler, data);
+            }
+        }
+    }
+
+    private static bool HasHandler<T>(GameObject gameObject) where T : class
+    {
+        if (!gameObject.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T && IsLive(components[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool IsLive(Component component) =>
+        !component.IsDestroyed && (component is not Behaviour behaviour || behaviour.IsActiveAndEnabled);
+}

@@ -1,0 +1,56 @@
+namespace Spellway.Platform;
+
+/// <summary>
+/// Lists what the canvases show, bottom-most first: canvases by sorting order, each one depth-first
+/// with later siblings on top. The renderer draws this list and the event system hits it backwards,
+/// so what is seen on top is what a press reaches.
+/// </summary>
+public static class UiGraphics
+{
+    /// <summary>Fills <paramref name="into"/> (cleared first) with every active, enabled graphic.</summary>
+    public static void Collect(List<DrawnGraphic> into)
+    {
+        into.Clear();
+        var canvases = CanvasRegistry.InDrawOrder();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            // A canvas inside another canvas is drawn as part of the outer one.
+            if (canvas.IsActiveAndEnabled && canvas.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null)
+            {
+                canvas.Refresh();
+                Walk(canvas.Transform, 1f, true, into);
+            }
+        }
+    }
+
+    private static void Walk(Transform transform, float alpha, bool blocks, List<DrawnGraphic> into)
+    {
+        var gameObject = transform.GameObject;
+        if (!gameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (transform is RectTransform rect)
+        {
+            rect.Sync();
+        }
+
+        if (gameObject.GetComponent<CanvasGroup>() is { Enabled: true } group)
+        {
+            alpha *= group.Alpha;
+            blocks &= group.BlocksRaycasts;
+        }
+
+        if (gameObject.GetComponent<Graphic>() is { Enabled: true } graphic)
+        {
+            into.Add(new DrawnGraphic(graphic, alpha, blocks));
+        }
+
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            Walk(transform.GetChild(i), alpha, blocks, into);
+        }
+    }
+}

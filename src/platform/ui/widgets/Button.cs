@@ -1,0 +1,62 @@
+namespace Spellway.Platform;
+
+/// <summary>
+/// A pressable control: tints its graphic while held and raises <see cref="OnClick"/> when a press that
+/// began on it is released over it.
+/// </summary>
+public class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    public bool Interactable = true;
+
+    /// <summary>The graphic tinted while pressed; the object's own graphic when unset.</summary>
+    public Graphic? TargetGraphic;
+
+    public Color PressedColor = new(0.78f, 0.78f, 0.78f, 1f);
+    public Color DisabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    public EngineEvent OnClick = new();
+
+    private bool isPressed;
+
+    /// <summary>Interactable itself and not switched off by a canvas group above it.</summary>
+    public bool IsInteractable => Interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(Transform);
+
+    public virtual void OnPointerDown(PointerEventData eventData)
+    {
+        isPressed = IsInteractable;
+        ApplyTint();
+    }
+
+    public virtual void OnPointerUp(PointerEventData eventData)
+    {
+        isPressed = false;
+        ApplyTint();
+    }
+
+    public virtual void OnPointerClick(PointerEventData eventData)
+    {
+        if (IsInteractable)
+        {
+            OnClick.Invoke();
+        }
+    }
+
+    protected override void OnEnable() => ApplyTint();
+
+    protected override void OnDisable()
+    {
+        isPressed = false;
+        ApplyTint();
+    }
+
+    private void ApplyTint()
+    {
+        var graphic = TargetGraphic ?? GetComponent<Graphic>();
+        if (graphic is null)
+        {
+            return;
+        }
+
+        graphic.Tint = !Interactable ? DisabledColor : isPressed ? PressedColor : Color.White;
+    }
+}

@@ -1,0 +1,102 @@
+namespace Spellway.Platform;
+
+/// <summary>
+/// A value between <see cref="MinValue"/> and <see cref="MaxValue"/>, shown by stretching
+/// <see cref="FillRect"/> from the left edge; a press on it sets the value at the pointer.
+/// </summary>
+public class Slider : Behaviour, IPointerDownHandler
+{
+    /// <summary>The fill; its right anchor follows the value.</summary>
+    public RectTransform? FillRect;
+
+    public bool Interactable = true;
+    public bool WholeNumbers;
+
+    public EngineEvent<float> OnValueChanged = new();
+
+    [Setting] private float minValue;
+    [Setting] private float maxValue = 1f;
+    [Setting] private float value;
+
+    public float MinValue
+    {
+        get => minValue;
+        set
+        {
+            minValue = value;
+            Set(this.value, notify: true);
+        }
+    }
+
+    public float MaxValue
+    {
+        get => maxValue;
+        set
+        {
+            maxValue = value;
+            Set(this.value, notify: true);
+        }
+    }
+
+    public float Value
+    {
+        get => value;
+        set => Set(value, notify: true);
+    }
+
+    /// <summary>The value as a fraction of the range, 0 to 1.</summary>
+    public float NormalizedValue
+    {
+        get => Mathf.Approximately(minValue, maxValue) ? 0f : Mathf.Clamp01((value - minValue) / (maxValue - minValue));
+        set => Value = Mathf.Lerp(minValue, maxValue, value);
+    }
+
+    /// <summary>Sets the value without raising <see cref="OnValueChanged"/>.</summary>
+    public void SetValueWithoutNotify(float newValue) => Set(newValue, notify: false);
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (!Interactable || !CanvasGroup.AllowsInteraction(Transform) || Transform is not RectTransform rect)
+        {
+            return;
+        }
+
+        var screen = rect.ScreenRect;
+        if (screen.Width > 0f)
+        {
+            NormalizedValue = (eventData.Position.X - screen.X) / screen.Width;
+        }
+    }
+
+    protected override void OnEnable() => UpdateVisuals();
+
+    private void Set(float newValue, bool notify)
+    {
+        var low = MathF.Min(minValue, maxValue);
+        var high = MathF.Max(minValue, maxValue);
+        newValue = Math.Clamp(newValue, low, high);
+        if (WholeNumbers)
+        {
+            newValue = MathF.Round(newValue);
+        }
+
+        var changed = !Mathf.Approximately(value, newValue);
+        value = newValue;
+        UpdateVisuals();
+        if (changed && notify)
+        {
+            OnValueChanged.Invoke(value);
+        }
+    }
+
+    private void UpdateVisuals()
+    {
+        if (FillRect is null)
+        {
+            return;
+        }
+
+        FillRect.AnchorMin = new System.Numerics.Vector2(0f, FillRect.AnchorMin.Y);
+        FillRect.AnchorMax = new System.Numerics.Vector2(NormalizedValue, FillRect.AnchorMax.Y);
+    }
+}

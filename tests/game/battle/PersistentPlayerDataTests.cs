@@ -1,0 +1,157 @@
+using Spellway.Platform;
+
+namespace Spellway.Game.Tests.Battle;
+
+public sealed class PersistentPlayerDataTests
+{
+    private static readonly SpellType[] catalogue =
+        [SpellType.Wind, SpellType.Fire, SpellType.Light, SpellType.Nature, SpellType.Water, SpellType.Ice];
+
+    [Fact]
+    public void AFreshStoreLoadsTheStartingProgressAndCompletesTheAlwaysAvailableBook()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+
+        PersistentPlayerData.LoadData(catalogue, [SpellType.Wind], 3, 3);
+
+        Assert.Equal((10, 0, 0), (PersistentPlayerData.Coins, PersistentPlayerData.HPLevel, PersistentPlayerData.DamageLevel));
+        Assert.Equal(
+            [(SpellType.Wind, 3), (SpellType.Fire, 0), (SpellType.Light, 0), (SpellType.Nature, 0), (SpellType.Water, 0), (SpellType.Ice, 0)],
+            PersistentPlayerData.BookUnlockState.Select(book => (book.Key, book.Value)));
+        Assert.Equal(3, Prefs.GetInt("magicWind", 0));
+        Assert.Empty(PersistentPlayerData.SelectedSpellSet);
+        Assert.Contains(host.LogEntries, entry => entry.Level == LogLevel.Info && entry.Message == "Wind 3");
+        Assert.Contains(host.LogEntries, entry => entry.Level == LogLevel.Info && entry.Message == "Ice 0");
+    }
+
+    [Theory]
+    [InlineData("0=4 2=1", "Water Fire")]
+    [InlineData("0=4 1=4", "Water Water")]
+    [InlineData("0=9 1=-5 2=5", "Ice")]
+    [InlineData("3=2", "")]
+    public void StoredSlotsLoadInOrderSkippingEmptyOnesAndValuesThatNameNoSpell(string storedSlots, string expectedSpells)
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        foreach (var slot in storedSlots.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = slot.Split('=');
+            Prefs.SetInt("selectedSpell" + parts[0], int.Parse(parts[1]));
+        }
+
+        PersistentPlayerData.LoadData(catalogue, [], 3, 3);
+
+        Assert.Equal(expectedSpells, string.Join(' ', PersistentPlayerData.SelectedSpellSet));
+        var warnings = host.LogEntries.Where(entry => entry.Level == LogLevel.Warning).ToList();
+        Assert.Equal(storedSlots.Contains("=9") ? 1 : 0, warnings.Count);
+    }
+
+    [Fact]
+    public void ASecondLoadStartsAfreshInTheSameCollections()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        Prefs.SetInt("selectedSpell0", (int)SpellType.Fire);
+        var selected = PersistentPlayerData.SelectedSpellSet;
+        PersistentPlayerData.LoadData(catalogue, [], 3, 3);
+
+        Prefs.SetInt("magicFire", 2);
+        PersistentPlayerData.LoadData([SpellType.Fire, SpellType.Ice], [], 3, 3);
+
+        Assert.Same(selected, PersistentPlayerData.SelectedSpellSet);
+        Assert.Equal([SpellType.Fire], PersistentPlayerData.SelectedSpellSet);
+        Assert.Equal([SpellType.Fire, SpellType.Ice], PersistentPlayerData.BookUnlockState.Keys);
+        Assert.Equal(2, PersistentPlayerData.GetCollectedShardsCount(SpellType.Fire));
+    }
+
+    [Fact]
+    public void SavingAShorterSpellSetRemovesTheSlotsBehindIt()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        PersistentPlayerData.LoadData(catalogue, [], 3, 3);
+        PersistentPlayerData.SaveSpellSet([SpellType.Fire, SpellType.Ice, SpellType.Water]);
+
+        PersistentPlayerData.SaveSpellSet([SpellType.Light]);
+        PersistentPlayerData.LoadData(catalogue, [], 3, 3);
+
+        Assert.Equal([SpellType.Light], PersistentPlayerData.SelectedSpellSet);
+        Assert.False(Prefs.HasKey("selectedSpell1"));
+        Assert.False(Prefs.HasKey("selectedSpell2"));
+    }
+
+    [Fact]
+    public void ProgressSurvivesARestartOnceSaved()
+    {
+        var dataDirectory = Directory.CreateTempSubdirectory("spellway-progress-").FullName;
+        try
+        {
+            using (var host = GameHost.CreateHeadless(new HostOptions { DataDirectory = dataDirectory }))
+            {
+                PersistentPlayerData.LoadData(catalogue, [SpellType.Wind], 3, 3);
+                PersistentPlayerData.Coins = 42;
+                PersistentPlayerData.HPLevel = 2;
+                PersistentPlayerData.DamageLevel = 1;
+                PersistentPlayerData.SaveSpellSet([SpellType.Wind, SpellType.Fire]);
+                PersistentPlayerData.SaveData();
+                Assert.Equal(1, PersistentPlayerData.IncreaseBookProgress(SpellType.Fire, 3));
+            }
+
+            using var restarted = GameHost.CreateHeadless(new HostOptions { DataDirectory = dataDirectory });
+            Assert.Equal(0, PersistentPlayerData.Coins);
+            PersistentPlayerData.LoadData(catalogue, [SpellType.Wind], 3, 3);
+            Assert.Equal((42, 2, 1), (PersistentPlayerData.Coins, PersistentPlayerData.HPLevel, PersistentPlayerData.DamageLevel));
+            Assert.Equal([SpellType.Wind, SpellType.Fire], PersistentPlayerData.SelectedSpellSet);
+            Assert.Equal(1, PersistentPlayerData.GetCollectedShardsCount(SpellType.Fire));
+        }
+        finally
+        {
+            Directory.Delete(dataDirectory, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("Fire=0 Ice=0 Wind=3", true)]
+    [InlineData("Fire=1 Ice=0", false)]
+    [InlineData("Wind=3 Fire=5", true)]
+    [InlineData("", true)]
+    public void LockedBooksHaveTheSameProgressWhenNoneHasAShard(string books, bool expected)
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        Fill(books);
+
+        Assert.Equal(expected, PersistentPlayerData.UnlockedBooksHaveSameProgress(3));
+    }
+
+    [Fact]
+    public void BooksSplitIntoLockedAndUnlockedWithTheLockedOnesOrderedByProgress()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        Fill("Fire=1 Light=2 Water=1 Wind=3 Ice=7");
+
+        Assert.Equal([SpellType.Fire, SpellType.Light, SpellType.Water], PersistentPlayerData.GetLockedMagicBooks(3));
+        Assert.Equal([SpellType.Light, SpellType.Fire, SpellType.Water], PersistentPlayerData.GetOrderedLockedMagicBooks(3));
+        Assert.Equal([SpellType.Wind, SpellType.Ice], PersistentPlayerData.GetUnLockedMagicBooks(3));
+        Assert.Equal(0, PersistentPlayerData.GetCollectedShardsCount(SpellType.Nature));
+    }
+
+    [Fact]
+    public void TheLastShardUnlocksABookAndEveryBookIsStored()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        Fill("Wind=3 Fire=2");
+
+        Assert.Equal(3, PersistentPlayerData.IncreaseBookProgress(SpellType.Fire, 3));
+        Assert.Equal(1, PersistentPlayerData.IncreaseBookProgress(SpellType.Nature, 3));
+
+        Assert.Equal([SpellType.Wind, SpellType.Fire], PersistentPlayerData.GetUnLockedMagicBooks(3));
+        Assert.Equal([SpellType.Wind, SpellType.Fire, SpellType.Nature], PersistentPlayerData.BookUnlockState.Keys);
+        Assert.Equal((3, 3, 1), (Prefs.GetInt("magicWind", 0), Prefs.GetInt("magicFire", 0), Prefs.GetInt("magicNature", 0)));
+    }
+
+    private static void Fill(string books)
+    {
+        foreach (var book in books.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = book.Split('=');
+            PersistentPlayerData.BookUnlockState.Add(Enum.Parse<SpellType>(parts[0]), int.Parse(parts[1]));
+        }
+    }
+}

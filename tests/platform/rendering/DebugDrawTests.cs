@@ -1,0 +1,31 @@
+using System.Numerics;
+using Spellway.Platform;
+
+namespace Spellway.Platform.Tests.Rendering;
+
+public sealed class DebugDrawTests
+{
+    [Fact]
+    public void LinesLastTheirFrameOrTheirSecondsOfRealTimeAndEachHostStartsClean()
+    {
+        using (var earlier = GameHost.CreateHeadless(new HostOptions()))
+        {
+            DebugDraw.Line(Vector3.Zero, Vector3.One, Color.Red, 100f);
+        }
+
+        using var host = GameHost.CreateHeadless(new HostOptions { FixedDelta = 0.25f });
+        Assert.Empty(DebugDraw.Lines);
+        host.Step();
+        Time.TimeScale = 0f;
+        DebugDraw.Line(Vector3.Zero, Vector3.UnitX, Color.Red);
+        DebugDraw.Line(Vector3.Zero, Vector3.UnitY, Color.Green, 1f);
+        Assert.Equal(2, DebugDraw.Lines.Count);
+
+        host.Step();
+        Assert.Equal([Vector3.UnitY], DebugDraw.Lines.Select(line => line.To));
+        host.RunFrames(2);
+        Assert.Single(DebugDraw.Lines);
+        host.Step();
+        Assert.Empty(DebugDraw.Lines);
+    }
+}
