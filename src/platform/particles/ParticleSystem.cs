@@ -178,10 +178,7 @@ public sealed class ParticleSystem : Behaviour
 
             particle.Velocity += gravityStep;
             particle.Position += particle.Velocity * deltaTime;
-            if (tinted)
-            {
-                particle.Color = Tint(in particle);
-            }
+            particle.Color = tinted ? Tint(in particle) : particle.StartColor;
 
             if (kept != i)
             {

@@ -49,6 +49,20 @@ public sealed class CameraRigTests : IDisposable
     }
 
     [Fact]
+    public void LookAtTurnsTheCameraTowardsItsTarget()
+    {
+        var rig = CreateVirtualCamera(new GameObject("Rider").Transform, new Vector3(0f, 2f, -4f));
+        var enemy = new GameObject("Enemy").Transform;
+        enemy.Position = new Vector3(3f, 0f, 6f);
+        rig.LookAt = enemy;
+
+        host.Step();
+
+        var towardsEnemy = Vector3.Normalize(enemy.Position - new Vector3(0f, 2f, -4f));
+        AssertClose(towardsEnemy, camera.Transform.Forward);
+    }
+
+    [Fact]
     public void TheHighestPriorityIsLiveAndTheNextTakesOverWhenItIsDisabled()
     {
         var low = CreateVirtualCamera(new GameObject("A").Transform, Vector3.Zero);
