@@ -53,6 +53,23 @@ public sealed class WidgetTests : UiFixture
     }
 
     [Fact]
+    public void An_arc_is_a_clockwise_slice_from_its_rotation_inside_the_inscribed_circle()
+    {
+        var arc = AddRect(Canvas.Transform, "shard", Vector2.Zero, Vector2.Zero, Vector2.Zero, new(100f, 100f), new(300f, 200f), typeof(ArcImage))
+            .GetComponent<ArcImage>()!;
+        arc.Thickness = 30f;
+        arc.Arc = 1f / 3f;
+        arc.ArcRotation = 135;
+
+        Assert.Equal(new Vector2(250f, 200f), arc.Centre);
+        Assert.Equal(100f, arc.OuterRadius);
+        Assert.Equal(70f, arc.InnerRadius);
+        // 135 degrees clockwise from the top is -45 in mathematical degrees; a third of a turn clockwise follows.
+        Assert.Equal(-45f, arc.StartDegrees);
+        Assert.Equal(-120f, arc.SweepDegrees, 3);
+    }
+
+    [Fact]
     public void Group_alpha_multiplies_down_the_tree()
     {
         var outer = AddFullImage(Canvas.Transform, "outer", typeof(CanvasGroup));

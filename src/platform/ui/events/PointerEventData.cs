@@ -11,16 +11,10 @@ public sealed class PointerEventData
     public int PointerId { get; }
 
     /// <summary>Current position, pixels from the bottom-left corner.</summary>
-    public Vector2 Position { get; internal set; }
-
-    /// <summary>Where the press went down, pixels from the bottom-left corner.</summary>
-    public Vector2 PressPosition { get; internal set; }
+    public Vector2 Position { get; set; }
 
     /// <summary>The object that received the pointer-down (or, without a down handler, the click handler).</summary>
     public GameObject? PressedObject { get; internal set; }
-
-    /// <summary>The raycast target the pointer is over at the event being delivered.</summary>
-    public GameObject? ObjectUnderPointer { get; internal set; }
 
     internal GameObject? ClickTarget { get; set; }
 

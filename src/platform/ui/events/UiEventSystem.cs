@@ -57,10 +57,8 @@ internal sealed class UiEventSystem
     private static void Press(PointerEventData data, Vector2 position)
     {
         data.Position = position;
-        data.PressPosition = position;
         data.IsPressed = true;
         var over = UiRaycaster.Raycast(position)?.GameObject;
-        data.ObjectUnderPointer = over;
         var pressed = UiHandlers.Find<IPointerDownHandler>(over);
         var click = UiHandlers.Find<IPointerClickHandler>(over);
         data.PressedObject = pressed ?? click;
@@ -80,14 +78,13 @@ internal sealed class UiEventSystem
 
         data.Position = position;
         data.IsPressed = false;
-        var over = UiRaycaster.Raycast(position)?.GameObject;
-        data.ObjectUnderPointer = over;
         if (data.PressedObject.Alive())
         {
             UiHandlers.Send(data.PressedObject!, data, static (IPointerUpHandler h, PointerEventData d) => h.OnPointerUp(d));
         }
 
-        if (clickAllowed && data.ClickTarget.Alive() && UiHandlers.Find<IPointerClickHandler>(over) == data.ClickTarget)
+        if (clickAllowed && data.ClickTarget.Alive()
+            && UiHandlers.Find<IPointerClickHandler>(UiRaycaster.Raycast(position)?.GameObject) == data.ClickTarget)
         {
             UiHandlers.Send(data.ClickTarget!, data, static (IPointerClickHandler h, PointerEventData d) => h.OnPointerClick(d));
         }
