@@ -17,10 +17,10 @@ public sealed class PointerEventData
     public Vector2 PressPosition { get; internal set; }
 
     /// <summary>The object that received the pointer-down (or, without a down handler, the click handler).</summary>
-    public GameObject? PointerPress { get; internal set; }
+    public GameObject? PressedObject { get; internal set; }
 
     /// <summary>The raycast target the pointer is over at the event being delivered.</summary>
-    public GameObject? PointerCurrentRaycast { get; internal set; }
+    public GameObject? ObjectUnderPointer { get; internal set; }
 
     internal GameObject? ClickTarget { get; set; }
 

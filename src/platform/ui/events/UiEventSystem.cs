@@ -60,10 +60,10 @@ internal sealed class UiEventSystem
         data.PressPosition = position;
         data.IsPressed = true;
         var over = UiRaycaster.Raycast(position)?.GameObject;
-        data.PointerCurrentRaycast = over;
+        data.ObjectUnderPointer = over;
         var pressed = UiHandlers.Find<IPointerDownHandler>(over);
         var click = UiHandlers.Find<IPointerClickHandler>(over);
-        data.PointerPress = pressed ?? click;
+        data.PressedObject = pressed ?? click;
         data.ClickTarget = click;
         if (pressed is not null)
         {
@@ -81,10 +81,10 @@ internal sealed class UiEventSystem
         data.Position = position;
         data.IsPressed = false;
         var over = UiRaycaster.Raycast(position)?.GameObject;
-        data.PointerCurrentRaycast = over;
-        if (data.PointerPress.Alive())
+        data.ObjectUnderPointer = over;
+        if (data.PressedObject.Alive())
         {
-            UiHandlers.Send(data.PointerPress!, data, static (IPointerUpHandler h, PointerEventData d) => h.OnPointerUp(d));
+            UiHandlers.Send(data.PressedObject!, data, static (IPointerUpHandler h, PointerEventData d) => h.OnPointerUp(d));
         }
 
         if (clickAllowed && data.ClickTarget.Alive() && UiHandlers.Find<IPointerClickHandler>(over) == data.ClickTarget)
@@ -92,7 +92,7 @@ internal sealed class UiEventSystem
             UiHandlers.Send(data.ClickTarget!, data, static (IPointerClickHandler h, PointerEventData d) => h.OnPointerClick(d));
         }
 
-        data.PointerPress = null;
+        data.PressedObject = null;
         data.ClickTarget = null;
     }
 }
