@@ -5,7 +5,7 @@ namespace Spellway.Platform;
 /// <summary>What the UI event system knows about one pointer (a finger, or the mouse) during a press.</summary>
 public sealed class PointerEventData
 {
-    internal PointerEventData(int pointerId) => PointerId = pointerId;
+    public PointerEventData(int pointerId) => PointerId = pointerId;
 
     /// <summary>The finger id (the mouse is finger 0).</summary>
     public int PointerId { get; }

@@ -32,20 +32,20 @@ public static class UiGraphics
             return;
         }
 
-        if (transform is RectTransform rect)
-        {
-            rect.Sync();
-        }
-
         if (gameObject.GetComponent<CanvasGroup>() is { Enabled: true } group)
         {
             alpha *= group.Alpha;
             blocks &= group.BlocksRaycasts;
         }
 
-        if (gameObject.GetComponent<Graphic>() is { Enabled: true } graphic)
+        // Only rectangles are laid out; a graphic on a plain transform has no place on the canvas.
+        if (transform is RectTransform rect)
         {
-            into.Add(new DrawnGraphic(graphic, alpha, blocks));
+            rect.Sync();
+            if (gameObject.GetComponent<Graphic>() is { Enabled: true } graphic)
+            {
+                into.Add(new DrawnGraphic(graphic, alpha, blocks));
+            }
         }
 
         for (var i = 0; i < transform.ChildCount; i++)
