@@ -18,13 +18,12 @@ public static class UiGraphics
             // A canvas inside another canvas is drawn as part of the outer one.
             if (canvas.IsActiveAndEnabled && canvas.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null)
             {
-                canvas.Refresh();
-                Walk(canvas.Transform, 1f, true, into);
+                Walk(canvas.Transform, 1f, true, canvas.ScaleFactor, into);
             }
         }
     }
 
-    private static void Walk(Transform transform, float alpha, bool blocks, List<DrawnGraphic> into)
+    private static void Walk(Transform transform, float alpha, bool blocks, float pixelsPerUnit, List<DrawnGraphic> into)
     {
         var gameObject = transform.GameObject;
         if (!gameObject.ActiveInHierarchy)
@@ -44,13 +43,13 @@ public static class UiGraphics
             rect.Sync();
             if (gameObject.GetComponent<Graphic>() is { Enabled: true } graphic)
             {
-                into.Add(new DrawnGraphic(graphic, alpha, blocks));
+                into.Add(new DrawnGraphic(graphic, alpha, blocks, pixelsPerUnit));
             }
         }
 
         for (var i = 0; i < transform.ChildCount; i++)
         {
-            Walk(transform.GetChild(i), alpha, blocks, into);
+            Walk(transform.GetChild(i), alpha, blocks, pixelsPerUnit, into);
         }
     }
 }
