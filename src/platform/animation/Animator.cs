@@ -192,7 +192,7 @@ public sealed class Animator : Behaviour
         if (fading is not null)
         {
             fadingTime += step * fading.Speed;
-            fadeElapsed += step;
+            fadeElapsed += MathF.Abs(step);
             if (fadeElapsed >= fadeDuration)
             {
                 fading = null;
