@@ -16,6 +16,7 @@ public sealed class ParticleSystem : Behaviour
     public ParticleShapeModule Shape = new();
     public ParticleColorOverLifetimeModule ColorOverLifetime = new();
     public ParticleColorBySpeedModule ColorBySpeed = new();
+    public ParticleBlend Blend = ParticleBlend.Alpha;
 
     /// <summary>Seed of the system's random stream; 0 derives one from the instance, so copies differ.</summary>
     public int RandomSeed;
