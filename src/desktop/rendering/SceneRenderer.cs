@@ -34,8 +34,33 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     public void Render()
     {
         Raylib.BeginDrawing();
-        var width = Raylib.GetRenderWidth();
-        var height = Raylib.GetRenderHeight();
+        Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (capturePath is { } path)
+        {
+            capturePath = null;
+            Capture(path);
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the frame into an offscreen target instead of the window.</summary>
+    public void RenderTo(RenderTexture2D target)
+    {
+        Raylib.BeginTextureMode(target);
+        Draw(target.Texture.Width, target.Texture.Height);
+        Raylib.EndTextureMode();
+    }
+
+    public void Dispose()
+    {
+        world.Dispose();
+        textureCache.Dispose();
+        textures.Dispose();
+    }
+
+    private void Draw(int width, int height)
+    {
         var aspect = height > 0 ? (float)width / height : 1f;
         var view = Camera.Main is { } camera ? FrameView.From(camera, aspect) : FrameView.Fallback(aspect);
         Raylib.ClearBackground(view.Background.ToRaylib());
@@ -48,21 +73,6 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         End3D();
 
         overlays.DrawVignette(width, height);
-
-        if (capturePath is { } path)
-        {
-            capturePath = null;
-            Capture(path);
-        }
-
-        Raylib.EndDrawing();
-    }
-
-    public void Dispose()
-    {
-        world.Dispose();
-        textureCache.Dispose();
-        textures.Dispose();
     }
 
     private static void Begin3D(in FrameView view)
