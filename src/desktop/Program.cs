@@ -34,6 +34,7 @@ public static class Program
         using var fileLog = new FileLogSink(Path.Combine(options.DataDirectory, "log.txt"));
         Log.AddSink(fileLog);
         Log.AddSink(new ConsoleLogSink(LogLevel.Warning));
+        UseAnalyticsFile(options.DataDirectory);
         Console.CancelKeyPress += (_, e) =>
         {
             e.Cancel = true;
@@ -48,6 +49,19 @@ public static class Program
         }
 
         return 0;
+    }
+
+    private static void UseAnalyticsFile(string directory)
+    {
+        try
+        {
+            Analytics.UseSink(JsonLinesAnalyticsSink.Open(directory));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Events are still recorded in the run; only the file is missing.
+            Log.Warning($"Analytics are not written to '{directory}': {error.Message}");
+        }
     }
 
     private static RunResult RunHeadless(GameHost host, LaunchOptions options, Action<GameHost> buildScene)

@@ -5,7 +5,7 @@ namespace Spellway.Desktop;
 
 /// <summary>
 /// Draws one frame of the host's scene, in order: the camera's background; lit primitives; debug lines;
-/// shadows, sprites, trails and particles; the vignette.
+/// shadows, sprites, trails and particles; the vignette; the canvases.
 /// </summary>
 internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 {
@@ -16,6 +16,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly WorldRenderer world = new();
     private readonly EffectsRenderer effects;
     private readonly OverlayRenderer overlays;
+    private readonly CanvasRenderer canvases;
     private string? capturePath;
 
     public SceneRenderer(GameHost host)
@@ -23,6 +24,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         this.host = host;
         effects = new EffectsRenderer(textures, textureCache);
         overlays = new OverlayRenderer(textures);
+        canvases = new CanvasRenderer(textureCache);
     }
 
     /// <summary>Draw calls of lit primitives in the last frame.</summary>
@@ -54,6 +56,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
+        canvases.Dispose();
         world.Dispose();
         textureCache.Dispose();
         textures.Dispose();
@@ -73,6 +76,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         End3D();
 
         overlays.DrawVignette(width, height);
+        canvases.Draw(width, height);
     }
 
     private static void Begin3D(in FrameView view)

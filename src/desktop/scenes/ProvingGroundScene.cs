@@ -6,7 +6,7 @@ namespace Spellway.Desktop;
 /// <summary>
 /// Every drawable facility of the platform at once, so the renderer can be judged by eye: a lit ground
 /// under fog, each primitive in a few colours, a sphere riding a spline with a trail, a particle fountain,
-/// a walking body, the vignette pulsing.
+/// a walking body, the vignette pulsing, and a canvas of every widget.
 /// </summary>
 internal static class ProvingGroundScene
 {
@@ -49,6 +49,7 @@ internal static class ProvingGroundScene
         BuildFountain();
         BuildWalker();
         BuildVignette();
+        ProvingGroundCanvas.Build();
     }
 
     private static void BuildShowcase()

@@ -24,10 +24,13 @@ internal sealed class DesktopRunner
         // Esc is ours: it quits through the host, so the store is saved.
         Raylib.SetExitKey(KeyboardKey.Null);
         var input = new WindowInput(host.Pointer);
-        using var renderer = new SceneRenderer(host);
+        var renderer = new SceneRenderer(host);
+        var audio = new RaylibAudioBackend();
         host.Renderer = renderer;
+        host.AudioBackend = audio;
         input.Poll();
         buildScene(host);
+        var overlays = DebugOverlays.Attach();
 
         var wall = Stopwatch.StartNew();
         var last = wall.Elapsed.TotalSeconds;
@@ -41,7 +44,7 @@ internal sealed class DesktopRunner
                 break;
             }
 
-            HandleShortcuts();
+            HandleShortcuts(overlays);
             if (Application.TargetFrameRate != targetFrameRate)
             {
                 targetFrameRate = Application.TargetFrameRate;
@@ -59,17 +62,31 @@ internal sealed class DesktopRunner
             last = now;
             // The host caps what the game sees, so a window that was dragged or hidden does not jump the world.
             host.Step(frames == 0 ? 1f / DefaultFrameRate : delta, delta);
+            audio.Update();
             frames++;
         }
 
         host.Quit();
         host.Renderer = null;
+        // GPU and sound resources go before the window and device that hold them.
+        audio.Dispose();
+        renderer.Dispose();
         Raylib.CloseWindow();
         return new RunResult(frames, Time.Elapsed, wall.Elapsed.TotalSeconds);
     }
 
-    private static void HandleShortcuts()
+    private static void HandleShortcuts(DebugOverlays overlays)
     {
+        if (Raylib.IsKeyPressed(KeyboardKey.F1))
+        {
+            overlays.ToggleConsole();
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F2))
+        {
+            overlays.ToggleMonitor();
+        }
+
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();

@@ -15,6 +15,9 @@ public class Image : Graphic, ILayoutElement
     /// <summary>Radial fills only: sweep clockwise from the origin.</summary>
     public bool FillClockwise = true;
 
+    /// <summary>Rounds the corners of a plain-colour image by this many canvas units (at most half its shorter side).</summary>
+    public float CornerRadius;
+
     [Setting] private float fillAmount = 1f;
 
     public float FillAmount

@@ -1,0 +1,172 @@
+using Raylib_cs;
+using Spellway.Platform;
+
+namespace Spellway.Desktop;
+
+/// <summary>
+/// Plays the audio sources' voices on the sound card. Each clip becomes one sound, made on its first
+/// play and kept; every voice plays an alias of it, so one clip can sound several times at once.
+/// Without a sound device the game runs on silent, after one warning.
+/// </summary>
+internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
+{
+    private readonly bool ready;
+    private readonly Dictionary<AudioClip, Sound?> sounds = new();
+    private readonly Dictionary<AudioClip, Stack<Sound>> idleAliases = new();
+    private readonly Dictionary<int, Voice> voices = new();
+    private readonly List<int> ended = new();
+    private int lastVoice;
+
+    public RaylibAudioBackend()
+    {
+        Raylib.InitAudioDevice();
+        ready = Raylib.IsAudioDeviceReady();
+        if (!ready)
+        {
+            Log.Warning("No sound device could be opened; the game runs silent.");
+        }
+    }
+
+    /// <summary>Voices playing now (for checks and the curious).</summary>
+    public int PlayingVoices => voices.Count;
+
+    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        var id = ++lastVoice;
+        // A silent device, an empty clip or a stopped pitch still get a handle; they are simply not heard.
+        if (!ready || pitch <= 0f || SoundOf(clip) is not { } sound)
+        {
+            return id;
+        }
+
+        var alias = idleAliases.TryGetValue(clip, out var idle) && idle.Count > 0 ? idle.Pop() : Raylib.LoadSoundAlias(sound);
+        Raylib.SetSoundVolume(alias, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundPitch(alias, pitch);
+        Raylib.PlaySound(alias);
+        voices[id] = new Voice(clip, alias, loop);
+        return id;
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (voices.TryGetValue(voice, out var playing))
+        {
+            Raylib.SetSoundVolume(playing.Alias, Math.Clamp(volume, 0f, 1f));
+        }
+    }
+
+    public void Stop(int voice)
+    {
+        if (voices.TryGetValue(voice, out var playing))
+        {
+            Raylib.StopSound(playing.Alias);
+            Release(voice, playing);
+        }
+    }
+
+    /// <summary>Once a frame: looping voices that reached their end start again, finished ones are freed.</summary>
+    public void Update()
+    {
+        ended.Clear();
+        foreach (var (id, voice) in voices)
+        {
+            if (Raylib.IsSoundPlaying(voice.Alias))
+            {
+                continue;
+            }
+
+            if (voice.Loop)
+            {
+                Raylib.PlaySound(voice.Alias);
+            }
+            else
+            {
+                ended.Add(id);
+            }
+        }
+
+        foreach (var id in ended)
+        {
+            Release(id, voices[id]);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var voice in voices.Values)
+        {
+            Raylib.StopSound(voice.Alias);
+            Raylib.UnloadSoundAlias(voice.Alias);
+        }
+
+        foreach (var idle in idleAliases.Values)
+        {
+            foreach (var alias in idle)
+            {
+                Raylib.UnloadSoundAlias(alias);
+            }
+        }
+
+        // Aliases share their sound's samples, so the sounds go last.
+        foreach (var sound in sounds.Values)
+        {
+            if (sound is { } loaded)
+            {
+                Raylib.UnloadSound(loaded);
+            }
+        }
+
+        voices.Clear();
+        idleAliases.Clear();
+        sounds.Clear();
+        if (ready)
+        {
+            Raylib.CloseAudioDevice();
+        }
+    }
+
+    private void Release(int id, Voice voice)
+    {
+        voices.Remove(id);
+        if (!idleAliases.TryGetValue(voice.Clip, out var idle))
+        {
+            idle = new Stack<Sound>();
+            idleAliases.Add(voice.Clip, idle);
+        }
+
+        idle.Push(voice.Alias);
+    }
+
+    private unsafe Sound? SoundOf(AudioClip clip)
+    {
+        if (sounds.TryGetValue(clip, out var known))
+        {
+            return known;
+        }
+
+        Sound? made = null;
+        if (clip.SampleCount > 0)
+        {
+            var samples = PcmSamples.Sanitised(clip.Samples);
+            fixed (float* data = samples)
+            {
+                // 32-bit float mono, as the clip holds it; Raylib copies the samples into the sound.
+                var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = (uint)clip.Frequency, SampleSize = 32, Channels = 1, Data = data };
+                var sound = Raylib.LoadSoundFromWave(wave);
+                if (Raylib.IsSoundValid(sound))
+                {
+                    made = sound;
+                }
+                else
+                {
+                    Log.Warning($"The clip '{clip.Name}' could not be made into a sound; it plays silent.");
+                }
+            }
+        }
+
+        sounds[clip] = made;
+        return made;
+    }
+
+    private readonly record struct Voice(AudioClip Clip, Sound Alias, bool Loop);
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Spellway.Platform;
+
+namespace Spellway.Desktop;
+
+/// <summary>
+/// The log console and the performance monitor, hidden until their keys show them. The scene's own
+/// are used when it has them; otherwise they are made on a canvas above everything else. The console
+/// is woken before it is hidden, so it holds what was logged before it is first shown.
+/// </summary>
+internal sealed class DebugOverlays
+{
+    private const int OverlaySortingOrder = 1000;
+
+    private readonly GameObject console;
+    private readonly GameObject monitor;
+
+    private DebugOverlays(GameObject console, GameObject monitor)
+    {
+        this.console = console;
+        this.monitor = monitor;
+    }
+
+    public static DebugOverlays Attach()
+    {
+        var console = EngineObject.FindFirstObjectByType<LogConsole>(includeInactive: true)?.GameObject;
+        var monitor = EngineObject.FindFirstObjectByType<PerformanceMonitor>(includeInactive: true)?.GameObject;
+        if (console is null || monitor is null)
+        {
+            var canvas = new GameObject("Debug Overlays", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+            canvas.GetComponent<Canvas>()!.SortingOrder = OverlaySortingOrder;
+            // A smaller reference than the game's makes the overlays' small print readable in a phone-sized window.
+            canvas.GetComponent<CanvasScaler>()!.ReferenceResolution = new Vector2(720f, 1280f);
+            EngineObject.DontDestroyOnLoad(canvas);
+            console ??= Overlay<LogConsole>(canvas.Transform, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 420f));
+            monitor ??= Overlay<PerformanceMonitor>(canvas.Transform, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(430f, 50f));
+        }
+
+        console.SetActive(false);
+        monitor.SetActive(false);
+        return new DebugOverlays(console, monitor);
+    }
+
+    public void ToggleConsole() => Toggle(console);
+
+    public void ToggleMonitor() => Toggle(monitor);
+
+    private static void Toggle(GameObject overlay)
+    {
+        if (!overlay.IsDestroyed)
+        {
+            overlay.SetActive(!overlay.ActiveSelf);
+        }
+    }
+
+    private static GameObject Overlay<T>(Transform canvas, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)
+        where T : Behaviour
+    {
+        var overlay = new GameObject(typeof(T).Name, typeof(RectTransform), typeof(Image), typeof(T));
+        overlay.Transform.SetParent(canvas, worldPositionStays: false);
+        var rect = (RectTransform)overlay.Transform;
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.Pivot = pivot;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return overlay;
+    }
+}
