@@ -24,9 +24,14 @@ internal sealed class PieceLine : IDisposable
         provider.Pieces = pieces.ToList();
         template.GetComponent<GenerationManager>()!.Provider = provider;
         addModifiers?.Invoke(template);
+        if (!levelManagerFirst)
+        {
+            // Woken after the piece manager, so the modifiers find it by the scene search and start before it.
+            template.CreateChild("levels", typeof(LevelManager));
+        }
 
         Manager = EngineObject.Instantiate(template).GetComponent<GenerationManager>()!;
-        Levels ??= NewLevelManager();
+        Levels ??= LevelManager.Instance!;
     }
 
     public GameHost Host { get; }

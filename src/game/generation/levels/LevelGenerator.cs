@@ -110,18 +110,6 @@ public sealed class LevelGenerator
         }
 
         /// <summary>What the positioner needs to place one level.</summary>
-        public readonly struct Data
-        {
-            public readonly LevelGenerator Generator;
-            public readonly GameObject SceneObject;
-            public readonly DoublePointInterval? PreviousGeneratedEntity;
-
-            public Data(LevelGenerator generator, GameObject sceneObject, DoublePointInterval? previousGeneratedEntity)
-            {
-                Generator = generator;
-                SceneObject = sceneObject;
-                PreviousGeneratedEntity = previousGeneratedEntity;
-            }
-        }
+        public readonly record struct Data(LevelGenerator Generator, GameObject SceneObject, DoublePointInterval? PreviousGeneratedEntity);
     }
 }

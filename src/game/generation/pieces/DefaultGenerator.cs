@@ -114,18 +114,6 @@ public sealed class DefaultGenerator
         }
 
         /// <summary>What the positioner needs to place one copy.</summary>
-        public readonly struct Data
-        {
-            public readonly DefaultGenerator Generator;
-            public readonly GameObject SceneObject;
-            public readonly DoublePointInterval? PreviousGeneratedEntity;
-
-            public Data(DefaultGenerator generator, GameObject sceneObject, DoublePointInterval? previousGeneratedEntity)
-            {
-                Generator = generator;
-                SceneObject = sceneObject;
-                PreviousGeneratedEntity = previousGeneratedEntity;
-            }
-        }
+        public readonly record struct Data(DefaultGenerator Generator, GameObject SceneObject, DoublePointInterval? PreviousGeneratedEntity);
     }
 }
