@@ -27,7 +27,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
 
     private PhysicsWorld()
     {
-        Jitter = new World { BroadPhaseFilter = this };
+        Jitter = new World { BroadPhaseFilter = this, SubstepCount = 2 };
         Contacts = new ContactRecorder(this);
         rayFilter = proxy => proxy is ColliderShape { Collider: var c } && !c.IsTrigger && (rayLayerMask & (1 << c.GameObject.Layer)) != 0;
         // A ray that starts inside a collider does not hit it, so a caster inside a volume sees past it.
@@ -239,7 +239,10 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
 
     public void ForgetShape(ColliderShape shape) => shapesById.Remove(shape.ShapeId);
 
-    /// <summary>Pairs the simulation may collide: solids only (triggers have their own pass), never two joined bodies.</summary>
+    /// <summary>
+    /// Pairs the simulation may collide: solids only (triggers have their own pass), never two joined bodies
+    /// nor two parts of one ragdoll.
+    /// </summary>
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b || a.Collider.IsTrigger || b.Collider.IsTrigger)
@@ -247,7 +250,9 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
             return false;
         }
 
-        return a.Collider.Body is not { } bodyA || b.Collider.Body is not { } bodyB || !bodyA.JointPartners.Contains(bodyB);
+        var bodyA = a.Collider.Body!;
+        var bodyB = b.Collider.Body!;
+        return (bodyA.Ragdoll is null || bodyA.Ragdoll != bodyB.Ragdoll) && !bodyA.JointPartners.Contains(bodyB);
     }
 
     private static void Reset()
