@@ -18,10 +18,7 @@ public class PhysicsStepBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = GameHost.CreateHeadless(new HostOptions { FixedDelta = 0.02f });
-        var floor = new GameObject("Floor").AddComponent<BoxCollider>();
-        floor.Size = new Vector3(40f, 1f, 40f);
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        host = PhysicsScenes.HostWithFloor();
         for (var i = 0; i < Bodies; i++)
         {
             var body = i % 2 == 0

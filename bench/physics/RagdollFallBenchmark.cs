@@ -19,10 +19,7 @@ public class RagdollFallBenchmark
     [IterationSetup]
     public void Setup()
     {
-        host = GameHost.CreateHeadless(new HostOptions { FixedDelta = 0.02f });
-        var floor = new GameObject("Floor").AddComponent<BoxCollider>();
-        floor.Size = new Vector3(40f, 1f, 40f);
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        host = PhysicsScenes.HostWithFloor();
         var template = GameObject.CreateTemplate("Enemy");
         HumanoidRig.Build(template);
         RagdollBuilder.Build(template);
