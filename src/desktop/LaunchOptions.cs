@@ -13,6 +13,10 @@ public sealed record LaunchOptions
           --headless          run without a window
           --frames N          stop after N frames
           --seed N            the global random seed at start (default 0)
+          --scene NAME        the scene to open: proving-ground (default)
+          --window WxH        the window's size in pixels (default 540x960)
+          --screenshot FILE   write a picture of one frame to FILE (PNG)
+          --at-frame N        the frame to picture (default: the last of --frames, else 60)
           --report FILE       write a JSON summary of the run to FILE
           --help              show this text
         """;
@@ -28,6 +32,19 @@ public sealed record LaunchOptions
     public int Seed { get; init; }
 
     public string? ReportPath { get; init; }
+
+    public string Scene { get; init; } = SceneCatalog.Default;
+
+    public int WindowWidth { get; init; } = 540;
+
+    public int WindowHeight { get; init; } = 960;
+
+    public string? ScreenshotPath { get; init; }
+
+    public int? AtFrame { get; init; }
+
+    /// <summary>The frame whose picture <see cref="ScreenshotPath"/> receives.</summary>
+    public int ScreenshotFrame => AtFrame ?? Frames ?? 60;
 
     public static string DefaultDataDirectory() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "spellway");
@@ -47,11 +64,38 @@ public sealed record LaunchOptions
                 "--frames" => options with { Frames = Number(args, ref i, minimum: 1) },
                 "--seed" => options with { Seed = Number(args, ref i, minimum: int.MinValue) },
                 "--report" => options with { ReportPath = Path.GetFullPath(Value(args, ref i)) },
+                "--scene" => options with { Scene = SceneName(args, ref i) },
+                "--window" => WithWindow(options, args, ref i),
+                "--screenshot" => options with { ScreenshotPath = Path.GetFullPath(Value(args, ref i)) },
+                "--at-frame" => options with { AtFrame = Number(args, ref i, minimum: 1) },
                 _ => throw new LaunchOptionsException($"unknown option '{name}' (see --help)"),
             };
         }
 
         return options;
+    }
+
+    private static string SceneName(IReadOnlyList<string> args, ref int i)
+    {
+        var name = Value(args, ref i);
+        return SceneCatalog.Names.Contains(name)
+            ? name
+            : throw new LaunchOptionsException($"unknown scene '{name}' (scenes: {string.Join(", ", SceneCatalog.Names)})");
+    }
+
+    private static LaunchOptions WithWindow(LaunchOptions options, IReadOnlyList<string> args, ref int i)
+    {
+        var text = Value(args, ref i);
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= 64 and <= 16384 && height is >= 64 and <= 16384)
+        {
+            return options with { WindowWidth = width, WindowHeight = height };
+        }
+
+        throw new LaunchOptionsException($"option '--window' needs a size like 540x960 (64 to 16384 each way), not '{text}'");
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)

@@ -24,12 +24,12 @@ public static class Program
             return 0;
         }
 
-        return RunHeadless(options);
-    }
+        if (!options.Headless && !DisplayProbe.HasDisplay())
+        {
+            Console.Error.WriteLine("spellway: no display to open a window on (set DISPLAY, or run with --headless)");
+            return 2;
+        }
 
-    private static int RunHeadless(LaunchOptions options)
-    {
-        var wall = Stopwatch.StartNew();
         using var host = GameHost.CreateHeadless(new HostOptions { DataDirectory = options.DataDirectory, Seed = options.Seed });
         using var fileLog = new FileLogSink(Path.Combine(options.DataDirectory, "log.txt"));
         Log.AddSink(fileLog);
@@ -40,6 +40,20 @@ public static class Program
             Application.Quit();
         };
 
+        var buildScene = SceneCatalog.Builder(options.Scene);
+        var result = options.Headless ? RunHeadless(host, options, buildScene) : new DesktopRunner(options).Run(host, buildScene);
+        if (options.ReportPath is { } report)
+        {
+            RunReport.Write(report, result.Frames, result.SimulatedSeconds, result.WallSeconds, host.LogEntries);
+        }
+
+        return 0;
+    }
+
+    private static RunResult RunHeadless(GameHost host, LaunchOptions options, Action<GameHost> buildScene)
+    {
+        var wall = Stopwatch.StartNew();
+        buildScene(host);
         var frames = 0;
         while (!host.HasQuit && (options.Frames is not { } limit || frames < limit))
         {
@@ -48,11 +62,6 @@ public static class Program
         }
 
         host.Quit();
-        if (options.ReportPath is { } report)
-        {
-            RunReport.Write(report, frames, Time.Elapsed, wall.Elapsed.TotalSeconds, host.LogEntries);
-        }
-
-        return 0;
+        return new RunResult(frames, Time.Elapsed, wall.Elapsed.TotalSeconds);
     }
 }

@@ -49,8 +49,7 @@ public sealed class AnimationClip
             return MathF.Min(time, Length);
         }
 
-        var wrapped = time % Length;
-        return wrapped;
+        return time % Length;
     }
 
     public override string ToString() => Name;

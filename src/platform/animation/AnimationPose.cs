@@ -27,8 +27,6 @@ public sealed class AnimationPose
     {
     }
 
-    internal int PartCount => parts.Count;
-
     /// <summary>Sets a part's local rotation outright.</summary>
     public void SetLocalRotation(string part, Quaternion localRotation)
     {

@@ -17,6 +17,7 @@ public sealed class Animator : Behaviour
     private readonly AnimatorIK ik = new();
     private readonly HashSet<int> warnedParameters = new();
 
+    private bool partsBound;
     private AnimatorController? boundController;
     private int boundVersion = -1;
     private float[] values = [];
@@ -150,6 +151,7 @@ public sealed class Animator : Behaviour
     {
         pose.Bind(Transform);
         ik.Bind(pose);
+        partsBound = true;
     }
 
     protected override void OnEnable() => AnimationSystem.Animators.Add(this);
@@ -190,7 +192,7 @@ public sealed class Animator : Behaviour
         if (fading is not null)
         {
             fadingTime += step * fading.Speed;
-            fadeElapsed += step;
+            fadeElapsed += MathF.Abs(step);
             if (fadeElapsed >= fadeDuration)
             {
                 fading = null;
@@ -214,6 +216,12 @@ public sealed class Animator : Behaviour
 
     private void Pose()
     {
+        // Bound on the first frame, not earlier: a body may still be assembled after its parameters were set.
+        if (!partsBound)
+        {
+            Rebind();
+        }
+
         pose.BeginCurrent();
         current!.Clip?.Sample(pose, (float)currentTime);
         var weight = 1f;
@@ -372,11 +380,6 @@ public sealed class Animator : Behaviour
         {
             current = null;
             fading = null;
-        }
-
-        if (pose.PartCount == 0)
-        {
-            Rebind();
         }
 
         return true;

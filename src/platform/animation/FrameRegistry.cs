@@ -12,8 +12,6 @@ internal sealed class FrameRegistry<T>
     private readonly List<T> pendingRemoves = new();
     private bool walking;
 
-    public int Count => items.Count;
-
     public T this[int index] => items[index];
 
     public void Add(T item)

@@ -113,9 +113,9 @@ public sealed class AudioSource : Behaviour
             Log.Warning($"{operation} on an audio source that is disabled or inactive plays nothing.", this);
             return false;
         }
-        if (toPlay is null)
+        if (!toPlay.Alive())
         {
-            Log.Warning($"{operation} on an audio source without a clip plays nothing.", this);
+            Log.Warning($"{operation} on an audio source without a live clip plays nothing.", this);
             return false;
         }
         return true;

@@ -18,7 +18,7 @@ public sealed class ParticleMainModule
     /// <summary>The most particles alive at once; further emission is dropped.</summary>
     public int MaxParticles = 1000;
 
-    /// <summary>Multiplies gravity (0: none, 1: full).</summary>
+    /// <summary>Multiplies <see cref="Physics.Gravity"/> (0: none, 1: full).</summary>
     public float GravityModifier;
 
     public ParticleSimulationSpace SimulationSpace = ParticleSimulationSpace.Local;

@@ -9,13 +9,12 @@ namespace Spellway.Platform;
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
-    private static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
-
     public ParticleMainModule Main = new();
     public ParticleEmissionModule Emission = new();
     public ParticleShapeModule Shape = new();
     public ParticleColorOverLifetimeModule ColorOverLifetime = new();
     public ParticleColorBySpeedModule ColorBySpeed = new();
+    public ParticleBlend Blend = ParticleBlend.Alpha;
 
     /// <summary>Seed of the system's random stream; 0 derives one from the instance, so copies differ.</summary>
     public int RandomSeed;
@@ -157,8 +156,9 @@ public sealed class ParticleSystem : Behaviour
 
     private void Advance(float deltaTime)
     {
-        var gravityStep = Gravity * (Main.GravityModifier * deltaTime);
-        if (Main.SimulationSpace == ParticleSimulationSpace.Local)
+        // Gravity is read only when used, so effects without it never bring up a physics world.
+        var gravityStep = Main.GravityModifier == 0f ? Vector3.Zero : Physics.Gravity * (Main.GravityModifier * deltaTime);
+        if (gravityStep != Vector3.Zero && Main.SimulationSpace == ParticleSimulationSpace.Local)
         {
             // Gravity pulls down in the world, whichever way the emitter is turned.
             gravityStep = Vector3.Transform(gravityStep, Quaternion.Conjugate(Transform.Rotation));
@@ -178,10 +178,7 @@ public sealed class ParticleSystem : Behaviour
 
             particle.Velocity += gravityStep;
             particle.Position += particle.Velocity * deltaTime;
-            if (tinted)
-            {
-                particle.Color = Tint(in particle);
-            }
+            particle.Color = tinted ? Tint(in particle) : particle.StartColor;
 
             if (kept != i)
             {

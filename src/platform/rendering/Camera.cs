@@ -41,7 +41,7 @@ public sealed class Camera : Behaviour
     public static IReadOnlyList<Camera> AllCameras => enabledCameras.Items;
 
     /// <summary>Width over height of the screen.</summary>
-    public static float Aspect => Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 1f;
+    public float Aspect => Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 1f;
 
     /// <summary>World to view space: x right, y up, z forward, in world units; scale is ignored.</summary>
     public Matrix4x4 ViewMatrix =>

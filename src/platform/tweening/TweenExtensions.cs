@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Spellway.Platform;
 
-/// <summary>Tweens of transforms. Each is bound to its transform and dies silently with it.</summary>
+/// <summary>Tweens of transforms and UI rectangles. Each is bound to what it moves and dies silently with it.</summary>
 public static class TweenExtensions
 {
     /// <summary>
@@ -24,4 +24,13 @@ public static class TweenExtensions
     /// <summary>Moves the local position from its value at the start to <paramref name="to"/>.</summary>
     public static Tweener TweenLocalMove(this Transform transform, Vector3 to, float duration) =>
         TweenRegistry.Add(new PropertyTweener<Transform>(transform, static t => t.LocalPosition, static (t, v) => t.LocalPosition = v, to, duration));
+
+    /// <summary>Moves a UI rectangle's anchored position from its value at the start to <paramref name="to"/>.</summary>
+    public static Tweener TweenAnchorPos(this RectTransform rect, Vector2 to, float duration) =>
+        TweenRegistry.Add(new PropertyTweener<RectTransform>(
+            rect,
+            static r => new Vector3(r.AnchoredPosition, 0f),
+            static (r, v) => r.AnchoredPosition = new Vector2(v.X, v.Y),
+            new Vector3(to, 0f),
+            duration));
 }

@@ -87,6 +87,28 @@ public sealed class AnimatorStateMachineTests
         Assert.True(animator.GetCurrentStateInfo().IsName("Idle"));
     }
 
+    [Theory]
+    [InlineData(0.5f, "Idle")]
+    [InlineData(1.5f, "Walk")]
+    [InlineData(3f, "Run")]
+    public void Float_thresholds_choose_among_transitions_in_order(float speed, string expected)
+    {
+        using var host = Host();
+        var controller = SettingsAsset.Create<AnimatorController>();
+        var idle = controller.AddState("Idle");
+        var walk = controller.AddState("Walk");
+        var run = controller.AddState("Run");
+        idle.AddTransition(run).WhenGreater("Speed", 2f);
+        idle.AddTransition(walk).WhenGreater("Speed", 1f);
+        var animator = Body(controller);
+
+        animator.SetFloat("Speed", speed);
+        host.Step();
+
+        Assert.Equal(speed, animator.GetFloat("Speed"));
+        Assert.True(animator.GetCurrentStateInfo().IsName(expected));
+    }
+
     [Fact]
     public void Any_state_transitions_come_first_and_do_not_restart_their_own_state()
     {

@@ -141,15 +141,19 @@ public sealed class AudioSourceTests : IDisposable
         disabled.Enabled = false;
         AudioSource empty = NewSource();
         empty.Clip = null;
+        AudioClip destroyed = Silence("gone", 0.1f);
+        EngineObject.Destroy(destroyed);
+        host.Step();
 
         disabled.Play();
         disabled.PlayOneShot(halfSecond);
         empty.Play();
         empty.PlayOneShot(null);
+        empty.PlayOneShot(destroyed);
 
         Assert.Empty(host.Recorded.Sounds);
         Assert.False(disabled.IsPlaying || empty.IsPlaying);
-        Assert.Equal(4, host.LogEntries.Count(e => e.Level == LogLevel.Warning));
+        Assert.Equal(5, host.LogEntries.Count(e => e.Level == LogLevel.Warning));
     }
 
     [Fact]

@@ -122,7 +122,8 @@ public sealed class ParticleSystemTests : IDisposable
         var system = CreateBurst(1, lifetime: 1f);
         system.Shape.Enabled = false;
         system.Main.StartSpeed = 2f;
-        system.Main.GravityModifier = 1f;
+        system.Main.GravityModifier = 0.5f;
+        Physics.Gravity = new Vector3(0f, -20f, 0f);
         system.Main.StartColor = new Color(1f, 1f, 1f, 1f);
         system.ColorOverLifetime.Enabled = true;
         system.ColorOverLifetime.Color = Fade(new Color(1f, 1f, 1f, 1f), new Color(0f, 0f, 0f, 1f));
@@ -135,7 +136,7 @@ public sealed class ParticleSystemTests : IDisposable
 
         var particle = system.Particles[0];
         Assert.Equal(2f, particle.Velocity.Z, 3);
-        Assert.Equal(-9.81f * particle.Age, particle.Velocity.Y, 2);
+        Assert.Equal(-10f * particle.Age, particle.Velocity.Y, 2);
         var expectedAlpha = 1f - particle.Velocity.Length() / 10f;
         Assert.Equal(1f - particle.Age, particle.Color.R, 2);
         Assert.Equal(expectedAlpha, particle.Color.A, 2);

@@ -54,7 +54,7 @@ public sealed class CameraTests : IDisposable
 
         // With a vertical field of view of 90 degrees, a point as high as it is far sits on the top edge.
         var top = camera.WorldToScreenPoint(new Vector3(0f, 5f, 5f));
-        var right = camera.WorldToScreenPoint(new Vector3(5f * Camera.Aspect, 0f, 5f));
+        var right = camera.WorldToScreenPoint(new Vector3(5f * camera.Aspect, 0f, 5f));
         var centre = camera.WorldToScreenPoint(new Vector3(0f, 0f, 5f));
 
         AssertClose(new Vector3(Screen.Width / 2f, Screen.Height, 5f), top);

@@ -74,16 +74,17 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(-elasticity * firstSwingBack, samples.Min(), 0.03f);
     }
 
-    public static TheoryData<string> TargetBoundTweens => new() { "scale", "local move", "punch", "float with target" };
+    public static TheoryData<string> TargetBoundTweens => new() { "scale", "local move", "punch", "anchored move", "float with target" };
 
     [Theory]
     [MemberData(nameof(TargetBoundTweens))]
     public void A_tween_dies_silently_with_its_target(string kind)
     {
-        var box = new GameObject("box");
+        var box = new GameObject("box", typeof(RectTransform));
         var calls = 0;
         var tween = kind switch
         {
+            "anchored move" => ((RectTransform)box.Transform).TweenAnchorPos(Vector2.One, 1f),
             "scale" => box.Transform.TweenScale(3f, 1f),
             "local move" => box.Transform.TweenLocalMove(Vector3.One, 1f),
             "punch" => box.Transform.TweenPunchScale(Vector3.One, 1f),
@@ -214,6 +215,32 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(1f, value);
         host.RunSeconds(0.6f);
         Assert.Equal(0f, value);
+    }
+
+    [Fact]
+    public void Anchored_moves_chain_and_retarget_in_canvas_units()
+    {
+        var icon = (RectTransform)new GameObject("icon", typeof(RectTransform)).Transform;
+        icon.AnchoredPosition = new Vector2(100f, 200f);
+        var arrived = false;
+        var scatter = icon.TweenAnchorPos(new Vector2(150f, 260f), 0.5f).SetEase(Ease.Linear)
+            .OnComplete(() => icon.TweenAnchorPos(new Vector2(-40f, 900f), 0.5f).OnComplete(() => arrived = true));
+
+        host.RunSeconds(0.25f);
+        Assert.True(Vector2.Distance(new Vector2(125f, 230f), icon.AnchoredPosition) < 1e-3f, $"halfway at {icon.AnchoredPosition}");
+        host.RunSeconds(0.25f);
+        Assert.Equal(new Vector2(150f, 260f), icon.AnchoredPosition);
+        host.RunSeconds(0.6f);
+        Assert.True(arrived);
+        Assert.Equal(new Vector2(-40f, 900f), icon.AnchoredPosition);
+
+        // A kept anchored move takes new end points as vectors of the canvas plane.
+        var kept = icon.TweenAnchorPos(Vector2.Zero, 0.2f).SetAutoKill(false);
+        host.RunSeconds(0.2f);
+        kept.ChangeValues(new Vector2(10f, 10f), new Vector2(20f, 30f), 0.2f).Play();
+        host.RunSeconds(0.2f);
+        Assert.Equal(new Vector2(20f, 30f), icon.AnchoredPosition);
+        Assert.False(scatter.IsActive);
     }
 
     [Fact]

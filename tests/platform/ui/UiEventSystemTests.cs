@@ -124,6 +124,7 @@ public sealed class UiEventSystemTests : UiFixture
 
         rect.GetComponent<CanvasGroup>()!.Interactable = true;
         button.Interactable = false;
+        Assert.Equal(button.DisabledColor, image.Tint);
         Host.Tap(new Vector2(50f, 50f));
         Assert.Equal(1, clicks);
     }

@@ -6,10 +6,10 @@ public sealed class WidgetTests : UiFixture
 {
     [Theory]
     // method, origin, amount -> visible rect of a 200 x 100 image at (100, 100)
-    [InlineData(FillMethod.Horizontal, (int)OriginHorizontal.Left, 0.25f, 100f, 100f, 50f, 100f)]
-    [InlineData(FillMethod.Horizontal, (int)OriginHorizontal.Right, 0.25f, 250f, 100f, 50f, 100f)]
-    [InlineData(FillMethod.Vertical, (int)OriginVertical.Bottom, 0.5f, 100f, 100f, 200f, 50f)]
-    [InlineData(FillMethod.Vertical, (int)OriginVertical.Top, 0.5f, 100f, 150f, 200f, 50f)]
+    [InlineData(FillMethod.Horizontal, (int)HorizontalOrigin.Left, 0.25f, 100f, 100f, 50f, 100f)]
+    [InlineData(FillMethod.Horizontal, (int)HorizontalOrigin.Right, 0.25f, 250f, 100f, 50f, 100f)]
+    [InlineData(FillMethod.Vertical, (int)VerticalOrigin.Bottom, 0.5f, 100f, 100f, 200f, 50f)]
+    [InlineData(FillMethod.Vertical, (int)VerticalOrigin.Top, 0.5f, 100f, 150f, 200f, 50f)]
     public void Linear_fills_grow_from_their_origin(FillMethod method, int origin, float amount, float x, float y, float width, float height)
     {
         var image = AddBox(Canvas.Transform, "bar", 100f, 100f, 200f, 100f).GetComponent<Image>()!;
@@ -21,19 +21,19 @@ public sealed class WidgetTests : UiFixture
         Assert.Equal(new Rect(x, y, width, height), image.FilledRect);
     }
 
-    public static TheoryData<Origin360, bool, float, Vector2[]> RadialFills => new()
+    public static TheoryData<RadialOrigin, bool, float, Vector2[]> RadialFills => new()
     {
         // A 200 x 200 image at the origin: centre (100, 100). The fan: centre, start, swept corners, end.
-        { Origin360.Bottom, true, 0.25f, [new(100f, 100f), new(100f, 0f), new(0f, 0f), new(0f, 100f)] },
-        { Origin360.Top, false, 0.5f, [new(100f, 100f), new(100f, 200f), new(0f, 200f), new(0f, 0f), new(100f, 0f)] },
-        { Origin360.Right, true, 0.125f, [new(100f, 100f), new(200f, 100f), new(200f, 0f)] },
-        { Origin360.Left, true, 1f, [new(100f, 100f), new(0f, 100f), new(0f, 200f), new(200f, 200f), new(200f, 0f), new(0f, 0f), new(0f, 100f)] },
-        { Origin360.Bottom, true, 0f, [] },
+        { RadialOrigin.Bottom, true, 0.25f, [new(100f, 100f), new(100f, 0f), new(0f, 0f), new(0f, 100f)] },
+        { RadialOrigin.Top, false, 0.5f, [new(100f, 100f), new(100f, 200f), new(0f, 200f), new(0f, 0f), new(100f, 0f)] },
+        { RadialOrigin.Right, true, 0.125f, [new(100f, 100f), new(200f, 100f), new(200f, 0f)] },
+        { RadialOrigin.Left, true, 1f, [new(100f, 100f), new(0f, 100f), new(0f, 200f), new(200f, 200f), new(200f, 0f), new(0f, 0f), new(0f, 100f)] },
+        { RadialOrigin.Bottom, true, 0f, [] },
     };
 
     [Theory]
     [MemberData(nameof(RadialFills))]
-    public void Radial_fill_sweeps_from_its_origin_in_its_direction(Origin360 origin, bool clockwise, float amount, Vector2[] expected)
+    public void Radial_fill_sweeps_from_its_origin_in_its_direction(RadialOrigin origin, bool clockwise, float amount, Vector2[] expected)
     {
         var image = AddBox(Canvas.Transform, "dial", 0f, 0f, 200f, 200f).GetComponent<Image>()!;
         image.Type = ImageType.Filled;
@@ -50,6 +50,23 @@ public sealed class WidgetTests : UiFixture
         {
             Assert.True(Vector2.Distance(expected[i], points[i]) < 0.01f, $"point {i}: expected {expected[i]}, got {points[i]}");
         }
+    }
+
+    [Fact]
+    public void An_arc_is_a_clockwise_slice_from_its_rotation_inside_the_inscribed_circle()
+    {
+        var arc = AddRect(Canvas.Transform, "shard", Vector2.Zero, Vector2.Zero, Vector2.Zero, new(100f, 100f), new(300f, 200f), typeof(ArcImage))
+            .GetComponent<ArcImage>()!;
+        arc.Thickness = 30f;
+        arc.Arc = 1f / 3f;
+        arc.ArcRotation = 135;
+
+        Assert.Equal(new Vector2(250f, 200f), arc.Centre);
+        Assert.Equal(100f, arc.OuterRadius);
+        Assert.Equal(70f, arc.InnerRadius);
+        // 135 degrees clockwise from the top is -45 in mathematical degrees; a third of a turn clockwise follows.
+        Assert.Equal(-45f, arc.StartDegrees);
+        Assert.Equal(-120f, arc.SweepDegrees, 3);
     }
 
     [Fact]
@@ -137,9 +154,24 @@ public sealed class WidgetTests : UiFixture
         Assert.Equal(0.5f, fill.AnchorMax.X);
         Assert.Equal(new Rect(100f, 0f, 200f, 50f), fill.Rect);
 
-        // A press sets the value under the pointer.
-        Host.Tap(new Vector2(400f, 25f));
+        // A press sets the value under the pointer, and dragging carries it along, even past the end.
+        Host.Pointer.Press(new Vector2(400f, 25f));
+        Host.Step();
         Assert.Equal(7.5f, slider.Value);
+        Host.Pointer.MoveTo(new Vector2(200f, 300f));
+        Host.Step();
+        Assert.Equal(2.5f, slider.Value);
+        Host.Pointer.MoveTo(new Vector2(50f, 25f));
+        Host.Step();
+        Assert.Equal(0f, slider.Value);
+        Host.Pointer.Release();
+        Host.Step();
+        // A press that began elsewhere does not drag it.
+        Host.Pointer.Press(new Vector2(700f, 25f));
+        Host.Step();
+        Host.Pointer.MoveTo(new Vector2(300f, 25f));
+        Host.Step();
+        Assert.Equal(0f, slider.Value);
     }
 
     private sealed class FixedMeasurer(Vector2 size) : ITextMeasurer

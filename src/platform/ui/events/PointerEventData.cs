@@ -5,22 +5,16 @@ namespace Spellway.Platform;
 /// <summary>What the UI event system knows about one pointer (a finger, or the mouse) during a press.</summary>
 public sealed class PointerEventData
 {
-    internal PointerEventData(int pointerId) => PointerId = pointerId;
+    public PointerEventData(int pointerId) => PointerId = pointerId;
 
     /// <summary>The finger id (the mouse is finger 0).</summary>
     public int PointerId { get; }
 
     /// <summary>Current position, pixels from the bottom-left corner.</summary>
-    public Vector2 Position { get; internal set; }
-
-    /// <summary>Where the press went down, pixels from the bottom-left corner.</summary>
-    public Vector2 PressPosition { get; internal set; }
+    public Vector2 Position { get; set; }
 
     /// <summary>The object that received the pointer-down (or, without a down handler, the click handler).</summary>
-    public GameObject? PointerPress { get; internal set; }
-
-    /// <summary>The raycast target the pointer is over at the event being delivered.</summary>
-    public GameObject? PointerCurrentRaycast { get; internal set; }
+    public GameObject? PressedObject { get; internal set; }
 
     internal GameObject? ClickTarget { get; set; }
 

@@ -57,13 +57,11 @@ internal sealed class UiEventSystem
     private static void Press(PointerEventData data, Vector2 position)
     {
         data.Position = position;
-        data.PressPosition = position;
         data.IsPressed = true;
         var over = UiRaycaster.Raycast(position)?.GameObject;
-        data.PointerCurrentRaycast = over;
         var pressed = UiHandlers.Find<IPointerDownHandler>(over);
         var click = UiHandlers.Find<IPointerClickHandler>(over);
-        data.PointerPress = pressed ?? click;
+        data.PressedObject = pressed ?? click;
         data.ClickTarget = click;
         if (pressed is not null)
         {
@@ -80,19 +78,18 @@ internal sealed class UiEventSystem
 
         data.Position = position;
         data.IsPressed = false;
-        var over = UiRaycaster.Raycast(position)?.GameObject;
-        data.PointerCurrentRaycast = over;
-        if (data.PointerPress.Alive())
+        if (data.PressedObject.Alive())
         {
-            UiHandlers.Send(data.PointerPress!, data, static (IPointerUpHandler h, PointerEventData d) => h.OnPointerUp(d));
+            UiHandlers.Send(data.PressedObject!, data, static (IPointerUpHandler h, PointerEventData d) => h.OnPointerUp(d));
         }
 
-        if (clickAllowed && data.ClickTarget.Alive() && UiHandlers.Find<IPointerClickHandler>(over) == data.ClickTarget)
+        if (clickAllowed && data.ClickTarget.Alive()
+            && UiHandlers.Find<IPointerClickHandler>(UiRaycaster.Raycast(position)?.GameObject) == data.ClickTarget)
         {
             UiHandlers.Send(data.ClickTarget!, data, static (IPointerClickHandler h, PointerEventData d) => h.OnPointerClick(d));
         }
 
-        data.PointerPress = null;
+        data.PressedObject = null;
         data.ClickTarget = null;
     }
 }

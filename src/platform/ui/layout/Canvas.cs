@@ -34,9 +34,6 @@ public class Canvas : Behaviour
         }
     }
 
-    public RectTransform RectTransform =>
-        Transform as RectTransform ?? throw new InvalidOperationException($"Canvas '{Name}' needs a RectTransform.");
-
     /// <summary>Orders canvases of equal <see cref="SortingOrder"/>: the one enabled first draws first.</summary>
     internal int EnableSequence { get; private set; }
 

@@ -18,23 +18,17 @@ public static class UiGraphics
             // A canvas inside another canvas is drawn as part of the outer one.
             if (canvas.IsActiveAndEnabled && canvas.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null)
             {
-                canvas.Refresh();
-                Walk(canvas.Transform, 1f, true, into);
+                Walk(canvas.Transform, 1f, true, canvas.ScaleFactor, into);
             }
         }
     }
 
-    private static void Walk(Transform transform, float alpha, bool blocks, List<DrawnGraphic> into)
+    private static void Walk(Transform transform, float alpha, bool blocks, float pixelsPerUnit, List<DrawnGraphic> into)
     {
         var gameObject = transform.GameObject;
         if (!gameObject.ActiveInHierarchy)
         {
             return;
-        }
-
-        if (transform is RectTransform rect)
-        {
-            rect.Sync();
         }
 
         if (gameObject.GetComponent<CanvasGroup>() is { Enabled: true } group)
@@ -43,14 +37,19 @@ public static class UiGraphics
             blocks &= group.BlocksRaycasts;
         }
 
-        if (gameObject.GetComponent<Graphic>() is { Enabled: true } graphic)
+        // Only rectangles are laid out; a graphic on a plain transform has no place on the canvas.
+        if (transform is RectTransform rect)
         {
-            into.Add(new DrawnGraphic(graphic, alpha, blocks));
+            rect.Sync();
+            if (gameObject.GetComponent<Graphic>() is { Enabled: true } graphic)
+            {
+                into.Add(new DrawnGraphic(graphic, alpha, blocks, pixelsPerUnit));
+            }
         }
 
         for (var i = 0; i < transform.ChildCount; i++)
         {
-            Walk(transform.GetChild(i), alpha, blocks, into);
+            Walk(transform.GetChild(i), alpha, blocks, pixelsPerUnit, into);
         }
     }
 }

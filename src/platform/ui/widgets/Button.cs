@@ -6,8 +6,6 @@ namespace Spellway.Platform;
 /// </summary>
 public class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
-    public bool Interactable = true;
-
     /// <summary>The graphic tinted while pressed; the object's own graphic when unset.</summary>
     public Graphic? TargetGraphic;
 
@@ -16,10 +14,22 @@ public class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointe
 
     public EngineEvent OnClick = new();
 
+    [Setting] private bool interactable = true;
     private bool isPressed;
 
+    /// <summary>Whether it answers presses; a button that does not is drawn with <see cref="DisabledColor"/>.</summary>
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            interactable = value;
+            ApplyTint();
+        }
+    }
+
     /// <summary>Interactable itself and not switched off by a canvas group above it.</summary>
-    public bool IsInteractable => Interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(Transform);
+    public bool IsInteractable => interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(Transform);
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {
@@ -57,6 +67,6 @@ public class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointe
             return;
         }
 
-        graphic.Tint = !Interactable ? DisabledColor : isPressed ? PressedColor : Color.White;
+        graphic.Tint = !interactable ? DisabledColor : isPressed ? PressedColor : Color.White;
     }
 }

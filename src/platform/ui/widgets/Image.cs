@@ -9,7 +9,7 @@ public class Image : Graphic, ILayoutElement
     public ImageType Type = ImageType.Simple;
     public FillMethod FillMethod = FillMethod.Horizontal;
 
-    /// <summary>An <see cref="OriginHorizontal"/>, <see cref="OriginVertical"/> or <see cref="Origin360"/> value, by method.</summary>
+    /// <summary>An <see cref="HorizontalOrigin"/>, <see cref="VerticalOrigin"/> or <see cref="RadialOrigin"/> value, by method.</summary>
     public int FillOrigin;
 
     /// <summary>Radial fills only: sweep clockwise from the origin.</summary>
@@ -43,12 +43,12 @@ public class Image : Graphic, ILayoutElement
             if (FillMethod == FillMethod.Horizontal)
             {
                 var w = r.Width * fillAmount;
-                var x = FillOrigin == (int)OriginHorizontal.Right ? r.Max.X - w : r.X;
+                var x = FillOrigin == (int)HorizontalOrigin.Right ? r.Max.X - w : r.X;
                 return new Rect(x, r.Y, w, r.Height);
             }
 
             var h = r.Height * fillAmount;
-            var y = FillOrigin == (int)OriginVertical.Top ? r.Max.Y - h : r.Y;
+            var y = FillOrigin == (int)VerticalOrigin.Top ? r.Max.Y - h : r.Y;
             return new Rect(r.X, y, r.Width, h);
         }
     }
@@ -71,9 +71,9 @@ public class Image : Graphic, ILayoutElement
         var half = new Vector2(r.Width * 0.5f, r.Height * 0.5f);
         var start = FillOrigin switch
         {
-            (int)Origin360.Right => 0f,
-            (int)Origin360.Top => 90f,
-            (int)Origin360.Left => 180f,
+            (int)RadialOrigin.Right => 0f,
+            (int)RadialOrigin.Top => 90f,
+            (int)RadialOrigin.Left => 180f,
             _ => 270f,
         };
         var sweep = 360f * fillAmount * (FillClockwise ? -1f : 1f);

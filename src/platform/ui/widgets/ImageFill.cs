@@ -19,21 +19,21 @@ public enum FillMethod
 }
 
 /// <summary>Where a horizontal fill starts.</summary>
-public enum OriginHorizontal
+public enum HorizontalOrigin
 {
     Left,
     Right,
 }
 
 /// <summary>Where a vertical fill starts.</summary>
-public enum OriginVertical
+public enum VerticalOrigin
 {
     Bottom,
     Top,
 }
 
 /// <summary>The edge whose middle a radial fill starts from.</summary>
-public enum Origin360
+public enum RadialOrigin
 {
     Bottom,
     Right,

@@ -2,9 +2,10 @@ namespace Spellway.Platform;
 
 /// <summary>
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/>, shown by stretching
-/// <see cref="FillRect"/> from the left edge; a press on it sets the value at the pointer.
+/// <see cref="FillRect"/> from the left edge; a press on it sets the value at the pointer, and the value
+/// follows that finger until it lifts.
 /// </summary>
-public class Slider : Behaviour, IPointerDownHandler
+public class Slider : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     /// <summary>The fill; its right anchor follows the value.</summary>
     public RectTransform? FillRect;
@@ -17,6 +18,9 @@ public class Slider : Behaviour, IPointerDownHandler
     [Setting] private float minValue;
     [Setting] private float maxValue = 1f;
     [Setting] private float value;
+
+    // The finger dragging the handle; -1 while none is.
+    private int draggingFinger = -1;
 
     public float MinValue
     {
@@ -56,19 +60,53 @@ public class Slider : Behaviour, IPointerDownHandler
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (!Interactable || !CanvasGroup.AllowsInteraction(Transform) || Transform is not RectTransform rect)
+        if (!Interactable || !CanvasGroup.AllowsInteraction(Transform))
         {
             return;
         }
 
-        var screen = rect.ScreenRect;
-        if (screen.Width > 0f)
+        draggingFinger = eventData.PointerId;
+        FollowPointer(eventData.Position);
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (eventData.PointerId == draggingFinger)
         {
-            NormalizedValue = (eventData.Position.X - screen.X) / screen.Width;
+            draggingFinger = -1;
         }
     }
 
     protected override void OnEnable() => UpdateVisuals();
+
+    protected override void OnDisable() => draggingFinger = -1;
+
+    protected override void Update()
+    {
+        if (draggingFinger < 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < Input.TouchCount; i++)
+        {
+            var touch = Input.GetTouch(i);
+            if (touch.FingerId == draggingFinger)
+            {
+                FollowPointer(touch.Position);
+                return;
+            }
+        }
+    }
+
+    private void FollowPointer(System.Numerics.Vector2 screenPosition)
+    {
+        var screen = ((RectTransform)Transform).ScreenRect;
+        if (screen.Width > 0f)
+        {
+            NormalizedValue = (screenPosition.X - screen.X) / screen.Width;
+        }
+    }
 
     private void Set(float newValue, bool notify)
     {

@@ -1,0 +1,68 @@
+using Spellway.Platform;
+
+namespace Spellway.Desktop;
+
+/// <summary>
+/// What the scene asks to be drawn this frame, found by one walk over the live hierarchy in draw order.
+/// The lists are reused from frame to frame, so collecting allocates nothing.
+/// </summary>
+internal sealed class SceneCollector
+{
+    public List<MeshRenderer> MovingMeshes { get; } = new();
+
+    public List<MeshRenderer> StaticMeshes { get; } = new();
+
+    public List<SpriteRenderer> Sprites { get; } = new();
+
+    public List<TrailRenderer> Trails { get; } = new();
+
+    public List<ParticleSystem> ParticleSystems { get; } = new();
+
+    public void Collect(Scene scene)
+    {
+        MovingMeshes.Clear();
+        StaticMeshes.Clear();
+        Sprites.Clear();
+        Trails.Clear();
+        ParticleSystems.Clear();
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Visit(roots[i]);
+        }
+    }
+
+    private void Visit(GameObject gameObject)
+    {
+        if (!gameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case MeshRenderer { IsActiveAndEnabled: true, Mesh: not null } mesh:
+                    (mesh.IsStatic ? StaticMeshes : MovingMeshes).Add(mesh);
+                    break;
+                case SpriteRenderer { IsActiveAndEnabled: true, Sprite: not null } sprite:
+                    Sprites.Add(sprite);
+                    break;
+                case TrailRenderer { IsActiveAndEnabled: true, PointCount: > 1 } trail:
+                    Trails.Add(trail);
+                    break;
+                case ParticleSystem { IsActiveAndEnabled: true, ParticleCount: > 0 } particles:
+                    ParticleSystems.Add(particles);
+                    break;
+            }
+        }
+
+        var children = gameObject.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Visit(children[i].GameObject);
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using Raylib_cs;
+using Spellway.Platform;
+
+namespace Spellway.Desktop;
+
+/// <summary>
+/// Draws one frame of the host's scene, in order: the camera's background; lit primitives; debug lines;
+/// shadows, sprites, trails and particles; the vignette.
+/// </summary>
+internal sealed class SceneRenderer : IFrameRenderer, IDisposable
+{
+    private readonly GameHost host;
+    private readonly SceneCollector collector = new();
+    private readonly SoftTextures textures = new();
+    private readonly TextureCache textureCache = new();
+    private readonly WorldRenderer world = new();
+    private readonly EffectsRenderer effects;
+    private readonly OverlayRenderer overlays;
+    private string? capturePath;
+
+    public SceneRenderer(GameHost host)
+    {
+        this.host = host;
+        effects = new EffectsRenderer(textures, textureCache);
+        overlays = new OverlayRenderer(textures);
+    }
+
+    /// <summary>Draw calls of lit primitives in the last frame.</summary>
+    public int WorldDrawCalls => world.DrawCalls;
+
+    /// <summary>Writes the next finished frame to a PNG file.</summary>
+    public void CaptureNextFrame(string path) => capturePath = path;
+
+    public void Render()
+    {
+        Raylib.BeginDrawing();
+        Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (capturePath is { } path)
+        {
+            capturePath = null;
+            Capture(path);
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the frame into an offscreen target instead of the window.</summary>
+    public void RenderTo(RenderTexture2D target)
+    {
+        Raylib.BeginTextureMode(target);
+        Draw(target.Texture.Width, target.Texture.Height);
+        Raylib.EndTextureMode();
+    }
+
+    public void Dispose()
+    {
+        world.Dispose();
+        textureCache.Dispose();
+        textures.Dispose();
+    }
+
+    private void Draw(int width, int height)
+    {
+        var aspect = height > 0 ? (float)width / height : 1f;
+        var view = Camera.Main is { } camera ? FrameView.From(camera, aspect) : FrameView.Fallback(aspect);
+        Raylib.ClearBackground(view.Background.ToRaylib());
+
+        collector.Collect(host.Scene);
+        Begin3D(view);
+        world.Draw(collector, view);
+        OverlayRenderer.DrawDebugLines();
+        effects.Draw(collector, view);
+        End3D();
+
+        overlays.DrawVignette(width, height);
+    }
+
+    private static void Begin3D(in FrameView view)
+    {
+        // What Raylib's own 3D mode does, with our matrices: a left-handed view and its projection.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(view.Projection.ToRaylib());
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(view.View.ToRaylib());
+        Rlgl.EnableDepthTest();
+    }
+
+    private static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    private static void Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        if (!Raylib.ExportImage(image, path))
+        {
+            Log.Error($"Could not write the screenshot to '{path}'.");
+        }
+
+        Raylib.UnloadImage(image);
+    }
+}

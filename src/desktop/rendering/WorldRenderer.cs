@@ -1,0 +1,76 @@
+using System.Numerics;
+using Raylib_cs;
+using Spellway.Platform;
+using Color = Spellway.Platform.Color;
+
+namespace Spellway.Desktop;
+
+/// <summary>Lit primitives: merged static scenery first, then moving objects, then see-through ones far to near.</summary>
+internal sealed class WorldRenderer : IDisposable
+{
+    private readonly LitShader shader = new();
+    private readonly MeshCache meshes = new();
+    private readonly StaticBatcher statics = new();
+    private static readonly Comparer<(float Distance, MeshRenderer Renderer)> farthestFirst =
+        Comparer<(float Distance, MeshRenderer Renderer)>.Create(static (a, b) => b.Distance.CompareTo(a.Distance));
+
+    private readonly List<(float Distance, MeshRenderer Renderer)> transparent = new();
+
+    public int DrawCalls { get; private set; }
+
+    public void Draw(SceneCollector scene, in FrameView view)
+    {
+        DrawCalls = 0;
+        shader.BeginFrame(view.Eye);
+        statics.Update(scene.StaticMeshes);
+        foreach (var batch in statics.Batches)
+        {
+            shader.SetSurface(Color.White, batch.Emission);
+            Raylib.DrawMesh(batch.Mesh, shader.Material, Matrix4x4.Identity);
+            DrawCalls++;
+        }
+
+        transparent.Clear();
+        foreach (var renderer in scene.MovingMeshes)
+        {
+            var material = renderer.SharedMaterial;
+            if (material is not null && material.Color.A < 0.999f)
+            {
+                transparent.Add((Vector3.DistanceSquared(renderer.Transform.Position, view.Eye), renderer));
+                continue;
+            }
+
+            DrawOne(renderer);
+        }
+
+        if (transparent.Count == 0)
+        {
+            return;
+        }
+
+        transparent.Sort(farthestFirst);
+        Rlgl.DisableDepthMask();
+        foreach (var (_, renderer) in transparent)
+        {
+            DrawOne(renderer);
+        }
+
+        Rlgl.EnableDepthMask();
+    }
+
+    public void Dispose()
+    {
+        statics.Dispose();
+        meshes.Dispose();
+        shader.Dispose();
+    }
+
+    private void DrawOne(MeshRenderer renderer)
+    {
+        var material = renderer.SharedMaterial;
+        var faceted = material?.Faceted ?? true;
+        shader.SetSurface(material?.Color ?? Color.White, material?.EmissionColor ?? Color.Black);
+        Raylib.DrawMesh(meshes.Get(renderer.Mesh!.Kind, faceted), shader.Material, renderer.Transform.LocalToWorldMatrix.ToRaylib());
+        DrawCalls++;
+    }
+}

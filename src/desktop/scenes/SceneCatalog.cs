@@ -1,0 +1,18 @@
+using Spellway.Platform;
+
+namespace Spellway.Desktop;
+
+/// <summary>The scenes the program can open by name.</summary>
+internal static class SceneCatalog
+{
+    public const string ProvingGround = "proving-ground";
+    public const string Default = ProvingGround;
+
+    public static IReadOnlyList<string> Names { get; } = [ProvingGround];
+
+    public static Action<GameHost> Builder(string name) => name switch
+    {
+        ProvingGround => ProvingGroundScene.Build,
+        _ => throw new ArgumentOutOfRangeException(nameof(name), name, "not a scene"),
+    };
+}

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Spellway.Platform;
+
+namespace Spellway.Desktop;
+
+/// <summary>
+/// The windowed run: the same host as the tests, stepped by the real frame time, fed by the window's
+/// input, drawn by the scene renderer, heard through the sound card.
+/// </summary>
+internal sealed class DesktopRunner
+{
+    private const int DefaultFrameRate = 60;
+    private readonly LaunchOptions options;
+
+    public DesktopRunner(LaunchOptions options) => this.options = options;
+
+    public RunResult Run(GameHost host, Action<GameHost> buildScene)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Spellway");
+        // Esc is ours: it quits through the host, so the store is saved.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var input = new WindowInput(host.Pointer);
+        using var renderer = new SceneRenderer(host);
+        host.Renderer = renderer;
+        input.Poll();
+        buildScene(host);
+
+        var wall = Stopwatch.StartNew();
+        var last = wall.Elapsed.TotalSeconds;
+        var frames = 0;
+        var targetFrameRate = int.MinValue;
+        while (!host.HasQuit && (options.Frames is not { } limit || frames < limit))
+        {
+            if (Raylib.WindowShouldClose() || Raylib.IsKeyPressed(KeyboardKey.Escape))
+            {
+                host.Quit();
+                break;
+            }
+
+            HandleShortcuts();
+            if (Application.TargetFrameRate != targetFrameRate)
+            {
+                targetFrameRate = Application.TargetFrameRate;
+                Raylib.SetTargetFPS(targetFrameRate > 0 ? targetFrameRate : DefaultFrameRate);
+            }
+
+            if (options.ScreenshotPath is { } shot && frames + 1 == options.ScreenshotFrame)
+            {
+                renderer.CaptureNextFrame(shot);
+            }
+
+            input.Poll();
+            var now = wall.Elapsed.TotalSeconds;
+            var delta = (float)(now - last);
+            last = now;
+            // The host caps what the game sees, so a window that was dragged or hidden does not jump the world.
+            host.Step(frames == 0 ? 1f / DefaultFrameRate : delta, delta);
+            frames++;
+        }
+
+        host.Quit();
+        host.Renderer = null;
+        Raylib.CloseWindow();
+        return new RunResult(frames, Time.Elapsed, wall.Elapsed.TotalSeconds);
+    }
+
+    private static void HandleShortcuts()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+}
+
+internal readonly record struct RunResult(int Frames, double SimulatedSeconds, double WallSeconds);

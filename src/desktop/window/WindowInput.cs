@@ -1,0 +1,104 @@
+using System.Numerics;
+using Raylib_cs;
+using Spellway.Platform;
+
+namespace Spellway.Desktop;
+
+/// <summary>
+/// Feeds the window's mouse and touches into the host's pointer, in the platform's pixels from the
+/// bottom-left corner, and keeps the platform's screen in step with the window's size and scale.
+/// </summary>
+internal sealed class WindowInput
+{
+    private readonly PointerDevice pointer;
+    private readonly HashSet<int> touching = new();
+    private readonly List<int> lifted = new();
+    private bool mouseDown;
+    private Vector2 lastMouse = new(float.NaN);
+
+    public WindowInput(PointerDevice pointer) => this.pointer = pointer;
+
+    public void Poll()
+    {
+        var height = Raylib.GetRenderHeight();
+        var scale = RenderScale();
+        UpdateScreen(scale);
+        if (Raylib.GetTouchPointCount() > 0 || touching.Count > 0)
+        {
+            PollTouches(height, scale);
+        }
+        else
+        {
+            PollMouse(height, scale);
+        }
+    }
+
+    private static Vector2 RenderScale()
+    {
+        // Window coordinates are in screen points; with a high-density display the pixels are more.
+        var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var render = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        return window.X > 0 && window.Y > 0 ? render / window : Vector2.One;
+    }
+
+    private static void UpdateScreen(Vector2 scale)
+    {
+        var dpi = 96f * Raylib.GetWindowScaleDPI().X;
+        if (Screen.Width != Raylib.GetRenderWidth() || Screen.Height != Raylib.GetRenderHeight() || Math.Abs(Screen.Dpi - dpi) > 0.01f)
+        {
+            Screen.Configure(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), dpi);
+        }
+    }
+
+    private void PollMouse(int height, Vector2 scale)
+    {
+        var position = ToPlatform(Raylib.GetMousePosition(), height, scale);
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (down && !mouseDown)
+        {
+            pointer.Press(position);
+        }
+        else if (position != lastMouse)
+        {
+            pointer.MoveTo(position);
+        }
+
+        if (!down && mouseDown)
+        {
+            pointer.Release();
+        }
+
+        mouseDown = down;
+        lastMouse = position;
+    }
+
+    private void PollTouches(int height, Vector2 scale)
+    {
+        lifted.Clear();
+        lifted.AddRange(touching);
+        var count = Raylib.GetTouchPointCount();
+        for (var i = 0; i < count; i++)
+        {
+            var id = Raylib.GetTouchPointId(i);
+            var position = ToPlatform(Raylib.GetTouchPosition(i), height, scale);
+            if (touching.Add(id))
+            {
+                pointer.Press(position, id);
+            }
+            else
+            {
+                pointer.MoveTo(position, id);
+            }
+
+            lifted.Remove(id);
+        }
+
+        foreach (var id in lifted)
+        {
+            touching.Remove(id);
+            pointer.Release(id);
+        }
+    }
+
+    private static Vector2 ToPlatform(Vector2 window, int height, Vector2 scale) => new(window.X * scale.X, height - window.Y * scale.Y);
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Spellway.Platform;
+
+/// <summary>
+/// Where a collider's shape sits on its body: measures in world units, and the shape's centre and rotation
+/// in the body's frame (before the centre of mass is taken out).
+/// </summary>
+internal readonly record struct ShapePlacement(Vector3 Dimensions, Vector3 Offset, Quaternion Rotation)
+{
+    // Placements read back from transforms carry float noise; only a real change rebuilds a shape.
+    private const float Tolerance = 1e-5f;
+
+    public bool IsNear(ShapePlacement other) =>
+        Vector3.DistanceSquared(Dimensions, other.Dimensions) <= Tolerance * Tolerance &&
+        Vector3.DistanceSquared(Offset, other.Offset) <= Tolerance * Tolerance &&
+        MathF.Abs(Quaternion.Dot(Rotation, other.Rotation)) >= 1f - Tolerance;
+}
+
+/// <summary>The simulation's shape of one collider, placed on its body and knowing whose it is.</summary>
+internal sealed class ColliderShape : TransformedShape
+{
+    public ColliderShape(Collider collider, RigidBodyShape primitive, ShapePlacement placement, Vector3 centerOfMass)
+        : base(primitive, placement.Offset - centerOfMass, JMatrix.CreateFromQuaternion(placement.Rotation))
+    {
+        Collider = collider;
+        Placement = placement;
+        // At unit density the mass is the volume, which weighs this shape in its body's centre of mass.
+        primitive.CalculateMassInertia(out _, out _, out var volume);
+        Volume = volume;
+    }
+
+    public Collider Collider { get; }
+
+    public ShapePlacement Placement { get; }
+
+    public float Volume { get; }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace Spellway.Platform;
+
+/// <summary>
+/// Notes each contact the simulation opens during a step, with its points and the bodies' velocities as
+/// they met (the solver has not separated them yet), to be reported once the step is over.
+/// </summary>
+internal sealed class ContactRecorder
+{
+    private readonly PhysicsWorld world;
+    private readonly List<ArbiterKey> seen = new();
+    private readonly List<BeganContact> began = new();
+
+    public ContactRecorder(PhysicsWorld world)
+    {
+        this.world = world;
+        BeginCollide = Record;
+    }
+
+    /// <summary>The handler every body subscribes; a pair of two moving bodies calls it twice.</summary>
+    public Action<Arbiter> BeginCollide { get; }
+
+    public IReadOnlyList<BeganContact> Began => began;
+
+    public void Clear()
+    {
+        seen.Clear();
+        began.Clear();
+    }
+
+    private void Record(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        if (seen.Contains(data.Key))
+        {
+            return;
+        }
+
+        seen.Add(data.Key);
+        if (!world.TryGetShape(data.Key.Key1, out var first) || !world.TryGetShape(data.Key.Key2, out var second))
+        {
+            return;
+        }
+
+        var (a, b) = first.RigidBody == arbiter.Body1 ? (first, second) : (second, first);
+        var samples = new List<ContactSample>(4);
+        AddSample(samples, arbiter, data.UsageMask & ContactData.MaskContact0, data.Contact0);
+        AddSample(samples, arbiter, data.UsageMask & ContactData.MaskContact1, data.Contact1);
+        AddSample(samples, arbiter, data.UsageMask & ContactData.MaskContact2, data.Contact2);
+        AddSample(samples, arbiter, data.UsageMask & ContactData.MaskContact3, data.Contact3);
+        var velocity = (Vector3)arbiter.Body2.Velocity - arbiter.Body1.Velocity;
+        began.Add(new BeganContact(a.Collider, b.Collider, velocity, samples.ToArray()));
+    }
+
+    private static void AddSample(List<ContactSample> samples, Arbiter arbiter, uint used, in ContactData.Contact contact)
+    {
+        if (used == 0)
+        {
+            return;
+        }
+
+        Vector3 onFirst = arbiter.Body1.Position + contact.RelativePosition1;
+        Vector3 onSecond = arbiter.Body2.Position + contact.RelativePosition2;
+        Vector3 normal = contact.Normal;
+        samples.Add(new ContactSample((onFirst + onSecond) / 2f, normal, Vector3.Dot(onSecond - onFirst, normal)));
+    }
+}
+
+/// <summary>A contact point as the simulation gave it: the normal points from the first collider to the second.</summary>
+internal readonly record struct ContactSample(Vector3 Point, Vector3 Normal, float Separation);
+
+/// <summary>A pair that began touching in a step; <see cref="Velocity"/> is the second body's relative to the first.</summary>
+internal sealed record BeganContact(Collider First, Collider Second, Vector3 Velocity, ContactSample[] Samples);

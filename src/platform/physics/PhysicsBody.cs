@@ -1,0 +1,245 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Spellway.Platform;
+
+/// <summary>
+/// One body of the simulation and the transform it follows or drives: a rigid body's transform, or that of a
+/// static collider without one. It owns the shapes of the colliders attached to it. The simulated body sits
+/// at the centre of mass; the transform keeps its own origin.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    private readonly List<Collider> colliders = new();
+
+    /// <summary>From the transform's origin to the centre of mass, in the transform's axes, in world units.</summary>
+    private Vector3 centerOfMass;
+
+    // The transform pose last read or written; a different one later means game code moved the object.
+    private Vector3 seenPosition;
+    private Quaternion seenRotation;
+
+    // The simulated pose last written back; an unchanged one (a sleeping body) is not written again.
+    private JVector pushedPosition;
+    private JQuaternion pushedOrientation;
+
+    public PhysicsBody(PhysicsWorld world, Transform frame, Rigidbody? owner)
+    {
+        World = world;
+        Frame = frame;
+        Owner = owner;
+        Jitter = world.Jitter.CreateRigidBody();
+        Jitter.Tag = this;
+        Jitter.BeginCollide += world.Contacts.BeginCollide;
+        Ragdoll = owner?.GetComponentInParent<Ragdoll>(includeInactive: true);
+        if (owner is null)
+        {
+            Jitter.MotionType = MotionType.Static;
+        }
+
+        // Placed before any shape is added, so the broad phase never sees a crowd at the origin.
+        PullPose(moved: true);
+    }
+
+    public PhysicsWorld World { get; }
+
+    public Transform Frame { get; }
+
+    /// <summary>The rigid body this is, or null for a static collider's own body.</summary>
+    public Rigidbody? Owner { get; }
+
+    public RigidBody Jitter { get; }
+
+    public IReadOnlyList<Collider> Colliders => colliders;
+
+    public bool IsDynamic => Jitter.MotionType == MotionType.Dynamic;
+
+    /// <summary>Bodies joined to this one by a joint: the pair never collides, as the joint keeps them together.</summary>
+    public List<PhysicsBody> JointPartners { get; } = new();
+
+    /// <summary>The ragdoll this body is a part of, if any: its parts never collide with one another.</summary>
+    public Ragdoll? Ragdoll { get; }
+
+    /// <summary>How deep the transform sits in the hierarchy, as of the last step: parents are written back first.</summary>
+    public int Depth { get; private set; }
+
+    /// <summary>The centre of mass in world space.</summary>
+    public Vector3 WorldCenterOfMass => Jitter.Position;
+
+    public void Attach(Collider collider)
+    {
+        colliders.Add(collider);
+        collider.Body = this;
+        AddShape(collider, Placement(collider));
+        RefreshMass();
+    }
+
+    public void Detach(Collider collider)
+    {
+        RemoveShape(collider);
+        colliders.Remove(collider);
+        collider.Body = null;
+        RefreshMass();
+    }
+
+    /// <summary>Rebuilds one collider's shape after its measures or kind changed.</summary>
+    public void Reshape(Collider collider)
+    {
+        RemoveShape(collider);
+        AddShape(collider, Placement(collider));
+        RefreshMass();
+    }
+
+    /// <summary>Before a step: the pose of a transform that game code moved, then shapes whose placement changed.</summary>
+    public void SyncFromTransform()
+    {
+        var depth = 0;
+        for (var node = Frame.Parent; node is not null; node = node.Parent)
+        {
+            depth++;
+        }
+
+        Depth = depth;
+        var moved = Frame.Position != seenPosition || Frame.Rotation != seenRotation;
+        if (moved)
+        {
+            PullPose(moved);
+        }
+
+        RefreshShapes();
+    }
+
+    /// <summary>After a step: a dynamic body writes its pose to its transform.</summary>
+    public void PushPose()
+    {
+        var position = Jitter.Position;
+        var orientation = Jitter.Orientation;
+        if (position == pushedPosition && orientation == pushedOrientation)
+        {
+            return;
+        }
+
+        pushedPosition = position;
+        pushedOrientation = orientation;
+        var rotation = Quaternion.Normalize(orientation);
+        Frame.SetPositionAndRotation((Vector3)position - rotation.Rotate(centerOfMass), rotation);
+        seenPosition = Frame.Position;
+        seenRotation = Frame.Rotation;
+    }
+
+    /// <summary>Sets the mass, spreading inertia over the shapes as unit density would.</summary>
+    public void RefreshMass()
+    {
+        if (Owner is null)
+        {
+            return;
+        }
+
+        var weighted = Vector3.Zero;
+        var volume = 0f;
+        foreach (var collider in colliders)
+        {
+            weighted += collider.Shape!.Placement.Offset * collider.Shape.Volume;
+            volume += collider.Shape.Volume;
+        }
+
+        var center = volume > 0f ? weighted / volume : Vector3.Zero;
+        if (Vector3.DistanceSquared(center, centerOfMass) > 1e-12f)
+        {
+            // Keep the transform where it is: move the simulated body onto the new centre, the shapes around it.
+            var rotation = (Quaternion)Jitter.Orientation;
+            Jitter.Position = (Vector3)Jitter.Position + rotation.Rotate(center - centerOfMass);
+            centerOfMass = center;
+            foreach (var collider in colliders)
+            {
+                var placement = collider.Shape!.Placement;
+                RemoveShape(collider);
+                AddShape(collider, placement);
+            }
+        }
+
+        Jitter.SetMassInertia(Owner.Mass);
+    }
+
+    /// <summary>Leaves the simulation; the colliders are the caller's to place elsewhere.</summary>
+    public void Remove()
+    {
+        foreach (var collider in colliders)
+        {
+            World.ForgetShape(collider.Shape!);
+            collider.Shape = null;
+            collider.Body = null;
+        }
+
+        colliders.Clear();
+        Jitter.BeginCollide -= World.Contacts.BeginCollide;
+        World.Jitter.Remove(Jitter);
+    }
+
+    private void PullPose(bool moved)
+    {
+        seenPosition = Frame.Position;
+        seenRotation = Frame.Rotation;
+        Jitter.Position = seenPosition + seenRotation.Rotate(centerOfMass);
+        Jitter.Orientation = Quaternion.Normalize(seenRotation);
+        pushedPosition = Jitter.Position;
+        pushedOrientation = Jitter.Orientation;
+        if (moved && IsDynamic)
+        {
+            // A teleported body must not sleep where it no longer is.
+            Jitter.SetActivationState(true);
+        }
+    }
+
+    private void RefreshShapes()
+    {
+        var changed = false;
+        foreach (var collider in colliders)
+        {
+            var placement = Placement(collider);
+            if (!placement.IsNear(collider.Shape!.Placement))
+            {
+                RemoveShape(collider);
+                AddShape(collider, placement);
+                changed = true;
+            }
+        }
+
+        if (changed)
+        {
+            RefreshMass();
+        }
+    }
+
+    private ShapePlacement Placement(Collider collider)
+    {
+        var transform = collider.Transform;
+        var scale = transform.LossyScale;
+        var dimensions = collider.ScaledDimensions(scale);
+        if (transform == Frame)
+        {
+            return new ShapePlacement(dimensions, collider.Center * scale, Quaternion.Identity);
+        }
+
+        var inverse = Quaternion.Inverse(Frame.Rotation);
+        var offset = inverse.Rotate(transform.TransformPoint(collider.Center) - Frame.Position);
+        return new ShapePlacement(dimensions, offset, Quaternion.Normalize(inverse * transform.Rotation));
+    }
+
+    private void AddShape(Collider collider, ShapePlacement placement)
+    {
+        var shape = new ColliderShape(collider, collider.CreatePrimitive(placement.Dimensions), placement, centerOfMass);
+        Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        collider.Shape = shape;
+        World.RememberShape(shape);
+    }
+
+    private void RemoveShape(Collider collider)
+    {
+        var shape = collider.Shape!;
+        Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        World.ForgetShape(shape);
+        collider.Shape = null;
+    }
+}
