@@ -185,10 +185,20 @@ internal sealed class PhysicsBody
         Jitter.Orientation = Quaternion.Normalize(seenRotation);
         pushedPosition = Jitter.Position;
         pushedOrientation = Jitter.Orientation;
-        if (moved && IsDynamic)
+        if (!moved)
+        {
+            return;
+        }
+
+        if (IsDynamic)
         {
             // A teleported body must not sleep where it no longer is.
             Jitter.SetActivationState(true);
+        }
+        else if (Owner is null)
+        {
+            // Static bodies never wake what they touch, so a moved one wakes what it now overlaps.
+            World.WakeBodiesNear(this);
         }
     }
 

@@ -19,6 +19,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
     private readonly Dictionary<ulong, ColliderShape> shapesById = new();
     private readonly TriggerTracker triggers = new();
     private readonly ContactCallbacks callbacks = new();
+    private readonly List<IDynamicTreeProxy> nearby = new();
     private readonly DynamicTree.RayCastFilterPre rayFilter;
     private readonly DynamicTree.RayCastFilterPost rayStartsOutside;
     private int rayLayerMask;
@@ -231,6 +232,25 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
 
         hit = new RaycastHit(origin + unit * lambda, normal, lambda, shape.Collider);
         return true;
+    }
+
+    /// <summary>Wakes the sleeping dynamic bodies whose shapes come near those of <paramref name="body"/>.</summary>
+    public void WakeBodiesNear(PhysicsBody body)
+    {
+        foreach (var collider in body.Colliders)
+        {
+            nearby.Clear();
+            Jitter.DynamicTree.Query(nearby, collider.Shape!.WorldBoundingBox);
+            foreach (var proxy in nearby)
+            {
+                if (proxy is ColliderShape { Collider.Body: { IsDynamic: true, Jitter.IsActive: false } other })
+                {
+                    other.Jitter.SetActivationState(true);
+                }
+            }
+        }
+
+        nearby.Clear();
     }
 
     public bool TryGetShape(ulong shapeId, out ColliderShape shape) => shapesById.TryGetValue(shapeId, out shape!);

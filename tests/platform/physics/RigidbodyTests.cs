@@ -98,13 +98,22 @@ public sealed class RigidbodyTests
         Assert.Equal(before, falling.Transform.Position);
     }
 
-    [Fact]
-    public void A_kinematic_body_pushes_a_dynamic_one_and_game_code_can_teleport_a_dynamic_body()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_moving_kinematic_or_static_collider_pushes_a_sleeping_body_and_game_code_can_teleport_one(bool kinematic)
     {
         using var scene = new PhysicsFixture();
         scene.Ground();
         var ball = scene.Body<SphereCollider>("Ball", new Vector3(0f, 0.5f, 0f));
-        var pusher = scene.Body<BoxCollider>("Pusher", new Vector3(-2f, 0.5f, 0f), kinematic: true);
+        var pusher = scene.Shape<BoxCollider>("Pusher", new Vector3(-2f, 0.5f, 0f));
+        if (kinematic)
+        {
+            pusher.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
+        }
+
+        // Long enough at rest for the ball to fall asleep.
+        scene.Steps(300);
 
         for (var i = 0; i < 50; i++)
         {
@@ -118,6 +127,14 @@ public sealed class RigidbodyTests
         scene.Steps(1);
         Assert.Equal(5f, ball.Transform.Position.X, 0.1f);
         Assert.InRange(ball.Transform.Position.Y, 2.5f, 3f);
+
+        // Asleep on the pusher's top, the ball falls once the pusher is switched off.
+        pusher.Transform.Position = new Vector3(5f, 0.5f, 5f);
+        scene.Steps(300);
+        Assert.Equal(1.5f, ball.Transform.Position.Y, 0.05f);
+        pusher.Enabled = false;
+        scene.Steps(50);
+        Assert.Equal(0.5f, ball.Transform.Position.Y, 0.05f);
     }
 
     [Fact]
