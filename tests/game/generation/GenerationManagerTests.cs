@@ -13,6 +13,8 @@ public sealed class GenerationManagerTests
         var events = new List<string>();
         line.Manager.OnBeforeGenerate += () => events.Add("before");
         line.Manager.OnGenerate += copy => events.Add(copy.Name);
+        line.Host.Step();
+        Assert.Null(line.Manager.Generator.Positioner);
 
         line.Manager.Generate(3);
         var positioner = line.Manager.Generator.Positioner;

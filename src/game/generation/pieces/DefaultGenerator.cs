@@ -85,6 +85,9 @@ public sealed class DefaultGenerator
         _temporaryEndPoint = new GameObject("[End Point] " + Name).Transform;
     }
 
+    // The marker is the generator's alone; the root is left, with whatever pieces were meant to outlive it.
+    protected override void OnDestroy() => Destroy(_temporaryEndPoint.GameObject);
+
     /// <summary>Places each new piece with its beginning on the previous piece's ending, or on the generator for the first.</summary>
     public sealed class DefaultPositioner : IPositioner<DefaultPositioner.Data, DefaultGenerator>
     {
