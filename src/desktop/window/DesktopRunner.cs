@@ -24,7 +24,7 @@ internal sealed class DesktopRunner
         // Esc is ours: it quits through the host, so the store is saved.
         Raylib.SetExitKey(KeyboardKey.Null);
         var input = new WindowInput(host.Pointer);
-        using var renderer = new SceneRenderer(host);
+        var renderer = new SceneRenderer(host);
         host.Renderer = renderer;
         input.Poll();
         buildScene(host);
@@ -64,6 +64,8 @@ internal sealed class DesktopRunner
 
         host.Quit();
         host.Renderer = null;
+        // GPU resources go before the window, whose context owns them.
+        renderer.Dispose();
         Raylib.CloseWindow();
         return new RunResult(frames, Time.Elapsed, wall.Elapsed.TotalSeconds);
     }
