@@ -53,12 +53,15 @@ public sealed class PieceGeneratorTests
         using var line = new PieceLine([PieceTemplates.Straight("A"), PieceTemplates.Straight("B"), PieceTemplates.Straight("C")]);
         line.Manager.Generate(3);
         var firstRun = PieceTemplates.Names(line.Generated);
+        var newest = line.Generated[^1];
 
         line.Manager.Clear();
         line.Manager.ResetGeneration();
         line.Manager.Generate(3);
 
         Assert.Equal(firstRun, PieceTemplates.Names(line.Generated));
+        // The piece being cleared keeps its shape for the rest of its last frame: its ending was not moved.
+        Assert.Equal(new Vector3(0f, 0f, 30f), newest.Transform.GetChild(1).Position);
         Assert.Equal(Vector3.Zero, line.Generated[0].Transform.Position);
         Assert.Equal(new Vector3(0f, 0f, 20f), line.Generated[2].Transform.Position);
     }
