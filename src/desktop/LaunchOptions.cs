@@ -13,7 +13,8 @@ public sealed record LaunchOptions
           --headless          run without a window
           --frames N          stop after N frames
           --seed N            the global random seed at start (default 0)
-          --scene NAME        the scene to open: proving-ground (default)
+          --scene NAME        the scene to open: proving-ground (default), load-test,
+                              load-test-static (fixed loads for measuring the renderer)
           --window WxH        the window's size in pixels (default 540x960)
           --screenshot FILE   write a picture of one frame to FILE (PNG)
           --at-frame N        the frame to picture (default: the last of --frames, else 60)

@@ -6,7 +6,7 @@ namespace Spellway.Desktop;
 /// <summary>
 /// Every drawable facility of the platform at once, so the renderer can be judged by eye: a lit ground
 /// under fog, each primitive in a few colours, a sphere riding a spline with a trail, a particle fountain,
-/// a walking body, the vignette pulsing, and a canvas of every widget.
+/// a walking body, a ragdoll dropped every few seconds, the vignette pulsing, and a canvas of every widget.
 /// </summary>
 internal static class ProvingGroundScene
 {
@@ -48,6 +48,7 @@ internal static class ProvingGroundScene
         BuildRider();
         BuildFountain();
         BuildWalker();
+        BuildRagdolls();
         BuildVignette();
         ProvingGroundCanvas.Build();
     }
@@ -139,6 +140,16 @@ internal static class ProvingGroundScene
         var controller = SettingsAsset.Create<AnimatorController>();
         controller.AddState("Walk", HumanoidClips.Walk);
         walker.GetComponent<Animator>()!.Controller = controller;
+    }
+
+    private static void BuildRagdolls()
+    {
+        var template = GameObject.CreateTemplate("Falling body");
+        HumanoidRig.Build(template, new HumanoidRigOptions { ShirtColor = new Color(0.85f, 0.25f, 0.25f, 1f) });
+        RagdollBuilder.Build(template);
+        var dropper = new GameObject("Ragdoll dropper", typeof(RagdollDropper));
+        dropper.Transform.Position = new Vector3(-4.5f, 6f, 12f);
+        dropper.GetComponent<RagdollDropper>()!.Template = template;
     }
 
     private static void BuildVignette()

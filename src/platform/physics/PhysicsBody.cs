@@ -32,6 +32,7 @@ internal sealed class PhysicsBody
         Jitter = world.Jitter.CreateRigidBody();
         Jitter.Tag = this;
         Jitter.BeginCollide += world.Contacts.BeginCollide;
+        Ragdoll = owner?.GetComponentInParent<Ragdoll>(includeInactive: true);
         if (owner is null)
         {
             Jitter.MotionType = MotionType.Static;
@@ -56,6 +57,9 @@ internal sealed class PhysicsBody
 
     /// <summary>Bodies joined to this one by a joint: the pair never collides, as the joint keeps them together.</summary>
     public List<PhysicsBody> JointPartners { get; } = new();
+
+    /// <summary>The ragdoll this body is a part of, if any: its parts never collide with one another.</summary>
+    public Ragdoll? Ragdoll { get; }
 
     /// <summary>How deep the transform sits in the hierarchy, as of the last step: parents are written back first.</summary>
     public int Depth { get; private set; }
@@ -181,10 +185,20 @@ internal sealed class PhysicsBody
         Jitter.Orientation = Quaternion.Normalize(seenRotation);
         pushedPosition = Jitter.Position;
         pushedOrientation = Jitter.Orientation;
-        if (moved && IsDynamic)
+        if (!moved)
+        {
+            return;
+        }
+
+        if (IsDynamic)
         {
             // A teleported body must not sleep where it no longer is.
             Jitter.SetActivationState(true);
+        }
+        else if (Owner is null)
+        {
+            // Static bodies never wake what they touch, so a moved one wakes what it now overlaps.
+            World.WakeBodiesNear(this);
         }
     }
 

@@ -19,6 +19,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
     private readonly Dictionary<ulong, ColliderShape> shapesById = new();
     private readonly TriggerTracker triggers = new();
     private readonly ContactCallbacks callbacks = new();
+    private readonly List<IDynamicTreeProxy> nearby = new();
     private readonly DynamicTree.RayCastFilterPre rayFilter;
     private readonly DynamicTree.RayCastFilterPost rayStartsOutside;
     private int rayLayerMask;
@@ -27,7 +28,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
 
     private PhysicsWorld()
     {
-        Jitter = new World { BroadPhaseFilter = this };
+        Jitter = new World { BroadPhaseFilter = this, SubstepCount = 2 };
         Contacts = new ContactRecorder(this);
         rayFilter = proxy => proxy is ColliderShape { Collider: var c } && !c.IsTrigger && (rayLayerMask & (1 << c.GameObject.Layer)) != 0;
         // A ray that starts inside a collider does not hit it, so a caster inside a volume sees past it.
@@ -233,13 +234,35 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         return true;
     }
 
+    /// <summary>Wakes the sleeping dynamic bodies whose shapes come near those of <paramref name="body"/>.</summary>
+    public void WakeBodiesNear(PhysicsBody body)
+    {
+        foreach (var collider in body.Colliders)
+        {
+            nearby.Clear();
+            Jitter.DynamicTree.Query(nearby, collider.Shape!.WorldBoundingBox);
+            foreach (var proxy in nearby)
+            {
+                if (proxy is ColliderShape { Collider.Body: { IsDynamic: true, Jitter.IsActive: false } other })
+                {
+                    other.Jitter.SetActivationState(true);
+                }
+            }
+        }
+
+        nearby.Clear();
+    }
+
     public bool TryGetShape(ulong shapeId, out ColliderShape shape) => shapesById.TryGetValue(shapeId, out shape!);
 
     public void RememberShape(ColliderShape shape) => shapesById[shape.ShapeId] = shape;
 
     public void ForgetShape(ColliderShape shape) => shapesById.Remove(shape.ShapeId);
 
-    /// <summary>Pairs the simulation may collide: solids only (triggers have their own pass), never two joined bodies.</summary>
+    /// <summary>
+    /// Pairs the simulation may collide: solids only (triggers have their own pass), never two joined bodies
+    /// nor two parts of one ragdoll.
+    /// </summary>
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b || a.Collider.IsTrigger || b.Collider.IsTrigger)
@@ -247,7 +270,9 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
             return false;
         }
 
-        return a.Collider.Body is not { } bodyA || b.Collider.Body is not { } bodyB || !bodyA.JointPartners.Contains(bodyB);
+        var bodyA = a.Collider.Body!;
+        var bodyB = b.Collider.Body!;
+        return (bodyA.Ragdoll is null || bodyA.Ragdoll != bodyB.Ragdoll) && !bodyA.JointPartners.Contains(bodyB);
     }
 
     private static void Reset()

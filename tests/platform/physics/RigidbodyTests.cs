@@ -98,13 +98,22 @@ public sealed class RigidbodyTests
         Assert.Equal(before, falling.Transform.Position);
     }
 
-    [Fact]
-    public void A_kinematic_body_pushes_a_dynamic_one_and_game_code_can_teleport_a_dynamic_body()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_moving_kinematic_or_static_collider_pushes_a_sleeping_body_and_game_code_can_teleport_one(bool kinematic)
     {
         using var scene = new PhysicsFixture();
         scene.Ground();
         var ball = scene.Body<SphereCollider>("Ball", new Vector3(0f, 0.5f, 0f));
-        var pusher = scene.Body<BoxCollider>("Pusher", new Vector3(-2f, 0.5f, 0f), kinematic: true);
+        var pusher = scene.Shape<BoxCollider>("Pusher", new Vector3(-2f, 0.5f, 0f));
+        if (kinematic)
+        {
+            pusher.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
+        }
+
+        // Long enough at rest for the ball to fall asleep.
+        scene.Steps(300);
 
         for (var i = 0; i < 50; i++)
         {
@@ -118,6 +127,40 @@ public sealed class RigidbodyTests
         scene.Steps(1);
         Assert.Equal(5f, ball.Transform.Position.X, 0.1f);
         Assert.InRange(ball.Transform.Position.Y, 2.5f, 3f);
+
+        // Asleep on the pusher's top, the ball falls once the pusher is switched off.
+        pusher.Transform.Position = new Vector3(5f, 0.5f, 5f);
+        scene.Steps(300);
+        Assert.Equal(1.5f, ball.Transform.Position.Y, 0.05f);
+        pusher.Enabled = false;
+        scene.Steps(50);
+        Assert.Equal(0.5f, ball.Transform.Position.Y, 0.05f);
+    }
+
+    [Fact]
+    public void Colliders_on_children_and_off_centre_move_with_their_body_and_land_where_their_shapes_touch()
+    {
+        using var scene = new PhysicsFixture();
+        scene.Ground();
+        var raft = new GameObject("Raft");
+        raft.Transform.Position = new Vector3(0f, 3f, 0f);
+        var left = raft.CreateChild("Left").AddComponent<BoxCollider>();
+        left.Transform.LocalPosition = new Vector3(-1f, 0f, 0f);
+        var right = raft.CreateChild("Right").AddComponent<BoxCollider>();
+        right.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        var body = raft.AddComponent<Rigidbody>();
+        var post = scene.Body<BoxCollider>("Post", new Vector3(5f, 3f, 0f));
+        post.GetComponent<BoxCollider>()!.Center = new Vector3(0f, -1f, 0f);
+
+        Assert.Same(body, left.AttachedRigidbody);
+        scene.Steps(150);
+
+        // Both boxes rest on the floor, so the raft's own origin ends half a box up, level.
+        Assert.Equal(new Vector3(0f, 0.5f, 0f), raft.Transform.Position, new Vector3Comparer(0.03f));
+        Assert.Equal(new Vector3(1f, 1f, 0f), right.ClosestPoint(new Vector3(1f, 10f, 0f)), new Vector3Comparer(0.03f));
+        Assert.True(MathF.Abs(Quaternion.Dot(raft.Transform.Rotation, Quaternion.Identity)) > 0.999f);
+        // The post's box hangs a unit below its origin: the origin ends a unit and a half above the floor.
+        Assert.Equal(1.5f, post.Transform.Position.Y, 0.03f);
     }
 
     private static Rigidbody FloatingBall(PhysicsFixture scene)

@@ -78,4 +78,25 @@ public sealed class TriggerTests
         Assert.Equal(["TriggerEnter Visitor", "TriggerEnter Visitor"], zoneLog.Events);
         Assert.Equal(["TriggerEnter Zone", "TriggerEnter Zone"], visitorLog.Events);
     }
+
+    [Fact]
+    public void A_receiver_that_throws_is_logged_and_the_others_still_hear()
+    {
+        using var scene = new PhysicsFixture();
+        var zone = scene.Shape<BoxCollider>("Zone", Vector3.Zero);
+        zone.IsTrigger = true;
+        zone.GameObject.AddComponent<Throwing>();
+        var log = zone.GameObject.AddComponent<ContactLog>();
+        scene.Shape<SphereCollider>("Visitor", Vector3.Zero);
+
+        scene.Steps(2);
+
+        Assert.Equal(["TriggerEnter Visitor"], log.Events);
+        Assert.Contains(scene.Host.LogEntries, entry => entry.Level == LogLevel.Error && entry.Message.Contains("Throwing"));
+    }
+
+    private sealed class Throwing : Behaviour
+    {
+        protected override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
+    }
 }

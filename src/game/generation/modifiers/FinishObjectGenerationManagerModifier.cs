@@ -1,0 +1,24 @@
+using Spellway.Platform;
+
+namespace Dididazizuv.Core;
+
+/// <summary>Generates its finish object and, if asked to, stops the endless generation on the same object.</summary>
+public sealed class FinishObjectGenerationManagerModifier : ObjectGenerationManagerModifier
+{
+    [Setting] private bool _stopEndlessGeneration = true;
+
+    public bool StopEndlessGeneration
+    {
+        get => _stopEndlessGeneration;
+        set => _stopEndlessGeneration = value;
+    }
+
+    public override void Generate()
+    {
+        base.Generate();
+        if (_stopEndlessGeneration && TryGetComponent<EndlessGenerationManagerModifier>(out var endless))
+        {
+            endless.Enabled = false;
+        }
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Spellway.Platform;
+using Color = Spellway.Platform.Color;
+
+namespace Spellway.Desktop.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class RendererPixelTests
+{
+    private static readonly Color Sky = new(0.1f, 0.12f, 0.2f, 1f);
+    private readonly OffscreenWindow window;
+
+    public RendererPixelTests(OffscreenWindow window) => this.window = window;
+
+    private static float Brightness(Color c) => (c.R + c.G + c.B) / 3f;
+
+    private static float Distance(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
+
+    private static Camera AddCamera(Vector3 position, Vector3 target)
+    {
+        var camera = new GameObject("camera", typeof(Camera)).GetComponent<Camera>()!;
+        camera.Tag = Camera.MainCameraTag;
+        camera.BackgroundColor = Sky;
+        camera.Transform.Position = position;
+        camera.Transform.LookAt(target);
+        return camera;
+    }
+
+    private static GameObject AddShape(Mesh mesh, Color color, Vector3 position, float turnDegrees = 0f)
+    {
+        var shape = new GameObject("shape", typeof(MeshRenderer));
+        var renderer = shape.GetComponent<MeshRenderer>()!;
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = new Material { Color = color };
+        shape.Transform.Position = position;
+        shape.Transform.EulerAngles = new Vector3(0f, turnDegrees, 0f);
+        return shape;
+    }
+
+    private static void AddLight(Vector3 direction)
+    {
+        var light = new GameObject("sun", typeof(Light));
+        light.Transform.LookAt(direction);
+        RenderSettings.AmbientColor = new Color(0.2f, 0.2f, 0.2f, 1f);
+    }
+
+    [SkippableFact]
+    public void A_lit_red_cube_is_red_and_brighter_on_its_lit_face()
+    {
+        Skip.If(window.Unavailable is not null, window.Unavailable);
+        var frame = RenderedFrame.Of(_ =>
+        {
+            AddCamera(new Vector3(0f, 0.8f, -3f), Vector3.Zero);
+            AddShape(Mesh.Cube, new Color(0.9f, 0.1f, 0.1f, 1f), Vector3.Zero, turnDegrees: 45f);
+            AddLight(new Vector3(1f, -0.5f, 0f));
+        });
+
+        var lit = frame[frame.Width / 2 - 12, frame.Height / 2];
+        var shaded = frame[frame.Width / 2 + 12, frame.Height / 2];
+
+        Assert.True(lit.R > lit.G * 2f && lit.R > lit.B * 2f, $"lit face {lit}");
+        Assert.True(shaded.R > shaded.G && shaded.R > shaded.B, $"shaded face {shaded}");
+        Assert.True(Brightness(lit) > Brightness(shaded) * 1.5f, $"lit {lit} against shaded {shaded}");
+    }
+
+    [SkippableFact]
+    public void Fog_moves_a_far_objects_colour_towards_the_fog_colour()
+    {
+        Skip.If(window.Unavailable is not null, window.Unavailable);
+        var fog = new Color(0.6f, 0.7f, 0.9f, 1f);
+        Vector3 near = default, far = default;
+        var frame = RenderedFrame.Of(_ =>
+        {
+            var camera = AddCamera(Vector3.Zero, new Vector3(0f, 0f, 1f));
+            var nearShape = AddShape(Mesh.Cube, new Color(0.9f, 0.1f, 0.1f, 1f), new Vector3(-0.6f, 0f, 4f));
+            var farShape = AddShape(Mesh.Cube, new Color(0.9f, 0.1f, 0.1f, 1f), new Vector3(4f, 0f, 30f));
+            farShape.Transform.LocalScale = new Vector3(4f);
+            AddLight(new Vector3(0f, -0.3f, 1f));
+            RenderSettings.Fog = true;
+            RenderSettings.FogMode = FogMode.ExponentialSquared;
+            RenderSettings.FogDensity = 0.04f;
+            RenderSettings.FogColor = fog;
+            near = camera.WorldToScreenPoint(nearShape.Transform.Position);
+            far = camera.WorldToScreenPoint(farShape.Transform.Position);
+        });
+
+        Assert.True(Distance(frame.At(far), fog) < Distance(frame.At(near), fog) * 0.6f, $"near {frame.At(near)}, far {frame.At(far)}");
+    }
+
+    [SkippableFact]
+    public void The_vignette_darkens_the_corners_more_than_the_centre()
+    {
+        Skip.If(window.Unavailable is not null, window.Unavailable);
+        var frame = RenderedFrame.Of(_ =>
+        {
+            AddCamera(Vector3.Zero, Vector3.UnitZ).BackgroundColor = new Color(0.8f, 0.8f, 0.8f, 1f);
+            var profile = SettingsAsset.Create<VolumeProfile>();
+            var vignette = profile.Add<Vignette>();
+            vignette.Intensity = 0.8f;
+            new GameObject("post", typeof(Volume)).GetComponent<Volume>()!.Profile = profile;
+        });
+
+        var centre = frame[frame.Width / 2, frame.Height / 2];
+        var corner = frame[2, 2];
+
+        Assert.True(Brightness(corner) < Brightness(centre) - 0.3f, $"corner {corner}, centre {centre}");
+        Assert.True(Brightness(centre) > 0.75f, $"centre {centre}");
+    }
+
+    [SkippableFact]
+    public void A_particle_burst_changes_the_pixels_where_it_is()
+    {
+        Skip.If(window.Unavailable is not null, window.Unavailable);
+        Vector3 where = default;
+        void Scene(GameHost host, bool burst)
+        {
+            var camera = AddCamera(Vector3.Zero, Vector3.UnitZ);
+            var system = new GameObject("sparks", typeof(ParticleSystem)).GetComponent<ParticleSystem>()!;
+            system.Transform.Position = new Vector3(0f, 0f, 5f);
+            system.Main.PlayOnAwake = false;
+            system.Main.StartSpeed = 0f;
+            system.Main.StartSize = 1.5f;
+            system.Main.StartLifetime = 5f;
+            system.Main.StartColor = new Color(1f, 0.9f, 0.3f, 1f);
+            system.Emission.RateOverTime = 0f;
+            if (burst)
+            {
+                system.Emit(20);
+            }
+
+            where = camera.WorldToScreenPoint(system.Transform.Position);
+        }
+
+        var before = RenderedFrame.Of(host => Scene(host, burst: false));
+        var after = RenderedFrame.Of(host => Scene(host, burst: true));
+
+        Assert.True(Distance(after.At(where), before.At(where)) > 0.5f, $"before {before.At(where)}, after {after.At(where)}");
+        Assert.True(Distance(after[2, 2], before[2, 2]) < 0.02f, "the burst stays where it is");
+    }
+}

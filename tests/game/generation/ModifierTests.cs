@@ -1,0 +1,116 @@
+using System.Numerics;
+using Dididazizuv.Core;
+using Spellway.Platform;
+
+namespace Spellway.Game.Tests.Generation;
+
+public sealed class ModifierTests
+{
+    [Theory]
+    [InlineData(-5f, 0f)]
+    [InlineData(20000f, 10000f)]
+    [InlineData(55f, 55f)]
+    public void DistancesAreClampedToWhatIsReasonable(float written, float read)
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        var holder = new GameObject("modifiers", typeof(EndlessGenerationManagerModifier), typeof(DistanceBasedCollectorModifier));
+        var endless = holder.GetComponent<EndlessGenerationManagerModifier>()!;
+        var collecting = holder.GetComponent<DistanceBasedCollectorModifier>()!;
+
+        endless.Distance = written;
+        collecting.Distance = written;
+
+        Assert.Equal(read, endless.Distance);
+        Assert.Equal(read, collecting.Distance);
+    }
+
+    [Fact]
+    public void TheEndlessModifierCatchesUpWithinOneFrameAndTheFinishStopsIt()
+    {
+        var finish = PieceTemplates.Straight("Finish", 0f);
+        using var line = new PieceLine([PieceTemplates.Straight("A")], template =>
+        {
+            template.AddComponent<EndlessGenerationManagerModifier>();
+            template.AddComponent<FinishObjectGenerationManagerModifier>().Template = finish;
+        });
+        var target = Target(Vector3.Zero);
+
+        line.Host.Step();
+        Assert.Equal(10, line.Generated.Count);
+
+        target.Position = new Vector3(0f, 0f, 55f);
+        line.Host.Step();
+        Assert.Equal(16, line.Generated.Count);
+
+        line.Manager.GetComponent<FinishObjectGenerationManagerModifier>()!.Generate();
+        target.Position = new Vector3(0f, 0f, 500f);
+        line.Host.Step();
+        Assert.Equal(17, line.Generated.Count);
+        Assert.False(line.Manager.GetComponent<EndlessGenerationManagerModifier>()!.Enabled);
+    }
+
+    [Fact]
+    public void APieceThatDoesNotMoveTheEndPointIsBoundedPerFrameAndWarnedAboutOnce()
+    {
+        using var line = new PieceLine([PieceTemplates.Straight("Flat", 0f)], template => template.AddComponent<EndlessGenerationManagerModifier>());
+        Target(Vector3.Zero);
+
+        line.Host.RunFrames(2);
+
+        Assert.Equal(128, line.Generated.Count);
+        Assert.Single(line.Host.LogEntries, entry => entry.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void TheCountCollectorDropsTheOldestOverTheLimitInTheNextFrame()
+    {
+        using var line = new PieceLine([PieceTemplates.Straight("A")], template => template.AddComponent<CountBasedCollectorModifier>());
+        line.Manager.Generate(31);
+        var oldest = line.Generated[0];
+
+        line.Host.Step();
+
+        Assert.Equal(30, line.Generated.Count);
+        Assert.True(oldest.IsDestroyed);
+    }
+
+    [Fact]
+    public void TheDistanceCollectorDropsThePiecesLeftBehindAndOnesDestroyedElsewhere()
+    {
+        using var line = new PieceLine([PieceTemplates.Straight("A")], template => template.AddComponent<DistanceBasedCollectorModifier>());
+        line.Manager.Generate(10);
+        var pieces = line.Generated.ToList();
+        Target(new Vector3(0f, 0f, 65f));
+
+        line.Host.Step();
+        Assert.Equal(pieces.Skip(3), line.Generated);
+
+        // The oldest left is destroyed by someone else; the one after it is close enough to stay.
+        EngineObject.Destroy(pieces[3]);
+        line.Host.Step();
+        line.Host.Step();
+        Assert.Equal(pieces.Skip(4), line.Generated);
+    }
+
+    [Fact]
+    public void TheDestructionModifierClearsWithItsObject()
+    {
+        using var line = new PieceLine([PieceTemplates.Straight("A")], template => template.AddComponent<DestructionGenerationManagerModifier>());
+        line.Manager.Generate(3);
+        var pieces = line.Generated.ToList();
+
+        EngineObject.Destroy(line.Manager.GameObject);
+        line.Host.Step();
+        line.Host.Step();
+
+        Assert.All(pieces, piece => Assert.True(piece.IsDestroyed));
+    }
+
+    private static Transform Target(Vector3 position)
+    {
+        var target = new GameObject("target").Transform;
+        target.Position = position;
+        new GameObject("targets", typeof(TargetManager)).GetComponent<TargetManager>()!.Target = target;
+        return target;
+    }
+}

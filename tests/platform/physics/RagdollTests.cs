@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace Spellway.Platform.Tests.Simulation;
+
+public sealed class RagdollTests
+{
+    [Fact]
+    public void A_copied_humanoid_ragdoll_stands_kinematic_until_activated_then_falls_and_holds_together()
+    {
+        using var scene = new PhysicsFixture();
+        scene.Ground();
+        var template = GameObject.CreateTemplate("Enemy");
+        HumanoidRig.Build(template);
+        RagdollBuilder.Build(template);
+        var falling = EngineObject.Instantiate(template, new Vector3(0f, 0f, 0f), Quaternion.Identity).GetComponent<Ragdoll>()!;
+        var standing = EngineObject.Instantiate(template, new Vector3(3f, 0f, 0f), Quaternion.Identity).GetComponent<Ragdoll>()!;
+        var rest = falling.Parts.Select(RestOffset).ToArray();
+
+        Assert.Equal(11, falling.Parts.Count);
+        Assert.All(falling.Parts, part => Assert.True(part.IsKinematic));
+        Assert.Equal("Pelvis", falling.Root!.Name);
+        Assert.DoesNotContain(falling.Parts, part => standing.Parts.Contains(part));
+        scene.Steps(20);
+        Assert.Equal(0.8f, falling.Root.Transform.Position.Y, 1e-4f);
+
+        falling.Activate();
+        Assert.True(falling.IsActive);
+        scene.Steps(250);
+
+        Assert.Equal(0.8f, standing.Root!.Transform.Position.Y, 1e-4f);
+        Assert.InRange(falling.Root.Transform.Position.Y, 0f, 0.4f);
+        foreach (var part in falling.Parts)
+        {
+            var collider = part.GetComponentInChildren<Collider>()!;
+            Assert.True(collider.Bounds.Min.Y > -0.05f, $"{part.Name} sank to {collider.Bounds.Min.Y}");
+            Assert.True(part.Velocity.Length() < 0.5f, $"{part.Name} still moves at {part.Velocity}");
+        }
+
+        // Each joint still sits where it sat on the part above it.
+        var now = falling.Parts.Select(RestOffset).ToArray();
+        for (var i = 1; i < now.Length; i++)
+        {
+            Assert.True(Vector3.Distance(rest[i], now[i]) < 0.03f, $"{falling.Parts[i].Name} moved {Vector3.Distance(rest[i], now[i])} off its socket");
+        }
+    }
+
+    [Fact]
+    public void Missing_joints_are_skipped_and_parts_hang_on_the_nearest_part_above()
+    {
+        using var scene = new PhysicsFixture();
+        var root = new GameObject("Body");
+        var pelvis = root.CreateChild("Pelvis");
+        pelvis.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        pelvis.CreateChild("Torso").Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
+        var hip = pelvis.CreateChild("Hip");
+        var leg = hip.CreateChild("UpperLeg.L");
+        leg.Transform.LocalPosition = new Vector3(-0.1f, -0.05f, 0f);
+        leg.CreateChild("LowerLeg.L").Transform.LocalPosition = new Vector3(0f, -0.4f, 0f);
+
+        var ragdoll = RagdollBuilder.Build(root);
+
+        Assert.Equal(["Pelvis", "Torso", "UpperLeg.L", "LowerLeg.L"], ragdoll.Parts.Select(part => part.Name));
+        var legJoint = leg.GetComponent<CharacterJoint>()!;
+        Assert.Same(ragdoll.Root, legJoint.ConnectedBody);
+        Assert.True(legJoint.IsConnected);
+        var capsule = leg.GetComponent<CapsuleCollider>()!;
+        Assert.Equal(0.4f, capsule.Height, 1e-5f);
+        Assert.Equal(new Vector3(0f, -0.2f, 0f), capsule.Center, new Vector3Comparer(1e-5f));
+        Assert.Throws<InvalidOperationException>(() => RagdollBuilder.Build(root));
+    }
+
+    /// <summary>Where a part's joint sits in the frame of the part it hangs on.</summary>
+    private static Vector3 RestOffset(Rigidbody part) =>
+        part.GetComponent<CharacterJoint>()?.ConnectedBody is { } parent
+            ? parent.Transform.InverseTransformPoint(part.Transform.Position)
+            : Vector3.Zero;
+}
