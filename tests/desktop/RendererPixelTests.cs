@@ -137,4 +137,64 @@ public sealed class RendererPixelTests
         Assert.True(Distance(after.At(where), before.At(where)) > 0.5f, $"before {before.At(where)}, after {after.At(where)}");
         Assert.True(Distance(after[2, 2], before[2, 2]) < 0.02f, "the burst stays where it is");
     }
+
+    private static T AddWidget<T>(GameObject canvas, Vector2 size)
+        where T : Component
+    {
+        var widget = canvas.CreateChild(typeof(T).Name, typeof(RectTransform), typeof(T));
+        var rect = (RectTransform)widget.Transform;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = size;
+        return widget.GetComponent<T>()!;
+    }
+
+    private static GameObject AddCanvas() =>
+        new("canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+
+    [SkippableFact]
+    public void A_text_labels_area_differs_from_the_background()
+    {
+        Skip.If(window.Unavailable is not null, window.Unavailable);
+        var frame = RenderedFrame.Of(_ =>
+        {
+            AddCamera(Vector3.Zero, Vector3.UnitZ);
+            var label = AddWidget<TextLabel>(AddCanvas(), new Vector2(1000f, 600f));
+            label.Text = "WWW";
+            label.FontSize = 400f;
+            label.Color = Color.White;
+            label.OutlineWidth = 12f;
+        });
+
+        var changed = 0;
+        for (var y = frame.Height / 4; y < frame.Height * 3 / 4; y++)
+        {
+            for (var x = 0; x < frame.Width; x++)
+            {
+                changed += Distance(frame[x, y], Sky) > 0.3f ? 1 : 0;
+            }
+        }
+
+        Assert.True(changed > frame.Width * frame.Height / 20, $"{changed} pixels differ from the background");
+    }
+
+    [SkippableFact]
+    public void The_right_half_of_an_image_filled_to_a_half_shows_the_background()
+    {
+        Skip.If(window.Unavailable is not null, window.Unavailable);
+        var frame = RenderedFrame.Of(_ =>
+        {
+            AddCamera(Vector3.Zero, Vector3.UnitZ);
+            var image = AddWidget<Image>(AddCanvas(), new Vector2(800f, 800f));
+            image.Color = new Color(1f, 0.8f, 0.1f, 1f);
+            image.Type = ImageType.Filled;
+            image.FillMethod = FillMethod.Horizontal;
+            image.FillAmount = 0.5f;
+        });
+
+        var left = frame[frame.Width / 2 - 15, frame.Height / 2];
+        var right = frame[frame.Width / 2 + 15, frame.Height / 2];
+
+        Assert.True(Distance(left, new Color(1f, 0.8f, 0.1f, 1f)) < 0.1f, $"left half {left}");
+        Assert.True(Distance(right, Sky) < 0.05f, $"right half {right}");
+    }
 }

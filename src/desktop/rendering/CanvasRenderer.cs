@@ -33,21 +33,27 @@ internal sealed class CanvasRenderer : IDisposable
     /// <summary>Texts drawn into label textures since the start.</summary>
     public int LabelRedraws => labels.Redraws;
 
-    /// <summary>Draws the canvases over a frame of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
-    public void Draw(int width, int height)
+    /// <summary>Draws the canvases over the frame being drawn into <paramref name="target"/>.</summary>
+    public void Draw(FrameTarget target)
     {
-        labels.BeginFrame(width, height);
+        labels.BeginFrame(target);
         UiGraphics.Collect(graphics);
         if (graphics.Count == 0)
         {
             return;
         }
 
-        space = new CanvasSpace(width, height);
+        space = new CanvasSpace(target.Width, target.Height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         foreach (var drawn in graphics)
         {
+            if (drawn.Graphic is not TextLabel)
+            {
+                // Labels leave premultiplied blending on; Raylib changes (and flushes) only when the mode differs.
+                Rlgl.SetBlendMode(BlendMode.Alpha);
+            }
+
             switch (drawn.Graphic)
             {
                 case TextLabel label:
@@ -65,6 +71,7 @@ internal sealed class CanvasRenderer : IDisposable
             }
         }
 
+        Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }

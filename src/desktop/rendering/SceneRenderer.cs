@@ -36,7 +36,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     public void Render()
     {
         Raylib.BeginDrawing();
-        Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Draw(FrameTarget.Window);
         if (capturePath is { } path)
         {
             capturePath = null;
@@ -50,7 +50,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     public void RenderTo(RenderTexture2D target)
     {
         Raylib.BeginTextureMode(target);
-        Draw(target.Texture.Width, target.Texture.Height);
+        Draw(FrameTarget.Of(target));
         Raylib.EndTextureMode();
     }
 
@@ -62,9 +62,9 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         textures.Dispose();
     }
 
-    private void Draw(int width, int height)
+    private void Draw(FrameTarget target)
     {
-        var aspect = height > 0 ? (float)width / height : 1f;
+        var aspect = target.Height > 0 ? (float)target.Width / target.Height : 1f;
         var view = Camera.Main is { } camera ? FrameView.From(camera, aspect) : FrameView.Fallback(aspect);
         Raylib.ClearBackground(view.Background.ToRaylib());
 
@@ -75,8 +75,8 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         effects.Draw(collector, view);
         End3D();
 
-        overlays.DrawVignette(width, height);
-        canvases.Draw(width, height);
+        overlays.DrawVignette(target.Width, target.Height);
+        canvases.Draw(target);
     }
 
     private static void Begin3D(in FrameView view)

@@ -18,24 +18,22 @@ internal sealed class LabelTextures : IDisposable
     private readonly FontLibrary fonts;
     private readonly Dictionary<TextLabel, Entry> entries = new();
     private readonly List<TextLabel> released = new();
-    private int frameWidth;
-    private int frameHeight;
+    private FrameTarget frame;
 
     public LabelTextures(FontLibrary fonts) => this.fonts = fonts;
 
     /// <summary>Texts drawn into textures since the start (a measure of how well the cache holds).</summary>
     public int Redraws { get; private set; }
 
-    /// <summary>Called once a frame before labels are drawn: the size of the target the frame draws into.</summary>
-    public void BeginFrame(int width, int height)
+    /// <summary>Called once a frame before labels are drawn: the target the frame draws into, which redraws return to.</summary>
+    public void BeginFrame(FrameTarget target)
     {
-        frameWidth = width;
-        frameHeight = height;
+        frame = target;
         ReleaseDestroyed();
     }
 
     /// <summary>
-    /// Draws <paramref name="label"/> with its text box's top-left corner at <paramref name="topLeft"/>
+    /// Draws <paramref name="label"/>, leaving premultiplied blending set for the next label, with its text box's top-left corner at <paramref name="topLeft"/>
     /// (window pixels, y down), its text <paramref name="pixelSize"/> high.
     /// </summary>
     public void Draw(TextLabel label, Vector2 topLeft, float pixelSize, Spellway.Platform.Color tint)
@@ -72,9 +70,9 @@ internal sealed class LabelTextures : IDisposable
         var destination = new Rectangle(origin.X, origin.Y, width * scale, height * scale);
         var alpha = Math.Clamp(tint.A, 0f, 1f);
         var premultiplied = new RlColor(ToByte(tint.R * alpha), ToByte(tint.G * alpha), ToByte(tint.B * alpha), ToByte(alpha));
+        // Left on, so a run of labels is not split into a draw call each; other drawing sets its own.
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawTexturePro(entry.Target.Texture, source, destination, Vector2.Zero, 0f, premultiplied);
-        Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
     public void Dispose()
@@ -120,7 +118,6 @@ internal sealed class LabelTextures : IDisposable
         entry.ContentHeight = height;
         Redraws++;
 
-        var previous = Rlgl.GetActiveFramebuffer();
         OffscreenPass.Begin(entry.Target);
         // Colour blends as usual, alpha accumulates: the texture ends up premultiplied.
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
@@ -144,7 +141,7 @@ internal sealed class LabelTextures : IDisposable
         Raylib.DrawTextEx(font, look.Text, position, look.PixelSize, spacing, look.Color.ToRaylib());
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        OffscreenPass.End(previous, frameWidth, frameHeight);
+        OffscreenPass.End(frame);
     }
 
     // Eight offsets close a thin outline; a thick one needs more so no gaps show between them.

@@ -24,20 +24,19 @@ internal static class OffscreenPass
         Rlgl.ClearScreenBuffers();
     }
 
-    /// <param name="previousFramebuffer">What <see cref="Rlgl.GetActiveFramebuffer"/> said before <see cref="Begin"/>.</param>
-    public static void End(uint previousFramebuffer, int frameWidth, int frameHeight)
+    public static void End(FrameTarget frame)
     {
         Rlgl.DrawRenderBatchActive();
-        if (previousFramebuffer == 0)
+        if (frame.Framebuffer == 0)
         {
             Rlgl.DisableFramebuffer();
         }
         else
         {
-            Rlgl.EnableFramebuffer(previousFramebuffer);
+            Rlgl.EnableFramebuffer(frame.Framebuffer);
         }
 
-        Rlgl.Viewport(0, 0, frameWidth, frameHeight);
+        Rlgl.Viewport(0, 0, frame.Width, frame.Height);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
