@@ -45,7 +45,7 @@ public static class Program
         var result = options.Headless ? RunHeadless(host, options, buildScene) : new DesktopRunner(options).Run(host, buildScene);
         if (options.ReportPath is { } report)
         {
-            RunReport.Write(report, result.Frames, result.SimulatedSeconds, result.WallSeconds, host.LogEntries);
+            RunReport.Write(report, result, host.LogEntries);
         }
 
         return 0;

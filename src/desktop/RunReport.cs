@@ -4,19 +4,29 @@ using Spellway.Platform;
 namespace Spellway.Desktop;
 
 /// <summary>A JSON summary of one run: how far it got and what it logged.</summary>
-public static class RunReport
+internal static class RunReport
 {
-    public static void Write(string path, int frames, double simulatedSeconds, double wallSeconds, IReadOnlyList<LogEntry> log)
+    public static void Write(string path, RunResult run, IReadOnlyList<LogEntry> log)
     {
         var counts = Enum.GetValues<LogLevel>().ToDictionary(level => level.ToString(), level => log.Count(e => e.Level == level));
         var report = new Dictionary<string, object>
         {
-            ["frames"] = frames,
-            ["simulatedSeconds"] = Math.Round(simulatedSeconds, 4),
-            ["wallSeconds"] = Math.Round(wallSeconds, 4),
+            ["frames"] = run.Frames,
+            ["simulatedSeconds"] = Math.Round(run.SimulatedSeconds, 4),
+            ["wallSeconds"] = Math.Round(run.WallSeconds, 4),
             ["log"] = counts,
             ["errors"] = log.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).Take(20).ToArray(),
         };
+        if (run.FrameTimes is { } times)
+        {
+            report["frameMilliseconds"] = new Dictionary<string, double>
+            {
+                ["mean"] = Math.Round(times.Mean, 2),
+                ["median"] = Math.Round(times.Median, 2),
+                ["p95"] = Math.Round(times.P95, 2),
+                ["max"] = Math.Round(times.Max, 2),
+            };
+        }
 
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var temporary = path + ".tmp";

@@ -8,12 +8,15 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Spellway.Desktop;
 
 /// <summary>
-/// Merges static scenery into one mesh per surface (shading and emission), with each object's colour
-/// baked into its vertices, so a level of hundreds of stones and trees costs a handful of draw calls.
-/// The merge is rebuilt only when the set of static renderers or their colours change.
+/// Merges static scenery into one mesh per surface (shading and emission) and patch of ground, with each
+/// object's colour baked into its vertices, so a level of hundreds of stones and trees costs a handful of
+/// draw calls, and patches out of sight can be skipped whole. The merge is rebuilt only when the set of
+/// static renderers or their colours change.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
+    private const float PatchSize = 16f;
+
     private readonly List<Batch> batches = new();
     private long signature = long.MinValue;
 
@@ -29,14 +32,14 @@ internal sealed class StaticBatcher : IDisposable
 
         signature = current;
         Release();
-        foreach (var group in statics.GroupBy(r => (r.SharedMaterial?.Faceted ?? true, r.SharedMaterial?.EmissionColor ?? Color.Black)))
+        foreach (var group in statics.GroupBy(r => (Faceted: r.SharedMaterial?.Faceted ?? true, Emission: r.SharedMaterial?.EmissionColor ?? Color.Black, Patch: PatchOf(r))))
         {
             var positions = new List<Vector3>();
             var normals = new List<Vector3>();
             var colors = new List<RlColor>();
             foreach (var renderer in group)
             {
-                var geometry = PrimitiveGeometry.Build(renderer.Mesh!.Kind, group.Key.Item1);
+                var geometry = PrimitiveGeometry.Build(renderer.Mesh!.Kind, group.Key.Faceted);
                 var world = renderer.Transform.LocalToWorldMatrix;
                 var color = (renderer.SharedMaterial?.Color ?? Color.White).ToRaylib();
                 for (var i = 0; i < geometry.Positions.Length; i++)
@@ -48,11 +51,20 @@ internal sealed class StaticBatcher : IDisposable
             }
 
             // Raylib meshes count vertices in 16 bits only when indexed; ours are not, so one batch can be large.
-            batches.Add(new Batch(GpuMesh.Upload(positions.ToArray(), normals.ToArray(), colors.ToArray()), group.Key.Item2));
+            var min = positions.Aggregate(Vector3.Min);
+            var max = positions.Aggregate(Vector3.Max);
+            var mesh = GpuMesh.Upload(positions.ToArray(), normals.ToArray(), colors.ToArray());
+            batches.Add(new Batch(mesh, group.Key.Emission, (min + max) * 0.5f, Vector3.Distance(min, max) * 0.5f));
         }
     }
 
     public void Dispose() => Release();
+
+    private static (int X, int Z) PatchOf(MeshRenderer renderer)
+    {
+        var position = renderer.Transform.Position;
+        return ((int)MathF.Floor(position.X / PatchSize), (int)MathF.Floor(position.Z / PatchSize));
+    }
 
     private void Release()
     {
@@ -78,5 +90,6 @@ internal sealed class StaticBatcher : IDisposable
         return hash.ToHashCode();
     }
 
-    public readonly record struct Batch(RlMesh Mesh, Color Emission);
+    /// <param name="Centre">With <paramref name="Radius"/>, a sphere holding every vertex of the batch.</param>
+    public readonly record struct Batch(RlMesh Mesh, Color Emission, Vector3 Centre, float Radius);
 }

@@ -5,7 +5,7 @@ using Color = Spellway.Platform.Color;
 
 namespace Spellway.Desktop;
 
-/// <summary>Lit primitives: merged static scenery first, then moving objects, then see-through ones far to near.</summary>
+/// <summary>Lit primitives in sight: merged static scenery first, then moving objects, then see-through ones far to near.</summary>
 internal sealed class WorldRenderer : IDisposable
 {
     private readonly LitShader shader = new();
@@ -22,9 +22,15 @@ internal sealed class WorldRenderer : IDisposable
     {
         DrawCalls = 0;
         shader.BeginFrame(view.Eye);
+        var frustum = ViewFrustum.Of(view);
         statics.Update(scene.StaticMeshes);
         foreach (var batch in statics.Batches)
         {
+            if (!frustum.MayShow(batch.Centre, batch.Radius))
+            {
+                continue;
+            }
+
             shader.SetSurface(Color.White, batch.Emission);
             Raylib.DrawMesh(batch.Mesh, shader.Material, Matrix4x4.Identity);
             DrawCalls++;
@@ -33,6 +39,11 @@ internal sealed class WorldRenderer : IDisposable
         transparent.Clear();
         foreach (var renderer in scene.MovingMeshes)
         {
+            if (!frustum.MayShow(renderer))
+            {
+                continue;
+            }
+
             var material = renderer.SharedMaterial;
             if (material is not null && material.Color.A < 0.999f)
             {

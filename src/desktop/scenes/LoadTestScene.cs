@@ -15,6 +15,8 @@ internal static class LoadTestScene
 
     private static void Build(bool isStatic)
     {
+        // Frames as fast as the machine draws them, so the report's frame times measure the renderer, not the cap.
+        Application.TargetFrameRate = 1000;
         RenderSettings.Fog = true;
         RenderSettings.FogMode = FogMode.ExponentialSquared;
         RenderSettings.FogDensity = 0.03f;

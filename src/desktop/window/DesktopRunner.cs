@@ -35,6 +35,7 @@ internal sealed class DesktopRunner
         var wall = Stopwatch.StartNew();
         var last = wall.Elapsed.TotalSeconds;
         var frames = 0;
+        var frameTimes = new FrameTimes();
         var targetFrameRate = int.MinValue;
         while (!host.HasQuit && (options.Frames is not { } limit || frames < limit))
         {
@@ -60,6 +61,11 @@ internal sealed class DesktopRunner
             var now = wall.Elapsed.TotalSeconds;
             var delta = (float)(now - last);
             last = now;
+            if (frames > 0)
+            {
+                frameTimes.Add(delta);
+            }
+
             // The host caps what the game sees, so a window that was dragged or hidden does not jump the world.
             host.Step(frames == 0 ? 1f / DefaultFrameRate : delta, delta);
             audio.Update();
@@ -72,7 +78,7 @@ internal sealed class DesktopRunner
         audio.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();
-        return new RunResult(frames, Time.Elapsed, wall.Elapsed.TotalSeconds);
+        return new RunResult(frames, Time.Elapsed, wall.Elapsed.TotalSeconds, frameTimes.Summarise());
     }
 
     private static void HandleShortcuts(DebugOverlays overlays)
@@ -94,4 +100,5 @@ internal sealed class DesktopRunner
     }
 }
 
-internal readonly record struct RunResult(int Frames, double SimulatedSeconds, double WallSeconds);
+/// <param name="FrameTimes">The window's frame times; a headless run has none.</param>
+internal readonly record struct RunResult(int Frames, double SimulatedSeconds, double WallSeconds, FrameTimeSummary? FrameTimes = null);
