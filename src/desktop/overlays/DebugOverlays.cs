@@ -5,8 +5,9 @@ namespace Spellway.Desktop;
 
 /// <summary>
 /// The log console and the performance monitor, hidden until their keys show them. The scene's own
-/// are used when it has them; otherwise they are made on a canvas above everything else. The console
-/// is woken before it is hidden, so it holds what was logged before it is first shown.
+/// are used when it has them; otherwise they are made on a canvas above everything else. A console made
+/// here starts with what the run logged before it (a missing sound card, say) and is woken before it is
+/// hidden, so it holds everything logged until it is first shown.
 /// </summary>
 internal sealed class DebugOverlays
 {
@@ -21,7 +22,8 @@ internal sealed class DebugOverlays
         this.monitor = monitor;
     }
 
-    public static DebugOverlays Attach()
+    /// <param name="earlier">The run's log so far.</param>
+    public static DebugOverlays Attach(IReadOnlyList<LogEntry> earlier)
     {
         var console = EngineObject.FindFirstObjectByType<LogConsole>(includeInactive: true)?.GameObject;
         var monitor = EngineObject.FindFirstObjectByType<PerformanceMonitor>(includeInactive: true)?.GameObject;
@@ -32,7 +34,16 @@ internal sealed class DebugOverlays
             // A smaller reference than the game's makes the overlays' small print readable in a phone-sized window.
             canvas.GetComponent<CanvasScaler>()!.ReferenceResolution = new Vector2(720f, 1280f);
             EngineObject.DontDestroyOnLoad(canvas);
-            console ??= Overlay<LogConsole>(canvas.Transform, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 420f));
+            if (console is null)
+            {
+                console = Overlay<LogConsole>(canvas.Transform, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 420f));
+                var sink = console.GetComponent<LogConsole>()!;
+                foreach (var entry in earlier.TakeLast(sink.VisibleLines))
+                {
+                    sink.Write(entry);
+                }
+            }
+
             monitor ??= Overlay<PerformanceMonitor>(canvas.Transform, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(430f, 50f));
         }
 

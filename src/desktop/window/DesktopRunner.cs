@@ -30,7 +30,7 @@ internal sealed class DesktopRunner
         host.AudioBackend = audio;
         input.Poll();
         buildScene(host);
-        var overlays = DebugOverlays.Attach();
+        var overlays = DebugOverlays.Attach(host.LogEntries);
 
         var wall = Stopwatch.StartNew();
         var last = wall.Elapsed.TotalSeconds;
