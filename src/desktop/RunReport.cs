@@ -17,8 +17,9 @@ internal static class RunReport
             ["log"] = counts,
             ["errors"] = log.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).Take(20).ToArray(),
         };
-        if (run.FrameTimes is { } times)
+        if (run.Window is { } window)
         {
+            var times = window.FrameTimes;
             report["frameMilliseconds"] = new Dictionary<string, double>
             {
                 ["mean"] = Math.Round(times.Mean, 2),
@@ -26,6 +27,8 @@ internal static class RunReport
                 ["p95"] = Math.Round(times.P95, 2),
                 ["max"] = Math.Round(times.Max, 2),
             };
+            report["worldDrawCalls"] = window.WorldDrawCalls;
+            report["labelRedraws"] = window.LabelRedraws;
         }
 
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

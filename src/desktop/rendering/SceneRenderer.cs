@@ -30,6 +30,9 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     /// <summary>Draw calls of lit primitives in the last frame.</summary>
     public int WorldDrawCalls => world.DrawCalls;
 
+    /// <summary>Texts drawn into label textures since the start.</summary>
+    public int LabelRedraws => canvases.LabelRedraws;
+
     /// <summary>Writes the next finished frame to a PNG file.</summary>
     public void CaptureNextFrame(string path) => capturePath = path;
 

@@ -74,11 +74,12 @@ internal sealed class DesktopRunner
 
         host.Quit();
         host.Renderer = null;
+        WindowStats? stats = frameTimes.Summarise() is { } times ? new WindowStats(times, renderer.WorldDrawCalls, renderer.LabelRedraws) : null;
         // GPU and sound resources go before the window and device that hold them.
         audio.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();
-        return new RunResult(frames, Time.Elapsed, wall.Elapsed.TotalSeconds, frameTimes.Summarise());
+        return new RunResult(frames, Time.Elapsed, wall.Elapsed.TotalSeconds, stats);
     }
 
     private static void HandleShortcuts(DebugOverlays overlays)
@@ -100,5 +101,9 @@ internal sealed class DesktopRunner
     }
 }
 
-/// <param name="FrameTimes">The window's frame times; a headless run has none.</param>
-internal readonly record struct RunResult(int Frames, double SimulatedSeconds, double WallSeconds, FrameTimeSummary? FrameTimes = null);
+/// <param name="Window">How the window's frames went; a headless run has none.</param>
+internal readonly record struct RunResult(int Frames, double SimulatedSeconds, double WallSeconds, WindowStats? Window = null);
+
+/// <param name="WorldDrawCalls">In the last frame.</param>
+/// <param name="LabelRedraws">Over the run: how often a label's text had to be drawn anew.</param>
+internal readonly record struct WindowStats(FrameTimeSummary FrameTimes, int WorldDrawCalls, int LabelRedraws);
