@@ -15,6 +15,8 @@ internal sealed class JsonLinesAnalyticsSink : IAnalyticsSink
     public const string FileName = "analytics.jsonl";
 
     private readonly ArrayBufferWriter<byte> pending = new();
+    // Each event is written here first, so one that fails halfway never leaves half a line in pending.
+    private readonly ArrayBufferWriter<byte> line = new();
     private readonly Func<DateTimeOffset> clock;
     private long? failedWriteStart;
 
@@ -37,21 +39,18 @@ internal sealed class JsonLinesAnalyticsSink : IAnalyticsSink
 
     public void Write(AnalyticsEvent analyticsEvent)
     {
-        using (var writer = new Utf8JsonWriter(pending))
+        line.Clear();
+        try
         {
-            writer.WriteStartObject();
-            writer.WriteString("name", analyticsEvent.Name);
-            writer.WriteString("timestamp", clock());
-            writer.WriteStartObject("parameters");
-            foreach ((string key, object value) in analyticsEvent.Parameters)
-            {
-                writer.WritePropertyName(key);
-                WriteValue(writer, value);
-            }
-            writer.WriteEndObject();
-            writer.WriteEndObject();
+            WriteLine(analyticsEvent);
         }
-        pending.Write("\n"u8);
+        catch (Exception exception)
+        {
+            // A parameter whose text conversion throws is the caller's fault; the event is left out of the file.
+            Log.Error($"Analytics event '{analyticsEvent.Name}' could not be written: {exception.Message}");
+            return;
+        }
+        pending.Write(line.WrittenSpan);
     }
 
     public void Flush()
@@ -76,6 +75,25 @@ internal sealed class JsonLinesAnalyticsSink : IAnalyticsSink
             // Keep the events for the next flush; analytics must never stop the game.
             Log.Error($"Analytics could not be written to {Path}: {exception.Message}");
         }
+    }
+
+    private void WriteLine(AnalyticsEvent analyticsEvent)
+    {
+        using (var writer = new Utf8JsonWriter(line))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("name", analyticsEvent.Name);
+            writer.WriteString("timestamp", clock());
+            writer.WriteStartObject("parameters");
+            foreach ((string key, object value) in analyticsEvent.Parameters)
+            {
+                writer.WritePropertyName(key);
+                WriteValue(writer, value);
+            }
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+        line.Write("\n"u8);
     }
 
     // Everything after the last newline is a line a crash cut short: drop it.

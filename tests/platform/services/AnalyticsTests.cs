@@ -76,6 +76,22 @@ public sealed class AnalyticsTests : IDisposable
             odd.RootElement.GetProperty("parameters").GetRawText());
     }
 
+    [Fact]
+    public void An_event_whose_parameter_fails_to_convert_is_left_out_and_the_lines_around_it_stay_whole()
+    {
+        Analytics.UseSink(JsonLinesAnalyticsSink.Open(directory));
+
+        Analytics.LogEvent("before", null);
+        Analytics.LogEvent("broken", new Dictionary<string, object> { ["level"] = 1, ["item"] = new Unprintable() });
+        Analytics.LogEvent("after", null);
+        Analytics.Flush();
+
+        string[] lines = File.ReadAllLines(FilePath);
+        Assert.Equal(["before", "after"], lines.Select(line => JsonDocument.Parse(line).RootElement.GetProperty("name").GetString()));
+        Assert.Contains(host.LogEntries, e => e.Level == LogLevel.Error && e.Message.Contains("broken"));
+        Assert.Equal(3, host.Recorded.Analytics.Count);
+    }
+
     [Theory]
     [InlineData("{\"name\":\"a\"}\n{\"name\":\"b\"}\n{\"name\":\"c", 2)]
     [InlineData("{\"name\":\"a\"}\n{\"na", 1)]
@@ -126,5 +142,10 @@ public sealed class AnalyticsTests : IDisposable
 
         Assert.Single(File.ReadAllLines(FilePath));
         Assert.Equal(["recorded only"], next.Recorded.Analytics.Select(e => e.Name));
+    }
+
+    private sealed class Unprintable
+    {
+        public override string ToString() => throw new InvalidOperationException("no text");
     }
 }
