@@ -47,6 +47,7 @@ public sealed class LevelManagerTests
     [InlineData("start win lose complete", true, 2)]
     [InlineData("start win previous complete", true, 1)]
     [InlineData("start lose next complete", true, 2)]
+    [InlineData("start next lose complete", true, 1)]
     public void CompletionAdvancesOnlyAfterAScheduledWin(string operations, bool goToNextLevelOnLevelWin, int expectedLevel)
     {
         using var scene = new LevelScene(goToNextLevelOnLevelWin: goToNextLevelOnLevelWin);
