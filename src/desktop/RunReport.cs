@@ -19,7 +19,7 @@ internal static class RunReport
         };
         if (run.Window is { } window)
         {
-            var times = window.FrameTimes;
+            var times = window.Frames;
             report["frameMilliseconds"] = new Dictionary<string, double>
             {
                 ["mean"] = Math.Round(times.Mean, 2),
@@ -27,6 +27,11 @@ internal static class RunReport
                 ["p95"] = Math.Round(times.P95, 2),
                 ["max"] = Math.Round(times.Max, 2),
             };
+            if (times.AllocatedBytesPerFrame is { } bytes)
+            {
+                report["allocatedBytesPerFrame"] = Math.Round(bytes, 1);
+            }
+
             report["worldDrawCalls"] = window.WorldDrawCalls;
             report["labelRedraws"] = window.LabelRedraws;
         }

@@ -35,7 +35,7 @@ internal sealed class DesktopRunner
         var wall = Stopwatch.StartNew();
         var last = wall.Elapsed.TotalSeconds;
         var frames = 0;
-        var frameTimes = new FrameTimes();
+        var meter = new FrameMeter();
         var targetFrameRate = int.MinValue;
         while (!host.HasQuit && (options.Frames is not { } limit || frames < limit))
         {
@@ -63,7 +63,7 @@ internal sealed class DesktopRunner
             last = now;
             if (frames > 0)
             {
-                frameTimes.Add(delta);
+                meter.Add(delta);
             }
 
             // The host caps what the game sees, so a window that was dragged or hidden does not jump the world.
@@ -74,7 +74,7 @@ internal sealed class DesktopRunner
 
         host.Quit();
         host.Renderer = null;
-        WindowStats? stats = frameTimes.Summarise() is { } times ? new WindowStats(times, renderer.WorldDrawCalls, renderer.LabelRedraws) : null;
+        WindowStats? stats = meter.Summarise() is { } times ? new WindowStats(times, renderer.WorldDrawCalls, renderer.LabelRedraws) : null;
         // GPU and sound resources go before the window and device that hold them.
         audio.Dispose();
         renderer.Dispose();
@@ -106,4 +106,4 @@ internal readonly record struct RunResult(int Frames, double SimulatedSeconds, d
 
 /// <param name="WorldDrawCalls">In the last frame.</param>
 /// <param name="LabelRedraws">Over the run: how often a label's text had to be drawn anew.</param>
-internal readonly record struct WindowStats(FrameTimeSummary FrameTimes, int WorldDrawCalls, int LabelRedraws);
+internal readonly record struct WindowStats(FrameSummary Frames, int WorldDrawCalls, int LabelRedraws);
