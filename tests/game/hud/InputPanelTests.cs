@@ -107,6 +107,22 @@ public sealed class InputPanelTests : InputSurface
     }
 
     [Fact]
+    public void Disabling_the_panel_ends_the_press_it_can_no_longer_hear_released()
+    {
+        Host.Pointer.Press(new Vector2(200f, 200f));
+        Host.Step();
+        Panel.Enabled = false;
+        Host.Pointer.Release();
+        Host.Step();
+        Panel.Enabled = true;
+
+        Host.Tap(new Vector2(300f, 300f));
+
+        Assert.Equal(["Start(2, 2)", "End(2, 2)", "Start(3, 3)", "End(3, 3)", "Tap(300, 300)"], Journal);
+        Assert.False(Manager.HasInputStarted);
+    }
+
+    [Fact]
     public void Has_input_started_follows_the_press()
     {
         Assert.False(Manager.HasInputStarted);
