@@ -37,6 +37,21 @@ public sealed class InputPanelTests : InputSurface
         Assert.Equal(["Start(2, 2)", "Swipe(220, 200) Right", "End(2.01, 2)"], Journal);
     }
 
+    [Fact]
+    public void The_release_judges_the_swipe_by_the_last_frame_sampled_not_the_release_point()
+    {
+        Host.Pointer.Press(new Vector2(200f, 200f));
+        Host.Step();
+        Host.Pointer.MoveTo(new Vector2(250f, 200f));
+        Host.Step();
+        // Back at the start and lifted within one frame: no frame sampled the return.
+        Host.Pointer.MoveTo(new Vector2(200f, 200f));
+        Host.Pointer.Release();
+        Host.Step();
+
+        Assert.Equal(["Start(2, 2)", "Swipe(250, 200) Right", "End(2, 2)", "SwipeComplete(200, 200)"], Journal);
+    }
+
     [Theory]
     // pixels moved (100 to the inch) -> direction; the threshold is 0.1 inch
     [InlineData(50f, 0f, SwipeDirection.Right)]
