@@ -91,6 +91,20 @@ public class InputPanel : Behaviour, IPointerDownHandler, IPointerUpHandler
         fingerId = -1;
     }
 
+    // A disabled panel hears no pointer-up, so a press in progress ends here; left open, it would
+    // swallow the next press and sample a finger that has long lifted.
+    protected override void OnDisable()
+    {
+        if (!isInputActive)
+        {
+            return;
+        }
+
+        isInputActive = false;
+        OnInputEnd.Invoke(GetCurrentInputDpiPosition());
+        fingerId = -1;
+    }
+
     protected override void Update()
     {
         if (!isInputActive)

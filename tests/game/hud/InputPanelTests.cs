@@ -37,6 +37,21 @@ public sealed class InputPanelTests : InputSurface
         Assert.Equal(["Start(2, 2)", "Swipe(220, 200) Right", "End(2.01, 2)"], Journal);
     }
 
+    [Fact]
+    public void The_release_judges_the_swipe_by_the_last_frame_sampled_not_the_release_point()
+    {
+        Host.Pointer.Press(new Vector2(200f, 200f));
+        Host.Step();
+        Host.Pointer.MoveTo(new Vector2(250f, 200f));
+        Host.Step();
+        // Back at the start and lifted within one frame: no frame sampled the return.
+        Host.Pointer.MoveTo(new Vector2(200f, 200f));
+        Host.Pointer.Release();
+        Host.Step();
+
+        Assert.Equal(["Start(2, 2)", "Swipe(250, 200) Right", "End(2, 2)", "SwipeComplete(200, 200)"], Journal);
+    }
+
     [Theory]
     // pixels moved (100 to the inch) -> direction; the threshold is 0.1 inch
     [InlineData(50f, 0f, SwipeDirection.Right)]
@@ -104,6 +119,22 @@ public sealed class InputPanelTests : InputSurface
         Host.Pointer.Release(fingerId: 0);
         Host.Step();
         Assert.Equal(["Start(2, 2)", "End(2, 2)", "Tap(200, 200)"], Journal);
+    }
+
+    [Fact]
+    public void Disabling_the_panel_ends_the_press_it_can_no_longer_hear_released()
+    {
+        Host.Pointer.Press(new Vector2(200f, 200f));
+        Host.Step();
+        Panel.Enabled = false;
+        Host.Pointer.Release();
+        Host.Step();
+        Panel.Enabled = true;
+
+        Host.Tap(new Vector2(300f, 300f));
+
+        Assert.Equal(["Start(2, 2)", "End(2, 2)", "Start(3, 3)", "End(3, 3)", "Tap(300, 300)"], Journal);
+        Assert.False(Manager.HasInputStarted);
     }
 
     [Fact]
