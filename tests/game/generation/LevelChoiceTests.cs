@@ -69,6 +69,8 @@ public sealed class LevelChoiceTests
         var inOrderChoices = inOrder.Split(' ');
         Assert.Equal(string.Join(' ', new[] { 7, 3, 40, 12 }.Select(level => inOrderChoices[level - 1])), askedOutOfOrder);
         Assert.Equal(inOrder, second.Choices(Enumerable.Range(1, 40)));
+        // Pinned: players meet these levels on every run and after every update, so the seed and the draws must not change.
+        Assert.Equal("A B C D E B C A E D B C E A B C D E A C", string.Join(' ', inOrderChoices.Take(20)));
     }
 
     [Fact]

@@ -49,16 +49,19 @@ public sealed class ModifierTests
         Assert.False(line.Manager.GetComponent<EndlessGenerationManagerModifier>()!.Enabled);
     }
 
-    [Fact]
-    public void APieceThatDoesNotMoveTheEndPointIsBoundedPerFrameAndWarnedAboutOnce()
+    [Theory]
+    [InlineData(0f, 0f, 128, 1)]
+    // The target stands ahead of the start, so the first piece brings the end point nearer to it: no warning.
+    [InlineData(10f, 6f, 11, 0)]
+    public void APieceThatLeavesTheEndPointInPlaceIsBoundedPerFrameAndWarnedAboutOnce(float length, float targetZ, int generated, int warnings)
     {
-        using var line = new PieceLine([PieceTemplates.Straight("Flat", 0f)], template => template.AddComponent<EndlessGenerationManagerModifier>());
-        Target(Vector3.Zero);
+        using var line = new PieceLine([PieceTemplates.Straight("P", length)], template => template.AddComponent<EndlessGenerationManagerModifier>());
+        Target(new Vector3(0f, 0f, targetZ));
 
         line.Host.RunFrames(2);
 
-        Assert.Equal(128, line.Generated.Count);
-        Assert.Single(line.Host.LogEntries, entry => entry.Level == LogLevel.Warning);
+        Assert.Equal(generated, line.Generated.Count);
+        Assert.Equal(warnings, line.Host.LogEntries.Count(entry => entry.Level == LogLevel.Warning));
     }
 
     [Fact]

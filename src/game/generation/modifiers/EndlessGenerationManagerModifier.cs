@@ -11,6 +11,9 @@ public sealed class EndlessGenerationManagerModifier : GenerationManagerModifier
     // A piece whose beginning and ending coincide never moves the end point; this bounds the frame instead of hanging it.
     private const int _MAX_GENERATIONS_PER_FRAME = 64;
 
+    // Placement sums world positions, so an end point that stayed put may still differ in its last bits.
+    private const float _STILL_END_POINT_SQUARED = 1e-8f;
+
     [Setting] private float _distance = 100f;
 
     private bool warnedAboutStillEndPoint;
@@ -30,20 +33,21 @@ public sealed class EndlessGenerationManagerModifier : GenerationManagerModifier
             return;
         }
 
-        var distance = DistanceToEnd(target);
-        for (var generated = 0; distance < _distance && generated < _MAX_GENERATIONS_PER_FRAME; generated++)
+        for (var generated = 0; generated < _MAX_GENERATIONS_PER_FRAME; generated++)
         {
-            generationManager.Generate();
-            var after = DistanceToEnd(target);
-            if (after <= distance && !warnedAboutStillEndPoint)
+            var end = generationManager.EndPoint.Position;
+            if (Vector3.Distance(end, target.Position) >= _distance)
             {
-                warnedAboutStillEndPoint = true;
-                Log.Warning($"{Name}: a generated piece did not move the end point away from the target; its beginning and ending may coincide.", this);
+                return;
             }
 
-            distance = after;
+            generationManager.Generate();
+            // The end point itself, not its distance, is compared: a piece may rightly bring the end nearer to a target ahead of it.
+            if (Vector3.DistanceSquared(generationManager.EndPoint.Position, end) <= _STILL_END_POINT_SQUARED && !warnedAboutStillEndPoint)
+            {
+                warnedAboutStillEndPoint = true;
+                Log.Warning($"{Name}: a generated piece left the end point where it was; its beginning and ending may coincide.", this);
+            }
         }
     }
-
-    private float DistanceToEnd(Transform target) => Vector3.Distance(generationManager.EndPoint.Position, target.Position);
 }
