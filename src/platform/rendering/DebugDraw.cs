@@ -10,8 +10,16 @@ public static class DebugDraw
 {
     private static readonly List<DebugLine> lines = new();
     private static readonly Predicate<DebugLine> isExpired = IsExpired;
+    private static int prunedFrame = -1;
 
-    static DebugDraw() => StaticState.Register(lines.Clear);
+    static DebugDraw() => StaticState.Register(static () =>
+    {
+        lines.Clear();
+        prunedFrame = -1;
+    });
+
+    /// <summary>Lines held now, drawn or not: what nobody reads (a headless run) is still dropped frame by frame.</summary>
+    internal static int HeldCount => lines.Count;
 
     /// <summary>The lines still to be drawn this frame; expired ones are dropped first.</summary>
     public static IReadOnlyList<DebugLine> Lines
@@ -23,8 +31,16 @@ public static class DebugDraw
         }
     }
 
-    public static void Line(Vector3 from, Vector3 to, Color color, float seconds = 0f) =>
+    public static void Line(Vector3 from, Vector3 to, Color color, float seconds = 0f)
+    {
+        if (prunedFrame != Time.FrameCount)
+        {
+            prunedFrame = Time.FrameCount;
+            lines.RemoveAll(isExpired);
+        }
+
         lines.Add(new DebugLine(from, to, color, Time.FrameCount, Time.UnscaledElapsed + MathF.Max(seconds, 0f)));
+    }
 
     // Real time, so a line stays readable while the game is frozen by a zero time scale.
     private static bool IsExpired(DebugLine line) => line.Frame != Time.FrameCount && Time.UnscaledElapsed >= line.ExpiresAt;

@@ -28,4 +28,18 @@ public sealed class DebugDrawTests
         host.Step();
         Assert.Empty(DebugDraw.Lines);
     }
+
+    [Fact]
+    public void LinesNobodyReadsDoNotPileUp()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        for (var frame = 0; frame < 100; frame++)
+        {
+            DebugDraw.Line(Vector3.Zero, Vector3.One, Color.White);
+            DebugDraw.Line(Vector3.Zero, Vector3.UnitX, Color.White);
+            host.Step();
+        }
+
+        Assert.True(DebugDraw.HeldCount <= 4, $"{DebugDraw.HeldCount} lines held");
+    }
 }
