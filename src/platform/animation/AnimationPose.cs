@@ -83,6 +83,16 @@ public sealed class AnimationPose
 
     internal void Bind(Transform animatorRoot)
     {
+        // Parts go back to rest first, so binding again finds them at rest rather than taking a clip's pose for it.
+        for (var i = 0; i < parts.Count; i++)
+        {
+            if (!parts[i].IsDestroyed)
+            {
+                parts[i].LocalRotation = restRotation[i];
+                parts[i].LocalPosition = restPosition[i];
+            }
+        }
+
         root = animatorRoot;
         slotByName.Clear();
         parts.Clear();

@@ -146,7 +146,7 @@ public sealed class Animator : Behaviour
 
     public void SetLookAtWeight(float weight) => ik.LookAtWeight = weight;
 
-    /// <summary>Finds the animated parts again, after parts were added or renamed below the animator.</summary>
+    /// <summary>Finds the animated parts again, after parts were added or renamed below the animator; rest poses are kept.</summary>
     public void Rebind()
     {
         pose.Bind(Transform);

@@ -4,8 +4,10 @@ namespace Spellway.Platform.Tests.Animation;
 
 public sealed class AnimationPoseTests
 {
-    [Fact]
-    public void A_clip_poses_its_parts_and_a_part_it_leaves_alone_returns_to_rest()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_clip_poses_its_parts_and_a_part_it_leaves_alone_returns_to_rest(bool rebindWhilePosed)
     {
         using var host = Host();
         var controller = SettingsAsset.Create<AnimatorController>();
@@ -18,6 +20,12 @@ public sealed class AnimationPoseTests
 
         host.Step();
         Assert.Equal(50f, Yaw(arm), 2);
+
+        // Binding again while the clip holds the arm raised keeps the rest the arm was first found at.
+        if (rebindWhilePosed)
+        {
+            animator.Rebind();
+        }
 
         animator.SetTrigger("Go");
         host.Step();
