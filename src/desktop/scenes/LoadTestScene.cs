@@ -17,17 +17,9 @@ internal static class LoadTestScene
     {
         // Frames as fast as the machine draws them, so the report's frame times measure the renderer, not the cap.
         Application.TargetFrameRate = 1000;
-        RenderSettings.Fog = true;
-        RenderSettings.FogMode = FogMode.ExponentialSquared;
-        RenderSettings.FogDensity = 0.03f;
-        RenderSettings.FogColor = new Color(0.7f, 0.8f, 0.9f, 1f);
-        RenderSettings.AmbientColor = new Color(0.35f, 0.4f, 0.5f, 1f);
-        var camera = new GameObject("Main Camera", typeof(Camera));
-        camera.Tag = Camera.MainCameraTag;
-        camera.GetComponent<Camera>()!.BackgroundColor = RenderSettings.FogColor;
-        camera.Transform.Position = new Vector3(0f, 6f, -12f);
-        camera.Transform.LookAt(new Vector3(0f, 0f, 10f));
-        new GameObject("Sun", typeof(Light)).Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        SceneStage.Atmosphere(0.03f, new Color(0.7f, 0.8f, 0.9f, 1f), new Color(0.35f, 0.4f, 0.5f, 1f));
+        SceneStage.MainCamera(new Vector3(0f, 6f, -12f), new Vector3(0f, 0f, 10f));
+        SceneStage.Sun();
 
         var kinds = new[] { Mesh.Cube, Mesh.Sphere, Mesh.Cylinder, Mesh.Capsule, Mesh.Cone, Mesh.Torus };
         for (var i = 0; i < 300; i++)

@@ -20,22 +20,9 @@ internal static class ProvingGroundScene
 
     public static void Build(GameHost host)
     {
-        RenderSettings.Fog = true;
-        RenderSettings.FogMode = FogMode.ExponentialSquared;
-        RenderSettings.FogDensity = 0.035f;
-        RenderSettings.FogColor = new Color(0.72f, 0.84f, 0.95f, 1f);
-        RenderSettings.AmbientColor = new Color(0.38f, 0.45f, 0.58f, 1f);
-
-        var camera = new GameObject("Main Camera", typeof(Camera));
-        camera.Tag = Camera.MainCameraTag;
-        camera.GetComponent<Camera>()!.BackgroundColor = RenderSettings.FogColor;
-        camera.GetComponent<Camera>()!.FieldOfView = 60f;
-        camera.Transform.Position = new Vector3(0f, 4.2f, -9f);
-        camera.Transform.LookAt(new Vector3(0f, 1.2f, 5f));
-
-        var sun = new GameObject("Sun", typeof(Light));
-        sun.GetComponent<Light>()!.Color = new Color(1f, 0.93f, 0.8f, 1f);
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        SceneStage.Atmosphere(0.035f, new Color(0.72f, 0.84f, 0.95f, 1f), new Color(0.38f, 0.45f, 0.58f, 1f));
+        SceneStage.MainCamera(new Vector3(0f, 4.2f, -9f), new Vector3(0f, 1.2f, 5f)).FieldOfView = 60f;
+        SceneStage.Sun(new Color(1f, 0.93f, 0.8f, 1f));
 
         var ground = Solid("Ground", Mesh.Plane, new Color(0.45f, 0.7f, 0.35f, 1f), Vector3.Zero, new Vector3(6f, 1f, 6f), isStatic: true);
         var box = ground.AddComponent<BoxCollider>();
