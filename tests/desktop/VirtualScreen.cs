@@ -25,36 +25,26 @@ public sealed class VirtualScreen : IDisposable
             return;
         }
 
-        for (var display = 91; display < 120 && server is null; display++)
+        // Xvfb picks a free display itself and writes its number to the given descriptor (here its output),
+        // which also says the server is ready.
+        var process = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1024x768x24 -nolisten tcp")
         {
-            if (File.Exists($"/tmp/.X{display}-lock"))
-            {
-                continue;
-            }
-
-            var process = Process.Start(new ProcessStartInfo(xvfb, $":{display} -screen 0 1024x768x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            })!;
-            var socket = $"/tmp/.X11-unix/X{display}";
-            var waited = Stopwatch.StartNew();
-            while (!File.Exists(socket) && !process.HasExited && waited.Elapsed < TimeSpan.FromSeconds(10))
-            {
-                Thread.Sleep(50);
-            }
-
-            if (File.Exists(socket) && !process.HasExited)
-            {
-                server = process;
-                // The window library reads the native environment, which .NET's own setter leaves alone.
-                Environment.SetEnvironmentVariable("DISPLAY", $":{display}");
-                SetNativeEnvironment("DISPLAY", $":{display}", overwrite: 1);
-            }
-            else if (!process.HasExited)
-            {
-                process.Kill();
-            }
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        })!;
+        process.ErrorDataReceived += static (_, _) => { };
+        process.BeginErrorReadLine();
+        var announced = process.StandardOutput.ReadLineAsync();
+        if (announced.Wait(TimeSpan.FromSeconds(10)) && int.TryParse(announced.Result, out var display))
+        {
+            server = process;
+            // The window library reads the native environment, which .NET's own setter leaves alone.
+            Environment.SetEnvironmentVariable("DISPLAY", $":{display}");
+            SetNativeEnvironment("DISPLAY", $":{display}", overwrite: 1);
+        }
+        else if (!process.HasExited)
+        {
+            process.Kill();
         }
 
         if (server is null)
@@ -62,6 +52,11 @@ public sealed class VirtualScreen : IDisposable
             Unavailable = "no display is set and Xvfb could not be started";
         }
     }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int SendSignal(int pid, int signal);
+
+    private static void Terminate(int pid) => SendSignal(pid, 15);
 
     [DllImport("libc", EntryPoint = "setenv")]
     private static extern int SetNativeEnvironment(string name, string value, int overwrite);
@@ -73,8 +68,12 @@ public sealed class VirtualScreen : IDisposable
     {
         if (server is { HasExited: false })
         {
-            server.Kill();
-            server.WaitForExit(2000);
+            // Terminated, not killed, so the server removes its lock file and socket.
+            Terminate(server.Id);
+            if (!server.WaitForExit(2000))
+            {
+                server.Kill();
+            }
         }
 
         server?.Dispose();

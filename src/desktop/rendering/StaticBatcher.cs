@@ -20,7 +20,8 @@ internal sealed class StaticBatcher : IDisposable
     private readonly List<Batch> batches = new();
     private long signature = long.MinValue;
 
-    public IReadOnlyList<Batch> Batches => batches;
+    /// <summary>The merged meshes; a concrete list, so walking it every frame allocates no enumerator.</summary>
+    public List<Batch> Batches => batches;
 
     public void Update(List<MeshRenderer> statics)
     {

@@ -1,0 +1,47 @@
+using Raylib_cs;
+using Spellway.Platform;
+
+namespace Spellway.Desktop.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class SteadyFrameTests
+{
+    private readonly OffscreenWindow window;
+
+    public SteadyFrameTests(OffscreenWindow window) => this.window = window;
+
+    // Moving and merged primitives, a full particle fountain and fifty outlined labels: once caches are
+    // filled, stepping and drawing a frame allocates nothing.
+    [SkippableTheory]
+    [InlineData(SceneCatalog.LoadTest)]
+    [InlineData(SceneCatalog.LoadTestStatic)]
+    public void A_warmed_up_frame_allocates_nothing(string scene)
+    {
+        Skip.If(window.Unavailable is not null, window.Unavailable);
+        using var host = GameHost.CreateHeadless(new HostOptions { ScreenWidth = 270, ScreenHeight = 480 });
+        SceneCatalog.Builder(scene)(host);
+        using var renderer = new SceneRenderer(host);
+        var target = Raylib.LoadRenderTexture(270, 480);
+        try
+        {
+            for (var i = 0; i < 90; i++)
+            {
+                host.Step();
+                renderer.RenderTo(target);
+            }
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 30; i++)
+            {
+                host.Step();
+                renderer.RenderTo(target);
+            }
+
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+}
