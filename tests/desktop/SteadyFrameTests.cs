@@ -10,16 +10,22 @@ public sealed class SteadyFrameTests
 
     public SteadyFrameTests(OffscreenWindow window) => this.window = window;
 
-    // Moving and merged primitives, a full particle fountain and fifty outlined labels: once caches are
-    // filled, stepping and drawing a frame allocates nothing.
+    // Moving and merged primitives, particles, trails, widgets, labels and the pulsing vignette: once caches
+    // are filled, stepping and drawing a frame allocates nothing. Dropping ragdolls instantiates, which may.
     [SkippableTheory]
     [InlineData(SceneCatalog.LoadTest)]
     [InlineData(SceneCatalog.LoadTestStatic)]
+    [InlineData(SceneCatalog.ProvingGround)]
     public void A_warmed_up_frame_allocates_nothing(string scene)
     {
         Skip.If(window.Unavailable is not null, window.Unavailable);
         using var host = GameHost.CreateHeadless(new HostOptions { ScreenWidth = 270, ScreenHeight = 480 });
         SceneCatalog.Builder(scene)(host);
+        if (EngineObject.FindFirstObjectByType<RagdollDropper>() is { } dropper)
+        {
+            dropper.Enabled = false;
+        }
+
         using var renderer = new SceneRenderer(host);
         var target = Raylib.LoadRenderTexture(270, 480);
         try

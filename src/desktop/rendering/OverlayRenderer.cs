@@ -29,8 +29,11 @@ internal sealed class OverlayRenderer
     {
         Vignette? strongest = null;
         var strength = 0f;
-        foreach (var volume in Volume.AllVolumes)
+        var volumes = Volume.AllVolumes;
+        // Indexed: walking the read-only list with foreach would allocate an enumerator every frame.
+        for (var i = 0; i < volumes.Count; i++)
         {
+            var volume = volumes[i];
             if (volume.Profile is { } profile && profile.TryGet<Vignette>(out var vignette) && vignette.Intensity * volume.Weight > strength)
             {
                 strongest = vignette;
