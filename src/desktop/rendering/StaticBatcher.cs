@@ -15,7 +15,9 @@ namespace Spellway.Desktop;
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
-    private const float PatchSize = 16f;
+    // Measured under the software rasteriser with 300 primitives: 4 m patches (46 draws in view) beat one
+    // merged mesh by a third, because patches out of view are skipped; 16 m patches cull too coarsely.
+    private const float PatchSize = 4f;
 
     private readonly List<Batch> batches = new();
     private long signature = long.MinValue;
