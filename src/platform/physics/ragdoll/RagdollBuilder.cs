@@ -10,7 +10,7 @@ namespace Spellway.Platform;
 /// </summary>
 public static class RagdollBuilder
 {
-    private static readonly PartSpec[] parts =
+    private static readonly BodyPart[] parts =
     [
         new(HumanoidBones.Pelvis, HumanoidBones.Torso, PartShape.Box, 0.16f, 1f, 0f, new(0f, 0f, 0f)),
         new(HumanoidBones.Torso, HumanoidBones.Head, PartShape.Box, 0.24f, 1f, 0f, new(15f, 25f, 15f)),
@@ -47,20 +47,20 @@ public static class RagdollBuilder
         var unit = joints.TryGetValue(HumanoidBones.Head, out var head) ? Vector3.Distance(pelvis.Position, head.Position) : 0.5f;
         var bodies = new List<Rigidbody>();
         var bodyOfJoint = new Dictionary<Transform, Rigidbody>();
-        foreach (var spec in parts)
+        foreach (var part in parts)
         {
-            if (!joints.TryGetValue(spec.Joint, out var joint))
+            if (!joints.TryGetValue(part.Joint, out var joint))
             {
                 continue;
             }
 
             var body = joint.GameObject.AddComponent<Rigidbody>();
             body.IsKinematic = true;
-            body.Mass = spec.MassShare * totalMass;
-            AddCollider(spec, joint, joints, unit);
+            body.Mass = part.MassShare * totalMass;
+            AddCollider(part, joint, joints, unit);
             if (NearestPart(joint, bodyOfJoint) is { } parent)
             {
-                Join(joint, parent, BoneDirection(spec, joint, joints), spec.Limits);
+                Join(joint, parent, BoneDirection(part, joint, joints), part.Limits);
             }
 
             bodyOfJoint.Add(joint, body);
@@ -71,17 +71,17 @@ public static class RagdollBuilder
         return ragdoll;
     }
 
-    private static void AddCollider(PartSpec spec, Transform joint, Dictionary<string, Transform> joints, float unit)
+    private static void AddCollider(BodyPart part, Transform joint, Dictionary<string, Transform> joints, float unit)
     {
-        var bone = Bone(spec, joint, joints);
-        switch (spec.Shape)
+        var bone = Bone(part, joint, joints);
+        switch (part.Shape)
         {
             case PartShape.Sphere:
                 var sphere = joint.GameObject.AddComponent<SphereCollider>();
                 sphere.Radius = 0.3f * unit;
-                sphere.Center = BoneDirection(spec, joint, joints) * (0.33f * unit);
+                sphere.Center = BoneDirection(part, joint, joints) * (0.33f * unit);
                 break;
-            case PartShape.Box when spec.Joint == HumanoidBones.Pelvis:
+            case PartShape.Box when part.Joint == HumanoidBones.Pelvis:
                 // Wide enough to hold both hip joints, as tall as the short bone up to the torso allows.
                 var hips = joints.TryGetValue(HumanoidBones.UpperLegLeft, out var left) && joints.TryGetValue(HumanoidBones.UpperLegRight, out var right)
                     ? Vector3.Distance(left.Position, right.Position) + 0.3f * unit
@@ -97,10 +97,10 @@ public static class RagdollBuilder
                 box.Center = boxCenter;
                 break;
             default:
-                var length = bone.Length() * spec.Reach;
-                var (holder, center) = AlongBone(joint, bone * spec.Reach);
+                var length = bone.Length() * part.Reach;
+                var (holder, center) = AlongBone(joint, bone * part.Reach);
                 var capsule = holder.AddComponent<CapsuleCollider>();
-                capsule.Radius = bone.Length() * spec.Thickness;
+                capsule.Radius = bone.Length() * part.Thickness;
                 capsule.Height = length;
                 capsule.Center = center;
                 break;
@@ -137,15 +137,15 @@ public static class RagdollBuilder
     }
 
     /// <summary>From the joint to the next one, in the joint's local space; a stand-in where there is no next joint.</summary>
-    private static Vector3 Bone(PartSpec spec, Transform joint, Dictionary<string, Transform> joints) =>
-        spec.BoneEnd is not null && joints.TryGetValue(spec.BoneEnd, out var end)
+    private static Vector3 Bone(BodyPart part, Transform joint, Dictionary<string, Transform> joints) =>
+        part.BoneEnd is not null && joints.TryGetValue(part.BoneEnd, out var end)
             ? joint.InverseTransformPoint(end.Position)
-            : BoneDirection(spec, joint, joints) * 0.25f;
+            : BoneDirection(part, joint, joints) * 0.25f;
 
     /// <summary>The bone's direction in the joint's local space: a joint without a next one carries on the way its parent's bone runs.</summary>
-    private static Vector3 BoneDirection(PartSpec spec, Transform joint, Dictionary<string, Transform> joints)
+    private static Vector3 BoneDirection(BodyPart part, Transform joint, Dictionary<string, Transform> joints)
     {
-        if (spec.BoneEnd is not null && joints.TryGetValue(spec.BoneEnd, out var end) && end.Position != joint.Position)
+        if (part.BoneEnd is not null && joints.TryGetValue(part.BoneEnd, out var end) && end.Position != joint.Position)
         {
             return Vector3.Normalize(joint.InverseTransformDirection(end.Position - joint.Position));
         }
@@ -197,5 +197,5 @@ public static class RagdollBuilder
     /// <param name="Reach">The shape's length as a share of the bone: past 1 it covers the hand or foot beyond the next joint.</param>
     /// <param name="Thickness">A capsule's radius as a share of its bone.</param>
     /// <param name="Limits">Twist (either way), first swing, second swing, in degrees.</param>
-    private sealed record PartSpec(string Joint, string? BoneEnd, PartShape Shape, float MassShare, float Reach, float Thickness, Vector3 Limits);
+    private sealed record BodyPart(string Joint, string? BoneEnd, PartShape Shape, float MassShare, float Reach, float Thickness, Vector3 Limits);
 }
