@@ -11,7 +11,6 @@ internal sealed class FrameMeter
     public const int WarmUpFrames = 60;
 
     private readonly float[] milliseconds;
-    private int count;
     private int next;
     private long frames;
     private long allocatedAtWarmUp;
@@ -24,7 +23,6 @@ internal sealed class FrameMeter
     {
         milliseconds[next] = (float)(seconds * 1000.0);
         next = (next + 1) % milliseconds.Length;
-        count = Math.Min(count + 1, milliseconds.Length);
         allocatedNow = GC.GetAllocatedBytesForCurrentThread();
         if (++frames == WarmUpFrames)
         {
@@ -34,11 +32,12 @@ internal sealed class FrameMeter
 
     public FrameSummary? Summarise()
     {
-        if (count == 0)
+        if (frames == 0)
         {
             return null;
         }
 
+        var count = (int)Math.Min(frames, milliseconds.Length);
         var sorted = milliseconds[..count];
         Array.Sort(sorted);
         double? bytesPerFrame = frames > WarmUpFrames ? (allocatedNow - allocatedAtWarmUp) / (double)(frames - WarmUpFrames) : null;
