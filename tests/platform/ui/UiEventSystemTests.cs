@@ -129,5 +129,32 @@ public sealed class UiEventSystemTests : UiFixture
         Assert.Equal(1, clicks);
     }
 
+    [Fact]
+    public void A_throwing_click_handler_is_logged_with_its_object_and_the_frame_goes_on()
+    {
+        var rect = AddBox(Canvas.Transform, "button", 0f, 0f, 200f, 200f, typeof(Button));
+        var doomed = new GameObject("doomed");
+        var updates = 0;
+        var watcher = new GameObject("watcher", typeof(CallRecorder)).GetComponent<CallRecorder>()!;
+        watcher.OnUpdate = _ => updates++;
+        rect.GetComponent<Button>()!.OnClick.AddListener(() =>
+        {
+            EngineObject.Destroy(doomed);
+            throw new InvalidOperationException("broken handler");
+        });
+        Host.Pointer.Press(new Vector2(50f, 50f));
+        Host.Step();
+        var updatesBefore = updates;
+
+        Host.Pointer.Release();
+        Host.Step();
+
+        Assert.Equal(updatesBefore + 1, updates);
+        Assert.True(doomed.IsDestroyed);
+        var error = Assert.Single(Host.LogEntries, e => e.Level == LogLevel.Error);
+        Assert.Equal("button", error.ContextName);
+        Assert.Contains("broken handler", error.Message);
+    }
+
     private static string? HitName(float x, float y) => UiRaycaster.Raycast(new Vector2(x, y))?.Name;
 }

@@ -17,7 +17,7 @@ internal static class UiHandlers
         return null;
     }
 
-    /// <summary>Calls every live handler of <typeparamref name="T"/> on the object, in component order.</summary>
+    /// <summary>Calls every live handler of <typeparamref name="T"/> on the object, in component order, each guarded.</summary>
     public static void Send<T>(GameObject target, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
         var components = target.Components;
@@ -27,7 +27,15 @@ internal static class UiHandlers
         {
             if (components[i] is T handler && IsLive(components[i]))
             {
-                call(handler, data);
+                // A throwing handler (a click listener) is logged like any other callback; the frame goes on.
+                try
+                {
+                    call(handler, data);
+                }
+                catch (Exception exception)
+                {
+                    Log.Error($"{components[i].GetType().Name} on '{target.Name}' threw handling {typeof(T).Name}: {exception}", components[i]);
+                }
             }
         }
     }
