@@ -55,7 +55,7 @@ public sealed partial class GameHost : IDisposable
     public static GameHost CreateHeadless(HostOptions options) => new(options);
 
     /// <summary>Runs one frame of the fixed headless length.</summary>
-    public void Step() => Step(Options.FixedDelta, Options.FixedDelta);
+    public void Step() => Step(Options.FrameDelta, Options.FrameDelta);
 
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds; the game sees at most <see cref="MaxFrameDelta"/>.</summary>
     public void Step(float gameDelta, float realDelta)
@@ -199,7 +199,7 @@ public sealed partial class GameHost : IDisposable
 
     internal void RequestQuit() => quitRequested = true;
 
-    private int FramesFor(float seconds) => (int)Math.Ceiling(seconds / Options.FixedDelta - 1e-4);
+    private int FramesFor(float seconds) => (int)Math.Ceiling(seconds / Options.FrameDelta - 1e-4);
 
     // Hooks of the subsystems that join the frame; each is implemented in its subsystem's folder.
     partial void StepPhysics(float deltaTime);

@@ -12,8 +12,8 @@ public sealed record HostOptions
 
     public float Dpi { get; init; } = 440f;
 
-    /// <summary>The length of one headless frame in seconds.</summary>
-    public float FixedDelta { get; init; } = 1f / 60f;
+    /// <summary>The length of one headless frame in seconds (not the physics step, <see cref="Time.FixedDeltaTime"/>).</summary>
+    public float FrameDelta { get; init; } = 1f / 60f;
 
     /// <summary>The global random state at start.</summary>
     public int Seed { get; init; }

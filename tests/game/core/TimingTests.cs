@@ -7,7 +7,7 @@ namespace Spellway.Game.Tests.Core;
 public sealed class TimingTests
 {
     // A quarter second is exact in binary, so clock comparisons in these tests are exact too.
-    private static HostOptions QuarterSecondFrames => new() { FixedDelta = 0.25f };
+    private static HostOptions QuarterSecondFrames => new() { FrameDelta = 0.25f };
 
     [Theory]
     [InlineData(0f)]

@@ -26,7 +26,7 @@ public sealed class HostTests
     [Fact]
     public void Running_by_time_and_by_condition_counts_whole_frames()
     {
-        using var host = GameHost.CreateHeadless(new HostOptions { FixedDelta = 0.1f });
+        using var host = GameHost.CreateHeadless(new HostOptions { FrameDelta = 0.1f });
 
         host.RunSeconds(1f);
         Assert.Equal(10, Time.FrameCount);
@@ -38,7 +38,7 @@ public sealed class HostTests
     [Fact]
     public void Fixed_steps_follow_scaled_time_with_a_cap_per_frame()
     {
-        using var host = GameHost.CreateHeadless(new HostOptions { FixedDelta = 0.1f });
+        using var host = GameHost.CreateHeadless(new HostOptions { FrameDelta = 0.1f });
         var counter = new GameObject("c").AddComponent<FixedCounter>();
 
         host.RunFrames(11);

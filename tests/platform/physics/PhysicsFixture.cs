@@ -7,7 +7,7 @@ internal sealed class PhysicsFixture : IDisposable
 {
     public PhysicsFixture()
     {
-        Host = GameHost.CreateHeadless(new HostOptions { FixedDelta = 0.02f });
+        Host = GameHost.CreateHeadless(new HostOptions { FrameDelta = 0.02f });
     }
 
     public GameHost Host { get; }

@@ -13,7 +13,7 @@ public sealed class DebugDrawTests
             DebugDraw.Line(Vector3.Zero, Vector3.One, Color.Red, 100f);
         }
 
-        using var host = GameHost.CreateHeadless(new HostOptions { FixedDelta = 0.25f });
+        using var host = GameHost.CreateHeadless(new HostOptions { FrameDelta = 0.25f });
         Assert.Empty(DebugDraw.Lines);
         host.Step();
         Time.TimeScale = 0f;
