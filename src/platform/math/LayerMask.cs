@@ -24,7 +24,7 @@ public struct LayerMask : IEquatable<LayerMask>
     }
 
     /// <summary>True when the layer number (0…31) is in the set.</summary>
-    public readonly bool Contains(int layer) => (Value & (1 << CheckLayer(layer))) != 0;
+    public readonly bool Includes(int layer) => (Value & (1 << CheckLayer(layer))) != 0;
 
     public static implicit operator int(LayerMask mask) => mask.Value;
 

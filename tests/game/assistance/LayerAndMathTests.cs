@@ -20,6 +20,7 @@ public sealed class LayerAndMathTests
         var gameObject = new GameObject("probe") { Layer = layer % 32 };
 
         Assert.Equal(expected, LayerMaskExtensions.Contains(mask, layer));
+        Assert.Equal(expected, ((LayerMask)mask).Contains(layer));
         Assert.Equal(expected, ((LayerMask)mask).Contains(gameObject));
         Assert.Equal(expected, LayerMaskExtensions.Contains(mask, (LayerMask)(1 << (layer % 32))));
     }

@@ -69,10 +69,10 @@ public sealed class ValueTypeTests
         int bits = mask;
 
         Assert.Equal(unchecked((int)0x80000021), bits);
-        Assert.True(mask.Contains(5));
-        Assert.False(mask.Contains(4));
-        Assert.True(LayerMask.Everything.Contains(17));
-        Assert.Throws<ArgumentOutOfRangeException>(() => mask.Contains(32));
+        Assert.True(mask.Includes(5));
+        Assert.False(mask.Includes(4));
+        Assert.True(LayerMask.Everything.Includes(17));
+        Assert.Throws<ArgumentOutOfRangeException>(() => mask.Includes(32));
     }
 
     [Fact]

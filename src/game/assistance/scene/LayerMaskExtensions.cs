@@ -4,8 +4,8 @@ namespace Dididazizuv.Assistance;
 
 /// <summary>
 /// Layer tests that compare the masked bits as a signed number greater than zero, so layer 31 (the sign
-/// bit) never counts as contained. Call the layer-number and mask forms through the class name:
-/// in instance syntax the platform's own <see cref="LayerMask.Contains(int)"/> takes precedence.
+/// bit) never counts as contained. The platform's own bit test is <see cref="LayerMask.Includes(int)"/>,
+/// so <c>mask.Contains(layer)</c> in instance syntax is always this rule.
 /// </summary>
 public static class LayerMaskExtensions
 {
