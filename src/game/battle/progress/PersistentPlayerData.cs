@@ -112,6 +112,12 @@ public static class PersistentPlayerData
         }
     }
 
+    /// <summary>Buys a health level for <paramref name="price"/> coins; refused, changing nothing, when the balance is short.</summary>
+    public static bool PurchaseHP(int price) => Purchase(price, ref HPLevel);
+
+    /// <summary>Buys a damage level for <paramref name="price"/> coins; refused, changing nothing, when the balance is short.</summary>
+    public static bool PurchaseDamage(int price) => Purchase(price, ref DamageLevel);
+
     public static int GetCollectedShardsCount(SpellType spellType) =>
         BookUnlockState.TryGetValue(spellType, out var shards) ? shards : 0;
 
@@ -150,6 +156,21 @@ public static class PersistentPlayerData
         Prefs.SetInt(BookKey(spellType), shards);
         SaveMagicBooks();
         return shards;
+    }
+
+    // Through the controller's coins, so the coin view follows the new balance.
+    private static bool Purchase(int price, ref int level)
+    {
+        var controller = GameController.Instance ?? throw new InvalidOperationException("A purchase needs the scene's GameController.");
+        if (controller.Coins < price)
+        {
+            return false;
+        }
+
+        controller.Coins -= price;
+        level++;
+        SaveData();
+        return true;
     }
 
     private static string BookKey(SpellType spellType) => magicBookPrefCommonPart + spellType;

@@ -1,0 +1,19 @@
+using Spellway.Platform;
+
+/// <summary>One spell book widget: on the preparation screen a pickable slot, on the reward screen a book filling with shards.</summary>
+public class SpellBookViewComponents : Behaviour
+{
+    public RectTransform? MainRect;
+    public SpellType SpellType;
+
+    /// <summary>Shown while the book is locked.</summary>
+    public Image? LockIndicator;
+
+    /// <summary>The grey back of the book.</summary>
+    public Image? BackGS;
+
+    /// <summary>The book's picture, drawn as far as its fill amount.</summary>
+    public Image? FrontFill;
+
+    public Button? SelectButton;
+}
