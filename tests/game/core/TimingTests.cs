@@ -44,6 +44,25 @@ public sealed class TimingTests
         Assert.Equal(3f, cooldown.GetTimeLeft());
     }
 
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.3f)]
+    [InlineData(0.7f)]
+    [InlineData(2f)]
+    public void A_finished_cooldown_reads_finished_with_no_time_left_at_every_frame(float target)
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        var cooldown = new Cooldown(target, 0f);
+
+        for (var frame = 0; frame < 240; frame++)
+        {
+            host.Step();
+            cooldown.Finish();
+            Assert.True(cooldown._Finished, $"unfinished at {Time.Elapsed}");
+            Assert.Equal(0f, cooldown.GetTimeLeft());
+        }
+    }
+
     [Fact]
     public void ADelayInGameTimeWaitsWhileTimeIsStopped()
     {

@@ -7,6 +7,9 @@ public class Cooldown : ICooldown
 {
     private float _tagetElapsedTime;
 
+    // Kept in double: a float "now minus target" loses its last bit, so a finished cooldown could read unfinished.
+    private double resetTime;
+
     /// <summary>Creates a cooldown whose reset time is the start of the game clock; <paramref name="initialTime"/> is accepted and has no effect.</summary>
     public Cooldown(float targetElapsedTime, float initialTime)
     {
@@ -20,13 +23,15 @@ public class Cooldown : ICooldown
     }
 
     /// <summary>Game time of the last reset, in seconds.</summary>
-    public float ResetTime_ { get; private set; }
+    public float ResetTime_ => (float)resetTime;
 
-    public bool _Finished => TargetElapsedTime <= Now - ResetTime_;
+    public bool _Finished => TargetElapsedTime <= Elapsed;
 
-    private static float Now => Time.Elapsed;
+    private static double Now => Time.Elapsed;
 
-    public virtual void Reset() => ResetTime_ = Now;
+    private double Elapsed => Now - resetTime;
+
+    public virtual void Reset() => resetTime = Now;
 
     public virtual void Reset(float newTargetElapsedTime)
     {
@@ -35,9 +40,9 @@ public class Cooldown : ICooldown
     }
 
     /// <summary>Moves the reset time back so the cooldown reads as finished now.</summary>
-    public virtual void Finish() => ResetTime_ = Now - TargetElapsedTime;
+    public virtual void Finish() => resetTime = Now - TargetElapsedTime;
 
-    public virtual float GetElapsedTime() => Now - ResetTime_;
+    public virtual float GetElapsedTime() => (float)Elapsed;
 
     /// <summary>Time until finished; negative once finished.</summary>
     public virtual float GetTimeLeft() => TargetElapsedTime - GetElapsedTime();
