@@ -31,6 +31,7 @@ public sealed class StringExtensionsTests
     [InlineData("hello wORLD", "Hello World", "Hello WORLD")]
     [InlineData("mcDonald's  farm", "Mcdonald's  Farm", "McDonald's  Farm")]
     [InlineData(" lead\tTab", " Lead\tTab", " Lead\tTab")]
+    [InlineData("SPELL book", "Spell Book", "SPELL Book")]
     [InlineData("", "", "")]
     public void TitleCaseLowersTheRestOfEachWordWhileTheUnmodifiedFormKeepsIt(string value, string titleCase, string unmodified)
     {

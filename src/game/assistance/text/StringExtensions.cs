@@ -40,7 +40,12 @@ public static class StringExtensions
             : Remove(value, static c => INVALID_FILE_NAME_CHARACTERS.Contains(c) || invalidClassNameExtras.Contains(c));
 
     /// <summary>The current culture's title case: each word capitalised, the rest of it lower case.</summary>
-    public static string ToTitleCase(this string value) => CultureInfo.CurrentCulture.TextInfo.ToTitleCase(value);
+    public static string ToTitleCase(this string value)
+    {
+        // The culture's conversion keeps words written all in capitals as they are; lowering first capitalises those too.
+        var textInfo = CultureInfo.CurrentCulture.TextInfo;
+        return textInfo.ToTitleCase(textInfo.ToLower(value));
+    }
 
     /// <summary>Capitalises the first letter of each word and leaves every other character as it is.</summary>
     public static string ToTitleCaseUnmodified(this string value)
