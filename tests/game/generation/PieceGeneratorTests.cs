@@ -67,6 +67,18 @@ public sealed class PieceGeneratorTests
     }
 
     [Fact]
+    public void Resetting_before_the_first_generation_changes_nothing()
+    {
+        using var line = new PieceLine([PieceTemplates.Straight("A"), PieceTemplates.Straight("B")]);
+
+        line.Manager.ResetGeneration();
+        line.Manager.Generate(2);
+
+        Assert.Equal(["A", "B"], PieceTemplates.Names(line.Generated).Split(' ').Order());
+        Assert.Equal(Vector3.Zero, line.Generated[0].Transform.Position);
+    }
+
+    [Fact]
     public void TheCollectorDestroysWhatItRecordedAndIgnoresTheRest()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());

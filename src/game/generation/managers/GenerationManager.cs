@@ -31,9 +31,15 @@ public sealed class GenerationManager : GenerationManager<GenerationManager, Sce
     /// <summary>Generates the finish template after the pieces; without one there is nothing to finish with, and none is returned.</summary>
     public EngineObject? GenerateFinish() => _finishTemplate is null ? null : Generate(_finishTemplate);
 
-    /// <summary>Starts the piece sequence and the line over at the generator's own position.</summary>
+    /// <summary>Starts the piece sequence and the line over at the generator's own position; before the first generation there is nothing to reset.</summary>
     public void ResetGeneration()
     {
+        // A level completed before anything was generated: the provider has no selector yet.
+        if (!isInitialized)
+        {
+            return;
+        }
+
         provider.ResetState();
         generator.ResetPosition();
     }
