@@ -20,8 +20,6 @@ internal sealed class FilePrefsStore : PrefsStore
 
     public string BackupPath => FilePath + ".bak";
 
-    private string TemporaryPath => FilePath + ".tmp";
-
     /// <summary>Opens the store of <paramref name="directory"/>, creating the directory if needed.</summary>
     public static FilePrefsStore Open(string directory)
     {
@@ -32,9 +30,10 @@ internal sealed class FilePrefsStore : PrefsStore
     }
 
     /// <summary>
-    /// Writes a temporary file, flushes it to the disk, copies the current file to the backup and renames the
-    /// temporary file over it. At every moment <c>prefs.json</c> is a complete file, old or new. Writes only
-    /// when something changed, or when there is no file yet. A failure is logged and retried at the next save.
+    /// Copies the current file to the backup, then writes the new file; each is written to a temporary file,
+    /// flushed to the disk and renamed into place, so at every moment <c>prefs.json</c> and its backup are
+    /// complete files, old or new. Writes only when something changed, or when there is no file yet. A
+    /// failure is logged and retried at the next save.
     /// </summary>
     public override void Save()
     {
@@ -47,18 +46,13 @@ internal sealed class FilePrefsStore : PrefsStore
         {
             // The directory may have been removed while the game ran; the progress is still worth keeping.
             Directory.CreateDirectory(directory);
-            using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                PrefsFile.Write(stream, Values);
-                stream.Flush(flushToDisk: true);
-            }
-
             if (File.Exists(FilePath))
             {
-                File.Copy(FilePath, BackupPath, overwrite: true);
+                var previous = File.ReadAllBytes(FilePath);
+                Replace(BackupPath, stream => stream.Write(previous));
             }
 
-            File.Move(TemporaryPath, FilePath, overwrite: true);
+            Replace(FilePath, stream => PrefsFile.Write(stream, Values));
             HasUnsavedChanges = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -67,10 +61,28 @@ internal sealed class FilePrefsStore : PrefsStore
         }
     }
 
+    private static void Replace(string path, Action<Stream> write)
+    {
+        var temporary = path + ".tmp";
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            write(stream);
+            stream.Flush(flushToDisk: true);
+        }
+
+        File.Move(temporary, path, overwrite: true);
+    }
+
     private void LoadOrRecover()
     {
-        if (!File.Exists(FilePath))
+        if (!Exists(FilePath))
         {
+            // A run that ended between a recovery and its first save leaves only the backup: start from it.
+            if (Exists(BackupPath))
+            {
+                RecoverFromBackup($"Prefs file \"{FilePath}\" is missing", Log.Warning);
+            }
+
             return;
         }
 
@@ -81,26 +93,43 @@ internal sealed class FilePrefsStore : PrefsStore
         }
 
         var message = $"Prefs file \"{FilePath}\" could not be read ({problem}); moved it to \"{MoveAside(FilePath)}\"";
-        if (!File.Exists(BackupPath))
+        if (Exists(BackupPath))
         {
-            Log.Error(message + "; starting empty.");
-        }
-        else if (TryRead(BackupPath, out var backup, out var backupProblem))
-        {
-            Load(backup);
-            Log.Error(message + $"; continuing from the backup \"{BackupPath}\".");
+            RecoverFromBackup(message, Log.Error);
         }
         else
         {
-            Log.Error(message + $"; the backup could not be read either ({backupProblem}), moved it to \"{MoveAside(BackupPath)}\"; starting empty.");
+            Log.Error(message + "; starting empty.");
         }
 
         // The damaged file is gone from its place: the next save must write one even if nothing changes.
         HasUnsavedChanges = true;
     }
 
+    private void RecoverFromBackup(string message, Action<string, EngineObject?> log)
+    {
+        if (TryRead(BackupPath, out var backup, out var backupProblem))
+        {
+            Load(backup);
+            log(message + $"; continuing from the backup \"{BackupPath}\".", null);
+        }
+        else
+        {
+            Log.Error(message + $"; the backup could not be read either ({backupProblem}), moved it to \"{MoveAside(BackupPath)}\"; starting empty.");
+        }
+    }
+
+    private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
+
     private static bool TryRead(string path, out Dictionary<string, PrefsValue> values, out string problem)
     {
+        values = [];
+        if (Directory.Exists(path))
+        {
+            problem = "a directory stands in its place";
+            return false;
+        }
+
         try
         {
             values = PrefsFile.Read(File.ReadAllBytes(path));
@@ -109,7 +138,6 @@ internal sealed class FilePrefsStore : PrefsStore
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            values = [];
             problem = e.Message;
             return false;
         }
@@ -120,14 +148,22 @@ internal sealed class FilePrefsStore : PrefsStore
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
         var target = Path.Combine(directory, $"prefs.corrupt-{stamp}.json");
-        for (var n = 2; File.Exists(target); n++)
+        for (var n = 2; Exists(target); n++)
         {
             target = Path.Combine(directory, $"prefs.corrupt-{stamp}-{n}.json");
         }
 
         try
         {
-            File.Move(path, target);
+            if (Directory.Exists(path))
+            {
+                Directory.Move(path, target);
+            }
+            else
+            {
+                File.Move(path, target);
+            }
+
             return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -34,7 +34,9 @@ internal sealed class JsonSettingsReader
 
         foreach (var property in json.EnumerateObject())
         {
-            if (!shape.TryGetMember(property.Name, out var member) || member.Shape.IsReadOnly)
+            var name = JsonText.DecodeName(property)
+                ?? throw new FormatException($"JSON object '{(path.Length == 0 ? "(root)" : path)}' has a member name that is not valid Unicode text.");
+            if (!shape.TryGetMember(name, out var member) || member.Shape.IsReadOnly)
             {
                 continue;
             }
@@ -80,7 +82,9 @@ internal sealed class JsonSettingsReader
             case JsonShapeKind.Double:
                 return JsonNumbers.ReadDouble(json) ?? throw Mismatch(path, "a number", json);
             case JsonShapeKind.String:
-                return json.ValueKind == JsonValueKind.String ? json.GetString() : throw Mismatch(path, "a string", json);
+                return json.ValueKind == JsonValueKind.String
+                    ? JsonText.Decode(json) ?? throw Mismatch(path, "valid Unicode text", json)
+                    : throw Mismatch(path, "a string", json);
             case JsonShapeKind.Array or JsonShapeKind.List:
                 return ConvertCollection(json, shape, current as IList, path);
             default:

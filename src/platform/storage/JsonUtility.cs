@@ -80,6 +80,12 @@ public static class JsonUtility
 
     private static JsonDocument Parse(string json)
     {
+        // The parser would refuse a lone surrogate with an argument error while transcoding; it is malformed text.
+        if (JsonText.IndexOfLoneSurrogate(json) is var lone and >= 0)
+        {
+            throw new FormatException($"Malformed JSON at character {lone + 1}: a lone surrogate is not valid Unicode text.");
+        }
+
         try
         {
             return JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = MaxDepth });

@@ -58,23 +58,25 @@ internal static class PrefsFile
             var values = new Dictionary<string, PrefsValue>(StringComparer.Ordinal);
             foreach (var section in root.EnumerateObject())
             {
-                var kind = section.Name switch
+                var sectionName = NameOf(section);
+                var kind = sectionName switch
                 {
                     IntSection => PrefsValueKind.Int,
                     FloatSection => PrefsValueKind.Float,
                     StringSection => PrefsValueKind.String,
-                    _ => throw new InvalidDataException($"unknown section \"{section.Name}\""),
+                    _ => throw new InvalidDataException($"unknown section \"{sectionName}\""),
                 };
                 if (section.Value.ValueKind != JsonValueKind.Object)
                 {
-                    throw new InvalidDataException($"section \"{section.Name}\" is {section.Value.ValueKind}, not an object");
+                    throw new InvalidDataException($"section \"{sectionName}\" is {section.Value.ValueKind}, not an object");
                 }
 
                 foreach (var entry in section.Value.EnumerateObject())
                 {
-                    if (!values.TryAdd(entry.Name, ReadValue(kind, entry)))
+                    var key = NameOf(entry);
+                    if (!values.TryAdd(key, ReadValue(kind, key, entry.Value)))
                     {
-                        throw new InvalidDataException($"key \"{entry.Name}\" appears twice");
+                        throw new InvalidDataException($"key \"{key}\" appears twice");
                     }
                 }
             }
@@ -109,9 +111,11 @@ internal static class PrefsFile
         writer.WriteEndObject();
     }
 
-    private static PrefsValue ReadValue(PrefsValueKind kind, JsonProperty entry)
+    private static string NameOf(JsonProperty property) =>
+        JsonText.DecodeName(property) ?? throw new InvalidDataException("a key or section name is not valid Unicode text");
+
+    private static PrefsValue ReadValue(PrefsValueKind kind, string key, JsonElement element)
     {
-        var element = entry.Value;
         switch (kind)
         {
             case PrefsValueKind.Int when element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var i):
@@ -119,9 +123,9 @@ internal static class PrefsFile
             case PrefsValueKind.Float when JsonNumbers.ReadFloat(element) is { } f:
                 return PrefsValue.Of(f);
             case PrefsValueKind.String when element.ValueKind == JsonValueKind.String:
-                return PrefsValue.Of(element.GetString()!);
+                return PrefsValue.Of(JsonText.Decode(element) ?? throw new InvalidDataException($"the text of key \"{key}\" is not valid Unicode"));
             default:
-                throw new InvalidDataException($"key \"{entry.Name}\" holds {element.ValueKind} {element.GetRawText()}, not a valid {kind.ToString().ToLowerInvariant()}");
+                throw new InvalidDataException($"key \"{key}\" holds {element.ValueKind} {element.GetRawText()}, not a valid {kind.ToString().ToLowerInvariant()}");
         }
     }
 }

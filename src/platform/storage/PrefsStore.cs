@@ -30,9 +30,11 @@ internal abstract class PrefsStore
 
     public void SetFloat(string key, float value) => Set(key, PrefsValue.Of(value));
 
+    /// <exception cref="ArgumentException">The key or the value holds a lone surrogate, which the file cannot keep.</exception>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
+        RequireValidText(value, nameof(value));
         Set(key, PrefsValue.Of(value));
     }
 
@@ -75,9 +77,18 @@ internal abstract class PrefsStore
         return values.TryGetValue(key, out value) && value.Kind == kind;
     }
 
+    private static void RequireValidText(string text, string parameter)
+    {
+        if (JsonText.IndexOfLoneSurrogate(text) is var index and >= 0)
+        {
+            throw new ArgumentException($"The text holds a lone surrogate at index {index}; only valid Unicode text can be stored.", parameter);
+        }
+    }
+
     private void Set(string key, PrefsValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        RequireValidText(key, nameof(key));
         if (!values.TryGetValue(key, out var old) || old != value)
         {
             values[key] = value;

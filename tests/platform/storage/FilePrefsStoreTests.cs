@@ -96,6 +96,12 @@ public sealed class FilePrefsStoreTests : IDisposable
         { "section that is an array", Encoding.UTF8.GetBytes("{\"float\":[1.5]}") },
         { "top level that is an array", Encoding.UTF8.GetBytes("[1,2]") },
         { "key in two sections", Encoding.UTF8.GetBytes("{\"int\":{\"k\":1},\"string\":{\"k\":\"v\"}}") },
+        { "invalid UTF-8 in a text", [.. "{\"string\":{\"name\":\"a"u8, 0xC3, 0x28, .. "\"}}"u8] },
+        { "invalid UTF-8 in a key", [.. "{\"int\":{\"a"u8, 0xFF, .. "\":1}}"u8] },
+        { "raw lone surrogate in a text", [.. "{\"string\":{\"name\":\""u8, 0xED, 0xA0, 0x80, .. "\"}}"u8] },
+        { "escaped lone surrogate in a text", Encoding.UTF8.GetBytes("{\"string\":{\"name\":\"\\uD800\"}}") },
+        { "escaped lone surrogate in a key", Encoding.UTF8.GetBytes("{\"float\":{\"\\uDC00\":1.5}}") },
+        { "escaped lone surrogate in a section name", Encoding.UTF8.GetBytes("{\"\\uD800\":{}}") },
     };
 
     [Theory]
@@ -135,6 +141,61 @@ public sealed class FilePrefsStoreTests : IDisposable
         AssertMovedAside(content, damage);
         Assert.Contains("starting empty", Assert.Single(errors));
         Assert.Empty(LogCapture.Errors(() => FilePrefsStore.Open(directory.Path)));
+    }
+
+    [Fact]
+    public void A_directory_where_the_file_should_be_is_moved_aside_and_the_backup_read()
+    {
+        File.WriteAllText(directory.File("prefs.json.bak"), "{\"int\":{\"Level\":6}}");
+        Directory.CreateDirectory(directory.File("prefs.json"));
+
+        var errors = LogCapture.Errors(() =>
+        {
+            var store = FilePrefsStore.Open(directory.Path);
+            Assert.Equal(6, store.GetInt("Level", 0));
+            store.Save();
+        });
+
+        Assert.Contains("a directory stands in its place", Assert.Single(errors));
+        Assert.Single(Directory.GetDirectories(directory.Path, "prefs.corrupt-*.json"));
+        Assert.Equal(6, FilePrefsStore.Open(directory.Path).GetInt("Level", 0));
+    }
+
+    [Fact]
+    public void A_lone_backup_is_read_logged_and_kept_until_the_next_save_wrote_the_file()
+    {
+        File.WriteAllText(directory.File("prefs.json.bak"), "{\"int\":{\"Level\":6}}");
+
+        FilePrefsStore? store = null;
+        var warnings = LogCapture.Messages(LogLevel.Warning, () => store = FilePrefsStore.Open(directory.Path));
+
+        Assert.Equal(6, store!.GetInt("Level", 0));
+        Assert.Contains("continuing from the backup", Assert.Single(warnings));
+        store.Save();
+        Assert.Equal("{\"int\":{\"Level\":6}}", File.ReadAllText(store.BackupPath));
+        Assert.Equal(6, FilePrefsStore.Open(directory.Path).GetInt("Level", 0));
+    }
+
+    [Fact]
+    public void The_backup_is_replaced_by_a_rename_never_rewritten_in_place()
+    {
+        var store = FilePrefsStore.Open(directory.Path);
+        store.SetInt("coins", 1);
+        store.Save();
+        store.SetInt("coins", 2);
+        store.Save();
+        var backup = File.ReadAllBytes(store.BackupPath);
+
+        // A reader holding the old backup keeps seeing it whole only if the new one came in by a rename:
+        // a copy in place would truncate and rewrite the very file, which a kill can leave torn.
+        using var held = new FileStream(store.BackupPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        store.SetInt("coins", 3);
+        Assert.Empty(LogCapture.Errors(store.Save));
+
+        var seen = new byte[backup.Length + 16];
+        Assert.Equal(backup, seen[..held.Read(seen)]);
+        Assert.Equal(3, FilePrefsStore.Open(directory.Path).GetInt("coins", 0));
+        Assert.Equal(["prefs.json", "prefs.json.bak"], directory.FilesMatching("*"));
     }
 
     [Fact]

@@ -2,14 +2,16 @@ using Spellway.Platform;
 
 namespace Spellway.Platform.Tests;
 
-/// <summary>Collects the error messages logged while an action runs.</summary>
-internal sealed class LogCapture : ILogSink
+/// <summary>Collects the messages of one level logged while an action runs.</summary>
+internal sealed class LogCapture(LogLevel level) : ILogSink
 {
-    private readonly List<string> errors = [];
+    private readonly List<string> messages = [];
 
-    public static List<string> Errors(Action action)
+    public static List<string> Errors(Action action) => Messages(LogLevel.Error, action);
+
+    public static List<string> Messages(LogLevel level, Action action)
     {
-        var capture = new LogCapture();
+        var capture = new LogCapture(level);
         Log.AddSink(capture);
         try
         {
@@ -20,14 +22,14 @@ internal sealed class LogCapture : ILogSink
             Log.RemoveSink(capture);
         }
 
-        return capture.errors;
+        return capture.messages;
     }
 
     public void Write(LogEntry entry)
     {
-        if (entry.Level == LogLevel.Error)
+        if (entry.Level == level)
         {
-            errors.Add(entry.Message);
+            messages.Add(entry.Message);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Spellway.Platform;
 
 namespace Spellway.Platform.Tests;
@@ -43,6 +44,22 @@ public sealed class PrefsTests
 
         Assert.True(Prefs.HasKey("Level"));
         Assert.False(Prefs.HasKey("level"));
+    }
+
+    [Theory]
+    [InlineData("name", @"a\uD800")]
+    [InlineData("name", @"\uDC00b")]
+    [InlineData("name", @"\uDBFF\uD800")]
+    [InlineData(@"\uD800", "text")]
+    public void Text_with_a_lone_surrogate_is_refused_instead_of_stored_changed(string key, string value)
+    {
+        Prefs.SetString("name", "kept");
+
+        // Escaped in the data: test discovery cannot carry a lone surrogate through intact.
+        Assert.Throws<ArgumentException>(() => Prefs.SetString(Regex.Unescape(key), Regex.Unescape(value)));
+        Assert.Equal("kept", Prefs.GetString("name"));
+        Prefs.SetString("pair", "\ud83d\ude00");
+        Assert.Equal("\ud83d\ude00", Prefs.GetString("pair"));
     }
 
     [Fact]
