@@ -260,7 +260,7 @@ public class Transform : Component
         {
             localPosition = parent is null ? position : parent.InverseTransformPoint(position);
             localRotation = parent is null ? rotation : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
-            localScale = parent is null ? scale : SafeDivide(scale, parent.LossyScale);
+            localScale = LocalScaleUnder(parent, scale);
         }
 
         MarkDirty();
@@ -356,6 +356,15 @@ public class Transform : Component
         worldDirty = false;
     }
 
-    private static Vector3 SafeDivide(Vector3 a, Vector3 b) =>
-        new(b.X == 0f ? a.X : a.X / b.X, b.Y == 0f ? a.Y : a.Y / b.Y, b.Z == 0f ? a.Z : a.Z / b.Z);
+    /// <summary>The local scale that gives <paramref name="worldScale"/> under <paramref name="parent"/>; a mirrored (negative) parent axis flips it, a zero one keeps it.</summary>
+    internal static Vector3 LocalScaleUnder(Transform? parent, Vector3 worldScale)
+    {
+        if (parent is null)
+        {
+            return worldScale;
+        }
+
+        var p = parent.LossyScale;
+        return new(p.X == 0f ? worldScale.X : worldScale.X / p.X, p.Y == 0f ? worldScale.Y : worldScale.Y / p.Y, p.Z == 0f ? worldScale.Z : worldScale.Z / p.Z);
+    }
 }

@@ -59,7 +59,7 @@ internal static class Instantiator
             // The copy keeps the pose the original has in the world.
             root.Transform.Position = source.Transform.Position;
             root.Transform.Rotation = source.Transform.Rotation;
-            root.Transform.LocalScale = source.Transform.LossyScale / Vector3.Max(parent.LossyScale, new Vector3(1e-6f));
+            root.Transform.LocalScale = Transform.LocalScaleUnder(parent, source.Transform.LossyScale);
         }
 
         if (pose is { } p)

@@ -190,6 +190,25 @@ public sealed class InstantiateTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_under_a_mirrored_parent_keeps_the_originals_world_pose()
+    {
+        var original = new GameObject("original");
+        original.Transform.Position = new Vector3(1, 2, 3);
+        original.Transform.LocalScale = new Vector3(2, 3, 4);
+        var parent = new GameObject("mirror");
+        parent.Transform.Position = new Vector3(0, 10, 0);
+        parent.Transform.LocalScale = new Vector3(-1, 2, -0.5f);
+
+        var kept = EngineObject.Instantiate(original, parent.Transform);
+        var placed = EngineObject.Instantiate(original, new Vector3(5, 0, 0), Quaternion.Identity, parent.Transform);
+
+        Assert.Equal(new Vector3(2, 3, 4), kept.Transform.LossyScale);
+        Assert.Equal(new Vector3(1, 2, 3), kept.Transform.Position);
+        Assert.Equal(new Vector3(2, 3, 4), placed.Transform.LossyScale);
+        Assert.Equal(new Vector3(5, 0, 0), placed.Transform.Position);
+    }
+
+    [Fact]
     public void Assets_copy_their_settings_and_a_destroyed_original_cannot_be_copied()
     {
         var profile = SettingsAsset.Create<Profile>();
