@@ -17,7 +17,7 @@ internal sealed class RoutineRunner
     {
         ArgumentNullException.ThrowIfNull(routine);
         var coroutine = new Coroutine(owner, routine);
-        if (!owner.IsLive)
+        if (!Lifecycle.CanRunRoutines(owner))
         {
             Log.Error($"A routine of {owner.GetType().Name} cannot start: '{owner.Name}' is inactive, disabled or destroyed.", owner);
             coroutine.IsDone = true;

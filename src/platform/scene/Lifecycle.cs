@@ -324,7 +324,16 @@ internal sealed class Lifecycle
             RoutineRunner.StopAll(behaviour);
             Guard(behaviour, static b => b.RunOnDisable());
         }
+        else if (!shouldBeLive)
+        {
+            // Routines started in Awake end with it when Awake disabled the behaviour or deactivated its object.
+            RoutineRunner.StopAll(behaviour);
+        }
     }
+
+    /// <summary>Live behaviours run routines, and so does one in its Awake that is about to go live (enabled, on an active object).</summary>
+    public static bool CanRunRoutines(Behaviour behaviour) =>
+        behaviour.IsLive || (behaviour.HasAwoken && behaviour.Enabled && CanWake(behaviour));
 
     private static bool CanWake(Behaviour behaviour) =>
         !behaviour.IsDestroyed && behaviour.Owner is { ActiveInHierarchy: true, IsTemplate: false, IsBeingDestroyed: false, IsDestroyed: false };

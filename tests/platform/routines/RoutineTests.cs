@@ -156,4 +156,50 @@ public sealed class RoutineTests : IDisposable
         Assert.Empty(journal);
         Assert.Contains(host.LogEntries, e => e.Level == LogLevel.Error);
     }
+
+    public sealed class StartsInAwake : Behaviour
+    {
+        public static Action<StartsInAwake>? AfterStarting;
+
+        public Coroutine? Routine { get; private set; }
+
+        public int Resumes { get; private set; }
+
+        protected override void Awake()
+        {
+            Routine = StartCoroutine(Count());
+            AfterStarting?.Invoke(this);
+        }
+
+        private IEnumerator Count()
+        {
+            while (true)
+            {
+                yield return null;
+                Resumes++;
+            }
+        }
+    }
+
+    public static TheoryData<string, Action<StartsInAwake>?, bool> AwakeEndings => new()
+    {
+        { "stays enabled", null, true },
+        { "disables itself in Awake", b => b.Enabled = false, false },
+        { "deactivates its object in Awake", b => b.GameObject.SetActive(false), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(AwakeEndings))]
+    public void A_behaviour_may_start_routines_in_Awake_and_they_end_if_it_does_not_go_live(string scenario, Action<StartsInAwake>? afterStarting, bool runs)
+    {
+        StartsInAwake.AfterStarting = afterStarting;
+        var behaviour = new GameObject("starter").AddComponent<StartsInAwake>();
+        StartsInAwake.AfterStarting = null;
+
+        host.RunFrames(3);
+
+        Assert.True(behaviour.Resumes == (runs ? 3 : 0), $"{scenario}: {behaviour.Resumes} resumes");
+        Assert.Equal(!runs, behaviour.Routine!.IsDone);
+        Assert.DoesNotContain(host.LogEntries, e => e.Level == LogLevel.Error);
+    }
 }
