@@ -73,6 +73,12 @@ public sealed partial class GameHost : IDisposable
         var steps = 0;
         while (fixedAccumulator >= Time.FixedDeltaTime && steps < MaxFixedStepsPerFrame)
         {
+            if (steps == 0)
+            {
+                // Behaviours that woke last frame start before their first fixed step, not after it.
+                Lifecycle.RunStarts();
+            }
+
             fixedAccumulator -= Time.FixedDeltaTime;
             steps++;
             Time.InFixedStep = true;
@@ -91,7 +97,7 @@ public sealed partial class GameHost : IDisposable
         Input.Sample(Pointer);
         DispatchPointerEvents();
 
-        // 4. Scripts: pending starts, then Update.
+        // 4. Scripts: pending starts (those not started before the fixed steps), then Update.
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
 

@@ -41,7 +41,7 @@ public sealed class HostTests
         using var host = GameHost.CreateHeadless(new HostOptions { FrameDelta = 0.1f });
         var counter = new GameObject("c").AddComponent<FixedCounter>();
 
-        host.RunFrames(11);
+        host.RunFrames(10);
         Assert.Equal(50, counter.Steps);
 
         Time.TimeScale = 0f;

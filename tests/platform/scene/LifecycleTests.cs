@@ -223,6 +223,22 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(["spawner.Update", "late.Awake", "late.OnEnable", "late.Start", "spawner.Update", "late.Update"], CallRecorder.Journal);
     }
 
+    [Fact]
+    public void A_new_behaviour_starts_before_the_fixed_steps_of_its_first_frame()
+    {
+        new GameObject("a", typeof(FixedRecorder));
+        CallRecorder.Journal.Add("--");
+
+        host.Step(0.05f, 0.05f);
+
+        Assert.Equal(["a.Awake", "a.OnEnable", "--", "a.Start", "a.FixedUpdate", "a.FixedUpdate", "a.Update"], CallRecorder.Journal);
+    }
+
+    private sealed class FixedRecorder : CallRecorder
+    {
+        protected override void FixedUpdate() => Journal.Add($"{Name}.FixedUpdate");
+    }
+
     private sealed class Quiet : Behaviour;
 
     private sealed class Throwing : Behaviour
