@@ -22,24 +22,27 @@ public sealed class Gradient
     public GradientColorKey[] ColorKeys
     {
         get => (GradientColorKey[])colorKeys.Clone();
-        set => colorKeys = Prepared(value, nameof(ColorKeys));
+        set => colorKeys = Prepared(value, colorKeys, nameof(ColorKeys));
     }
 
     /// <summary>The alpha keys in time order; setting validates and sorts a copy.</summary>
     public GradientAlphaKey[] AlphaKeys
     {
         get => (GradientAlphaKey[])alphaKeys.Clone();
-        set => alphaKeys = Prepared(value, nameof(AlphaKeys));
+        set => alphaKeys = Prepared(value, alphaKeys, nameof(AlphaKeys));
     }
 
-    /// <summary>Replaces both key sets; each needs one to eight keys, times are clamped to 0…1.</summary>
+    /// <summary>
+    /// Replaces both key sets; each needs one to eight keys, times are clamped to 0…1. Key sets of the same
+    /// sizes as before are written in place, so a gradient re-keyed every frame allocates nothing.
+    /// </summary>
     public void SetKeys(GradientColorKey[] newColorKeys, GradientAlphaKey[] newAlphaKeys)
     {
         // Validate both before writing either, so a bad call leaves the gradient as it was.
-        var colors = Prepared(newColorKeys, nameof(newColorKeys));
-        var alphas = Prepared(newAlphaKeys, nameof(newAlphaKeys));
-        colorKeys = colors;
-        alphaKeys = alphas;
+        Validate(newColorKeys, nameof(newColorKeys));
+        Validate(newAlphaKeys, nameof(newAlphaKeys));
+        colorKeys = Prepared(newColorKeys, colorKeys, nameof(newColorKeys));
+        alphaKeys = Prepared(newAlphaKeys, alphaKeys, nameof(newAlphaKeys));
     }
 
     public Color Evaluate(float time)
@@ -90,16 +93,36 @@ public sealed class Gradient
         return (low, high, span > 0f ? (time - keys[low].KeyTime) / span : 1f);
     }
 
-    private static TKey[] Prepared<TKey>(TKey[] keys, string name)
-        where TKey : struct, ITimedKey<TKey>
+    private static void Validate<TKey>(TKey[] keys, string name)
     {
         ArgumentNullException.ThrowIfNull(keys, name);
         if (keys.Length is 0 or > MaxKeys)
         {
             throw new ArgumentException($"A gradient takes 1 to {MaxKeys} keys, not {keys.Length}.", name);
         }
+    }
 
-        // OrderBy is stable: keys at equal times keep the order they were given in.
-        return [.. keys.Select(k => k.WithTime(Math.Clamp(k.KeyTime, 0f, 1f))).OrderBy(k => k.KeyTime)];
+    /// <summary>The keys with clamped times in time order, in <paramref name="current"/> when it has room.</summary>
+    private static TKey[] Prepared<TKey>(TKey[] keys, TKey[] current, string name)
+        where TKey : struct, ITimedKey<TKey>
+    {
+        Validate(keys, name);
+        var prepared = current.Length == keys.Length && !ReferenceEquals(current, keys) ? current : new TKey[keys.Length];
+
+        // An insertion sort is stable: keys at equal times keep the order they were given in.
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var key = keys[i].WithTime(Math.Clamp(keys[i].KeyTime, 0f, 1f));
+            var at = i;
+            while (at > 0 && prepared[at - 1].KeyTime > key.KeyTime)
+            {
+                prepared[at] = prepared[at - 1];
+                at--;
+            }
+
+            prepared[at] = key;
+        }
+
+        return prepared;
     }
 }

@@ -35,6 +35,12 @@ public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>
         }
     }
 
+    /// <summary>
+    /// The registered service if it is still alive, else null, without searching the scene or logging: for
+    /// code that may run while the scene is shutting down, or that works without the service.
+    /// </summary>
+    public static T? Registered => s_Singleton_?._Instance is { } instance && instance.Alive() ? instance : null;
+
     protected override void Awake()
     {
         if (s_Singleton_ is not null)

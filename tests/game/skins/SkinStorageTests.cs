@@ -1,0 +1,71 @@
+using Dididazizuv.Core;
+using Spellway.Platform;
+
+namespace Spellway.Game.Tests.Skins;
+
+public sealed class SkinStorageTests
+{
+    [Fact]
+    public void Saved_skins_come_back_with_their_tags_colours_and_gradients_under_the_stored_keys()
+    {
+        using var scene = new SkinScene();
+        var saved = scene.Manager.Skins.ToList();
+        scene.Serializer.SaveCurrentSkins();
+        scene.Manager.Skins.Clear();
+
+        scene.Serializer.TryToLoadCustomSkins();
+
+        Assert.Equal(3, Prefs.GetInt("SkinCount", -1));
+        Assert.StartsWith("{\"Colors\":[{\"SkinTag\":{\"name\":\"Sky\",\"id\":", Prefs.GetString("Skin 1"), StringComparison.Ordinal);
+        Assert.Equal(["Skin 0", "Skin 1", "Skin 2"], scene.Manager.Skins.Select(s => s.Name));
+        for (var i = 0; i < saved.Count; i++)
+        {
+            Assert.Equal(saved[i].Colors, scene.Manager.Skins[i].Colors);
+            Assert.Equal(saved[i].GetGradient(SkinFixture.Fog).Evaluate(0.5f), scene.Manager.Skins[i].GetGradient(SkinFixture.Fog).Evaluate(0.5f));
+        }
+
+        Assert.Contains(scene.Host.LogEntries, e => e.Message == "Trying to load 3 skins");
+    }
+
+    [Fact]
+    public void Defaults_are_stored_once_and_resetting_brings_them_back_and_empties_the_custom_set()
+    {
+        using var scene = new SkinScene();
+        scene.Serializer.TryToSerializeDefaultSkins();
+        scene.Manager.Skins[0].SetColor(SkinFixture.Sky, Color.Gray);
+        scene.Serializer.TryToSerializeDefaultSkins();
+        scene.Serializer.SaveCurrentSkins();
+
+        scene.Serializer.ResetSkin(0);
+        Assert.Equal(Color.Red, scene.Manager.Skins[0].GetColor(SkinFixture.Sky));
+
+        scene.Manager.Skins[1].SetColor(SkinFixture.Sky, Color.Gray);
+        scene.Serializer.ResetSkins();
+        Assert.Equal([Color.Red, Color.Green, Color.Blue], scene.Manager.Skins.Select(s => s.GetColor(SkinFixture.Sky)));
+        Assert.Equal(0, Prefs.GetInt("SkinCount", -1));
+        Assert.Equal(3, Prefs.GetInt("DefaultSkinCount", -1));
+        Assert.True(Prefs.HasKey("DefaultSkin 2"));
+
+        var before = scene.Manager.Skins.ToList();
+        scene.Serializer.TryToLoadCustomSkins();
+        Assert.Equal(before, scene.Manager.Skins);
+    }
+
+    [Theory]
+    [InlineData("{\"Colors\":[{\"SkinTag\":{\"name\":\"Sky\"")]
+    [InlineData("{\"Colors\":\"red\"}")]
+    [InlineData("{\"Gradients\":[{\"SkinTag\":{\"name\":\"Fog\",\"id\":1,\"skinTagType\":2},\"Gradient\":{\"colorKeys\":[]}}]}")]
+    public void A_damaged_record_is_skipped_with_a_warning_and_the_skins_in_hand_stay(string damaged)
+    {
+        using var scene = new SkinScene();
+        var builtIn = scene.Manager.Skins.ToList();
+        scene.Serializer.SaveCurrentSkins();
+        Prefs.SetString("Skin 1", damaged);
+
+        scene.Serializer.TryToLoadCustomSkins();
+
+        Assert.Equal(builtIn, scene.Manager.Skins);
+        Assert.Contains(scene.Host.LogEntries, e => e.Level == LogLevel.Warning && e.Message.Contains("\"Skin 1\" is damaged"));
+        Assert.Equal(damaged, Prefs.GetString("Skin 1"));
+    }
+}
