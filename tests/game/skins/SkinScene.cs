@@ -8,7 +8,7 @@ internal sealed class SkinScene : IDisposable
 {
     public SkinScene(IEnumerable<Skin>? skins = null, float lerpTime = 0f, int levelsPerSkin = 1, Skin? preset = null, float frameDelta = 1f / 60f, string? dataDirectory = null, SkinsTagManager? tagManager = null, int level = 1)
     {
-        Host = GameHost.CreateHeadless(new HostOptions { FixedDelta = frameDelta, DataDirectory = dataDirectory });
+        Host = GameHost.CreateHeadless(new HostOptions { FrameDelta = frameDelta, DataDirectory = dataDirectory });
         Levels = new GameObject("level manager", typeof(LevelManager)).GetComponent<LevelManager>()!;
         var managerObject = new GameObject("skins", typeof(SkinsManager), typeof(SkinsSerializeManager));
         Manager = managerObject.GetComponent<SkinsManager>()!;
