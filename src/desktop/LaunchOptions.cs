@@ -13,8 +13,13 @@ public sealed record LaunchOptions
           --headless          run without a window
           --frames N          stop after N frames
           --seed N            the global random seed at start (default 0)
-          --scene NAME        the scene to open: proving-ground (default), load-test,
-                              load-test-static (fixed loads for measuring the renderer)
+          --scene NAME        the scene to open: game (default), proving-ground (every
+                              drawable facility), load-test, load-test-static (fixed loads
+                              for measuring the renderer)
+          --level N           start the game at level N (stored as the current level)
+          --reset             start the game with fresh progress (the sound switches stay)
+          --autoplay          a bot plays the game
+          --levels N          stop after N levels have been played
           --window WxH        the window's size in pixels (default 540x960)
           --screenshot FILE   write a picture of one frame to FILE (PNG)
           --at-frame N        the frame to picture (default: the last of --frames, else 60)
@@ -35,6 +40,15 @@ public sealed record LaunchOptions
     public string? ReportPath { get; init; }
 
     public string Scene { get; init; } = SceneCatalog.Default;
+
+    public int? Level { get; init; }
+
+    public bool Reset { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    /// <summary>Stop once this many levels have been won or lost.</summary>
+    public int? Levels { get; init; }
 
     public int WindowWidth { get; init; } = 540;
 
@@ -66,6 +80,10 @@ public sealed record LaunchOptions
                 "--seed" => options with { Seed = Number(args, ref i, minimum: int.MinValue) },
                 "--report" => options with { ReportPath = Path.GetFullPath(Value(args, ref i)) },
                 "--scene" => options with { Scene = SceneName(args, ref i) },
+                "--level" => options with { Level = Number(args, ref i, minimum: 1) },
+                "--reset" => options with { Reset = true },
+                "--autoplay" => options with { Autoplay = true },
+                "--levels" => options with { Levels = Number(args, ref i, minimum: 1) },
                 "--window" => WithWindow(options, args, ref i),
                 "--screenshot" => options with { ScreenshotPath = Path.GetFullPath(Value(args, ref i)) },
                 "--at-frame" => options with { AtFrame = Number(args, ref i, minimum: 1) },

@@ -41,11 +41,27 @@ public static class Program
             Application.Quit();
         };
 
-        var buildScene = SceneCatalog.Builder(options.Scene);
-        var result = options.Headless ? RunHeadless(host, options, buildScene) : new DesktopRunner(options).Run(host, buildScene);
+        var builder = SceneCatalog.Builder(options);
+        LevelJournal? journal = null;
+        void BuildScene(GameHost h)
+        {
+            journal = builder(h);
+            if (journal is not null && options.Levels is { } levels)
+            {
+                journal.Recorded += _ =>
+                {
+                    if (journal.Records.Count >= levels)
+                    {
+                        Application.Quit();
+                    }
+                };
+            }
+        }
+
+        var result = options.Headless ? RunHeadless(host, options, BuildScene) : new DesktopRunner(options).Run(host, BuildScene);
         if (options.ReportPath is { } report)
         {
-            RunReport.Write(report, result, host.LogEntries);
+            RunReport.Write(report, result, host.LogEntries, journal);
         }
 
         return 0;

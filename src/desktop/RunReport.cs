@@ -6,7 +6,7 @@ namespace Spellway.Desktop;
 /// <summary>A JSON summary of one run: how far it got and what it logged.</summary>
 internal static class RunReport
 {
-    public static void Write(string path, RunResult run, IReadOnlyList<LogEntry> log)
+    public static void Write(string path, RunResult run, IReadOnlyList<LogEntry> log, LevelJournal? journal = null)
     {
         var counts = Enum.GetValues<LogLevel>().ToDictionary(level => level.ToString(), level => log.Count(e => e.Level == level));
         var report = new Dictionary<string, object>
@@ -34,6 +34,19 @@ internal static class RunReport
 
             report["worldDrawCalls"] = window.WorldDrawCalls;
             report["labelRedraws"] = window.LabelRedraws;
+        }
+
+        if (journal is not null)
+        {
+            report["levels"] = journal.Records.Select(record => new Dictionary<string, object>
+            {
+                ["level"] = record.Level,
+                ["result"] = record.Result == LevelResult.Won ? "won" : "lost",
+                ["seconds"] = Math.Round(record.Seconds, 2),
+                ["damageTaken"] = record.DamageTaken,
+                ["coinsEarned"] = record.CoinsEarned,
+                ["castsMade"] = record.CastsMade,
+            }).ToArray();
         }
 
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

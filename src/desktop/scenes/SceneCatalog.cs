@@ -5,18 +5,39 @@ namespace Spellway.Desktop;
 /// <summary>The scenes the program can open by name.</summary>
 internal static class SceneCatalog
 {
+    public const string Game = "game";
     public const string ProvingGround = "proving-ground";
     public const string LoadTest = "load-test";
     public const string LoadTestStatic = "load-test-static";
-    public const string Default = ProvingGround;
+    public const string Default = Game;
 
-    public static IReadOnlyList<string> Names { get; } = [ProvingGround, LoadTest, LoadTestStatic];
+    public static IReadOnlyList<string> Names { get; } = [Game, ProvingGround, LoadTest, LoadTestStatic];
+
+    /// <summary>Builds the scene the options name; the game's journal of levels comes back, other scenes have none.</summary>
+    public static Func<GameHost, LevelJournal?> Builder(LaunchOptions options) => options.Scene switch
+    {
+        Game => host => MainScene.Build(host, GameOptions(options)).Journal,
+        _ => host =>
+        {
+            Builder(options.Scene)(host);
+            return null;
+        },
+    };
 
     public static Action<GameHost> Builder(string name) => name switch
     {
+        Game => host => MainScene.Build(host),
         ProvingGround => ProvingGroundScene.Build,
         LoadTest => LoadTestScene.BuildMoving,
         LoadTestStatic => LoadTestScene.BuildStatic,
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, "not a scene"),
+    };
+
+    private static MainSceneOptions GameOptions(LaunchOptions options) => new()
+    {
+        StartLevel = options.Level,
+        ResetProgress = options.Reset,
+        Autoplay = options.Autoplay ? BotSkill.Default : null,
+        BotSeed = options.Seed,
     };
 }

@@ -1,0 +1,86 @@
+using Dididazizuv.Core;
+using Spellway.Platform;
+
+/// <summary>
+/// The game's one scene: every long-lived service as a scene singleton on an object of its own, the level
+/// generation with the shipped levels, the camera rig and the input surface, and the bot when one plays.
+/// </summary>
+public sealed class MainScene
+{
+    // Sound switches are the player's settings, not progress: a reset keeps them.
+    private static readonly string[] keptOnReset = ["MusicMuted", "SFXMuted"];
+
+    private MainScene(LevelJournal journal) => Journal = journal;
+
+    /// <summary>What happened in each level played in this run.</summary>
+    public LevelJournal Journal { get; }
+
+    public static MainScene Build(GameHost host) => Build(host, new MainSceneOptions());
+
+    public static MainScene Build(GameHost host, MainSceneOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ApplyProgressOptions(options);
+
+        var cameraTarget = Service<CameraTarget>();
+        cameraTarget.UseTargetManager = false;
+        cameraTarget.FollowRotation = true;
+        var camera = GameStage.Build(cameraTarget.Transform);
+        Service<CameraManager>().ActiveCamera = camera;
+        Service<TargetManager>();
+
+        InputLayer.Build();
+        Service<InputManager>();
+        Service<LevelManager>();
+        BuildLevelGeneration(LevelTemplates.Create());
+
+        var journal = new LevelJournal();
+        new GameObject("Level Journal", typeof(LevelJournalRecorder)).GetComponent<LevelJournalRecorder>()!.Journal = journal;
+        if (options.Autoplay is { } skill)
+        {
+            var bot = new GameObject("Autoplay Bot", typeof(AutoplayBot)).GetComponent<AutoplayBot>()!;
+            bot.Configure(host.Pointer, skill, options.BotSeed);
+        }
+
+        return new MainScene(journal);
+    }
+
+    private static void ApplyProgressOptions(MainSceneOptions options)
+    {
+        if (options.ResetProgress)
+        {
+            var kept = keptOnReset.Where(Prefs.HasKey).Select(key => (key, Prefs.GetInt(key))).ToList();
+            Prefs.DeleteAll();
+            foreach (var (key, value) in kept)
+            {
+                Prefs.SetInt(key, value);
+            }
+        }
+
+        if (options.StartLevel is { } level)
+        {
+            Prefs.SetInt(LevelTracker.LEVEL_PREFS_KEY, level);
+        }
+
+        if (options.ResetProgress || options.StartLevel is not null)
+        {
+            Prefs.Save();
+        }
+    }
+
+    private static T Service<T>() where T : Behaviour => new GameObject(typeof(T).Name, typeof(T)).GetComponent<T>()!;
+
+    // Built as a template and copied in, so the provider holds its levels before the manager wakes and initialises it.
+    private static void BuildLevelGeneration(LevelTemplates templates)
+    {
+        var template = GameObject.CreateTemplate(nameof(LevelGenerationManager), typeof(LevelGenerationManager), typeof(LevelProvider), typeof(DefaultCollector));
+        var generator = template.CreateChild(nameof(LevelGenerator), typeof(LevelGenerator)).GetComponent<LevelGenerator>()!;
+        generator.Collector = template.GetComponent<DefaultCollector>()!;
+        var provider = template.GetComponent<LevelProvider>()!;
+        provider.SelectorAdapter = SettingsAsset.Create<LevelSelectorAdapter>();
+        provider.Levels = templates.Regular;
+        provider.SpecialLevels = templates.Special;
+        template.GetComponent<LevelGenerationManager>()!.Provider = provider;
+        EngineObject.Instantiate(template);
+    }
+}

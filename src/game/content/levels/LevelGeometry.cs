@@ -1,0 +1,73 @@
+using System.Numerics;
+using Dididazizuv.Core;
+using Spellway.Platform;
+
+/// <summary>
+/// Builds the ground a level's battle is fought on, into a level template: the beginning and ending
+/// points the generator chains levels by, the path spline through the waypoints, the ground, the paving,
+/// the cover of each fight, the scenery around and the finish gate.
+/// </summary>
+public static class LevelGeometry
+{
+    // How far the paving and scenery run on past the ends, so neither ever ends in view.
+    private const float Before = 14f;
+    private const float Beyond = 45f;
+
+    public static LevelPath Build(GameObject root, LevelPlan plan, Color banner)
+    {
+        root.CreateChild(DoublePointInterval.DEFAULT_BEGINNING_POINT_NAME);
+        var end = plan.Waypoints[^1];
+        root.CreateChild(DoublePointInterval.DEFAULT_ENDING_POINT_NAME).Transform.LocalPosition = new Vector3(end.X, 0f, end.Y);
+
+        var spline = root.CreateChild("Path", typeof(Spline)).GetComponent<Spline>()!;
+        foreach (var waypoint in plan.Waypoints)
+        {
+            spline.ControlPoints.Add(new Vector3(waypoint.X, 0f, waypoint.Y));
+        }
+
+        var path = new LevelPath(spline);
+        Ground(root.CreateChild("Ground"), path);
+        PathPaving.Lay(root.CreateChild("Paving"), path, Before, Beyond);
+
+        var clearings = new List<Clearing>();
+        var cover = root.CreateChild("Cover");
+        foreach (var fight in plan.Fights)
+        {
+            var stop = path.At(path.DistanceOf(fight.Waypoint));
+            foreach (var enemy in fight.Enemies)
+            {
+                clearings.Add(new Clearing(stop.Offset(enemy.Offset), 3f));
+                // The line of fire from the stop to the enemy stays clear too.
+                clearings.Add(new Clearing(stop.Offset(enemy.Offset * 0.5f), 3f));
+            }
+
+            foreach (var placement in fight.Cover)
+            {
+                CoverProps.Place(cover, placement.Kind, stop.Offset(placement.Offset), stop.Yaw);
+            }
+        }
+
+        SceneryScatter.Scatter(root.CreateChild("Scenery"), path, clearings, plan.ScenerySeed, Before, Beyond);
+        FinishGate.Build(root, path.At(path.Length - LevelPlan.FinishBeforeEnd), banner);
+        return path;
+    }
+
+    private static void Ground(GameObject parent, LevelPath path)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var d = -Before; d <= path.Length + Beyond; d += 2f)
+        {
+            var p = path.At(d).Position;
+            min = Vector2.Min(min, new Vector2(p.X, p.Z));
+            max = Vector2.Max(max, new Vector2(p.X, p.Z));
+        }
+
+        // Wide enough that the fog swallows its edges at any heading the path takes.
+        min -= new Vector2(40f, 10f);
+        max += new Vector2(40f, 20f);
+        var center = (min + max) * 0.5f;
+        var size = max - min;
+        LevelProps.Solid(parent, "Grass", Mesh.Plane, LevelColors.Grass, new Vector3(center.X, 0f, center.Y), new Vector3(size.X, 1f, size.Y));
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+
+/// <summary>
+/// One level as its designer lays it out, in the level's own frame (x to the right, z ahead, the ride
+/// starting at the origin): the waypoints the path runs through, the fights at some of them, and the
+/// seed that scatters its scenery.
+/// </summary>
+/// <param name="Waypoints">Ground positions (x, z) in path order; the last one is the level's ending.</param>
+public sealed record LevelPlan(string Name, Vector2[] Waypoints, FightPlan[] Fights, int ScenerySeed)
+{
+    /// <summary>How far before the ending the finish gate stands; the ride ends a little past it.</summary>
+    public const float FinishBeforeEnd = 4f;
+}
+
+/// <summary>A stop of the ride: the enemies that wake there and the cover standing in the line of fire.</summary>
+/// <param name="Waypoint">Index of the waypoint at which the ride stops.</param>
+public sealed record FightPlan(int Waypoint, EnemyPlacement[] Enemies, CoverPlacement[] Cover);
+
+/// <summary>An enemy of a fight.</summary>
+/// <param name="Difficulty">0 green, 1 red, 2 purple: the stat row and the look.</param>
+/// <param name="Offset">From the stop, in the path's frame there: x to the right, y ahead.</param>
+public readonly record struct EnemyPlacement(EnemyRole Role, int Difficulty, Vector2 Offset);
+
+public enum EnemyRole
+{
+    Melee = 0,
+    Ranged = 1,
+
+    /// <summary>A big, slow, hard-hitting melee enemy that ends a special level.</summary>
+    Giant = 2,
+}
+
+/// <summary>Something standing in the line of fire that stops spells.</summary>
+/// <param name="Offset">From the stop, in the path's frame there: x to the right, y ahead.</param>
+public readonly record struct CoverPlacement(CoverKind Kind, Vector2 Offset);
+
+public enum CoverKind
+{
+    Boulder = 0,
+    Pillar = 1,
+    Crates = 2,
+    Wall = 3,
+}
