@@ -1,0 +1,163 @@
+using GOAP;
+using Spellway.Platform;
+
+namespace Spellway.Game.Tests.Ai;
+
+public sealed class PlannerTests : IDisposable
+{
+    private readonly GameHost host = GameHost.CreateHeadless(new HostOptions());
+    private readonly GameObject holder = new("agent", typeof(GoapAgent));
+
+    public void Dispose() => host.Dispose();
+
+    private GoapAgent Agent => holder.GetComponent<GoapAgent>()!;
+
+    [Fact]
+    public void The_cheapest_plan_wins_over_a_shorter_dearer_one()
+    {
+        var direct = Action("direct", 5f).Needs("A", false).Gives("A", true);
+        var first = Action("first", 1f).Needs("A", false).Gives("B", true);
+        var second = Action("second", 1f).Needs("B", true).Gives("A", true);
+
+        var plan = Plan(World(("A", false), ("B", false)), World(("A", true)), direct, first, second);
+
+        Assert.Equal(["first", "second"], Labels(plan));
+    }
+
+    [Theory]
+    [InlineData(new[] { "left", "right" }, "left")]
+    [InlineData(new[] { "right", "left" }, "right")]
+    public void Of_plans_of_equal_cost_the_one_met_first_wins(string[] order, string expected)
+    {
+        var actions = order.Select(label => Action(label, 2f).Needs("A", false).Gives("A", true)).ToArray();
+
+        Assert.Equal([expected], Labels(Plan(World(("A", false)), World(("A", true)), actions)));
+    }
+
+    [Fact]
+    public void An_effect_on_a_name_the_world_lacks_is_dropped_so_a_goal_on_it_is_unreachable()
+    {
+        var action = Action("make", 1f).Needs("A", false).Gives("A", true).Gives("NEW", true);
+        var world = World(("A", false));
+
+        Assert.Null(Plan(world, World(("NEW", true)), action));
+        Assert.Equal(["make"], Labels(Plan(world, World(("A", true)), action)));
+        Assert.False(world.ContainsKey("NEW"));
+    }
+
+    [Fact]
+    public void A_goal_the_world_already_meets_still_takes_one_action()
+    {
+        var world = World(("A", true), ("B", false));
+        var goal = World(("A", true));
+
+        Assert.Null(Plan(world, goal));
+        Assert.Equal(["idle"], Labels(Plan(world, goal, Action("idle", 1f).Needs("B", false).Gives("B", true))));
+    }
+
+    [Fact]
+    public void Actions_that_undo_each_other_end_in_no_plan_instead_of_looping()
+    {
+        // Each name can be made true, but never both at once: only the search itself can tell.
+        var setA = Action("setA", 1f).Gives("A", true).Gives("B", false);
+        var setB = Action("setB", 1f).Gives("B", true).Gives("A", false);
+
+        foreach (var search in new[] { PlanSearch.Pruned, PlanSearch.Exhaustive })
+        {
+            Assert.Null(new Planner().CreatePlan(Agent, new ActionSet([setA, setB]), World(("A", false), ("B", false)), World(("A", true), ("B", true)), search));
+        }
+    }
+
+    [Fact]
+    public void Actions_whose_procedural_check_fails_are_left_out()
+    {
+        var blocked = holder.AddComponent<BlockedAction>();
+        blocked.AddEffect("A", true);
+        blocked.Cost = 0f;
+        var open = Action("open", 3f).Gives("A", true);
+
+        Assert.Equal(["open"], Labels(Plan(World(("A", false)), World(("A", true)), blocked, open)));
+    }
+
+    [Fact]
+    public void The_pruned_search_finds_the_same_plan_as_the_exhaustive_one_on_random_problems()
+    {
+        var planner = new Planner();
+        var solved = 0;
+        for (var seed = 0; seed < 300; seed++)
+        {
+            var problem = RandomActionSets.Create(seed, 4 + seed % 6, new GameObject($"actions {seed}"));
+
+            var pruned = planner.CreatePlan(Agent, problem.Actions, problem.World, problem.Goal, PlanSearch.Pruned);
+            var exhaustive = planner.CreatePlan(Agent, problem.Actions, problem.World, problem.Goal, PlanSearch.Exhaustive);
+
+            Assert.Equal(exhaustive?.ToList(), pruned?.ToList());
+            Assert.Equal(Cost(exhaustive), Cost(pruned));
+            solved += pruned is null ? 0 : 1;
+        }
+
+        // The comparison means something only if many of the problems have a plan and many do not.
+        Assert.InRange(solved, 60, 240);
+    }
+
+    [Fact]
+    public void A_printed_plan_state_and_action_set_read_as_the_log_shows_them()
+    {
+        var dig = Action("dig", 1f);
+        var sleep = holder.AddComponent<BlockedAction>();
+
+        Assert.Equal("GOAL", new Queue<GoapAction>().PrettyPrint());
+        Assert.Equal("ScriptedAction-> BlockedAction-> GOAL", new Queue<GoapAction>([dig, sleep]).PrettyPrint());
+        Assert.Equal("A:True, B:False, ", World(("A", true), ("B", false)).PrettyPrint());
+        Assert.Equal("ScriptedAction, BlockedAction, ", new ActionSet([dig, sleep]).PrettyPrint());
+        Assert.Equal("", new ActionSet().PrettyPrint());
+    }
+
+    [Fact]
+    public void Aligning_values_overwrites_only_names_already_there()
+    {
+        var origin = World(("A", false), ("B", false));
+
+        var aligned = Utils.CreateDictWithAlignedValues(origin, World(("B", true), ("C", true)));
+
+        Assert.Equal(World(("A", false), ("B", true)), aligned);
+        Assert.Equal(World(("A", false), ("B", false)), origin);
+        Assert.True(Utils.ContainsAllPairs(aligned, World(("B", true))));
+        Assert.True(Utils.ContainsAllPairs(aligned, World()));
+        Assert.False(Utils.ContainsAllPairs(aligned, World(("C", true))));
+    }
+
+    private static float? Cost(Queue<GoapAction>? plan) => plan?.Sum(a => a.Cost);
+
+    private static Dictionary<string, object> World(params (string Name, object Value)[] pairs) =>
+        pairs.ToDictionary(p => p.Name, p => p.Value);
+
+    private static List<string> Labels(Queue<GoapAction>? plan) =>
+        plan?.Select(a => ((ScriptedAction)a).Label).ToList() ?? throw new Xunit.Sdk.XunitException("no plan");
+
+    private Queue<GoapAction>? Plan(Dictionary<string, object> world, Dictionary<string, object> goal, params GoapAction[] actions) =>
+        new Planner().CreatePlan(Agent, new ActionSet(actions), world, goal);
+
+    private ScriptedAction Action(string label, float cost)
+    {
+        var action = holder.AddComponent<ScriptedAction>();
+        action.Label = label;
+        action.Cost = cost;
+        return action;
+    }
+
+    private sealed class BlockedAction : GoapAction
+    {
+        public override bool CheckProceduralPrecondition(GoapAgent pAgent) => false;
+
+        public override ExecutionResult Execute(GoapAgent pAgent) => ExecutionResult.Complete;
+
+        public override void OnExecutionStart()
+        {
+        }
+
+        public override void OnExecutionEnd()
+        {
+        }
+    }
+}
