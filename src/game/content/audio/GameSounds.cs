@@ -1,0 +1,72 @@
+using Dididazizuv.Core;
+using Spellway.Platform;
+
+/// <summary>
+/// Every sound of the game, synthesised once when the scene is built: a whoosh per spell, the impacts,
+/// the rewards, the level's end, the interface tick and the music loop. Reached through
+/// <see cref="SceneSingleton{T}.Instance"/> and played through the <see cref="AudioManager"/>.
+/// </summary>
+public sealed class GameSounds : SceneSingleton<GameSounds>
+{
+    public AudioClip[] spellWhooshes = [];
+    public AudioClip? hit;
+    public AudioClip? kill;
+    public AudioClip? hurt;
+    public AudioClip? heal;
+    public AudioClip? coin;
+    public AudioClip? win;
+    public AudioClip? lose;
+    public AudioClip? click;
+    public AudioPack? music;
+
+    /// <summary>Synthesises every clip; called once, when the scene is built.</summary>
+    public void RenderAll()
+    {
+        spellWhooshes = SoundRecipes.SpellWhooshes();
+        hit = SoundRecipes.Hit();
+        kill = SoundRecipes.Kill();
+        hurt = SoundRecipes.Hurt();
+        heal = SoundRecipes.Heal();
+        coin = SoundRecipes.Coin();
+        win = SoundRecipes.Win();
+        lose = SoundRecipes.Lose();
+        click = SoundRecipes.Click();
+        music = SettingsAsset.Create<AudioPack>();
+        music.Name = "Music";
+        music.Clips = [SoundRecipes.Music()];
+    }
+
+    /// <summary>The cast of <paramref name="spell"/>: its whoosh, as a sound effect.</summary>
+    public void PlayCast(SpellType spell)
+    {
+        var index = (int)spell;
+        if (index >= 0 && index < spellWhooshes.Length)
+        {
+            Play(spellWhooshes[index]);
+        }
+    }
+
+    public void PlayHit() => Play(hit);
+
+    public void PlayKill() => Play(kill);
+
+    public void PlayHurt() => Play(hurt);
+
+    public void PlayHeal() => Play(heal);
+
+    public void PlayCoin() => Play(coin);
+
+    public void PlayWin() => Play(win);
+
+    public void PlayLose() => Play(lose);
+
+    public void PlayClick() => Play(click);
+
+    private static void Play(AudioClip? clip)
+    {
+        if (clip.Alive())
+        {
+            AudioManager.Instance?.PlayOneShotSFX(clip!);
+        }
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Dididazizuv.Core;
+using Dididazizuv.Effects;
+using Spellway.Platform;
+
+/// <summary>
+/// Puts the feedback services into the scene: effects, text pop-ups, reward bursts, camera shakes,
+/// haptics, audio with the game's synthesised sounds and music, analytics and the ads hook.
+/// </summary>
+public sealed class FeedbackServices
+{
+    /// <summary>Above the HUD, so numbers and coins fly over the panels they celebrate.</summary>
+    public const int OverlaySortingOrder = 50;
+
+    // The music comes in over half of this (the fade switch's fade-in half) on the first start.
+    private const float MusicFadeSeconds = 3f;
+
+    private FeedbackServices(GameObject root, Canvas overlay, RectTransform coinTarget)
+    {
+        Root = root;
+        Overlay = overlay;
+        CoinTarget = coinTarget;
+    }
+
+    /// <summary>The object that holds every service.</summary>
+    public GameObject Root { get; }
+
+    /// <summary>The canvas the pop-ups and reward icons are drawn on.</summary>
+    public Canvas Overlay { get; }
+
+    /// <summary>Where reward icons fly by default; it stays over the HUD's coin counter.</summary>
+    public RectTransform CoinTarget { get; }
+
+    public EffectsManager Effects => Root.GetComponent<EffectsManager>()!;
+
+    public PopUpManager PopUps => Root.GetComponent<PopUpManager>()!;
+
+    public RewardMachine Rewards => Root.GetComponent<RewardMachine>()!;
+
+    public HapticManager Haptics => Root.GetComponent<HapticManager>()!;
+
+    public AudioManager Audio => Root.GetComponent<AudioManager>()!;
+
+    public GameSounds Sounds => Root.GetComponent<GameSounds>()!;
+
+    public CameraImpulseController CameraImpulses => Root.GetComponent<CameraImpulseController>()!;
+
+    /// <summary>
+    /// Builds the services and starts the music. Build it after the <see cref="LevelManager"/>, whose
+    /// level events the analytics and the ads hook listen to. Reward bursts fly to
+    /// <paramref name="coinCounter"/> (the HUD's coin icon) when one is given, else to the top-left corner.
+    /// World-space feedback needs the scene's <see cref="CameraManager"/>, built with the camera.
+    /// </summary>
+    public static FeedbackServices Build(RectTransform? coinCounter = null)
+    {
+        var overlay = new GameObject("Feedback canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler)).GetComponent<Canvas>()!;
+        overlay.SortingOrder = OverlaySortingOrder;
+        var popUpContainer = FullScreen(overlay, "Pop-ups");
+        var rewardContainer = FullScreen(overlay, "Rewards");
+        var coinTarget = (RectTransform)rewardContainer.GameObject.CreateChild("Coin target", typeof(RectTransform), typeof(ScreenAnchor)).Transform;
+        coinTarget.AnchoredPosition = new Vector2(-430f, 880f);
+        coinTarget.GetComponent<ScreenAnchor>()!.Target = coinCounter;
+
+        // Inactive while it is filled in, so every service wakes with all its fields in place.
+        var root = new GameObject("Feedback");
+        root.SetActive(false);
+
+        var sounds = root.AddComponent<GameSounds>();
+        sounds.RenderAll();
+        BuildAudio(root);
+
+        var effects = root.AddComponent<EffectsManager>();
+        effects.textPopUpOptions = PopUpTemplates.CreateOptions();
+        effects.rewardMachineOptions = CoinTemplates.CreateOptions(sounds.coin!);
+        effects.confettis = ConfettiTemplates.CreateAll();
+        root.AddComponent<PopUpManager>().container = popUpContainer;
+        var rewards = root.AddComponent<RewardMachine>();
+        rewards.container = rewardContainer;
+        rewards.defaultTargetRect = coinTarget;
+
+        var impulses = root.AddComponent<CameraImpulseController>();
+        impulses.impulseSource = root.AddComponent<ImpulseSource>();
+        impulses.lightSignal = ShakeSignal.Light;
+        impulses.mediumSignal = ShakeSignal.Medium;
+        impulses.heavySignal = ShakeSignal.Heavy;
+
+        root.AddComponent<HapticManager>();
+        root.AddComponent<AnalyticsBridge>();
+        root.AddComponent<AdsManager>();
+        root.SetActive(true);
+
+        var services = new FeedbackServices(root, overlay, coinTarget);
+        services.Audio.PlayFading(AudioManager.AudioType.Music, MusicFadeSeconds, sounds.music!.Clips[0]);
+        return services;
+    }
+
+    private static void BuildAudio(GameObject root)
+    {
+        var music = root.CreateChild("Music", typeof(AudioSource)).GetComponent<AudioSource>()!;
+        music.Loop = true;
+        music.Volume = 0.45f;
+        var effects = root.CreateChild("Sound effects", typeof(AudioSource)).GetComponent<AudioSource>()!;
+        effects.Volume = 0.8f;
+
+        var audio = root.AddComponent<AudioManager>();
+        audio.musicAudioSource = music;
+        audio.sfxAudioSource = effects;
+        // A flurry of hits is heard as a patter, not a roar, and the same sound twice needs a little air.
+        audio.allAudioMinTimeBetweenPlayback = 0.03f;
+        audio.oneAudioMinTimeBetweenPlayback = 0.06f;
+    }
+
+    private static RectTransform FullScreen(Canvas overlay, string name)
+    {
+        var rect = (RectTransform)overlay.GameObject.CreateChild(name, typeof(RectTransform)).Transform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        return rect;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Spellway.Platform;
+
+/// <summary>
+/// The text pop-up templates: big bold numbers with a dark outline that rise, punch and fade. The default
+/// is white so callers can tint it; the catalogue adds the health number (larger, for the wizard's own
+/// health changes) and ready-tinted red damage and green heal numbers.
+/// </summary>
+public static class PopUpTemplates
+{
+    /// <summary>Catalogue index of the wizard's health-change number.</summary>
+    public const int Health = 0;
+
+    /// <summary>Catalogue index of a red damage number.</summary>
+    public const int Damage = 1;
+
+    /// <summary>Catalogue index of a green heal number.</summary>
+    public const int Heal = 2;
+
+    public static readonly Color DamageRed = new(1f, 0.23f, 0.19f, 1f);
+    public static readonly Color HealGreen = new(0.3f, 0.92f, 0.36f, 1f);
+
+    private static readonly Color OutlineDark = new(0.1f, 0.06f, 0.12f, 1f);
+
+    /// <summary>The catalogue with its fade: the text stays solid for the first half of the fade, then melts away.</summary>
+    public static EffectsManager.TextPopUpOptions CreateOptions()
+    {
+        var numbers = SettingsAsset.Create<TextPopUpSettings>();
+        numbers.Name = "Number pop-up";
+        numbers.UpDistance = 260f;
+
+        var health = SettingsAsset.Create<TextPopUpSettings>();
+        health.Name = "Health pop-up";
+        health._localOffset = new Vector3(0f, 260f, 0f);
+
+        var options = new EffectsManager.TextPopUpOptions
+        {
+            defaultTemplate = Create("Text pop-up", numbers, Color.White, 96f),
+            customTemplates =
+            [
+                Create("Health pop-up", health, Color.White, 120f),
+                Create("Damage pop-up", numbers, DamageRed, 96f),
+                Create("Heal pop-up", numbers, HealGreen, 96f),
+            ],
+            FadeOutCurve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 2f), new Keyframe(0.5f, 1f, 0f, 0f), new Keyframe(1f, 1f)),
+        };
+        return options;
+    }
+
+    private static TextPopUp Create(string name, TextPopUpSettings settings, Color color, float fontSize)
+    {
+        var root = GameObject.CreateTemplate(name, typeof(RectTransform), typeof(TextLabel), typeof(TextPopUp));
+        var rect = (RectTransform)root.Transform;
+        rect.SizeDelta = new Vector2(900f, fontSize * 1.4f);
+
+        var label = root.GetComponent<TextLabel>()!;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.OutlineColor = OutlineDark;
+        label.OutlineWidth = fontSize * 0.08f;
+        // Feedback must never swallow the taps meant for the battle under it.
+        label.RaycastTarget = false;
+
+        var popUp = root.GetComponent<TextPopUp>()!;
+        popUp.Settings = settings;
+        return popUp;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Dididazizuv.Core;
+using Spellway.Platform;
+
+namespace Dididazizuv.Effects;
+
+/// <summary>Creates text pop-ups in its container, on the screen or over a point of the world.</summary>
+public sealed class PopUpManager : SceneSingleton<PopUpManager>
+{
+    /// <summary>Parent of every text pop-up; it must sit on a screen-space overlay canvas.</summary>
+    public RectTransform? container;
+
+    public void PopUp(PopUpSpace popUpSpace, string text, Vector3 position, TextPopUp textPopUpTemplate, Color? color = null)
+    {
+        var screenPoint = Vector3.Zero;
+        if (popUpSpace == PopUpSpace.World && !ScreenPoint.TryProject(position, out screenPoint))
+        {
+            return;
+        }
+
+        var popUp = CreatePopUp(textPopUpTemplate, container!);
+        if (popUpSpace == PopUpSpace.Screen)
+        {
+            ((RectTransform)popUp.Transform).AnchoredPosition = new Vector2(position.X, position.Y);
+        }
+        else if (popUpSpace == PopUpSpace.World)
+        {
+            // On an overlay canvas a world position is a screen position in pixels.
+            popUp.Transform.Position = new Vector3(screenPoint.X, screenPoint.Y, 0f);
+        }
+
+        if (color is { } tint)
+        {
+            popUp.Show(text, tint);
+        }
+        else
+        {
+            popUp.Show(text);
+        }
+    }
+
+    private static TextPopUp CreatePopUp(TextPopUp textPopUpTemplate, RectTransform container) =>
+        Instantiate(textPopUpTemplate, container, worldPositionStays: false);
+}

@@ -1,0 +1,75 @@
+using System.Collections;
+using System.Numerics;
+using Spellway.Platform;
+
+/// <summary>A floating text that rises, scales, fades and destroys itself, as its settings say.</summary>
+public sealed class TextPopUp : Behaviour
+{
+    [Setting] private TextPopUpSettings? settings;
+
+    private TextLabel? textField;
+
+    public TextPopUpSettings? Settings
+    {
+        get => settings;
+        set => settings = value;
+    }
+
+    /// <summary>The label the text goes to, found on this object when it wakes.</summary>
+    public TextLabel? TextField => textField;
+
+    public void Show(string text, Color color)
+    {
+        Label.Color = color;
+        Show(text);
+    }
+
+    public void Show(string text)
+    {
+        var look = settings ?? throw new InvalidOperationException($"The text pop-up '{Name}' has no settings.");
+        Label.Text = text;
+        Transform.LocalPosition += look._localOffset;
+
+        if (look.applyMoveUp)
+        {
+            var from = Transform.LocalPosition;
+            Transform.TweenLocalMove(new Vector3(from.X, from.Y + look.UpDistance, from.Z), look.MoveUpDuration);
+        }
+
+        switch (look.scaleType)
+        {
+            case TextPopUpSettings.ScaleType.Linear:
+                Label.Transform.TweenScale(look.LinearScaleFactor, look.ScaleDuration);
+                break;
+            case TextPopUpSettings.ScaleType.Punch:
+                Label.Transform.TweenPunchScale(Vector3.One * look.PunchScaleFactor, look.ScaleDuration, look.PunchVibrationsCount, 1f);
+                break;
+        }
+
+        if (look.applyFade)
+        {
+            StartCoroutine(FadeRoutine(look.FadeDuration));
+        }
+
+        Destroy(GameObject, look.DestroyAfterSeconds);
+    }
+
+    protected override void Awake() => textField = GetComponent<TextLabel>();
+
+    private TextLabel Label => textField ?? throw new InvalidOperationException($"The text pop-up '{Name}' has no text label.");
+
+    // Scaled time: slow motion slows the fade as it slows the rise.
+    private IEnumerator FadeRoutine(float fadeDuration)
+    {
+        var curve = EffectsManager.Instance!.GetTextPopUpOptions.FadeOutCurve;
+        var t = fadeDuration;
+        while (t > 0f)
+        {
+            Label.Alpha = curve.Evaluate(t / fadeDuration);
+            t -= Time.DeltaTime;
+            yield return null;
+        }
+
+        Label.Alpha = 0f;
+    }
+}

@@ -1,0 +1,69 @@
+using Dididazizuv.Core;
+using Spellway.Platform;
+
+/// <summary>Reports the start and the end of every level to the analytics service, and has it send them at once.</summary>
+public sealed class AnalyticsBridge : SceneSingleton<AnalyticsBridge>
+{
+    private float startTimeInSeconds;
+
+    // Reused for every event (the service copies it), in insertion order.
+    private readonly OrderedDictionary<string, object> eventParameters = new();
+
+    private LevelManager? levels;
+
+    protected override void OnEnable()
+    {
+        levels = LevelManager.Instance;
+        if (levels is null)
+        {
+            return;
+        }
+
+        levels.OnLevelStart += ReportLevelStart;
+        levels.OnLevelWin += WinLevel;
+        levels.OnLevelLose += LoseLevel;
+    }
+
+    protected override void OnDisable()
+    {
+        if (levels is null)
+        {
+            return;
+        }
+
+        levels.OnLevelStart -= ReportLevelStart;
+        levels.OnLevelWin -= WinLevel;
+        levels.OnLevelLose -= LoseLevel;
+        levels = null;
+    }
+
+    private void ReportLevelStart()
+    {
+        startTimeInSeconds = Time.Elapsed;
+        eventParameters.Clear();
+        eventParameters.Add("level", levels!.Level);
+        Report("level_start");
+    }
+
+    private void ReportLevelFinish(bool win)
+    {
+        eventParameters.Clear();
+        eventParameters.Add("level", levels!.Level);
+        eventParameters.Add("result", win ? "win" : "lose");
+        // The end is truncated to whole seconds and the start is not, so a level shorter than a second
+        // would come out negative; no level takes less than no time.
+        eventParameters.Add("time", MathF.Max(0f, MathF.Truncate(Time.Elapsed) - startTimeInSeconds));
+        eventParameters.Add("progress", Mathf.RoundToInt(levels.Progress * 100f));
+        Report("level_finish");
+    }
+
+    private void WinLevel() => ReportLevelFinish(true);
+
+    private void LoseLevel() => ReportLevelFinish(false);
+
+    private void Report(string eventName)
+    {
+        Analytics.LogEvent(eventName, eventParameters);
+        Analytics.Flush();
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Dididazizuv.Effects;
+using Spellway.Platform;
+
+namespace Spellway.Game.Tests.Feedback;
+
+public sealed class RewardBurstTests
+{
+    [Fact]
+    public void Every_coin_of_a_burst_scatters_and_lands_on_the_hud_counter()
+    {
+        var counter = HudCounter(out var scene);
+        using var _ = scene;
+        // Lingering at the counter, so the test sees where each coin landed.
+        scene.Effects.rewardMachineOptions.defaultTemplate!.Settings.DisableAfterSeconds = 1f;
+        scene.Host.Step();
+
+        scene.Effects.ShowRewardBurstScreenSpace(5, new Vector2(0f, -200f));
+        var coins = Coins(scene);
+        Assert.Equal(5, coins.Count);
+        Assert.All(coins, c => Assert.Equal(new Vector2(0f, -200f), c.RectTransform.AnchoredPosition));
+
+        scene.Host.RunSeconds(0.2f);
+        Assert.Equal(5, coins.Select(c => c.RectTransform.AnchoredPosition).Distinct().Count());
+
+        scene.Host.RunSeconds(1.2f);
+        Assert.All(coins, c => Assert.Equal(counter.Position.X, c.Transform.Position.X, 0.01f));
+        Assert.All(coins, c => Assert.Equal(counter.Position.Y, c.Transform.Position.Y, 0.01f));
+
+        scene.Host.RunSeconds(1f);
+        Assert.All(coins, c => Assert.True(c.IsDestroyed));
+    }
+
+    [Fact]
+    public void A_burst_with_zero_ranges_jumps_to_its_destination_and_is_destroyed_after_its_delay()
+    {
+        using var scene = new FeedbackScene();
+        var coin = scene.Effects.rewardMachineOptions.defaultTemplate!;
+        coin.Settings = SettingsAsset.Create<RewardEntitySettings>();
+
+        scene.Effects.ShowRewardBurstScreenSpace(0);
+        Assert.Empty(Coins(scene));
+
+        scene.Effects.ShowRewardBurstScreenSpace(3, new Vector2(10f, 20f), new Vector2(-300f, 500f));
+        scene.Host.RunFrames(3);
+        Assert.All(Coins(scene), c => Assert.Equal(new Vector2(-300f, 500f), c.RectTransform.AnchoredPosition));
+
+        scene.Host.RunSeconds(1.9f);
+        Assert.Equal(3, Coins(scene).Count);
+        scene.Host.RunSeconds(0.2f);
+        Assert.Empty(Coins(scene));
+    }
+
+    [Fact]
+    public void A_world_space_burst_starts_under_its_world_point_or_at_the_bottom_left_without_one()
+    {
+        using var scene = new FeedbackScene();
+        var point = new Vector3(-1f, 0.5f, 5f);
+
+        scene.Effects.ShowRewardBurstWorldSpace(1, point);
+        scene.Effects.ShowRewardBurstWorldSpace(1);
+        scene.Effects.ShowRewardBurstWorldSpace(1, new Vector3(0f, 0f, -5f));
+
+        var starts = Coins(scene).Select(c => new Vector2(c.Transform.Position.X, c.Transform.Position.Y)).ToList();
+        var screen = scene.Camera.WorldToScreenPoint(point);
+        Assert.Equal(2, starts.Count);
+        Assert.Equal(screen.X, starts[0].X, 0.01f);
+        Assert.Equal(screen.Y, starts[0].Y, 0.01f);
+        Assert.Equal(Vector2.Zero, starts[1]);
+    }
+
+    private static List<RewardEntityComponents> Coins(FeedbackScene scene) =>
+        scene.Children<RewardEntityComponents>(scene.Services.Rewards.container!);
+
+    // A HUD of its own, as the game's screens have: a canvas with the coin icon at its top left.
+    private static RectTransform HudCounter(out FeedbackScene scene)
+    {
+        RectTransform? counter = null;
+        scene = new FeedbackScene(coinCounter: () =>
+        {
+            var hud = new GameObject("hud", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+            counter = (RectTransform)hud.CreateChild("coins", typeof(RectTransform)).Transform;
+            counter.AnchorMin = counter.AnchorMax = new Vector2(0f, 1f);
+            counter.AnchoredPosition = new Vector2(90f, -90f);
+            return counter;
+        });
+        return counter!;
+    }
+}
