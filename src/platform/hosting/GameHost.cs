@@ -54,11 +54,13 @@ public sealed partial class GameHost : IDisposable
 
     public static GameHost CreateHeadless(HostOptions options) => new(options);
 
-    /// <summary>Runs one frame of the fixed headless length.</summary>
-    public void Step() => Step(Options.FrameDelta, Options.FrameDelta);
+    /// <summary>Runs one frame of the configured headless length, uncapped: a headless frame is as long as it was asked to be.</summary>
+    public void Step() => RunFrame(Math.Max(0f, Options.FrameDelta), Math.Max(0f, Options.FrameDelta));
 
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds; the game sees at most <see cref="MaxFrameDelta"/>.</summary>
-    public void Step(float gameDelta, float realDelta)
+    public void Step(float gameDelta, float realDelta) => RunFrame(Math.Clamp(gameDelta, 0f, MaxFrameDelta), Math.Max(0f, realDelta));
+
+    private void RunFrame(float gameDelta, float realDelta)
     {
         if (HasQuit)
         {
@@ -66,7 +68,7 @@ public sealed partial class GameHost : IDisposable
         }
 
         // 1. Time first: everything below reads this frame's clocks.
-        Time.BeginFrame(Math.Clamp(gameDelta, 0f, MaxFrameDelta), Math.Max(0f, realDelta));
+        Time.BeginFrame(gameDelta, realDelta);
 
         // 2. Fixed steps catch up with scaled time; capped so a slow frame cannot snowball.
         fixedAccumulator += Time.DeltaTime;

@@ -36,6 +36,16 @@ public sealed class HostTests
     }
 
     [Fact]
+    public void A_headless_frame_advances_by_its_configured_length_however_long()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions { FrameDelta = 1f });
+
+        host.RunSeconds(10f);
+
+        Assert.Equal((10, 10f, 10f), (Time.FrameCount, Time.Elapsed, Time.UnscaledElapsed));
+    }
+
+    [Fact]
     public void Fixed_steps_follow_scaled_time_with_a_cap_per_frame()
     {
         using var host = GameHost.CreateHeadless(new HostOptions { FrameDelta = 0.1f });
