@@ -101,6 +101,9 @@ public sealed class GameObject : EngineObject
 
     internal bool IsBeingDestroyed { get; set; }
 
+    /// <summary>Its destruction reached its OnDestroy calls; moving it out of the dying subtree no longer spares it.</summary>
+    internal bool HasHadOnDestroy { get; set; }
+
     public bool CompareTag(string other) => tag == other;
 
     public void SetActive(bool active)

@@ -13,6 +13,7 @@ internal sealed class Lifecycle
     private readonly List<EngineObject> pendingDestroys = new();
     private readonly List<(EngineObject Target, double Due)> delayedDestroys = new();
     private readonly Stack<List<Behaviour>> subtreeBuffers = new();
+    private readonly Stack<List<GameObject>> objectBuffers = new();
 
     public int UpdateCount => updates.Count;
 
@@ -205,7 +206,13 @@ internal sealed class Lifecycle
     {
         var lifecycle = GameHost.Current?.Lifecycle;
         var behaviours = lifecycle?.RentBuffer() ?? new List<Behaviour>();
-        MarkBeingDestroyed(gameObject);
+        var objects = lifecycle?.RentObjectBuffer() ?? new List<GameObject>();
+        CollectObjects(gameObject, objects);
+        foreach (var member in objects)
+        {
+            member.IsBeingDestroyed = true;
+        }
+
         CollectBehaviours(gameObject, behaviours);
         foreach (var behaviour in behaviours)
         {
@@ -214,15 +221,83 @@ internal sealed class Lifecycle
 
         foreach (var behaviour in behaviours)
         {
-            if (behaviour.HasAwoken)
+            // A child moved out of the subtree by an earlier OnDestroy was spared; it keeps living.
+            if (behaviour.HasAwoken && !behaviour.IsDestroyed && behaviour.Owner is { IsBeingDestroyed: true } owner)
             {
+                owner.HasHadOnDestroy = true;
                 Guard(behaviour, static b => b.RunOnDestroy());
             }
         }
 
         lifecycle?.ReturnBuffer(behaviours);
+        DestroyJoined(gameObject);
         gameObject.Transform.DetachFromParent();
-        MarkDestroyed(gameObject);
+        foreach (var member in objects)
+        {
+            if (member.IsBeingDestroyed)
+            {
+                // Moved out of the subtree after its own OnDestroy: it still goes, and leaves its new parent.
+                if (member != gameObject && member.Transform.Parent?.GameObject.IsBeingDestroyed != true)
+                {
+                    member.Transform.DetachFromParent();
+                }
+
+                MarkDestroyed(member);
+            }
+        }
+
+        lifecycle?.ReturnObjectBuffer(objects);
+    }
+
+    /// <summary>Destroys, with their callbacks, the objects that joined the subtree during its destruction callbacks.</summary>
+    private static void DestroyJoined(GameObject gameObject)
+    {
+        var children = gameObject.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            if (i >= children.Count)
+            {
+                continue;
+            }
+
+            var child = children[i].GameObject;
+            if (child.IsBeingDestroyed)
+            {
+                DestroyJoined(child);
+            }
+            else
+            {
+                DestroyGameObject(child);
+            }
+        }
+    }
+
+    /// <summary>After a re-parenting: an object moved out of a subtree being destroyed, before its own OnDestroy, lives on whole.</summary>
+    public static void Reparented(GameObject gameObject)
+    {
+        var spared = gameObject.IsBeingDestroyed && !gameObject.HasHadOnDestroy
+            && gameObject.Transform.Parent?.GameObject.IsBeingDestroyed != true;
+        if (spared)
+        {
+            Spare(gameObject);
+        }
+
+        RefreshActivation(gameObject);
+        if (spared && !gameObject.IsTemplate && GameHost.Current is { } host)
+        {
+            // Its behaviours were disabled with the subtree; they come back as the object is live again.
+            host.Lifecycle.SyncSubtree(gameObject);
+        }
+    }
+
+    private static void Spare(GameObject gameObject)
+    {
+        gameObject.IsBeingDestroyed = false;
+        var children = gameObject.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Spare(children[i].GameObject);
+        }
     }
 
     private static void DestroyComponent(Component component)
@@ -241,15 +316,6 @@ internal sealed class Lifecycle
         component.IsDestroyed = true;
     }
 
-    private static void MarkBeingDestroyed(GameObject gameObject)
-    {
-        gameObject.IsBeingDestroyed = true;
-        foreach (var child in gameObject.Transform.Children)
-        {
-            MarkBeingDestroyed(child.GameObject);
-        }
-    }
-
     private static void MarkDestroyed(GameObject gameObject)
     {
         gameObject.IsDestroyed = true;
@@ -257,10 +323,15 @@ internal sealed class Lifecycle
         {
             component.IsDestroyed = true;
         }
+    }
 
-        foreach (var child in gameObject.Transform.Children)
+    private static void CollectObjects(GameObject gameObject, List<GameObject> into)
+    {
+        into.Add(gameObject);
+        var children = gameObject.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            MarkDestroyed(child.GameObject);
+            CollectObjects(children[i].GameObject, into);
         }
     }
 
@@ -362,6 +433,14 @@ internal sealed class Lifecycle
         updates.Remove(behaviour);
         lateUpdates.Remove(behaviour);
         fixedUpdates.Remove(behaviour);
+    }
+
+    private List<GameObject> RentObjectBuffer() => objectBuffers.Count > 0 ? objectBuffers.Pop() : new List<GameObject>();
+
+    private void ReturnObjectBuffer(List<GameObject> buffer)
+    {
+        buffer.Clear();
+        objectBuffers.Push(buffer);
     }
 
     private List<Behaviour> RentBuffer() => subtreeBuffers.Count > 0 ? subtreeBuffers.Pop() : new List<Behaviour>();

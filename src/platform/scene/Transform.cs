@@ -264,7 +264,7 @@ public class Transform : Component
         }
 
         MarkDirty();
-        Lifecycle.RefreshActivation(GameObject);
+        Lifecycle.Reparented(GameObject);
     }
 
     /// <summary>Detaches every child and forgets the parent; used by destruction.</summary>

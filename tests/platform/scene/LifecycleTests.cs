@@ -120,6 +120,37 @@ public sealed class LifecycleTests : IDisposable
             ["a.Update", "a.Update", "--", "a.Update", "a.OnDisable", "a.OnDestroy"]
         },
         {
+            "a child detached in its parent's OnDestroy lives on, enabled again",
+            h =>
+            {
+                var parent = new GameObject("parent");
+                var child = parent.CreateChild("child", typeof(CallRecorder));
+                parent.AddComponent<DestroyHook>().Hook = _ => child.Transform.SetParent(null);
+                h.Step();
+                Take();
+                EngineObject.Destroy(parent);
+                h.Step();
+                CallRecorder.Journal.Add(child.IsDestroyed || !child.ActiveInHierarchy ? "child dead" : "child alive");
+                h.Step();
+            },
+            ["child.Update", "parent.Update", "parent.OnDisable", "child.OnDisable", "parent.OnDestroy", "child.OnEnable",
+             "child alive", "child.Update"]
+        },
+        {
+            "a child created in its parent's OnDestroy is destroyed with its callbacks",
+            h =>
+            {
+                var parent = new GameObject("parent");
+                parent.AddComponent<DestroyHook>().Hook = p => p.GameObject.CreateChild("late", typeof(CallRecorder));
+                h.Step();
+                Take();
+                EngineObject.Destroy(parent);
+                h.Step();
+                CallRecorder.Journal.Add(parent.Transform.ChildCount == 0 && !h.Scene.RootObjects.Any(r => r.Name == "late") ? "late gone" : "late kept");
+            },
+            ["parent.Update", "parent.OnDisable", "parent.OnDestroy", "late.Awake", "late.OnEnable", "late.OnDisable", "late.OnDestroy", "late gone"]
+        },
+        {
             "destroying one component leaves the object",
             h =>
             {
@@ -237,6 +268,17 @@ public sealed class LifecycleTests : IDisposable
     private sealed class FixedRecorder : CallRecorder
     {
         protected override void FixedUpdate() => Journal.Add($"{Name}.FixedUpdate");
+    }
+
+    private sealed class DestroyHook : CallRecorder
+    {
+        public Action<DestroyHook>? Hook { get; set; }
+
+        protected override void OnDestroy()
+        {
+            base.OnDestroy();
+            Hook?.Invoke(this);
+        }
     }
 
     private sealed class Quiet : Behaviour;
