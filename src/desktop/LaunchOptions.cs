@@ -91,6 +91,22 @@ public sealed record LaunchOptions
             };
         }
 
+        return Consistent(options);
+    }
+
+    /// <summary>Refuses options that cannot take effect together, rather than ignoring one of them.</summary>
+    private static LaunchOptions Consistent(LaunchOptions options)
+    {
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            throw new LaunchOptionsException("option '--screenshot' needs a window; it cannot be used with '--headless'");
+        }
+
+        if (options.AtFrame > options.Frames)
+        {
+            throw new LaunchOptionsException($"option '--at-frame {options.AtFrame}' is past the last frame ('--frames {options.Frames}')");
+        }
+
         return options;
     }
 

@@ -30,16 +30,24 @@ public static class Program
             return 2;
         }
 
-        using var host = GameHost.CreateHeadless(new HostOptions { DataDirectory = options.DataDirectory, Seed = options.Seed });
-        using var fileLog = new FileLogSink(Path.Combine(options.DataDirectory, "log.txt"));
-        Log.AddSink(fileLog);
-        Log.AddSink(new ConsoleLogSink(LogLevel.Warning));
-        UseAnalyticsFile(options.DataDirectory);
-        Console.CancelKeyPress += (_, e) =>
+        using var quitSignals = new QuitSignals();
+        using var fileLog = OpenFiles(options);
+        if (fileLog is null)
         {
-            e.Cancel = true;
+            return 2;
+        }
+
+        using var host = GameHost.CreateHeadless(new HostOptions
+        {
+            DataDirectory = options.DataDirectory,
+            Seed = options.Seed,
+            LogSinks = [fileLog, new ConsoleLogSink(LogLevel.Warning)],
+        });
+        UseAnalyticsFile(options.DataDirectory);
+        if (quitSignals.Requested)
+        {
             Application.Quit();
-        };
+        }
 
         var builder = SceneCatalog.Builder(options);
         LevelJournal? journal = null;
@@ -59,12 +67,32 @@ public static class Program
         }
 
         var result = options.Headless ? RunHeadless(host, options, BuildScene) : new DesktopRunner(options).Run(host, BuildScene);
-        if (options.ReportPath is { } report)
+        if (options.ReportPath is { } report && !RunReport.TryWrite(report, result, host.LogEntries, journal, out var problem))
         {
-            RunReport.Write(report, result, host.LogEntries, journal);
+            Console.Error.WriteLine($"spellway: the run report could not be written to '{report}': {problem}");
+            return 1;
         }
 
         return 0;
+    }
+
+    /// <summary>The data folder's log, once the folder and the report's place proved usable; else null, said in one line.</summary>
+    private static FileLogSink? OpenFiles(LaunchOptions options)
+    {
+        try
+        {
+            if (options.ReportPath is { } report)
+            {
+                RunReport.CheckWritable(report);
+            }
+
+            return DataFolder.OpenLog(options.DataDirectory);
+        }
+        catch (StartupException error)
+        {
+            Console.Error.WriteLine($"spellway: {error.Message}");
+            return null;
+        }
     }
 
     private static void UseAnalyticsFile(string directory)

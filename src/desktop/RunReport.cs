@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Spellway.Platform;
 
@@ -6,7 +7,54 @@ namespace Spellway.Desktop;
 /// <summary>A JSON summary of one run: how far it got and what it logged.</summary>
 internal static class RunReport
 {
-    public static void Write(string path, RunResult run, IReadOnlyList<LogEntry> log, LevelJournal? journal = null)
+    private static readonly JsonSerializerOptions Format = new()
+    {
+        WriteIndented = true,
+
+        // Read by people and scripts, never embedded in a web page: quotes and accents stay as they are.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    /// <summary>Makes sure the report can be written before the run starts, creating its folder.</summary>
+    /// <exception cref="StartupException">The report's place is a folder, or its folder cannot be made or written.</exception>
+    public static void CheckWritable(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            throw new StartupException($"cannot write the run report to '{path}': it is a folder");
+        }
+
+        var folder = Path.GetDirectoryName(path)!;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var probe = path + ".tmp";
+            File.Create(probe).Dispose();
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"cannot write the run report to '{path}': {StartupException.Reason(folder, e)}");
+        }
+    }
+
+    /// <summary>Writes the report; false, with the reason, when the disk refused it.</summary>
+    public static bool TryWrite(string path, RunResult run, IReadOnlyList<LogEntry> log, LevelJournal? journal, out string problem)
+    {
+        try
+        {
+            Write(path, run, log, journal);
+            problem = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return false;
+        }
+    }
+
+    private static void Write(string path, RunResult run, IReadOnlyList<LogEntry> log, LevelJournal? journal)
     {
         var counts = Enum.GetValues<LogLevel>().ToDictionary(level => level.ToString(), level => log.Count(e => e.Level == level));
         var report = new Dictionary<string, object>
@@ -51,7 +99,7 @@ internal static class RunReport
 
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var temporary = path + ".tmp";
-        File.WriteAllText(temporary, JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true }));
+        File.WriteAllText(temporary, JsonSerializer.Serialize(report, Format));
         File.Move(temporary, path, overwrite: true);
     }
 }

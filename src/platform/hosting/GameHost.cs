@@ -15,7 +15,8 @@ public sealed partial class GameHost : IDisposable
 
     private readonly CapturedLog capturedLog = new();
     private double fixedAccumulator;
-    private bool quitRequested;
+    // Set from signal handlers on other threads too (the desktop quits through the host on SIGTERM).
+    private volatile bool quitRequested;
 
     private GameHost(HostOptions options)
     {
@@ -24,9 +25,14 @@ public sealed partial class GameHost : IDisposable
         StaticState.ResetAll();
         Current = this;
         Log.AddSink(capturedLog);
+        foreach (var sink in options.LogSinks)
+        {
+            Log.AddSink(sink);
+        }
+
         GameRandom.InitState(options.Seed);
 
-        // After the log capture, so a damaged prefs file is reported in this run's entries.
+        // After the sinks, so a damaged prefs file is reported in this run's entries and to every sink.
         Prefs.Use(PrefsStore.ForDataDirectory(options.DataDirectory));
         Screen.Configure(options.ScreenWidth, options.ScreenHeight, options.Dpi);
     }

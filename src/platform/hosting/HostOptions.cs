@@ -17,4 +17,10 @@ public sealed record HostOptions
 
     /// <summary>The global random state at start.</summary>
     public int Seed { get; init; }
+
+    /// <summary>
+    /// Sinks that hear the log from the host's first entry on, before the prefs store is opened, so a
+    /// damaged prefs file is reported where the player looks (the terminal, <c>log.txt</c>).
+    /// </summary>
+    public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
 }

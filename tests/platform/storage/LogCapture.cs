@@ -7,6 +7,8 @@ internal sealed class LogCapture(LogLevel level) : ILogSink
 {
     private readonly List<string> messages = [];
 
+    public IReadOnlyList<string> Heard => messages;
+
     public static List<string> Errors(Action action) => Messages(LogLevel.Error, action);
 
     public static List<string> Messages(LogLevel level, Action action)

@@ -84,16 +84,18 @@ public sealed class PrefsTests
     }
 
     [Fact]
-    public void A_host_reports_a_damaged_prefs_file_in_its_log_and_runs_on()
+    public void A_host_reports_a_damaged_prefs_file_in_its_log_and_to_its_sinks_and_runs_on()
     {
         using var directory = new TemporaryDirectory();
         File.WriteAllText(directory.File("prefs.json"), "{\"int\":{\"Level\":");
+        var sink = new LogCapture(LogLevel.Error);
 
-        using var host = GameHost.CreateHeadless(new HostOptions { DataDirectory = directory.Path });
+        using var host = GameHost.CreateHeadless(new HostOptions { DataDirectory = directory.Path, LogSinks = [sink] });
         host.RunFrames(2);
 
         var error = Assert.Single(host.LogEntries, entry => entry.Level == LogLevel.Error);
         Assert.Contains("prefs.corrupt-", error.Message);
+        Assert.Equal([error.Message], sink.Heard);
         Assert.Equal(1, Prefs.GetInt("Level", 1));
     }
 }

@@ -1,0 +1,43 @@
+using System.Runtime.InteropServices;
+using Spellway.Platform;
+
+namespace Spellway.Desktop;
+
+/// <summary>
+/// SIGTERM (what kill, timeout and a logout send) and SIGINT (Ctrl+C) quit through the host at the end of the
+/// frame, so progress is saved as on any other quit. A second signal while the first is served ends the
+/// program at once, as it would without us.
+/// </summary>
+internal sealed class QuitSignals : IDisposable
+{
+    private readonly PosixSignalRegistration[] registrations;
+    private volatile bool requested;
+
+    public QuitSignals()
+    {
+        registrations = [Listen(PosixSignal.SIGTERM), Listen(PosixSignal.SIGINT)];
+    }
+
+    /// <summary>True once a signal asked to quit; a host created after it must quit at once.</summary>
+    public bool Requested => requested;
+
+    public void Dispose()
+    {
+        foreach (var registration in registrations)
+        {
+            registration.Dispose();
+        }
+    }
+
+    private PosixSignalRegistration Listen(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
+    {
+        if (requested)
+        {
+            return;
+        }
+
+        requested = true;
+        context.Cancel = true;
+        Application.Quit();
+    });
+}

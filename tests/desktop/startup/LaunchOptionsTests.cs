@@ -1,0 +1,20 @@
+namespace Spellway.Desktop.Tests;
+
+public sealed class LaunchOptionsTests
+{
+    [Theory]
+    [InlineData("--headless --screenshot shot.png", "cannot be used with '--headless'")]
+    [InlineData("--screenshot shot.png --headless --frames 9", "cannot be used with '--headless'")]
+    [InlineData("--frames 10 --at-frame 11 --screenshot shot.png", "past the last frame")]
+    public void Options_that_cannot_take_effect_together_are_refused(string line, string reason)
+    {
+        var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(line.Split(' ')));
+        Assert.Contains(reason, error.Message);
+    }
+
+    [Theory]
+    [InlineData("--frames 10 --at-frame 10 --screenshot shot.png")]
+    [InlineData("--at-frame 500 --screenshot shot.png")]
+    [InlineData("--headless --frames 3")]
+    public void Options_that_work_together_are_taken(string line) => LaunchOptions.Parse(line.Split(' '));
+}

@@ -1,0 +1,95 @@
+using System.Text.Json;
+
+namespace Spellway.Desktop.Tests;
+
+/// <summary>The built program at its edges: bad folders, damaged progress, a full disk, a kill.</summary>
+public sealed class StartupTests : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("spellway-start-").FullName;
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    [Theory]
+    [InlineData("data")]
+    [InlineData("data/inner")]
+    public void A_data_folder_where_a_file_is_ends_the_start_with_one_line_and_code_2(string folder)
+    {
+        File.WriteAllText(Path.Combine(root, "data"), "not a folder");
+        var data = Path.Combine(root, folder);
+
+        var exit = ProgramProcess.Run("--headless", "--frames", "1", "--data-dir", data);
+
+        Assert.Equal(2, exit.Code);
+        var line = Assert.Single(exit.ErrorLines);
+        Assert.Equal($"spellway: cannot use the data folder '{data}': '{Path.Combine(root, "data")}' is a file, not a folder", line);
+    }
+
+    [Theory]
+    [InlineData("blocker/report.json", "is a file, not a folder")]
+    [InlineData("folder", "it is a folder")]
+    public void A_report_that_cannot_be_written_ends_the_start_with_one_line_and_code_2(string report, string reason)
+    {
+        File.WriteAllText(Path.Combine(root, "blocker"), "not a folder");
+        Directory.CreateDirectory(Path.Combine(root, "folder"));
+
+        var exit = ProgramProcess.Run("--headless", "--frames", "1", "--data-dir", Path.Combine(root, "data"), "--report", Path.Combine(root, report));
+
+        Assert.Equal(2, exit.Code);
+        Assert.Contains(reason, Assert.Single(exit.ErrorLines));
+        Assert.False(Directory.Exists(Path.Combine(root, "data")));
+    }
+
+    [Fact]
+    public void A_damaged_prefs_file_is_reported_on_the_terminal_and_in_the_log_file()
+    {
+        var data = Directory.CreateDirectory(Path.Combine(root, "data")).FullName;
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"int\":{\"Level\":");
+        File.WriteAllText(Path.Combine(data, "prefs.json.bak"), "{\"int\":{\"Level\":4}}");
+
+        var exit = ProgramProcess.Run("--headless", "--frames", "2", "--data-dir", data);
+
+        Assert.Equal(0, exit.Code);
+        const string Recovered = "continuing from the backup";
+        Assert.Contains(Recovered, Assert.Single(exit.ErrorLines, line => line.Contains("prefs.corrupt-")));
+        Assert.Contains(Recovered, File.ReadAllText(Path.Combine(data, "log.txt")));
+    }
+
+    [SkippableFact]
+    public void On_a_full_disk_the_log_file_gives_up_once_the_save_failure_is_reported_and_the_run_ends_normally()
+    {
+        Skip.IfNot(File.Exists("/dev/full"), "needs /dev/full, the device that is always full");
+        var data = Directory.CreateDirectory(Path.Combine(root, "data")).FullName;
+        File.CreateSymbolicLink(Path.Combine(data, "log.txt"), "/dev/full");
+        File.CreateSymbolicLink(Path.Combine(data, "prefs.json.tmp"), "/dev/full");
+        var report = Path.Combine(root, "report.json");
+
+        var exit = ProgramProcess.Run("--headless", "--frames", "3", "--data-dir", data, "--report", report);
+
+        Assert.Equal(0, exit.Code);
+        Assert.Single(exit.ErrorLines, line => line.Contains("The log file") && line.Contains("could not be written"));
+        var saveFailure = $"Prefs could not be saved to \"{Path.Combine(data, "prefs.json")}\"";
+        Assert.Contains(saveFailure, Assert.Single(exit.ErrorLines, line => line.StartsWith("[Error]")));
+
+        // The report is written readably: the quotes of the message stay quotes.
+        var text = File.ReadAllText(report);
+        Assert.Contains(JsonEncodedText.Encode(saveFailure, System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping).Value, text);
+        Assert.DoesNotContain("\\u0022", text);
+    }
+
+    [Theory]
+    [InlineData(15)]
+    [InlineData(2)]
+    public void A_terminate_or_interrupt_signal_quits_through_the_host_and_saves(int signal)
+    {
+        var data = Path.Combine(root, "data");
+        using var program = ProgramProcess.Start("--headless", "--data-dir", data);
+        var log = Path.Combine(data, "log.txt");
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(log), TimeSpan.FromSeconds(30)), "the program never opened its log");
+
+        program.Signal(signal);
+        var exit = program.Finish();
+
+        Assert.Equal(0, exit.Code);
+        Assert.True(File.Exists(Path.Combine(data, "prefs.json")), "quitting did not save");
+    }
+}
