@@ -63,6 +63,32 @@ public sealed class RendererPixelTests
         Assert.True(Brightness(lit) > Brightness(shaded) * 1.5f, $"lit {lit} against shaded {shaded}");
     }
 
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_is_drawn_in_front_shows_through_the_wall_before_it_where_it_would_stand(bool wall)
+    {
+        Skip.If(window.Unavailable is not null, window.Unavailable);
+        var red = new Color(0.9f, 0.1f, 0.1f, 1f);
+        var frame = RenderedFrame.Of(_ =>
+        {
+            AddCamera(Vector3.Zero, Vector3.UnitZ).NearClip = 0.05f;
+            AddLight(new Vector3(0.3f, -0.5f, 1f));
+            var hand = AddShape(Mesh.Cube, red, new Vector3(0.3f, 0f, 0.6f));
+            hand.Transform.LocalScale = new Vector3(0.2f);
+            hand.AddComponent<DrawnInFront>();
+            if (wall)
+            {
+                AddShape(Mesh.Cube, new Color(0.1f, 0.2f, 0.9f, 1f), new Vector3(0f, 0f, 0.4f)).Transform.LocalScale = new Vector3(3f, 3f, 0.05f);
+            }
+        });
+        // The cube's centre as the camera (60 degrees, square screen) projects it: 0.3 / 0.6 over tan(30 degrees) of the half width.
+        var centreX = (int)(frame.Width * 0.5f * (1f + 0.5f / MathF.Tan(30f * Mathf.Deg2Rad)));
+
+        Assert.True(Distance(frame[centreX, frame.Height / 2], red) < 0.6f, $"at the cube: {frame[centreX, frame.Height / 2]}");
+        Assert.True(Distance(frame[frame.Width / 4, frame.Height / 2], red) > 0.6f, "beside the cube");
+    }
+
     [SkippableFact]
     public void Fog_moves_a_far_objects_colour_towards_the_fog_colour()
     {

@@ -28,9 +28,18 @@ internal sealed class EffectsRenderer
         DrawBlobShadows(scene);
         DrawSprites(scene, view);
         DrawTrails(scene, view);
-        DrawParticles(scene, view);
+        DrawParticles(scene.ParticleSystems, view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Particles of what is drawn in front, after its meshes, as the world's are after the world.</summary>
+    public void DrawFront(SceneCollector scene, in FrameView view)
+    {
+        Rlgl.DisableDepthMask();
+        DrawParticles(scene.FrontParticleSystems, view);
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
 
@@ -130,9 +139,9 @@ internal sealed class EffectsRenderer
         Rlgl.SetTexture(0);
     }
 
-    private void DrawParticles(SceneCollector scene, in FrameView view)
+    private void DrawParticles(List<ParticleSystem> systems, in FrameView view)
     {
-        foreach (var system in scene.ParticleSystems)
+        foreach (var system in systems)
         {
             var additive = system.Blend == ParticleBlend.Additive;
             Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);

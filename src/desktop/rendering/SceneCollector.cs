@@ -18,6 +18,12 @@ internal sealed class SceneCollector
 
     public List<ParticleSystem> ParticleSystems { get; } = new();
 
+    /// <summary>Meshes below a <see cref="DrawnInFront"/>, drawn over the world.</summary>
+    public List<MeshRenderer> FrontMeshes { get; } = new();
+
+    /// <summary>Particles below a <see cref="DrawnInFront"/>, drawn over the world.</summary>
+    public List<ParticleSystem> FrontParticleSystems { get; } = new();
+
     public void Collect(Scene scene)
     {
         MovingMeshes.Clear();
@@ -25,14 +31,16 @@ internal sealed class SceneCollector
         Sprites.Clear();
         Trails.Clear();
         ParticleSystems.Clear();
+        FrontMeshes.Clear();
+        FrontParticleSystems.Clear();
         var roots = scene.RootObjects;
         for (var i = 0; i < roots.Count; i++)
         {
-            Visit(roots[i]);
+            Visit(roots[i], inFront: false);
         }
     }
 
-    private void Visit(GameObject gameObject)
+    private void Visit(GameObject gameObject, bool inFront)
     {
         if (!gameObject.ActiveInHierarchy)
         {
@@ -40,12 +48,17 @@ internal sealed class SceneCollector
         }
 
         var components = gameObject.Components;
+        for (var i = 0; !inFront && i < components.Count; i++)
+        {
+            inFront = components[i] is DrawnInFront;
+        }
+
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
                 case MeshRenderer { IsActiveAndEnabled: true, Mesh: not null } mesh:
-                    (mesh.IsStatic ? StaticMeshes : MovingMeshes).Add(mesh);
+                    (inFront ? FrontMeshes : mesh.IsStatic ? StaticMeshes : MovingMeshes).Add(mesh);
                     break;
                 case SpriteRenderer { IsActiveAndEnabled: true, Sprite: not null } sprite:
                     Sprites.Add(sprite);
@@ -54,7 +67,7 @@ internal sealed class SceneCollector
                     Trails.Add(trail);
                     break;
                 case ParticleSystem { IsActiveAndEnabled: true, ParticleCount: > 0 } particles:
-                    ParticleSystems.Add(particles);
+                    (inFront ? FrontParticleSystems : ParticleSystems).Add(particles);
                     break;
             }
         }
@@ -62,7 +75,7 @@ internal sealed class SceneCollector
         var children = gameObject.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Visit(children[i].GameObject);
+            Visit(children[i].GameObject, inFront);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Spellway.Platform;
 
@@ -76,10 +77,30 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         world.Draw(collector, view);
         OverlayRenderer.DrawDebugLines();
         effects.Draw(collector, view);
+        DrawInFront(view);
         End3D();
 
         overlays.DrawVignette(target.Width, target.Height);
         canvases.Draw(target);
+    }
+
+    // What is drawn in front is shrunk towards the eye: it covers the same pixels, but every depth it
+    // writes is a fifth of its own, nearer than anything of the world it would otherwise sink into.
+    private const float InFrontDepthScale = 0.2f;
+
+    private void DrawInFront(in FrameView view)
+    {
+        if (collector.FrontMeshes.Count == 0 && collector.FrontParticleSystems.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((view.View * Matrix4x4.CreateScale(InFrontDepthScale)).ToRaylib());
+        world.DrawFront(collector);
+        effects.DrawFront(collector, view);
     }
 
     private static void Begin3D(in FrameView view)

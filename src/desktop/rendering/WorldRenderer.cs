@@ -69,6 +69,15 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>What is drawn in front: every mesh, unculled (there are few, and all at the eye).</summary>
+    public void DrawFront(SceneCollector scene)
+    {
+        foreach (var renderer in scene.FrontMeshes)
+        {
+            DrawOne(renderer);
+        }
+    }
+
     public void Dispose()
     {
         statics.Dispose();
