@@ -10,11 +10,14 @@ public sealed class PointerDevice
 {
     private readonly List<Finger> fingers = new();
 
-    public void Press(Vector2 position, int fingerId = 0) => Enqueue(fingerId, PointerReport.Press, position);
+    /// <summary>Raised for each report as it arrives (a release carries no position), so a run's input can be kept and played again.</summary>
+    public event Action<PointerAction, int, Vector2>? Reported;
 
-    public void MoveTo(Vector2 position, int fingerId = 0) => Enqueue(fingerId, PointerReport.Move, position);
+    public void Press(Vector2 position, int fingerId = 0) => Enqueue(fingerId, PointerAction.Press, position);
 
-    public void Release(int fingerId = 0) => Enqueue(fingerId, PointerReport.Release, null);
+    public void MoveTo(Vector2 position, int fingerId = 0) => Enqueue(fingerId, PointerAction.Move, position);
+
+    public void Release(int fingerId = 0) => Enqueue(fingerId, PointerAction.Release, null);
 
     public bool IsDown(int fingerId = 0) => Find(fingerId) is { ReportedDown: true };
 
@@ -37,7 +40,7 @@ public sealed class PointerDevice
             while (finger.Reports.TryPeek(out var report))
             {
                 var up = finger.Phase is null;
-                if (report.Kind == PointerReport.Press && up)
+                if (report.Kind == PointerAction.Press && up)
                 {
                     if (changed)
                     {
@@ -49,7 +52,7 @@ public sealed class PointerDevice
                     start = finger.Position;
                     changed = true;
                 }
-                else if (report.Kind == PointerReport.Release && !up)
+                else if (report.Kind == PointerAction.Release && !up)
                 {
                     if (changed)
                     {
@@ -86,7 +89,7 @@ public sealed class PointerDevice
 
     internal Vector2 LastPosition(int fingerId) => Find(fingerId)?.Position ?? Vector2.Zero;
 
-    private void Enqueue(int fingerId, PointerReport kind, Vector2? position)
+    private void Enqueue(int fingerId, PointerAction kind, Vector2? position)
     {
         var finger = Find(fingerId);
         if (finger is null)
@@ -96,10 +99,11 @@ public sealed class PointerDevice
         }
 
         finger.Reports.Enqueue((kind, position));
+        Reported?.Invoke(kind, fingerId, position ?? Vector2.Zero);
         finger.ReportedDown = kind switch
         {
-            PointerReport.Press => true,
-            PointerReport.Release => false,
+            PointerAction.Press => true,
+            PointerAction.Release => false,
             _ => finger.ReportedDown,
         };
     }
@@ -117,18 +121,11 @@ public sealed class PointerDevice
         return null;
     }
 
-    private enum PointerReport
-    {
-        Press,
-        Move,
-        Release,
-    }
-
     private sealed class Finger(int id)
     {
         public int Id { get; } = id;
 
-        public Queue<(PointerReport Kind, Vector2? Position)> Reports { get; } = new();
+        public Queue<(PointerAction Kind, Vector2? Position)> Reports { get; } = new();
 
         public Vector2 Position { get; set; }
 

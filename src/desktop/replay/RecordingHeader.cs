@@ -1,0 +1,27 @@
+namespace Spellway.Desktop.Replay;
+
+/// <summary>What a recorded run started from: the build, the seed, the scene, the screen and the stored progress.</summary>
+/// <param name="Prefs">The progress file's text at the start, or null when there was none.</param>
+/// <param name="StartLevel">The level asked for on the command line, if any.</param>
+/// <param name="ResetProgress">Whether the run started with fresh progress.</param>
+internal sealed record RecordingHeader(
+    string Version,
+    int Seed,
+    string Scene,
+    int ScreenWidth,
+    int ScreenHeight,
+    float Dpi,
+    float FrameDelta,
+    int? StartLevel,
+    bool ResetProgress,
+    string? Prefs)
+{
+    public const string Magic = "spellway-recording 1";
+
+    /// <summary>The build that records and replays: a recording only replays on the build that made it.</summary>
+    public static string CurrentVersion { get; } =
+        typeof(RecordingHeader).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            is [System.Reflection.AssemblyInformationalVersionAttribute attribute, ..]
+            ? attribute.InformationalVersion
+            : typeof(RecordingHeader).Assembly.GetName().Version?.ToString() ?? "unknown";
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Spellway.Desktop.Replay;
+using Spellway.Platform;
+
+namespace Spellway.Desktop.Tests;
+
+public sealed class RecordingFormatTests : IDisposable
+{
+    private readonly string path = Path.Combine(Path.GetTempPath(), $"recording-{Guid.NewGuid():N}.txt");
+
+    private static readonly RecordingHeader Header = new(
+        RecordingHeader.CurrentVersion, -7, "game", 540, 960, 96f, 1f / 60, 3, true, "{\"ints\":{\"Level\":3}}\nsecond line");
+
+    public void Dispose() => File.Delete(path);
+
+    [Fact]
+    public void A_recording_reads_back_exactly_what_was_written()
+    {
+        RecordedInput[] inputs =
+        [
+            new(RecordedInputKind.Clock, Value: 417),
+            new(RecordedInputKind.Step, GameDelta: 1f / 60, RealDelta: 1f / 60),
+            RecordedInput.Pointer(PointerAction.Press, 0, new Vector2(540.25f, 0.1f)),
+            new(RecordedInputKind.Step, GameDelta: 1f / 60, RealDelta: 1f / 60),
+            RecordedInput.Pointer(PointerAction.Move, 1, new Vector2(-3f, 1e-7f)),
+            RecordedInput.Pointer(PointerAction.Release, 1, Vector2.Zero),
+            new(RecordedInputKind.Screen, Position: new Vector2(1080, 1920), Dpi: 440f),
+            new(RecordedInputKind.Step, GameDelta: 0.0173f, RealDelta: 0.25f),
+        ];
+        Write(inputs);
+
+        var (header, read) = RecordingFormat.Read(path);
+
+        Assert.Equal(Header, header);
+        Assert.Equal(inputs, read);
+        Assert.Contains("\nf\n", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void A_torn_last_line_is_left_out_and_the_rest_replays()
+    {
+        Write([new(RecordedInputKind.Step, GameDelta: 0.02f, RealDelta: 0.02f), RecordedInput.Pointer(PointerAction.Press, 0, new Vector2(1, 2))]);
+        File.AppendAllText(path, "p 0 54");
+
+        var (_, read) = RecordingFormat.Read(path);
+
+        Assert.Equal(2, read.Count);
+    }
+
+    [Theory]
+    [InlineData("version", "is version")]
+    [InlineData("damaged line", "damaged at line")]
+    [InlineData("not a recording", "not a recording")]
+    [InlineData("no start", "ends inside its header")]
+    public void A_recording_that_cannot_be_replayed_is_refused_with_one_line(string fault, string message)
+    {
+        Write([new(RecordedInputKind.Step, GameDelta: 0.02f, RealDelta: 0.02f)]);
+        var text = File.ReadAllText(path);
+        text = fault switch
+        {
+            "version" => text.Replace($"version {RecordingHeader.CurrentVersion}", "version 0.0.1+elsewhere"),
+            "damaged line" => text + "p 0 x 1\nf\n",
+            "not a recording" => "hello\n" + text,
+            _ => text[..text.IndexOf("start\n", StringComparison.Ordinal)],
+        };
+        File.WriteAllText(path, text);
+
+        var error = Assert.Throws<RecordingException>(() => RecordingFormat.Read(path));
+
+        Assert.Contains(message, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    private void Write(IEnumerable<RecordedInput> inputs)
+    {
+        using var writer = new StreamWriter(path);
+        RecordingFormat.WriteHeader(writer, Header);
+        RecordedInput? last = null;
+        foreach (var input in inputs)
+        {
+            writer.Write(RecordingFormat.Line(input, last) + "\n");
+            if (input.Kind == RecordedInputKind.Step)
+            {
+                last = input;
+            }
+        }
+    }
+}
