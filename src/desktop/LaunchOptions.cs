@@ -20,6 +20,12 @@ public sealed record LaunchOptions
           --reset             start the game with fresh progress (the sound switches stay)
           --autoplay          a bot plays the game
           --levels N          stop after N levels have been played
+          --record FILE       keep what decides this run in FILE, to be played again
+          --replay FILE       play a recorded run again, exactly, in a fresh data folder
+                              (its seed, scene, screen and progress come from FILE)
+          --balance DIR       with --autoplay --levels N: play levels 1 to N headless with
+                              fresh progress, several bot skills and seeds, and write
+                              DIR/balance.json and the chart DIR/balance.png
           --window WxH        the window's size in pixels (default 540x960)
           --screenshot FILE   write a picture of one frame to FILE (PNG)
           --at-frame N        the frame to picture (default: the last of --frames, else 60)
@@ -49,6 +55,12 @@ public sealed record LaunchOptions
 
     /// <summary>Stop once this many levels have been won or lost.</summary>
     public int? Levels { get; init; }
+
+    public string? RecordPath { get; init; }
+
+    public string? ReplayPath { get; init; }
+
+    public string? BalanceDirectory { get; init; }
 
     public int WindowWidth { get; init; } = 540;
 
@@ -84,6 +96,9 @@ public sealed record LaunchOptions
                 "--reset" => options with { Reset = true },
                 "--autoplay" => options with { Autoplay = true },
                 "--levels" => options with { Levels = Number(args, ref i, minimum: 1) },
+                "--record" => options with { RecordPath = Path.GetFullPath(Value(args, ref i)) },
+                "--replay" => options with { ReplayPath = Path.GetFullPath(Value(args, ref i)) },
+                "--balance" => options with { BalanceDirectory = Path.GetFullPath(Value(args, ref i)) },
                 "--window" => WithWindow(options, args, ref i),
                 "--screenshot" => options with { ScreenshotPath = Path.GetFullPath(Value(args, ref i)) },
                 "--at-frame" => options with { AtFrame = Number(args, ref i, minimum: 1) },
@@ -91,11 +106,11 @@ public sealed record LaunchOptions
             };
         }
 
-        return Consistent(options);
+        return Consistent(options, args);
     }
 
     /// <summary>Refuses options that cannot take effect together, rather than ignoring one of them.</summary>
-    private static LaunchOptions Consistent(LaunchOptions options)
+    private static LaunchOptions Consistent(LaunchOptions options, IReadOnlyList<string> args)
     {
         if (options.Headless && options.ScreenshotPath is not null)
         {
@@ -107,7 +122,31 @@ public sealed record LaunchOptions
             throw new LaunchOptionsException($"option '--at-frame {options.AtFrame}' is past the last frame ('--frames {options.Frames}')");
         }
 
+        // A replay takes its start from the recording, and a balance run plays every level from a fresh start.
+        if (options.ReplayPath is not null)
+        {
+            RefuseWith(args, "--replay", "the recording decides it", "--record", "--seed", "--scene", "--level", "--reset", "--autoplay", "--data-dir", "--window", "--balance");
+        }
+
+        if (options.BalanceDirectory is not null)
+        {
+            if (!options.Autoplay || options.Levels is null)
+            {
+                throw new LaunchOptionsException("option '--balance' needs '--autoplay' and '--levels N'");
+            }
+
+            RefuseWith(args, "--balance", "it plays every level from a fresh start, headless", "--record", "--screenshot", "--window", "--level", "--reset", "--scene");
+        }
+
         return options;
+    }
+
+    private static void RefuseWith(IReadOnlyList<string> args, string option, string why, params string[] names)
+    {
+        if (names.FirstOrDefault(args.Contains) is { } name)
+        {
+            throw new LaunchOptionsException($"option '{name}' cannot be used with '{option}': {why}");
+        }
     }
 
     private static string SceneName(IReadOnlyList<string> args, ref int i)

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Spellway.Desktop.Balance;
+using Spellway.Desktop.Replay;
 using Spellway.Platform;
 
 namespace Spellway.Desktop;
@@ -24,12 +26,32 @@ public static class Program
             return 0;
         }
 
+        if (options.BalanceDirectory is { } balance)
+        {
+            BalanceRunner.Run(options.Levels!.Value, balance, Console.Out);
+            Console.WriteLine($"spellway: wrote {Path.Combine(balance, "balance.json")} and {Path.Combine(balance, "balance.png")}");
+            return 0;
+        }
+
         if (!options.Headless && !DisplayProbe.HasDisplay())
         {
             Console.Error.WriteLine("spellway: no display to open a window on (set DISPLAY, or run with --headless)");
             return 2;
         }
 
+        RunTape openedTape;
+        try
+        {
+            openedTape = RunTape.Open(options, out options);
+        }
+        catch (RecordingException error)
+        {
+            Console.Error.WriteLine($"spellway: {error.Message}");
+            return 2;
+        }
+
+        // Disposed last, so a replay's temporary folder outlives the host and the log that write into it.
+        using var tape = openedTape;
         using var quitSignals = new QuitSignals();
         using var fileLog = OpenFiles(options);
         if (fileLog is null)
@@ -37,12 +59,12 @@ public static class Program
             return 2;
         }
 
-        using var host = GameHost.CreateHeadless(new HostOptions
+        using var host = GameHost.CreateHeadless(tape.Adjust(new HostOptions
         {
             DataDirectory = options.DataDirectory,
             Seed = options.Seed,
             LogSinks = [fileLog, new ConsoleLogSink(LogLevel.Warning)],
-        });
+        }));
         UseAnalyticsFile(options.DataDirectory);
         if (quitSignals.Requested)
         {
@@ -66,7 +88,7 @@ public static class Program
             }
         }
 
-        var result = options.Headless ? RunHeadless(host, options, BuildScene) : new DesktopRunner(options).Run(host, BuildScene);
+        var result = options.Headless ? RunHeadless(host, options, tape, BuildScene) : new DesktopRunner(options, tape).Run(host, BuildScene);
         if (options.ReportPath is { } report && !RunReport.TryWrite(report, result, host.LogEntries, journal, out var problem))
         {
             Console.Error.WriteLine($"spellway: the run report could not be written to '{report}': {problem}");
@@ -108,14 +130,16 @@ public static class Program
         }
     }
 
-    private static RunResult RunHeadless(GameHost host, LaunchOptions options, Action<GameHost> buildScene)
+    private static RunResult RunHeadless(GameHost host, LaunchOptions options, RunTape tape, Action<GameHost> buildScene)
     {
         var wall = Stopwatch.StartNew();
+        tape.Begin(host);
         buildScene(host);
         var frames = 0;
-        while (!host.HasQuit && (options.Frames is not { } limit || frames < limit))
+        var delta = host.Options.FrameDelta;
+        while (!host.HasQuit && (options.Frames is not { } limit || frames < limit) && tape.NextFrame(host, delta, delta, out var gameDelta, out var realDelta))
         {
-            host.Step();
+            host.Step(gameDelta, realDelta);
             frames++;
         }
 

@@ -12,6 +12,9 @@ namespace Spellway.Desktop.Replay;
 /// </summary>
 internal static class RecordingFormat
 {
+    // Quotes stay quotes, so the progress in a header can be read by eye; line ends are still escaped.
+    private static readonly JsonSerializerOptions ReadableText = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     public static void WriteHeader(TextWriter writer, RecordingHeader header)
     {
         writer.Write(RecordingHeader.Magic + "\n");
@@ -31,7 +34,7 @@ internal static class RecordingFormat
         }
 
         // A JSON string keeps the progress file's text on one line, whatever it holds.
-        writer.Write($"prefs {JsonSerializer.Serialize(header.Prefs)}\n");
+        writer.Write($"prefs {JsonSerializer.Serialize(header.Prefs, ReadableText)}\n");
         writer.Write("start\n");
     }
 

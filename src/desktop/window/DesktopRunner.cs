@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Spellway.Desktop.Replay;
 using Spellway.Platform;
 
 namespace Spellway.Desktop;
@@ -12,8 +13,13 @@ internal sealed class DesktopRunner
 {
     private const int DefaultFrameRate = 60;
     private readonly LaunchOptions options;
+    private readonly RunTape tape;
 
-    public DesktopRunner(LaunchOptions options) => this.options = options;
+    public DesktopRunner(LaunchOptions options, RunTape tape)
+    {
+        this.options = options;
+        this.tape = tape;
+    }
 
     public RunResult Run(GameHost host, Action<GameHost> buildScene)
     {
@@ -29,6 +35,7 @@ internal sealed class DesktopRunner
         host.Renderer = renderer;
         host.AudioBackend = audio;
         input.Poll();
+        tape.Begin(host);
         buildScene(host);
         var overlays = DebugOverlays.Attach(host.LogEntries);
 
@@ -57,7 +64,12 @@ internal sealed class DesktopRunner
                 renderer.CaptureNextFrame(shot);
             }
 
-            input.Poll();
+            // A replay's pointer and screen come from its recording, never from the window.
+            if (!tape.Replaying)
+            {
+                input.Poll();
+            }
+
             var now = wall.Elapsed.TotalSeconds;
             var delta = (float)(now - last);
             last = now;
@@ -66,8 +78,13 @@ internal sealed class DesktopRunner
                 meter.Add(delta);
             }
 
+            if (!tape.NextFrame(host, frames == 0 ? 1f / DefaultFrameRate : delta, delta, out var gameDelta, out var realDelta))
+            {
+                break;
+            }
+
             // The host caps what the game sees, so a window that was dragged or hidden does not jump the world.
-            host.Step(frames == 0 ? 1f / DefaultFrameRate : delta, delta);
+            host.Step(gameDelta, realDelta);
             audio.Update();
             frames++;
         }

@@ -1,0 +1,79 @@
+using System.Text.Json;
+using Spellway.Platform;
+
+namespace Spellway.Desktop.Balance;
+
+/// <summary>
+/// Plays each of the first levels with fresh progress (no upgrades, the first spell only), once per bot
+/// skill and seed, headless, and writes the table and its chart. Each play is a host of its own with
+/// progress in memory, so the player's progress is never touched.
+/// </summary>
+internal static class BalanceRunner
+{
+    public const int Seeds = 5;
+
+    /// <summary>A level that has not ended after this long counts as lost: the bot could not finish it.</summary>
+    private const float LevelTimeLimitSeconds = 300f;
+
+    public static IReadOnlyList<(string Name, BotSkill Skill)> Skills { get; } =
+    [
+        ("clumsy", BotSkill.Default with { ReactionSeconds = 0.75f, ReactionSpread = 0.2f, RepeatSeconds = 0.55f, AimErrorInches = 0.11f, SlipChance = 0.12f }),
+        ("casual", BotSkill.Default),
+        ("sharp", BotSkill.Default with { ReactionSeconds = 0.28f, ReactionSpread = 0.06f, RepeatSeconds = 0.22f, AimErrorInches = 0.03f, SlipChance = 0.02f }),
+    ];
+
+    public static IReadOnlyList<LevelBalance> Run(int levels, string directory, TextWriter progress)
+    {
+        var runs = new List<LevelRun>();
+        foreach (var (name, skill) in Skills)
+        {
+            for (var level = 1; level <= levels; level++)
+            {
+                var played = Enumerable.Range(0, Seeds).Select(seed => Play(name, skill, seed, level)).ToList();
+                runs.AddRange(played);
+                progress.WriteLine($"level {level,3}  {name,-7} won {played.Count(r => r.Won)}/{Seeds}  mean {played.Average(r => r.Seconds):0.0} s");
+            }
+        }
+
+        var table = LevelBalance.Summarise(runs);
+        Directory.CreateDirectory(directory);
+        WriteTable(Path.Combine(directory, "balance.json"), levels, table);
+        BalanceChart.Write(Path.Combine(directory, "balance.png"), table);
+        return table;
+    }
+
+    private static LevelRun Play(string name, BotSkill skill, int seed, int level)
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions { Seed = seed });
+        var scene = MainScene.Build(host, new MainSceneOptions { StartLevel = level, ResetProgress = true, Autoplay = skill, BotSeed = seed });
+        host.RunUntil(() => scene.Journal.Records.Count > 0, LevelTimeLimitSeconds);
+        return scene.Journal.Records.Count > 0 && scene.Journal.Records[0] is var record
+            ? new LevelRun(name, seed, level, record.Result == LevelResult.Won, record.Seconds, record.DamageTaken, record.CoinsEarned, record.CastsMade)
+            : new LevelRun(name, seed, level, false, LevelTimeLimitSeconds, 0, 0, 0);
+    }
+
+    private static void WriteTable(string path, int levels, IReadOnlyList<LevelBalance> table)
+    {
+        var document = new
+        {
+            levels,
+            seeds = Seeds,
+            skills = Skills.Select(s => new { name = s.Name, reactionSeconds = s.Skill.ReactionSeconds, aimErrorInches = s.Skill.AimErrorInches, slipChance = s.Skill.SlipChance }),
+            rows = table.Select(row => new
+            {
+                skill = row.Skill,
+                level = row.Level,
+                runs = row.Runs,
+                winRate = Math.Round(row.WinRate, 3),
+                meanSeconds = Math.Round(row.MeanSeconds, 2),
+                spreadSeconds = Math.Round(row.SpreadSeconds, 2),
+                meanDamageTaken = Math.Round(row.MeanDamageTaken, 2),
+                meanCoinsEarned = Math.Round(row.MeanCoinsEarned, 2),
+                meanCasts = Math.Round(row.MeanCasts, 2),
+            }),
+        };
+        var temporary = path + ".tmp";
+        File.WriteAllText(temporary, JsonSerializer.Serialize(document, new JsonSerializerOptions { WriteIndented = true }));
+        File.Move(temporary, path, overwrite: true);
+    }
+}

@@ -1,0 +1,121 @@
+using Spellway.Platform;
+
+namespace Spellway.Desktop.Replay;
+
+/// <summary>
+/// Where a run's frames and input come from and go to: straight through for a plain run, into a recording
+/// with <c>--record</c>, out of one with <c>--replay</c>. Both run loops ask it for each frame's deltas.
+/// </summary>
+internal sealed class RunTape : IDisposable
+{
+    private readonly LaunchOptions options;
+    private readonly RunReplayer? replayer;
+    private RunRecorder? recorder;
+
+    private RunTape(LaunchOptions options, RunReplayer? replayer)
+    {
+        this.options = options;
+        this.replayer = replayer;
+    }
+
+    /// <summary>True while input comes from a recording rather than the window.</summary>
+    public bool Replaying => replayer is not null;
+
+    /// <summary>
+    /// Reads the recording that <c>--replay</c> names and gives the options it implies: its seed, scene,
+    /// screen and start, in a fresh data folder holding the recorded progress.
+    /// </summary>
+    /// <exception cref="RecordingException">The recording cannot be replayed.</exception>
+    public static RunTape Open(LaunchOptions options, out LaunchOptions runOptions)
+    {
+        runOptions = options;
+        if (options.ReplayPath is not { } path)
+        {
+            return new RunTape(options, null);
+        }
+
+        var (header, inputs) = RecordingFormat.Read(path);
+        var folder = Directory.CreateTempSubdirectory("spellway-replay-").FullName;
+        if (header.Prefs is { } prefs)
+        {
+            File.WriteAllText(Path.Combine(folder, "prefs.json"), prefs);
+        }
+
+        runOptions = options with
+        {
+            DataDirectory = folder,
+            Seed = header.Seed,
+            Scene = header.Scene,
+            Level = header.StartLevel,
+            Reset = header.ResetProgress,
+            Autoplay = false,
+            WindowWidth = header.ScreenWidth,
+            WindowHeight = header.ScreenHeight,
+        };
+        return new RunTape(runOptions, new RunReplayer(header, inputs));
+    }
+
+    /// <summary>The host's options for this run: a replay has the recorded screen and frame length.</summary>
+    public HostOptions Adjust(HostOptions host) => replayer?.Header is { } header
+        ? host with { ScreenWidth = header.ScreenWidth, ScreenHeight = header.ScreenHeight, Dpi = header.Dpi, FrameDelta = header.FrameDelta }
+        : host;
+
+    /// <summary>Call once the host exists and the window has reported its screen, just before the scene is built.</summary>
+    public void Begin(GameHost host)
+    {
+        if (replayer is not null)
+        {
+            replayer.Attach();
+            return;
+        }
+
+        if (options.RecordPath is { } path)
+        {
+            // The progress exactly as this run starts from it, a backup's recovery included.
+            Prefs.Save();
+            var prefsFile = Path.Combine(options.DataDirectory, "prefs.json");
+            var header = new RecordingHeader(
+                RecordingHeader.CurrentVersion,
+                options.Seed,
+                options.Scene,
+                Screen.Width,
+                Screen.Height,
+                Screen.Dpi,
+                host.Options.FrameDelta,
+                options.Level,
+                options.Reset,
+                File.Exists(prefsFile) ? File.ReadAllText(prefsFile) : null);
+            recorder = RunRecorder.Start(path, header, host);
+        }
+    }
+
+    /// <summary>The deltas the next frame runs with; false when a replay has reached the recording's end.</summary>
+    public bool NextFrame(GameHost host, float gameDelta, float realDelta, out float frameGameDelta, out float frameRealDelta)
+    {
+        if (replayer is not null)
+        {
+            return replayer.TryNextFrame(host.Pointer, out frameGameDelta, out frameRealDelta);
+        }
+
+        recorder?.BeforeStep(gameDelta, realDelta);
+        frameGameDelta = gameDelta;
+        frameRealDelta = realDelta;
+        return true;
+    }
+
+    public void Dispose()
+    {
+        recorder?.Dispose();
+        if (replayer is not null)
+        {
+            try
+            {
+                Directory.Delete(options.DataDirectory, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A file still held open by the ending run: the temporary folder is the system's to clear.
+            }
+        }
+    }
+}
