@@ -25,6 +25,11 @@ public sealed class Gradient
         set => colorKeys = Prepared(value, colorKeys, nameof(ColorKeys));
     }
 
+    public int ColorKeyCount => colorKeys.Length;
+
+    /// <summary>One colour key in time order, without copying the keys.</summary>
+    public GradientColorKey GetColorKey(int index) => colorKeys[index];
+
     /// <summary>The alpha keys in time order; setting validates and sorts a copy.</summary>
     public GradientAlphaKey[] AlphaKeys
     {

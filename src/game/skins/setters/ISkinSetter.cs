@@ -1,0 +1,7 @@
+namespace Dididazizuv.Core;
+
+/// <summary>Something that shows a skin.</summary>
+public interface ISkinSetter
+{
+    void SetSkin(Skin skin);
+}
