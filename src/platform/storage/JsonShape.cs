@@ -30,7 +30,8 @@ internal sealed record JsonMember(FieldInfo Field, string Name, JsonShape Shape)
 
 /// <summary>
 /// The JSON shape of a type, computed once per type. Members are the type's settings (the rule copying
-/// uses) in declaration order, named by their field name or a [JsonPropertyName] on the field.
+/// uses) in declaration order, named by their field name or a [JsonPropertyName] on the field; of two
+/// members of one name, the derived class's field keeps it.
 /// </summary>
 internal sealed class JsonShape
 {
@@ -122,12 +123,24 @@ internal sealed class JsonShape
         return isPlainStruct || isSerializableClass ? JsonShapeKind.Object : JsonShapeKind.Unsupported;
     }
 
-    private static JsonMember[] ComputeMembers(Type type) =>
-        SettingsRule.SettingFields(type)
+    private static JsonMember[] ComputeMembers(Type type)
+    {
+        var members = SettingsRule.SettingFields(type)
             .Select(field => new JsonMember(
                 field,
                 field.GetCustomAttribute<JsonPropertyNameAttribute>()?.Name ?? field.Name,
                 Of(field.FieldType)))
             .Where(member => member.Shape.Kind != JsonShapeKind.Unsupported)
-            .ToArray();
+            .ToList();
+
+        // A derived class may declare a setting named like one of its base's: the derived field owns the name
+        // (base fields come first, so the last one of a name wins), and a key is never written twice.
+        var lastOfName = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (var i = 0; i < members.Count; i++)
+        {
+            lastOfName[members[i].Name] = i;
+        }
+
+        return members.Where((member, i) => lastOfName[member.Name] == i).ToArray();
+    }
 }

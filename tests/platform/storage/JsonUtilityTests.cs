@@ -40,6 +40,29 @@ public sealed class JsonUtilityTests
         Assert.Equal(expected, JsonUtility.ToJson(fixture));
     }
 
+    private class ShadowedBase
+    {
+        [Setting] private int speed = 1;
+        public int Rest = 3;
+
+        public int BaseSpeed => speed;
+    }
+
+    private sealed class Shadowing : ShadowedBase
+    {
+        public int speed = 2;
+    }
+
+    [Fact]
+    public void A_setting_named_like_one_of_its_base_class_belongs_to_the_derived_field()
+    {
+        var target = new Shadowing();
+
+        Assert.Equal("{\"Rest\":3,\"speed\":2}", JsonUtility.ToJson(target));
+        JsonUtility.FromJsonOverwrite("{\"speed\":5}", target);
+        Assert.Equal((5, 1), (target.speed, target.BaseSpeed));
+    }
+
     [Fact]
     public void Round_trip_restores_every_value_exactly()
     {
