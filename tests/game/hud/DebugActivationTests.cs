@@ -78,6 +78,8 @@ public sealed class DebugActivationTests : IDisposable
         label.Text = new string('W', 40);
         label.FontSize = 50f;
         var fitter = label.GameObject.AddComponent<AdvancedContentSizeFitter>();
+        fitter.HorizontalFit = FitMode.PreferredSize;
+        fitter.VerticalFit = FitMode.PreferredSize;
         Assert.True(label.PreferredSize.X > 250f && label.PreferredSize.Y < 250f);
 
         fitter.SetLayout();

@@ -91,6 +91,9 @@ public sealed class WidgetTests : UiFixture
     public void A_fitter_sizes_its_rectangle_to_the_measured_text()
     {
         var rect = AddRect(Canvas.Transform, "label", new(0.5f), new(0.5f), new(0.5f), Vector2.Zero, new(10f, 10f), typeof(TextLabel), typeof(ContentSizeFitter));
+        var fitter = rect.GetComponent<ContentSizeFitter>()!;
+        fitter.HorizontalFit = FitMode.PreferredSize;
+        fitter.VerticalFit = FitMode.PreferredSize;
         var label = rect.GetComponent<TextLabel>()!;
         label.FontSize = 20f;
         label.Text = "Hello";
@@ -115,6 +118,25 @@ public sealed class WidgetTests : UiFixture
         {
             TextLabel.Measurer = previous;
         }
+    }
+
+    [Fact]
+    public void A_fitter_changes_only_the_axes_asked_for_and_ends_a_stretched_one_at_the_preferred_size()
+    {
+        var panel = AddRect(Canvas.Transform, "panel", Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(600f, 400f));
+        var rect = AddRect(panel, "label", new(0f, 0.5f), new(1f, 0.5f), new(0.5f), Vector2.Zero, new(0f, 80f), typeof(TextLabel));
+        var label = rect.GetComponent<TextLabel>()!;
+        label.Text = "ten chars!";
+        label.FontSize = 20f;
+
+        var fitter = rect.GameObject.AddComponent<ContentSizeFitter>();
+        Host.Step();
+        Assert.Equal(new Vector2(600f, 80f), rect.Size);
+
+        fitter.HorizontalFit = FitMode.PreferredSize;
+        Host.Step();
+        Assert.Equal(new Vector2(110f, 80f), rect.Size);
+        Assert.Equal(new Rect(245f, 160f, 110f, 80f), rect.Rect);
     }
 
     [Theory]
