@@ -45,6 +45,6 @@ public static class SoundRecipes
 
     public static AudioClip Click() => SoundLibrary.Click("Click");
 
-    /// <summary>Eight bars at a relaxed tempo in A minor; long enough not to tire, short to render.</summary>
+    /// <summary>Four bars at a relaxed tempo in A minor: ten seconds that loop seamlessly and render quickly at load.</summary>
     public static AudioClip Music() => SoundLibrary.MusicLoop(MusicName, tempo: 96f, bars: 4, rootNote: 57, seed: 7);
 }
