@@ -66,6 +66,7 @@ public static class Program
             LogSinks = [fileLog, new ConsoleLogSink(LogLevel.Warning)],
         }));
         UseAnalyticsFile(options.DataDirectory);
+        host.HapticsDevice = new LoggingHapticsDevice();
         if (quitSignals.Requested)
         {
             Application.Quit();

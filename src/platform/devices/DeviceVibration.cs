@@ -1,10 +1,10 @@
 namespace Spellway.Platform;
 
-/// <summary>The device's own plain vibration, apart from the haptics engine; recorded like <see cref="Haptics"/>.</summary>
+/// <summary>The device's own plain vibration, apart from the haptics engine; played by the same device as <see cref="Haptics"/>.</summary>
 public static class DeviceVibration
 {
     /// <summary>The recorded name of <see cref="Vibrate"/>.</summary>
     public const string VibrationName = "DeviceVibrate";
 
-    public static void Vibrate() => GameHost.Current?.Recorded.AddHaptic(new HapticRecord(VibrationName));
+    public static void Vibrate() => GameHost.Current?.HapticsDevice.Play(new HapticRecord(VibrationName));
 }

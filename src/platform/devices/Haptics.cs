@@ -1,8 +1,8 @@
 namespace Spellway.Platform;
 
 /// <summary>
-/// The haptics engine: patterns and a plain vibration. The desktop has no actuator, so every request is
-/// recorded in the running host's <see cref="GameHost.Recorded"/>; without a host requests go nowhere.
+/// The haptics engine: patterns and a plain vibration, played by the running host's
+/// <see cref="GameHost.HapticsDevice"/>; without a host requests go nowhere.
 /// </summary>
 public static class Haptics
 {
@@ -24,8 +24,8 @@ public static class Haptics
     /// vibrates plainly instead.
     /// </summary>
     public static void PlayPattern(HapticPreset pattern, bool fallbackToVibrate = false) =>
-        GameHost.Current?.Recorded.AddHaptic(new HapticRecord(pattern.ToString(), fallbackToVibrate));
+        GameHost.Current?.HapticsDevice.Play(new HapticRecord(pattern.ToString(), fallbackToVibrate));
 
     /// <summary>A plain vibration through the haptics engine.</summary>
-    public static void Vibrate() => GameHost.Current?.Recorded.AddHaptic(new HapticRecord(VibrationName));
+    public static void Vibrate() => GameHost.Current?.HapticsDevice.Play(new HapticRecord(VibrationName));
 }

@@ -7,6 +7,8 @@ public static class Log
 
     static Log() => StaticState.Register(sinks.Clear);
 
+    public static void Debug(string message, EngineObject? context = null) => Write(LogLevel.Debug, message, context);
+
     public static void Info(string message, EngineObject? context = null) => Write(LogLevel.Info, message, context);
 
     public static void Warning(string message, EngineObject? context = null) => Write(LogLevel.Warning, message, context);

@@ -1,0 +1,13 @@
+namespace Spellway.Platform;
+
+public sealed partial class GameHost
+{
+    private IHapticsDevice? hapticsDevice;
+
+    /// <summary>Plays haptic requests; headless runs record them in <see cref="Recorded"/>, the desktop sets its own.</summary>
+    public IHapticsDevice HapticsDevice
+    {
+        get => hapticsDevice ??= new RecordingHapticsDevice(Recorded);
+        set => hapticsDevice = value ?? throw new ArgumentNullException(nameof(value));
+    }
+}
