@@ -8,7 +8,7 @@ using Spellway.Platform;
 public sealed class MainScene
 {
     // Sound switches are the player's settings, not progress: a reset keeps them.
-    private static readonly string[] keptOnReset = ["MusicMuted", "SFXMuted"];
+    private static readonly string[] keptOnReset = [AudioManager.MUSIC_MUTED_PREFS_KEY, AudioManager.SFX_MUTED_PREFS_KEY];
 
     private MainScene(LevelJournal journal) => Journal = journal;
 
@@ -33,6 +33,7 @@ public sealed class MainScene
         Service<InputManager>();
         Service<LevelManager>();
         BuildLevelGeneration(LevelTemplates.Create());
+        FeedbackServices.Build();
 
         var journal = new LevelJournal();
         new GameObject("Level Journal", typeof(LevelJournalRecorder)).GetComponent<LevelJournalRecorder>()!.Journal = journal;

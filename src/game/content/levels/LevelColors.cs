@@ -4,7 +4,8 @@ using Spellway.Platform;
 public static class LevelColors
 {
     public static readonly Color Grass = new(0.40f, 0.62f, 0.30f, 1f);
-    public static readonly Color GrassDark = new(0.33f, 0.58f, 0.27f, 1f);
+    public static readonly Color GrassDark = new(0.34f, 0.55f, 0.26f, 1f);
+    public static readonly Color GrassLight = new(0.47f, 0.68f, 0.33f, 1f);
     public static readonly Color Path = new(0.74f, 0.63f, 0.47f, 1f);
     public static readonly Color PathEdge = new(0.66f, 0.55f, 0.41f, 1f);
     public static readonly Color Trunk = new(0.46f, 0.31f, 0.20f, 1f);

@@ -28,6 +28,7 @@ public static class SceneryScatter
                 }
 
                 var yaw = (float)random.NextDouble() * 360f;
+                GrassPatch(parent, frame.Offset(new Vector2(side * (3.2f + (float)random.NextDouble() * 8f), (float)random.NextDouble() * Step)), yaw, random.NextDouble() < 0.5);
                 var size = 0.8f + (float)random.NextDouble() * 0.5f;
                 if (lateral < 7f)
                 {
@@ -64,6 +65,13 @@ public static class SceneryScatter
         }
 
         return false;
+    }
+
+    // Low patches of darker grass break up the flat ground without catching the eye.
+    private static void GrassPatch(GameObject parent, Vector3 position, float yaw, bool dark)
+    {
+        var color = dark ? LevelColors.GrassDark : LevelColors.GrassLight;
+        LevelProps.Solid(parent, "Grass", Mesh.Cylinder, color, position + new Vector3(0f, 0.01f, 0f), new Vector3(2.4f, 0.02f, 1.6f), yaw);
     }
 
     private static void Small(GameObject parent, Vector3 position, float yaw, float size, double roll)
