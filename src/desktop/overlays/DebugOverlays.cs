@@ -4,10 +4,10 @@ using Spellway.Platform;
 namespace Spellway.Desktop;
 
 /// <summary>
-/// The log console and the performance monitor, hidden until their keys show them. The scene's own
-/// are used when it has them; otherwise they are made on a canvas above everything else. A console made
-/// here starts with what the run logged before it (a missing sound card, say) and is woken before it is
-/// hidden, so it holds everything logged until it is first shown.
+/// The log console and the performance monitor, toggled by their keys. The scene's own are used when it
+/// has them, shown or hidden as the scene left them; otherwise they are made, hidden, on a canvas above
+/// everything else. A console made here starts with what the run logged before it (a missing sound
+/// card, say) and is woken before it is hidden, so it holds everything logged until it is first shown.
 /// </summary>
 internal sealed class DebugOverlays
 {
@@ -27,6 +27,7 @@ internal sealed class DebugOverlays
     {
         var console = EngineObject.FindFirstObjectByType<LogConsole>(includeInactive: true)?.GameObject;
         var monitor = EngineObject.FindFirstObjectByType<PerformanceMonitor>(includeInactive: true)?.GameObject;
+        var made = new List<GameObject>(2);
         if (console is null || monitor is null)
         {
             var canvas = new GameObject("Debug Overlays", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
@@ -37,6 +38,7 @@ internal sealed class DebugOverlays
             if (console is null)
             {
                 console = Overlay<LogConsole>(canvas.Transform, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 420f));
+                made.Add(console);
                 var sink = console.GetComponent<LogConsole>()!;
                 foreach (var entry in earlier.TakeLast(sink.VisibleLines))
                 {
@@ -44,11 +46,18 @@ internal sealed class DebugOverlays
                 }
             }
 
-            monitor ??= Overlay<PerformanceMonitor>(canvas.Transform, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(430f, 50f));
+            if (monitor is null)
+            {
+                monitor = Overlay<PerformanceMonitor>(canvas.Transform, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(430f, 50f));
+                made.Add(monitor);
+            }
         }
 
-        console.SetActive(false);
-        monitor.SetActive(false);
+        foreach (var overlay in made)
+        {
+            overlay.SetActive(false);
+        }
+
         return new DebugOverlays(console, monitor);
     }
 

@@ -1,3 +1,4 @@
+using GOAP.MinerExample;
 using Spellway.Platform;
 
 namespace Spellway.Desktop;
@@ -9,9 +10,10 @@ internal static class SceneCatalog
     public const string ProvingGround = "proving-ground";
     public const string LoadTest = "load-test";
     public const string LoadTestStatic = "load-test-static";
+    public const string Miner = "miner";
     public const string Default = Game;
 
-    public static IReadOnlyList<string> Names { get; } = [Game, ProvingGround, LoadTest, LoadTestStatic];
+    public static IReadOnlyList<string> Names { get; } = [Game, ProvingGround, LoadTest, LoadTestStatic, Miner];
 
     /// <summary>Builds the scene the options name; the game's journal of levels comes back, other scenes have none.</summary>
     public static Func<GameHost, LevelJournal?> Builder(LaunchOptions options) => options.Scene switch
@@ -30,6 +32,7 @@ internal static class SceneCatalog
         ProvingGround => ProvingGroundScene.Build,
         LoadTest => LoadTestScene.BuildMoving,
         LoadTestStatic => LoadTestScene.BuildStatic,
+        Miner => MinerScene.Build,
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, "not a scene"),
     };
 
