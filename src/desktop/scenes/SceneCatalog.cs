@@ -11,9 +11,10 @@ internal static class SceneCatalog
     public const string LoadTest = "load-test";
     public const string LoadTestStatic = "load-test-static";
     public const string Miner = "miner";
+    public const string Screens = "screens";
     public const string Default = Game;
 
-    public static IReadOnlyList<string> Names { get; } = [Game, ProvingGround, LoadTest, LoadTestStatic, Miner];
+    public static IReadOnlyList<string> Names { get; } = [Game, ProvingGround, LoadTest, LoadTestStatic, Miner, Screens];
 
     /// <summary>Builds the scene the options name; the game's journal of levels comes back, other scenes have none.</summary>
     public static Func<GameHost, LevelJournal?> Builder(LaunchOptions options) => options.Scene switch
@@ -33,6 +34,7 @@ internal static class SceneCatalog
         LoadTest => LoadTestScene.BuildMoving,
         LoadTestStatic => LoadTestScene.BuildStatic,
         Miner => MinerScene.Build,
+        Screens => ScreensScene.Build,
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, "not a scene"),
     };
 

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Spellway.Platform;
+
+namespace Spellway.Desktop;
+
+/// <summary>
+/// The game's screens over a plain meadow, without a battle: the preparation screen first, then, after
+/// two seconds, the ready press, the start and a battle's heads-up display with the ride moving, so both
+/// can be looked at (and screenshotted) in any window size.
+/// </summary>
+internal static class ScreensScene
+{
+    public static void Build(GameHost host)
+    {
+        SceneStage.Atmosphere(0.03f, new Color(0.72f, 0.84f, 0.95f, 1f), new Color(0.38f, 0.45f, 0.58f, 1f));
+        SceneStage.MainCamera(new Vector3(0f, 1.7f, -6f), new Vector3(0f, 1.2f, 10f)).FieldOfView = 60f;
+        SceneStage.Sun();
+        var ground = new GameObject("Ground", typeof(MeshRenderer));
+        ground.Transform.LocalScale = new Vector3(20f, 1f, 20f);
+        var renderer = ground.GetComponent<MeshRenderer>()!;
+        renderer.Mesh = Mesh.Plane;
+        renderer.Material.SetColor(Material.PropertyToID("_BaseColor"), new Color(0.45f, 0.7f, 0.35f, 1f));
+
+        InputLayer.Build();
+        new GameObject("InputManager", typeof(InputManager));
+        new GameObject("LevelManager", typeof(LevelManager));
+        var screens = GameScreens.Build(GameSettingsContent.Create());
+        new GameObject("Screens Tour", typeof(ScreensTour)).GetComponent<ScreensTour>()!.Screens = screens;
+    }
+}

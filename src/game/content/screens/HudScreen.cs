@@ -1,0 +1,132 @@
+using System.Numerics;
+using Dididazizuv.Core;
+using Spellway.Platform;
+
+/// <summary>
+/// The heads-up display: the level progress bar between the level numbers at the top, coins at the top
+/// left, health and the shield counter at the top right, and the battle's spell slots at the bottom.
+/// Nothing on it takes presses but the spell slots, so taps reach the input surface below.
+/// </summary>
+internal static class HudScreen
+{
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Color WaterBlue = new(0.25f, 0.55f, 1f, 1f);
+
+    /// <summary>
+    /// Builds the widgets under <paramref name="parent"/> and hands them to <paramref name="controller"/>.
+    /// The progress panel comes back inactive: its debug buttons are added later, and it wires them when enabled.
+    /// </summary>
+    public static LevelProgressPanel Build(RectTransform parent, GameController controller, ScreenArt art)
+    {
+        var hud = ScreenKit.Fill(parent, "HUD");
+        var progress = BuildProgress(hud);
+        controller.coins = BuildCoins(hud);
+        controller.health = BuildHealth(hud, art);
+        BuildShield(hud, controller);
+        BuildSpellSlots(hud, controller);
+        return progress;
+    }
+
+    private static LevelProgressPanel BuildProgress(RectTransform hud)
+    {
+        var group = ScreenKit.Rect(hud, "Level Progress", Top, new Vector2(0f, -50f), new Vector2(800f, 120f));
+        group.GameObject.SetActive(false);
+        var panel = group.GameObject.AddComponent<LevelProgressPanel>();
+        panel.progressSliderType = LevelProgressPanel.ProgressSliderType.Fill;
+        panel.currentLevelIndicator = LevelDisc(group, "Current Level", new Vector2(0f, 0.5f), ScreenKit.Violet);
+        panel.nextLevelIndicator = LevelDisc(group, "Next Level", new Vector2(1f, 0.5f), new Color(0.3f, 0.3f, 0.45f, 1f));
+
+        var track = ScreenKit.Rect(group, "Bar", new Vector2(0.5f), Vector2.Zero, new Vector2(560f, 44f));
+        ScreenKit.Picture(track, ScreenKit.Track, 22f);
+        var fill = ScreenKit.Fill(track, "Fill");
+        ScreenKit.Picture(fill, ScreenKit.Gold, 22f);
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.FillRect = fill;
+        var display = track.GameObject.AddComponent<FillProgressSlider>();
+        display.slider = slider;
+        display.fill = 0f;
+        panel.fillProgressSlider = display;
+        return panel;
+    }
+
+    private static TextLabel LevelDisc(RectTransform group, string name, Vector2 anchor, Color color)
+    {
+        var disc = ScreenKit.Rect(group, name, anchor, Vector2.Zero, new Vector2(112f));
+        ScreenKit.Picture(disc, ScreenKit.Outline, 56f);
+        ScreenKit.Picture(ScreenKit.Rect(disc, "Face", new Vector2(0.5f), Vector2.Zero, new Vector2(96f)), color, 48f);
+        return ScreenKit.Label(ScreenKit.Fill(disc, "Number"), "1", 54f);
+    }
+
+    private static StatsComponents BuildCoins(RectTransform hud)
+    {
+        var pill = ScreenKit.Card(hud, "Coins", TopLeft, new Vector2(36f, -196f), new Vector2(270f, 92f), 46f);
+        CoinIcon(pill, new Vector2(0f, 0.5f), new Vector2(14f, 0f), 68f);
+        var counter = ScreenKit.Label(pill, "Count", new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(170f, 80f), "0", 56f, ScreenKit.Gold, TextAlignment.Right);
+        return new StatsComponents { CounterText = counter, scaledRect = pill };
+    }
+
+    /// <summary>A gold coin: a rim, a face and a shine.</summary>
+    public static void CoinIcon(RectTransform parent, Vector2 anchor, Vector2 position, float diameter)
+    {
+        var coin = ScreenKit.Rect(parent, "Coin", anchor, position, new Vector2(diameter));
+        ScreenKit.Picture(coin, new Color(0.75f, 0.5f, 0.08f, 1f), diameter * 0.5f);
+        ScreenKit.Picture(ScreenKit.Rect(coin, "Face", new Vector2(0.5f), Vector2.Zero, new Vector2(diameter * 0.78f)), ScreenKit.Gold, diameter * 0.39f);
+        ScreenKit.Picture(ScreenKit.Rect(coin, "Shine", new Vector2(0.5f), new Vector2(-diameter * 0.12f, diameter * 0.12f), new Vector2(diameter * 0.22f)), new Color(1f, 1f, 0.85f, 0.9f), diameter * 0.11f);
+    }
+
+    private static StatsComponents BuildHealth(RectTransform hud, ScreenArt art)
+    {
+        var card = ScreenKit.Card(hud, "Health", TopRight, new Vector2(-36f, -196f), new Vector2(540f, 92f), 46f);
+        ScreenKit.Picture(card, "Heart", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(72f), ScreenKit.Red, 0f, art.Heart);
+        var track = ScreenKit.Rect(card, "Bar", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(420f, 56f));
+        var bar = ScreenKit.Bar(track, ScreenKit.Green);
+        var counter = ScreenKit.Label(ScreenKit.Fill(track, "Count"), "0/0", 44f);
+        return new StatsComponents { CounterText = counter, mainImage = bar, scaledRect = card };
+    }
+
+    private static void BuildShield(RectTransform hud, GameController controller)
+    {
+        var shield = ScreenKit.Rect(hud, "Shield", TopRight, new Vector2(-596f, -192f), new Vector2(100f));
+        ScreenKit.Picture(shield, new Color(0.05f, 0.12f, 0.3f, 0.9f), 50f);
+        var ring = ScreenKit.Fill(shield, "Ring", typeof(ArcImage)).GetComponent<ArcImage>()!;
+        ring.Thickness = 12f;
+        ring.Color = WaterBlue;
+        ring.RaycastTarget = false;
+        controller.shieldsCount = ScreenKit.Label(ScreenKit.Fill(shield, "Count"), "0", 50f);
+        controller.shieldMain = shield;
+        shield.GameObject.SetActive(false);
+    }
+
+    private static void BuildSpellSlots(RectTransform hud, GameController controller)
+    {
+        var selector = ScreenKit.Rect(hud, "Spell Selector", Bottom, new Vector2(0f, 56f), new Vector2(720f, 230f));
+        // A battle with fewer spells than slots shows its slots centred.
+        selector.GameObject.AddComponent<CentredRow>().Spacing = 230f;
+        var slots = new SpellSelectionComponents[controller.Settings.spellsInBattle];
+        for (var i = 0; i < slots.Length; i++)
+        {
+            var slotRect = ScreenKit.Rect(selector, $"Spell Slot {i}", new Vector2(0.5f), Vector2.Zero, new Vector2(200f));
+            ScreenKit.Picture(slotRect, ScreenKit.CardColor, 100f).RaycastTarget = true;
+            var slot = slotRect.GameObject.AddComponent<SpellSelectionComponents>();
+            slot.SpellIcon = ScreenKit.Picture(slotRect, "Icon", new Vector2(0.5f), Vector2.Zero, new Vector2(168f), Color.White);
+            // The frame is a soft glow with a gold ring on it; the controller shows and hides it as one.
+            var frame = ScreenKit.Fill(slotRect, "Frame");
+            slot.Frame = ScreenKit.Picture(frame, new Color(1f, 0.85f, 0.3f, 0.2f), 100f);
+            var ring = ScreenKit.Rect(frame, "Ring", new Vector2(0.5f), Vector2.Zero, new Vector2(216f), typeof(ArcImage)).GetComponent<ArcImage>()!;
+            ring.Thickness = 14f;
+            ring.Color = ScreenKit.Gold;
+            ring.RaycastTarget = false;
+            var index = i;
+            slotRect.GameObject.AddComponent<Button>().OnClick.AddPersistentListener(controller, c => c.SelectSpell(index));
+            slots[i] = slot;
+        }
+
+        controller.spellSelectionBattle = slots;
+        controller.spellSelectorPanelBattle = selector.GameObject;
+        selector.GameObject.SetActive(false);
+    }
+}
