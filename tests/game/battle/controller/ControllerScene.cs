@@ -1,3 +1,4 @@
+using Dididazizuv.Effects;
 using Spellway.Platform;
 
 namespace Spellway.Game.Tests.Battle.Controller;
@@ -9,11 +10,12 @@ namespace Spellway.Game.Tests.Battle.Controller;
 /// </summary>
 internal sealed class ControllerScene : IDisposable
 {
-    public ControllerScene(Action? storeBeforeLoad = null)
+    public ControllerScene(Action? storeBeforeLoad = null, int seed = 0)
     {
-        Host = GameHost.CreateHeadless(new HostOptions());
+        Host = GameHost.CreateHeadless(new HostOptions { Seed = seed });
         storeBeforeLoad?.Invoke();
         Manager = new GameObject("LevelManager", typeof(LevelManager)).GetComponent<LevelManager>()!;
+        Feedback();
 
         var root = new GameObject("GameController");
         root.SetActive(false);
@@ -33,6 +35,20 @@ internal sealed class ControllerScene : IDisposable
         Controller.spellSelectionAvialable = Books("available", 6);
         Controller.spellSelectionSelected = Books("selected", 3);
         Controller.spellSelectionBattle = Enumerable.Range(0, 3).Select(BattleSlot).ToArray();
+        Controller.shardPanel = new GameObject("shards");
+        Controller.shardImage = new GameObject("shard image", typeof(RectTransform), typeof(Image)).GetComponent<Image>();
+        Controller.shardsMask = new GameObject("shard mask", typeof(RectTransform), typeof(ArcImage)).GetComponent<ArcImage>();
+        Controller.shardsMask!.Arc = 1f / 3f;
+        Controller.salutEffect = new GameObject("fireworks", typeof(ParticleSystem)).GetComponent<ParticleSystem>();
+        Controller.spellBooksOnLevelWin = Books("reward", 6);
+        for (var i = 0; i < 6; i++)
+        {
+            var book = Controller.spellBooksOnLevelWin[i];
+            book.SpellType = (SpellType)i;
+            book.MainRect = (RectTransform)book.Transform;
+            book.LockIndicator = book.GameObject.CreateChild("lock", typeof(RectTransform), typeof(Image)).GetComponent<Image>();
+        }
+
         Controller.onSpellTypeSlected += spell => Selected.Add(spell);
         root.SetActive(true);
         Host.Step();
@@ -58,10 +74,24 @@ internal sealed class ControllerScene : IDisposable
         return settings;
     }
 
+    public SpellBookViewComponents RewardBookOf(SpellType spell) => Controller.spellBooksOnLevelWin.First(book => book.SpellType == spell);
+
     public SpellBookViewComponents AvailableSlotOf(SpellType spell) =>
         Controller.spellSelectionAvialable.First(slot => slot.SpellType == spell && slot.SelectButton!.Interactable);
 
     public void Dispose() => Host.Dispose();
+
+    // The effects, pop-ups and haptics the reward calls; the rest of the feedback is not needed here.
+    private static void Feedback()
+    {
+        var canvas = new GameObject("pop-up canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        var services = new GameObject("feedback");
+        services.SetActive(false);
+        services.AddComponent<EffectsManager>().textPopUpOptions = PopUpTemplates.CreateOptions();
+        services.AddComponent<PopUpManager>().container = (RectTransform)canvas.Transform;
+        services.AddComponent<HapticManager>();
+        services.SetActive(true);
+    }
 
     private static Sprite Icon(string name) =>
         Sprite.Create(new Texture2D(1, 1) { Name = name }, new Rect(0, 0, 1, 1), new System.Numerics.Vector2(0.5f));
