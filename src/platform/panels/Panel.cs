@@ -1,7 +1,8 @@
 namespace Spellway.Platform;
 
 /// <summary>
-/// A screen of UI that opens and closes with a short fade and scale on scaled time. Subclasses react
+/// A screen of UI that opens and closes with a short fade and scale on unscaled time, so a pause or a
+/// game-over screen opens while the game stands still. Subclasses react
 /// through the hooks, called in this order: <see cref="OnInitialized"/> once, then per opening
 /// <see cref="OnOpeningStarted"/>, <see cref="OnOpeningFinished"/>, <see cref="OnUpdateOpened"/> every
 /// frame while open, <see cref="OnClosingStarted"/> and <see cref="OnClosingFinished"/>. A closed panel's
@@ -9,7 +10,7 @@ namespace Spellway.Platform;
 /// </summary>
 public class Panel : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
-    /// <summary>Seconds of scaled time an opening or a closing takes.</summary>
+    /// <summary>Seconds of unscaled time an opening or a closing takes.</summary>
     public float AnimationDuration = 0.2f;
 
     /// <summary>The scale a panel grows from when it opens and shrinks to when it closes.</summary>
@@ -113,7 +114,7 @@ public class Panel : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointer
     // Sealed so the animation always runs; per-frame work of a subclass belongs in OnUpdateOpened.
     protected sealed override void Update()
     {
-        Advance(Time.DeltaTime);
+        Advance(Time.UnscaledDeltaTime);
         if (IsOpen)
         {
             OnUpdateOpened();

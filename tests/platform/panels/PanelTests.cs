@@ -82,22 +82,23 @@ public sealed class PanelTests : UiFixture
     }
 
     [Fact]
-    public void The_animation_fades_and_scales_on_scaled_time()
+    public void The_animation_fades_and_scales_on_unscaled_time_so_panels_work_with_the_game_stopped()
     {
         var group = first.GetComponent<CanvasGroup>()!;
+        Time.TimeScale = 0f;
         Host.RunFrames(6);
         // 0.1 s of 0.2: half way along an ease-out curve.
         Assert.Equal(0.75f, group.Alpha, 3);
         Assert.Equal(new Vector3(0.975f, 0.975f, 1f), first.Transform.LocalScale);
 
-        Time.TimeScale = 0f;
-        Host.RunFrames(30);
-        Assert.Equal(0.75f, group.Alpha, 3);
-
-        Time.TimeScale = 1f;
         Host.RunFrames(7);
         Assert.Equal(1f, group.Alpha);
         Assert.Equal(Vector3.One, first.Transform.LocalScale);
+
+        second.Open();
+        Host.RunFrames(13);
+        Assert.Equal(1f, second.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.True(second.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
