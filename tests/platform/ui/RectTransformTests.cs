@@ -112,6 +112,43 @@ public sealed class RectTransformTests : UiFixture
     }
 
     [Fact]
+    public void The_first_read_after_a_resize_gives_the_new_layout()
+    {
+        var corner = AddRect(Canvas.Transform, "corner", Vector2.One, Vector2.One, Vector2.One, Vector2.Zero, new(100f, 100f));
+        AssertRect(new Rect(980f, 1820f, 100f, 100f), corner.Rect);
+
+        Screen.Configure(1920, 1080, 440f);
+
+        AssertRect(new Rect(1820f, 980f, 100f, 100f), corner.Rect);
+    }
+
+    [Fact]
+    public void An_overlay_canvas_under_a_scene_object_covers_the_screen_and_follows_a_resize()
+    {
+        var group = new GameObject("Interface");
+        group.Transform.Position = new Vector3(300f, -40f, 5f);
+        group.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        var hud = new GameObject("Hud", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        hud.Transform.SetParent(group.Transform);
+        var backdrop = AddFullImage(hud.Transform, "backdrop");
+        var corner = AddRect(hud.Transform, "corner", Vector2.One, Vector2.One, Vector2.One, Vector2.Zero, new(100f, 100f), typeof(Image));
+        Host.Step();
+
+        AssertRect(new Rect(0f, 0f, 1080f, 1920f), backdrop.ScreenRect);
+        AssertRect(new Rect(980f, 1820f, 100f, 100f), corner.ScreenRect);
+        Assert.Equal(new Vector2(1080f, 1920f), new Vector2(corner.Position.X, corner.Position.Y));
+        Assert.Equal("corner", UiRaycaster.Raycast(new Vector2(1050f, 1900f))?.Name);
+
+        Screen.Configure(1920, 1080, 440f);
+        group.Transform.Position = new Vector3(-500f, 0f, 0f);
+        Host.Step();
+
+        AssertRect(new Rect(0f, 0f, 1920f, 1080f), backdrop.ScreenRect);
+        AssertRect(new Rect(1820f, 980f, 100f, 100f), corner.ScreenRect);
+        Assert.Equal("corner", UiRaycaster.Raycast(new Vector2(1900f, 1050f))?.Name);
+    }
+
+    [Fact]
     public void A_copy_under_another_parent_keeps_its_anchored_place()
     {
         var template = GameObject.CreateTemplate("badge", typeof(RectTransform), typeof(Image));

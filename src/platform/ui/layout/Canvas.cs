@@ -13,6 +13,7 @@ public class Canvas : Behaviour
 
     private Vector2 appliedScreen;
     private float appliedScale;
+    private Matrix4x4 appliedAbove;
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor
@@ -45,19 +46,27 @@ public class Canvas : Behaviour
 
     protected override void OnDisable() => CanvasRegistry.Remove(this);
 
-    /// <summary>Fits the canvas's rectangle to the screen when the screen or the scaler changed.</summary>
+    /// <summary>
+    /// True for a canvas with no canvas above it: it covers the screen and is drawn and hit on its own,
+    /// wherever it sits in the hierarchy. A canvas inside another is laid out as part of that one.
+    /// </summary>
+    internal bool IsRoot => Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null;
+
+    /// <summary>Fits a root canvas's rectangle to the screen when the screen, the scaler or the transform above it changed.</summary>
     internal void Refresh()
     {
         var screen = new Vector2(Screen.Width, Screen.Height);
         var scale = GetComponent<CanvasScaler>() is { Enabled: true } scaler ? scaler.ScaleFactorFor(screen.X, screen.Y) : 1f;
-        if (screen == appliedScreen && scale == appliedScale)
+        var above = Transform.Parent?.LocalToWorldMatrix ?? Matrix4x4.Identity;
+        if (screen == appliedScreen && scale == appliedScale && above == appliedAbove)
         {
             return;
         }
 
         appliedScreen = screen;
         appliedScale = scale;
-        if (Transform is not RectTransform rect || rect.Parent is not null)
+        appliedAbove = above;
+        if (Transform is not RectTransform rect || !IsRoot)
         {
             return;
         }
@@ -66,8 +75,11 @@ public class Canvas : Behaviour
         rect.AnchorMax = new Vector2(0.5f);
         rect.Pivot = new Vector2(0.5f);
         rect.SizeDelta = screen / scale;
-        rect.AnchoredPosition = screen * 0.5f;
-        rect.LocalScale = new Vector3(scale, scale, 1f);
+        // The world pose maps canvas units to pixels whatever the objects above it do: a HUD grouped under a
+        // moved or scaled scene object still covers the screen.
+        rect.Rotation = Quaternion.Identity;
+        rect.LocalScale = Transform.LocalScaleUnder(rect.Parent, new Vector3(scale, scale, 1f));
+        rect.Position = new Vector3(screen * 0.5f, rect.Position.Z);
         // Positions below are relative to the old size until synced; a resize is rare, so sync them all now.
         rect.SyncSubtree();
     }

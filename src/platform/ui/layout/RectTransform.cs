@@ -100,25 +100,23 @@ public sealed class RectTransform : Transform
     {
         get
         {
+            // Fit the canvas to the screen before any size is taken, so a read right after a resize is current.
+            RootCanvas?.Refresh();
             var size = Size;
             var min = -pivot * size;
             var max = min + size;
             for (RectTransform? t = this; t is not null; t = t.ParentRect)
             {
                 t.Sync();
-                var scale = new Vector2(t.LocalScale.X, t.LocalScale.Y);
-                var offset = new Vector2(t.LocalPosition.X, t.LocalPosition.Y);
-                if (t.ParentRect is null)
+                if (t.OwnRootCanvas is not null)
                 {
-                    if (t.GameObject.GetComponent<Canvas>() is { } canvas)
-                    {
-                        // A canvas measures from its own lower-left corner in canvas units.
-                        canvas.Refresh();
-                        var corner = t.pivot * t.Size;
-                        return FromCorners(min + corner, max + corner);
-                    }
+                    // A canvas measures from its own lower-left corner in canvas units.
+                    var corner = t.pivot * t.Size;
+                    return FromCorners(min + corner, max + corner);
                 }
 
+                var scale = new Vector2(t.LocalScale.X, t.LocalScale.Y);
+                var offset = new Vector2(t.LocalPosition.X, t.LocalPosition.Y);
                 min = min * scale + offset;
                 max = max * scale + offset;
             }
@@ -138,22 +136,26 @@ public sealed class RectTransform : Transform
         }
     }
 
-    /// <summary>The canvas at the top of this rectangle's chain of rectangles, if any.</summary>
+    /// <summary>The root canvas this rectangle is laid out in (the nearest one with no canvas above it), if any.</summary>
     public Canvas? RootCanvas
     {
         get
         {
-            var t = this;
-            while (t.ParentRect is { } up)
+            for (RectTransform? t = this; t is not null; t = t.ParentRect)
             {
-                t = up;
+                if (t.OwnRootCanvas is { } canvas)
+                {
+                    return canvas;
+                }
             }
 
-            return t.GameObject.GetComponent<Canvas>();
+            return null;
         }
     }
 
     internal RectTransform? ParentRect => Parent as RectTransform;
+
+    private Canvas? OwnRootCanvas => GameObject.GetComponent<Canvas>() is { IsRoot: true } canvas ? canvas : null;
 
     /// <summary>Makes the local position agree with the anchored values, or adopts a position set from outside.</summary>
     internal void Sync()

@@ -16,7 +16,7 @@ public static class UiGraphics
         {
             var canvas = canvases[i];
             // A canvas inside another canvas is drawn as part of the outer one.
-            if (canvas.IsActiveAndEnabled && canvas.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null)
+            if (canvas.IsActiveAndEnabled && canvas.IsRoot)
             {
                 Walk(canvas.Transform, 1f, true, canvas.ScaleFactor, into);
             }
