@@ -3,28 +3,35 @@ using Dididazizuv.Core;
 using Spellway.Platform;
 
 /// <summary>
-/// Plays the game through the pointer, as a player would: between levels it lingers on each screen and
-/// then starts the next level; in battle it picks the nearest enemy in view, reacts after a human delay,
-/// and taps where the enemy stands on the screen, give or take a finger's error, so it sometimes misses.
+/// Plays the game through the pointer, as a player would. Between levels it lingers on each screen, buys
+/// the upgrades it can afford, fills the battle set with the spells it has, presses ready and touches the
+/// screen to start. In battle it picks the nearest enemy in view, reacts after a human delay and taps (or
+/// swipes up to) where the enemy stands on the screen, give or take a finger's error, so it sometimes
+/// misses and sometimes loses. After the level it closes the win or lose panel.
 /// </summary>
 public sealed class AutoplayBot : Behaviour
 {
     private const string EnemyTag = "Enemy";
-    private const float SightDistance = 24f;
+    private const float SightDistance = 26f;
+
+    // Points tried, as fractions of the screen, for a touch that must land on the input surface.
+    private static readonly Vector2[] openGround = [new(0.5f, 0.55f), new(0.5f, 0.7f), new(0.3f, 0.6f), new(0.7f, 0.6f)];
 
     private readonly List<Collider> enemies = new();
     private BotFinger? finger;
     private BotSkill skill = BotSkill.Default;
+    private BotScreens screens = new();
     private Random random = new(0);
     private GameObject? knownLevel;
     private Collider? target;
     private float actAt;
     private LevelManager.LevelStateType lastState = (LevelManager.LevelStateType)(-1);
 
-    public void Configure(PointerDevice pointer, BotSkill botSkill, int seed)
+    public void Configure(PointerDevice pointer, BotSkill botSkill, BotScreens botScreens, int seed)
     {
         finger = new BotFinger(pointer);
         skill = botSkill;
+        screens = botScreens;
         random = new Random(seed);
     }
 
@@ -41,7 +48,7 @@ public sealed class AutoplayBot : Behaviour
         {
             lastState = state;
             target = null;
-            actAt = Time.Elapsed + Gaussian(skill.LingerSeconds, skill.LingerSeconds * 0.25f);
+            Wait(skill.LingerSeconds);
         }
 
         if (finger.IsBusy || Time.Elapsed < actAt)
@@ -52,14 +59,100 @@ public sealed class AutoplayBot : Behaviour
         switch (state)
         {
             case LevelManager.LevelStateType.NotPlaying:
-                // Anywhere on the input surface away from the screen's edges starts the level.
-                finger.Tap(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.42f));
-                actAt = Time.Elapsed + skill.LingerSeconds;
+                BetweenLevels();
                 break;
             case LevelManager.LevelStateType.Playing:
                 Fight();
                 break;
+            case LevelManager.LevelStateType.Won or LevelManager.LevelStateType.Lost:
+                CloseThePanel();
+                break;
         }
+    }
+
+    private void BetweenLevels()
+    {
+        var game = GameController.Instance;
+        if (game?.upgradeStatsPanel is { ActiveInHierarchy: true })
+        {
+            Prepare(game);
+            return;
+        }
+
+        foreach (var point in openGround)
+        {
+            var screenPoint = new Vector2(point.X * Screen.Width, point.Y * Screen.Height);
+            if (UiRaycaster.Raycast(screenPoint)?.GetComponent<InputPanel>() is not null)
+            {
+                finger!.Tap(screenPoint);
+                Wait(skill.LingerSeconds);
+                return;
+            }
+        }
+    }
+
+    // One press per visit, each after a moment's look: upgrades while affordable, then spells, then ready.
+    private void Prepare(GameController game)
+    {
+        var settings = game.Settings;
+        var hpPrice = settings.GetNextHpPrice();
+        var damagePrice = settings.GetNextDamagePrice();
+        var hpButton = game.hpUpgradeCost?.GetComponentInParent<Button>();
+        var damageButton = game.damageUpgradeCost?.GetComponentInParent<Button>();
+        var cheaperFirst = hpPrice <= damagePrice
+            ? ((Button?, int)[])[(hpButton, hpPrice), (damageButton, damagePrice)]
+            : [(damageButton, damagePrice), (hpButton, hpPrice)];
+        foreach (var (button, price) in cheaperFirst)
+        {
+            if (price <= game.Coins && Press(button))
+            {
+                return;
+            }
+        }
+
+        if (game.SpellsInBattle.Count < game.spellSelectionBattle.Length)
+        {
+            foreach (var slot in game.spellSelectionAvialable)
+            {
+                if (slot.SelectButton is { IsInteractable: true } pick && Press(pick))
+                {
+                    return;
+                }
+            }
+        }
+
+        Press(screens.ReadyButton);
+    }
+
+    private void CloseThePanel()
+    {
+        foreach (var button in screens.CloseButtons)
+        {
+            if (Press(button))
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>Taps the button if the player could: it is showing, interactable and not covered.</summary>
+    private bool Press(Button? button)
+    {
+        if (button is not { IsInteractable: true } || button.Transform is not RectTransform rect)
+        {
+            return false;
+        }
+
+        var area = rect.ScreenRect;
+        var centre = new Vector2(area.X + area.Width * 0.5f, area.Y + area.Height * 0.5f);
+        if (UiRaycaster.Raycast(centre)?.GetComponentInParent<Button>() != button)
+        {
+            return false;
+        }
+
+        finger!.Tap(centre);
+        Wait(skill.LingerSeconds * 0.5f);
+        return true;
     }
 
     private void Fight()
@@ -75,15 +168,24 @@ public sealed class AutoplayBot : Behaviour
         {
             // A new target takes a moment to notice and reach for.
             target = nearest;
-            actAt = Time.Elapsed + Math.Max(0.15f, Gaussian(skill.ReactionSeconds, skill.ReactionSpread));
+            actAt = Time.Elapsed + MathF.Max(0.15f, Gaussian(skill.ReactionSeconds, skill.ReactionSpread));
             return;
         }
 
-        var camera = Camera.Main!;
-        var aimed = camera.WorldToScreenPoint(nearest.Bounds.Center);
+        var aimed = Camera.Main!.WorldToScreenPoint(nearest.Bounds.Center);
         var error = skill.AimErrorInches * Screen.Dpi * (random.NextDouble() < skill.SlipChance ? 3f : 1f);
-        finger!.Tap(new Vector2(aimed.X + Gaussian(0f, error), aimed.Y + Gaussian(0f, error)));
-        actAt = Time.Elapsed + Math.Max(0.1f, Gaussian(skill.RepeatSeconds, skill.RepeatSeconds * 0.3f));
+        var point = new Vector2(aimed.X + Gaussian(0f, error), aimed.Y + Gaussian(0f, error));
+        if (GameController.Instance is { CastOnTap: false })
+        {
+            // A flick up towards the enemy, lifted on it: the cast goes where the finger leaves the glass.
+            finger!.Swipe(point - new Vector2(0f, 0.4f * Screen.Dpi), point, frames: 4);
+        }
+        else
+        {
+            finger!.Tap(point);
+        }
+
+        Wait(skill.RepeatSeconds);
     }
 
     private Collider? NearestEnemyInView()
@@ -139,6 +241,8 @@ public sealed class AutoplayBot : Behaviour
             }
         }
     }
+
+    private void Wait(float meanSeconds) => actAt = Time.Elapsed + MathF.Max(0.1f, Gaussian(meanSeconds, meanSeconds * 0.25f));
 
     private float Gaussian(float mean, float deviation)
     {

@@ -40,7 +40,7 @@ public sealed class MainScene
         if (options.Autoplay is { } skill)
         {
             var bot = new GameObject("Autoplay Bot", typeof(AutoplayBot)).GetComponent<AutoplayBot>()!;
-            bot.Configure(host.Pointer, skill, options.BotSeed);
+            bot.Configure(host.Pointer, skill, new BotScreens(), options.BotSeed);
         }
 
         return new MainScene(journal);

@@ -11,6 +11,8 @@ public sealed class LevelPath
 
     public LevelPath(Spline spline) => this.spline = spline;
 
+    public Spline Spline => spline;
+
     public float Length => spline.Length;
 
     /// <summary>Distance along the path at which it passes waypoint <paramref name="index"/>.</summary>
