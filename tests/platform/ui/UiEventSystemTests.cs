@@ -119,10 +119,13 @@ public sealed class UiEventSystemTests : UiFixture
         Assert.Equal(Color.White, image.Tint);
 
         rect.GetComponent<CanvasGroup>()!.Interactable = false;
+        Assert.Equal(button.DisabledColor, image.Tint);
         Host.Tap(new Vector2(50f, 50f));
         Assert.Equal(1, clicks);
+        Assert.Equal(button.DisabledColor, image.Tint);
 
         rect.GetComponent<CanvasGroup>()!.Interactable = true;
+        Assert.Equal(Color.White, image.Tint);
         button.Interactable = false;
         Assert.Equal(button.DisabledColor, image.Tint);
         Host.Tap(new Vector2(50f, 50f));

@@ -17,7 +17,7 @@ public class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointe
     [Setting] private bool interactable = true;
     private bool isPressed;
 
-    /// <summary>Whether it answers presses; a button that does not is drawn with <see cref="DisabledColor"/>.</summary>
+    /// <summary>Whether it answers presses; a button that does not, or lies in a group that refuses interaction, is drawn with <see cref="DisabledColor"/>.</summary>
     public bool Interactable
     {
         get => interactable;
@@ -59,7 +59,7 @@ public class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointe
         ApplyTint();
     }
 
-    private void ApplyTint()
+    internal void ApplyTint()
     {
         var graphic = TargetGraphic ?? GetComponent<Graphic>();
         if (graphic is null)
@@ -67,6 +67,7 @@ public class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointe
             return;
         }
 
-        graphic.Tint = !interactable ? DisabledColor : isPressed ? PressedColor : Color.White;
+        var disabled = !interactable || !CanvasGroup.AllowsInteraction(Transform);
+        graphic.Tint = disabled ? DisabledColor : isPressed ? PressedColor : Color.White;
     }
 }

@@ -7,9 +7,23 @@ namespace Spellway.Platform;
 public class CanvasGroup : Behaviour
 {
     [Setting] private float alpha = 1f;
+    [Setting] private bool interactable = true;
 
-    /// <summary>Whether buttons and sliders below answer presses.</summary>
-    public bool Interactable = true;
+    /// <summary>Whether buttons and sliders below answer presses; buttons below show their disabled tint while not.</summary>
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            if (interactable == value)
+            {
+                return;
+            }
+
+            interactable = value;
+            RetintButtons();
+        }
+    }
 
     /// <summary>Whether graphics below can be hit at all; when false, presses fall through to what lies beneath.</summary>
     public bool BlocksRaycasts = true;
@@ -32,5 +46,17 @@ public class CanvasGroup : Behaviour
         }
 
         return true;
+    }
+
+    protected override void OnEnable() => RetintButtons();
+
+    protected override void OnDisable() => RetintButtons();
+
+    private void RetintButtons()
+    {
+        foreach (var button in GetComponentsInChildren<Button>(includeInactive: true))
+        {
+            button.ApplyTint();
+        }
     }
 }
