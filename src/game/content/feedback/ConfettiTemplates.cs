@@ -44,7 +44,7 @@ public static class ConfettiTemplates
         system.Main.Loop = false;
         system.Main.Duration = 0.5f;
         system.Main.StartColor = color;
-        system.Main.StartSize = new MinMaxFloat(0.05f, 0.11f);
+        system.Main.StartSize = new MinMaxFloat(0.07f, 0.15f);
         system.Main.StartLifetime = isRoot ? 2.6f : new MinMaxFloat(1.8f, 2.6f);
         system.Main.GravityModifier = 0.35f;
         system.Main.SimulationSpace = ParticleSimulationSpace.World;

@@ -35,7 +35,8 @@ public static class PopUpTemplates
 
         var options = new EffectsManager.TextPopUpOptions
         {
-            defaultTemplate = Create("Text pop-up", numbers, Color.White, 96f),
+            // Sized so a short sentence ("SPELL BOOK UNLOCKED!") still fits across a portrait screen.
+            defaultTemplate = Create("Text pop-up", numbers, Color.White, 84f),
             customTemplates =
             [
                 Create("Health pop-up", health, Color.White, 120f),
@@ -51,7 +52,7 @@ public static class PopUpTemplates
     {
         var root = GameObject.CreateTemplate(name, typeof(RectTransform), typeof(TextLabel), typeof(TextPopUp));
         var rect = (RectTransform)root.Transform;
-        rect.SizeDelta = new Vector2(900f, fontSize * 1.4f);
+        rect.SizeDelta = new Vector2(1000f, fontSize * 1.4f);
 
         var label = root.GetComponent<TextLabel>()!;
         label.FontSize = fontSize;
