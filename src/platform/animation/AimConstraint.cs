@@ -62,7 +62,7 @@ public sealed class AimConstraint : Behaviour
 
     internal void Apply()
     {
-        if (!ConstraintActive || !IsActiveAndEnabled || !TryGetTarget(out var target))
+        if (!ConstraintActive || !TryGetTarget(out var target))
         {
             return;
         }

@@ -3,64 +3,28 @@ namespace Spellway.Platform;
 /// <summary>The enabled animators and constraints of the current host, evaluated by its frame.</summary>
 internal static class AnimationSystem
 {
-    static AnimationSystem() => StaticState.Register(Reset);
+    public static WalkSafeList<Animator> Animators { get; } = EnabledRegistry.Create<Animator>();
 
-    public static FrameRegistry<Animator> Animators { get; } = new();
+    public static WalkSafeList<AimConstraint> Constraints { get; } = EnabledRegistry.Create<AimConstraint>();
 
-    public static FrameRegistry<AimConstraint> Constraints { get; } = new();
+    public static void EvaluateAnimators(float deltaTime) => Animators.Walk(new EvaluationPass(deltaTime));
 
-    public static void EvaluateAnimators(float deltaTime)
+    public static void ApplyConstraints() => Constraints.Walk(default(ConstraintPass));
+
+    private readonly struct EvaluationPass(float deltaTime) : IWalker<Animator>
     {
-        var count = Animators.BeginWalk();
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                var animator = Animators[i];
-                try
-                {
-                    animator.Evaluate(deltaTime);
-                }
-                catch (Exception exception)
-                {
-                    // One broken state behaviour must not stop every other body in the scene.
-                    Log.Error($"{exception.GetType().Name} in animator: {exception.Message}", animator);
-                }
-            }
-        }
-        finally
-        {
-            Animators.EndWalk();
-        }
+        public void Visit(Animator animator) => animator.Evaluate(deltaTime);
+
+        // One broken state behaviour must not stop every other body in the scene.
+        public void Failed(Animator animator, Exception exception) =>
+            Log.Error($"{exception.GetType().Name} in animator: {exception.Message}", animator);
     }
 
-    public static void ApplyConstraints()
+    private readonly struct ConstraintPass : IWalker<AimConstraint>
     {
-        var count = Constraints.BeginWalk();
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                var constraint = Constraints[i];
-                try
-                {
-                    constraint.Apply();
-                }
-                catch (Exception exception)
-                {
-                    Log.Error($"{exception.GetType().Name} in aim constraint: {exception.Message}", constraint);
-                }
-            }
-        }
-        finally
-        {
-            Constraints.EndWalk();
-        }
-    }
+        public void Visit(AimConstraint constraint) => constraint.Apply();
 
-    private static void Reset()
-    {
-        Animators.Clear();
-        Constraints.Clear();
+        public void Failed(AimConstraint constraint, Exception exception) =>
+            Log.Error($"{exception.GetType().Name} in aim constraint: {exception.Message}", constraint);
     }
 }

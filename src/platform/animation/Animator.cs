@@ -161,7 +161,7 @@ public sealed class Animator : Behaviour
     /// <summary>One frame of the state machine, behaviours, pose and IK, <paramref name="deltaTime"/> seconds long.</summary>
     internal void Evaluate(float deltaTime)
     {
-        if (!IsActiveAndEnabled || !EnsureBound())
+        if (!EnsureBound())
         {
             return;
         }

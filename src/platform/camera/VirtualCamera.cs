@@ -13,7 +13,7 @@ public sealed class VirtualCamera : Behaviour
     // Damping times are the seconds in which all but this fraction of the way is covered.
     private const float DampingResidual = 0.01f;
 
-    private static readonly EnabledRegistry<VirtualCamera> enabledCameras = new();
+    private static readonly WalkSafeList<VirtualCamera> enabledCameras = EnabledRegistry.Create<VirtualCamera>();
 
     public Transform? Follow;
     public Transform? LookAt;
@@ -36,7 +36,7 @@ public sealed class VirtualCamera : Behaviour
         get
         {
             VirtualCamera? live = null;
-            var cameras = enabledCameras.Items;
+            var cameras = enabledCameras;
             for (var i = 0; i < cameras.Count; i++)
             {
                 if (live is null || cameras[i].Priority >= live.Priority)
@@ -49,7 +49,7 @@ public sealed class VirtualCamera : Behaviour
         }
     }
 
-    internal static IReadOnlyList<VirtualCamera> AllVirtualCameras => enabledCameras.Items;
+    internal static IReadOnlyList<VirtualCamera> AllVirtualCameras => enabledCameras;
 
     /// <summary>Moves this object one damped step towards the wanted placement.</summary>
     internal void Place(float deltaTime)

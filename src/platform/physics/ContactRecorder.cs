@@ -10,7 +10,8 @@ namespace Spellway.Platform;
 internal sealed class ContactRecorder
 {
     private readonly PhysicsWorld world;
-    private readonly List<ArbiterKey> seen = new();
+    // A set, not a list: a step in which many contacts begin must cost time in proportion to them.
+    private readonly HashSet<(ulong, ulong)> seen = new();
     private readonly List<BeganContact> began = new();
 
     public ContactRecorder(PhysicsWorld world)
@@ -33,12 +34,11 @@ internal sealed class ContactRecorder
     private void Record(Arbiter arbiter)
     {
         ref var data = ref arbiter.Handle.Data;
-        if (seen.Contains(data.Key))
+        if (!seen.Add((data.Key.Key1, data.Key.Key2)))
         {
             return;
         }
 
-        seen.Add(data.Key);
         if (!world.TryGetShape(data.Key.Key1, out var first) || !world.TryGetShape(data.Key.Key2, out var second))
         {
             return;

@@ -10,7 +10,7 @@ public sealed class Camera : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
 
-    private static readonly EnabledRegistry<Camera> enabledCameras = new();
+    private static readonly WalkSafeList<Camera> enabledCameras = EnabledRegistry.Create<Camera>();
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView = 60f;
@@ -24,7 +24,7 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            var cameras = enabledCameras.Items;
+            var cameras = enabledCameras;
             for (var i = 0; i < cameras.Count; i++)
             {
                 if (cameras[i].CompareTag(MainCameraTag))
@@ -38,7 +38,7 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>Every enabled camera, in the order they were enabled.</summary>
-    public static IReadOnlyList<Camera> AllCameras => enabledCameras.Items;
+    public static IReadOnlyList<Camera> AllCameras => enabledCameras;
 
     /// <summary>Width over height of the screen.</summary>
     public float Aspect => Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 1f;

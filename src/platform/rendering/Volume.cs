@@ -3,7 +3,7 @@ namespace Spellway.Platform;
 /// <summary>Applies the effects of its <see cref="Profile"/> to the whole screen while enabled.</summary>
 public sealed class Volume : Behaviour
 {
-    private static readonly EnabledRegistry<Volume> enabledVolumes = new();
+    private static readonly WalkSafeList<Volume> enabledVolumes = EnabledRegistry.Create<Volume>();
 
     public VolumeProfile? Profile;
 
@@ -11,7 +11,7 @@ public sealed class Volume : Behaviour
     public float Weight = 1f;
 
     /// <summary>Every enabled volume, in the order they were enabled; the desktop applies them in this order.</summary>
-    public static IReadOnlyList<Volume> AllVolumes => enabledVolumes.Items;
+    public static IReadOnlyList<Volume> AllVolumes => enabledVolumes;
 
     protected override void OnEnable() => enabledVolumes.Add(this);
 

@@ -13,6 +13,9 @@ public sealed class Coroutine
 
     public bool IsDone { get; internal set; }
 
+    /// <summary>Its place among the host's running routines.</summary>
+    internal int RunningSlot = -1;
+
     internal Behaviour Owner { get; }
 
     internal IEnumerator Routine { get; }

@@ -2,10 +2,14 @@ using System.Collections;
 
 namespace Spellway.Platform;
 
-/// <summary>Steps every routine of a host once a frame, and at the end of the frame for those that asked.</summary>
+/// <summary>
+/// Steps every routine of a host once a frame, and at the end of the frame for those that asked, by the rule
+/// of <see cref="WalkSafeList{T}"/>: a routine started during a walk waits for the next, a stopped or
+/// finished one leaves the list at once.
+/// </summary>
 internal sealed class RoutineRunner
 {
-    private readonly List<Coroutine> running = new();
+    private readonly WalkSafeList<Coroutine> running = new(static c => ref c.RunningSlot);
     private bool inEndOfFrame;
 
     public static RoutineRunner ForCurrentHost =>
@@ -37,7 +41,7 @@ internal sealed class RoutineRunner
             return;
         }
 
-        coroutine.IsDone = true;
+        End(coroutine);
         coroutine.Owner.Routines?.Remove(coroutine);
     }
 
@@ -51,44 +55,27 @@ internal sealed class RoutineRunner
 
         foreach (var coroutine in routines)
         {
-            coroutine.IsDone = true;
+            End(coroutine);
         }
 
         routines.Clear();
     }
 
     /// <summary>Resumes every routine whose wait is over, in the order they started.</summary>
-    public void ResumeFrame()
-    {
-        var frame = Time.FrameCount;
-        var count = running.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var coroutine = running[i];
-            if (!coroutine.IsDone && IsReady(coroutine, frame))
-            {
-                Advance(coroutine);
-            }
-        }
-
-        running.RemoveAll(static c => c.IsDone);
-    }
+    public void ResumeFrame() => running.Walk(new Resumption(this, Time.FrameCount, endOfFrame: false));
 
     public void ResumeEndOfFrame()
     {
         inEndOfFrame = true;
-        var frame = Time.FrameCount;
-        var count = running.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var coroutine = running[i];
-            if (!coroutine.IsDone && coroutine.Wait == RoutineWait.EndOfFrame && coroutine.ResumeFrame <= frame)
-            {
-                Advance(coroutine);
-            }
-        }
-
+        running.Walk(new Resumption(this, Time.FrameCount, endOfFrame: true));
         inEndOfFrame = false;
+    }
+
+    /// <summary>Marks a routine done and takes it off the running list of its host.</summary>
+    private static void End(Coroutine coroutine)
+    {
+        coroutine.IsDone = true;
+        GameHost.Current?.Routines.running.Remove(coroutine);
     }
 
     private static bool IsReady(Coroutine coroutine, int frame) => coroutine.Wait switch
@@ -186,6 +173,7 @@ internal sealed class RoutineRunner
     private void Finish(Coroutine coroutine)
     {
         coroutine.IsDone = true;
+        running.Remove(coroutine);
         coroutine.Owner.Routines?.Remove(coroutine);
         if (coroutine.Waiters is not { } waiters)
         {
@@ -200,5 +188,23 @@ internal sealed class RoutineRunner
                 Advance(waiter);
             }
         }
+    }
+
+    private readonly struct Resumption(RoutineRunner runner, int frame, bool endOfFrame) : IWalker<Coroutine>
+    {
+        public void Visit(Coroutine coroutine)
+        {
+            var ready = endOfFrame
+                ? coroutine.Wait == RoutineWait.EndOfFrame && coroutine.ResumeFrame <= frame
+                : IsReady(coroutine, frame);
+            if (ready)
+            {
+                runner.Advance(coroutine);
+            }
+        }
+
+        // Advance reports a failing routine itself and ends it; nothing else can throw here.
+        public void Failed(Coroutine coroutine, Exception exception) =>
+            Log.Error($"A routine of {coroutine.Owner.GetType().Name} on '{coroutine.Owner.Name}' failed: {exception}", coroutine.Owner);
     }
 }

@@ -37,11 +37,13 @@ public abstract partial class Behaviour : Component
 
     internal int WakeFrame { get; set; }
 
-    internal int UpdateSlot { get; set; } = -1;
-
-    internal int LateUpdateSlot { get; set; } = -1;
-
-    internal int FixedUpdateSlot { get; set; } = -1;
+    // Its places in the walk-safe lists: the frame's callback lists, the pending starts, and the registry of
+    // its kind (animators, cameras, lights …), which holds each behaviour type in one registry at most.
+    internal int UpdateSlot = -1;
+    internal int LateUpdateSlot = -1;
+    internal int FixedUpdateSlot = -1;
+    internal int StartSlot = -1;
+    internal int RegistrySlot = -1;
 
     internal List<Coroutine>? Routines { get; set; }
 

@@ -4,6 +4,9 @@ namespace Spellway.Platform;
 public sealed class GameObject : EngineObject
 {
     internal readonly List<Component> Components = new();
+
+    /// <summary>Its place among the scene's roots (-1 when it has a parent or is a template).</summary>
+    internal int RootSlot = -1;
     private string tag = "Untagged";
     private int layer;
 

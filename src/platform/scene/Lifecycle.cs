@@ -6,10 +6,10 @@ namespace Spellway.Platform;
 /// </summary>
 internal sealed class Lifecycle
 {
-    private readonly CallbackList updates = new(static b => b.UpdateSlot, static (b, s) => b.UpdateSlot = s);
-    private readonly CallbackList lateUpdates = new(static b => b.LateUpdateSlot, static (b, s) => b.LateUpdateSlot = s);
-    private readonly CallbackList fixedUpdates = new(static b => b.FixedUpdateSlot, static (b, s) => b.FixedUpdateSlot = s);
-    private readonly List<Behaviour> pendingStarts = new();
+    private readonly WalkSafeList<Behaviour> updates = new(static b => ref b.UpdateSlot);
+    private readonly WalkSafeList<Behaviour> lateUpdates = new(static b => ref b.LateUpdateSlot);
+    private readonly WalkSafeList<Behaviour> fixedUpdates = new(static b => ref b.FixedUpdateSlot);
+    private readonly WalkSafeList<Behaviour> pendingStarts = new(static b => ref b.StartSlot);
     private readonly List<EngineObject> pendingDestroys = new();
     private readonly List<(EngineObject Target, double Due)> delayedDestroys = new();
     private readonly Stack<List<Behaviour>> subtreeBuffers = new();
@@ -56,46 +56,14 @@ internal sealed class Lifecycle
         }
     }
 
-    public void RunFixedUpdates() => fixedUpdates.Walk(static b => b.RunFixedUpdate());
+    public void RunFixedUpdates() => fixedUpdates.Walk(default(PhaseCall<FixedUpdatePhase>));
 
     /// <summary>Starts every behaviour that woke before this frame and is enabled now, in the order they woke.</summary>
-    public void RunStarts()
-    {
-        var frame = Time.FrameCount;
-        var count = pendingStarts.Count;
-        var write = 0;
-        for (var i = 0; i < count; i++)
-        {
-            var behaviour = pendingStarts[i];
-            if (behaviour.IsDestroyed || behaviour.HasStarted)
-            {
-                continue;
-            }
+    public void RunStarts() => pendingStarts.Walk(new StartCall(pendingStarts, Time.FrameCount));
 
-            if (behaviour.IsLive && behaviour.WakeFrame < frame)
-            {
-                behaviour.HasStarted = true;
-                Guard(behaviour, static b => b.RunStart());
-            }
-            else
-            {
-                pendingStarts[write++] = behaviour;
-            }
-        }
+    public void RunUpdates() => updates.Walk(default(PhaseCall<UpdatePhase>));
 
-        // Behaviours that woke during the walk were appended past the end; keep them, in order, for next frame.
-        var added = pendingStarts.Count - count;
-        for (var i = 0; i < added; i++)
-        {
-            pendingStarts[write + i] = pendingStarts[count + i];
-        }
-
-        pendingStarts.RemoveRange(write + added, pendingStarts.Count - write - added);
-    }
-
-    public void RunUpdates() => updates.Walk(static b => b.RunUpdate());
-
-    public void RunLateUpdates() => lateUpdates.Walk(static b => b.RunLateUpdate());
+    public void RunLateUpdates() => lateUpdates.Walk(default(PhaseCall<LateUpdatePhase>));
 
     public void ScheduleDestroy(EngineObject target, float delay)
     {
@@ -156,9 +124,14 @@ internal sealed class Lifecycle
         }
 
         ReturnBuffer(behaviours);
+
+        // Each pass destroys the roots present; roots made by OnDestroy wait for the next pass.
         while (scene.RootObjects.Count > 0)
         {
-            DestroyNow(scene.RootObjects[0]);
+            foreach (var root in scene.RootObjects)
+            {
+                DestroyNow(root);
+            }
         }
 
         pendingDestroys.Clear();
@@ -198,9 +171,12 @@ internal sealed class Lifecycle
         }
         catch (Exception exception)
         {
-            Log.Error($"{behaviour.GetType().Name} on '{behaviour.Name}' threw: {exception}", behaviour);
+            Report(behaviour, exception);
         }
     }
+
+    private static void Report(Behaviour behaviour, Exception exception) =>
+        Log.Error($"{behaviour.GetType().Name} on '{behaviour.Name}' threw: {exception}", behaviour);
 
     private static void DestroyGameObject(GameObject gameObject)
     {
@@ -449,5 +425,61 @@ internal sealed class Lifecycle
     {
         buffer.Clear();
         subtreeBuffers.Push(buffer);
+    }
+
+    // The frame's callbacks, as walkers: the walk calls them directly, with one guard around the whole loop.
+    private interface IPhase
+    {
+        static abstract void Run(Behaviour behaviour);
+    }
+
+    private readonly struct UpdatePhase : IPhase
+    {
+        public static void Run(Behaviour behaviour) => behaviour.RunUpdate();
+    }
+
+    private readonly struct LateUpdatePhase : IPhase
+    {
+        public static void Run(Behaviour behaviour) => behaviour.RunLateUpdate();
+    }
+
+    private readonly struct FixedUpdatePhase : IPhase
+    {
+        public static void Run(Behaviour behaviour) => behaviour.RunFixedUpdate();
+    }
+
+    /// <summary>One per-frame callback on every started behaviour of its list.</summary>
+    private readonly struct PhaseCall<TPhase> : IWalker<Behaviour>
+        where TPhase : struct, IPhase
+    {
+        public void Visit(Behaviour behaviour)
+        {
+            if (behaviour.HasStarted)
+            {
+                TPhase.Run(behaviour);
+            }
+        }
+
+        public void Failed(Behaviour behaviour, Exception exception) => Report(behaviour, exception);
+    }
+
+    /// <summary>Starts the pending behaviours that are live and woke before <c>frame</c>; the others wait, in order.</summary>
+    private readonly struct StartCall(WalkSafeList<Behaviour> pending, int frame) : IWalker<Behaviour>
+    {
+        public void Visit(Behaviour behaviour)
+        {
+            if (behaviour.IsDestroyed || behaviour.HasStarted)
+            {
+                pending.Remove(behaviour);
+            }
+            else if (behaviour.IsLive && behaviour.WakeFrame < frame)
+            {
+                pending.Remove(behaviour);
+                behaviour.HasStarted = true;
+                behaviour.RunStart();
+            }
+        }
+
+        public void Failed(Behaviour behaviour, Exception exception) => Report(behaviour, exception);
     }
 }

@@ -3,7 +3,8 @@ namespace Spellway.Platform;
 /// <summary>The one scene of a run: its root objects in creation order.</summary>
 public sealed class Scene
 {
-    private readonly List<GameObject> roots = new();
+    // Objects join the roots when made and leave them when parented: both must stay O(1) for big scenes.
+    private readonly WalkSafeList<GameObject> roots = new(static o => ref o.RootSlot);
 
     internal Scene()
     {
@@ -20,9 +21,5 @@ public sealed class Scene
 
     internal int IndexOfRoot(GameObject root) => roots.IndexOf(root);
 
-    internal void MoveRoot(GameObject root, int index)
-    {
-        roots.Remove(root);
-        roots.Insert(Math.Clamp(index, 0, roots.Count), root);
-    }
+    internal void MoveRoot(GameObject root, int index) => roots.Move(root, index);
 }

@@ -12,15 +12,18 @@ public class Transform : Component
     [Setting] private Quaternion localRotation = Quaternion.Identity;
     [Setting] private Vector3 localScale = Vector3.One;
 
-    private readonly List<Transform> children = new();
+    private readonly WalkSafeList<Transform> children = new(static t => ref t.ChildSlot);
     private Transform? parent;
+
+    /// <summary>Its place among its parent's children (-1 for a root).</summary>
+    internal int ChildSlot = -1;
 
     // Invariant: a dirty transform has only dirty descendants, so marking can stop at the first dirty one.
     private bool worldDirty = true;
     private Matrix4x4 localToWorld;
     private Quaternion worldRotation;
 
-    internal IReadOnlyList<Transform> Children => children;
+    internal WalkSafeList<Transform> Children => children;
 
     public Transform? Parent
     {
@@ -177,9 +180,7 @@ public class Transform : Component
             return;
         }
 
-        var siblings = parent.children;
-        siblings.Remove(this);
-        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        parent.children.Move(this, index);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -192,7 +193,7 @@ public class Transform : Component
         var current = this;
         foreach (var part in path.Split('/'))
         {
-            current = current.children.FirstOrDefault(c => c.GameObject.Name == part);
+            current = current.ChildNamed(part);
             if (current is null)
             {
                 return null;
@@ -200,6 +201,19 @@ public class Transform : Component
         }
 
         return current;
+    }
+
+    private Transform? ChildNamed(string name)
+    {
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].GameObject.Name == name)
+            {
+                return children[i];
+            }
+        }
+
+        return null;
     }
 
     public bool IsChildOf(Transform other)
@@ -296,12 +310,12 @@ public class Transform : Component
         localRotation = old.localRotation;
         localScale = old.localScale;
         parent = old.parent;
-        if (parent is not null)
-        {
-            parent.children[parent.children.IndexOf(old)] = this;
-        }
+        parent?.children.Replace(old, this);
 
-        foreach (var child in old.children)
+        // The children keep their order; they leave the old list before joining this one (one place each).
+        var moved = old.children.ToArray();
+        old.children.Clear();
+        foreach (var child in moved)
         {
             child.parent = this;
             children.Add(child);
@@ -310,7 +324,6 @@ public class Transform : Component
             child.MarkDirty();
         }
 
-        old.children.Clear();
         old.parent = null;
     }
 

@@ -131,6 +131,9 @@ internal enum ValueKind
 /// <summary>The state of one copy: which source object became which copy.</summary>
 internal sealed class CopyContext
 {
+    private static readonly ConcurrentDictionary<Type, Func<IList, CopyContext, IList>> listCopiers = new();
+    private static readonly MethodInfo copyListOf = typeof(CopyContext).GetMethod(nameof(CopyListOf), BindingFlags.NonPublic | BindingFlags.Static)!;
+
     private readonly Dictionary<object, object> counterparts = new(ReferenceEqualityComparer.Instance);
 
     public void Map(object source, object copy) => counterparts[source] = copy;
@@ -216,12 +219,23 @@ internal sealed class CopyContext
         return copy;
     }
 
-    private IList CopyList(IList source, Type listType)
+    // Typed per element type, so a list of plain values is copied in one block, without boxing each value.
+    private IList CopyList(IList source, Type listType) =>
+        listCopiers.GetOrAdd(listType, static type => copyListOf.MakeGenericMethod(type.GetGenericArguments()[0])
+            .CreateDelegate<Func<IList, CopyContext, IList>>())(source, this);
+
+    private static IList CopyListOf<T>(IList source, CopyContext context)
     {
-        var copy = (IList)Activator.CreateInstance(listType, source.Count)!;
-        foreach (var item in source)
+        var list = (List<T>)source;
+        if (CopyPlan.KindOf(typeof(T)) == ValueKind.Direct)
         {
-            copy.Add(Copy(item));
+            return new List<T>(list);
+        }
+
+        var copy = new List<T>(list.Count);
+        foreach (var item in list)
+        {
+            copy.Add((T)context.Copy(item)!);
         }
 
         return copy;

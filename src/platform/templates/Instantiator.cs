@@ -97,9 +97,10 @@ internal static class Instantiator
             context.Map(component, componentCopy);
         }
 
-        foreach (var child in source.Transform.Children)
+        var children = source.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            BuildShells(child.GameObject, asTemplate, context).Transform.AttachCopy(copy.Transform);
+            BuildShells(children[i].GameObject, asTemplate, context).Transform.AttachCopy(copy.Transform);
         }
 
         return copy;
@@ -115,9 +116,10 @@ internal static class Instantiator
             }
         }
 
-        foreach (var child in source.Transform.Children)
+        var children = source.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            CopySettings(child.GameObject, context);
+            CopySettings(children[i].GameObject, context);
         }
     }
 

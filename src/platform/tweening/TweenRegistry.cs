@@ -1,17 +1,17 @@
 namespace Spellway.Platform;
 
 /// <summary>
-/// The live tweens of the current host, advanced once a frame after the routines. Tweens created while the
-/// list is walked are appended and wait for the next frame; killed ones are dropped after the walk, so the
-/// walk itself never reshuffles the list and, in steady state, allocates nothing.
+/// The live tweens of the current host, advanced once a frame after the routines, by the rule of
+/// <see cref="WalkSafeList{T}"/>: tweens created during the walk wait for the next frame, and a killed
+/// tween leaves the list at once. In steady state nothing is allocated.
 /// </summary>
 internal static class TweenRegistry
 {
-    private static readonly List<Tweener> tweens = new();
+    private static readonly WalkSafeList<Tweener> tweens = new(static tween => ref tween.RegistrySlot);
 
     static TweenRegistry() => StaticState.Register(Reset);
 
-    /// <summary>Tweens registered and not yet dropped (killed ones linger until the next advance).</summary>
+    /// <summary>Tweens alive now.</summary>
     internal static int Count => tweens.Count;
 
     /// <summary>Registers a fully made tween (so a constructor that throws leaves nothing behind) and returns it.</summary>
@@ -22,41 +22,10 @@ internal static class TweenRegistry
         return tween;
     }
 
-    internal static void Advance(float scaledDelta, float unscaledDelta, int frame)
-    {
-        // The count is read once: tweens created by callbacks during the walk start next frame anyway.
-        var count = tweens.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var tween = tweens[i];
-            try
-            {
-                tween.Advance(tween.IgnoresTimeScale ? unscaledDelta : scaledDelta, frame);
-            }
-            catch (Exception exception)
-            {
-                // A failing callback ends its own tween only, like a failing routine.
-                Log.Error($"Tween {tween.GetType().Name} failed and was killed: {exception}", tween.Target);
-                tween.Kill();
-            }
-        }
+    internal static void Remove(Tweener tween) => tweens.Remove(tween);
 
-        DropKilled();
-    }
-
-    private static void DropKilled()
-    {
-        var kept = 0;
-        for (var i = 0; i < tweens.Count; i++)
-        {
-            if (tweens[i].IsActive)
-            {
-                tweens[kept++] = tweens[i];
-            }
-        }
-
-        tweens.RemoveRange(kept, tweens.Count - kept);
-    }
+    internal static void Advance(float scaledDelta, float unscaledDelta, int frame) =>
+        tweens.Walk(new Advancing(scaledDelta, unscaledDelta, frame));
 
     private static void Reset()
     {
@@ -67,5 +36,17 @@ internal static class TweenRegistry
         }
 
         tweens.Clear();
+    }
+
+    private readonly struct Advancing(float scaledDelta, float unscaledDelta, int frame) : IWalker<Tweener>
+    {
+        public void Visit(Tweener tween) => tween.Advance(tween.IgnoresTimeScale ? unscaledDelta : scaledDelta, frame);
+
+        // A failing callback ends its own tween only, like a failing routine.
+        public void Failed(Tweener tween, Exception exception)
+        {
+            Log.Error($"Tween {tween.GetType().Name} failed and was killed: {exception}", tween.Target);
+            tween.Kill();
+        }
     }
 }

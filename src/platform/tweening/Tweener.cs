@@ -27,6 +27,9 @@ public abstract class Tweener
     private Action? onUpdate;
     private Action? onComplete;
 
+    /// <summary>Its place in the registry of live tweens.</summary>
+    internal int RegistrySlot = -1;
+
     private protected Tweener(float duration, EngineObject? target)
     {
         this.duration = ValidDuration(duration);
@@ -142,7 +145,7 @@ public abstract class Tweener
             onComplete?.Invoke();
         }
 
-        killed = true;
+        Die();
     }
 
     /// <summary>Sets new start and end values and a new duration, and rewinds (the play state is kept).</summary>
@@ -184,14 +187,9 @@ public abstract class Tweener
     /// <summary>One frame of the tween's clock; called by the registry with the delta of the clock it runs on.</summary>
     internal void Advance(float deltaTime, int frame)
     {
-        if (killed)
-        {
-            return;
-        }
-
         if (TargetDestroyed)
         {
-            killed = true;
+            Die();
             return;
         }
 
@@ -221,8 +219,14 @@ public abstract class Tweener
         // The completion callback may have restarted the tween; only a tween still complete is disposed of.
         if (autoKill && completed)
         {
-            killed = true;
+            Die();
         }
+    }
+
+    private void Die()
+    {
+        killed = true;
+        TweenRegistry.Remove(this);
     }
 
     private void EnsureStarted()
