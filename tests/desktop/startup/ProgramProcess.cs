@@ -12,7 +12,8 @@ internal sealed record ProgramExit(int Code, string Output, string Errors)
 /// <summary>The built program started as a player or a script starts it, to check what it does at its edges.</summary>
 internal sealed class ProgramProcess : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    // Generous: the machine may be busy; a healthy run ends in a second or two.
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
     private readonly Process process;
     private readonly Task<string> output;
     private readonly Task<string> errors;

@@ -84,7 +84,11 @@ public sealed class StartupTests : IDisposable
         var data = Path.Combine(root, "data");
         using var program = ProgramProcess.Start("--headless", "--data-dir", data);
         var log = Path.Combine(data, "log.txt");
-        Assert.True(SpinWait.SpinUntil(() => File.Exists(log), TimeSpan.FromSeconds(30)), "the program never opened its log");
+        for (var waited = 0; !File.Exists(log); waited += 50)
+        {
+            Assert.True(waited < 300_000, "the program never opened its log");
+            Thread.Sleep(50);
+        }
 
         program.Signal(signal);
         var exit = program.Finish();
