@@ -14,7 +14,7 @@ internal sealed class UiEventSystem
     public void Dispatch()
     {
         // Fit the canvases to this frame's screen first, so presses and scripts see the current layout.
-        var canvases = CanvasRegistry.InDrawOrder();
+        var canvases = CanvasRegistry.OfCurrentHost;
         for (var i = 0; i < canvases.Count; i++)
         {
             canvases[i].Refresh();

@@ -41,10 +41,11 @@ public class Canvas : Behaviour
     protected override void OnEnable()
     {
         Refresh();
-        EnableSequence = CanvasRegistry.Add(this);
+        // Behaviours only go live under a running host.
+        EnableSequence = GameHost.Current!.Canvases.Add(this);
     }
 
-    protected override void OnDisable() => CanvasRegistry.Remove(this);
+    protected override void OnDisable() => GameHost.Current?.Canvases.Remove(this);
 
     /// <summary>
     /// True for a canvas with no canvas above it: it covers the screen and is drawn and hit on its own,

@@ -1,19 +1,16 @@
 namespace Spellway.Platform;
 
-/// <summary>The enabled canvases of the running host, kept in draw order: sorting order, then enabling order.</summary>
-internal static class CanvasRegistry
+/// <summary>The enabled canvases of one host, kept in draw order: sorting order, then enabling order.</summary>
+internal sealed class CanvasRegistry
 {
-    private static readonly List<Canvas> canvases = new();
-    private static int sequence;
+    private readonly List<Canvas> canvases = new();
+    private int sequence;
 
-    static CanvasRegistry() => StaticState.Register(static () =>
-    {
-        canvases.Clear();
-        sequence = 0;
-    });
+    /// <summary>The running host's canvases; without a host there are none.</summary>
+    public static IReadOnlyList<Canvas> OfCurrentHost => GameHost.Current?.Canvases.InDrawOrder() ?? [];
 
     /// <summary>The canvases in draw order; sorting orders may have changed since they were enabled, so this re-sorts.</summary>
-    public static IReadOnlyList<Canvas> InDrawOrder()
+    public IReadOnlyList<Canvas> InDrawOrder()
     {
         // Insertion sort: stable, allocation-free, and linear on the already sorted list of most frames.
         for (var i = 1; i < canvases.Count; i++)
@@ -33,13 +30,13 @@ internal static class CanvasRegistry
     }
 
     /// <summary>Adds an enabled canvas and returns its enabling sequence number.</summary>
-    public static int Add(Canvas canvas)
+    public int Add(Canvas canvas)
     {
         canvases.Add(canvas);
         return ++sequence;
     }
 
-    public static void Remove(Canvas canvas) => canvases.Remove(canvas);
+    public void Remove(Canvas canvas) => canvases.Remove(canvas);
 
     private static bool DrawsAfter(Canvas a, Canvas b) =>
         a.SortingOrder > b.SortingOrder || (a.SortingOrder == b.SortingOrder && a.EnableSequence > b.EnableSequence);

@@ -11,7 +11,7 @@ public static class UiGraphics
     public static void Collect(List<DrawnGraphic> into)
     {
         into.Clear();
-        var canvases = CanvasRegistry.InDrawOrder();
+        var canvases = CanvasRegistry.OfCurrentHost;
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
