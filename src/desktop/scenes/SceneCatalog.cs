@@ -12,9 +12,10 @@ internal static class SceneCatalog
     public const string LoadTestStatic = "load-test-static";
     public const string Miner = "miner";
     public const string Screens = "screens";
+    public const string Skins = "skins";
     public const string Default = Game;
 
-    public static IReadOnlyList<string> Names { get; } = [Game, ProvingGround, LoadTest, LoadTestStatic, Miner, Screens];
+    public static IReadOnlyList<string> Names { get; } = [Game, ProvingGround, LoadTest, LoadTestStatic, Miner, Screens, Skins];
 
     /// <summary>Builds the scene the options name; the game's journal of levels comes back, other scenes have none.</summary>
     public static Func<GameHost, LevelJournal?> Builder(LaunchOptions options) => options.Scene switch
@@ -35,6 +36,7 @@ internal static class SceneCatalog
         LoadTestStatic => LoadTestScene.BuildStatic,
         Miner => MinerScene.Build,
         Screens => ScreensScene.Build,
+        Skins => SkinsScene.Build,
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, "not a scene"),
     };
 

@@ -147,7 +147,7 @@ public sealed class SkinsManager : SceneSingleton<SkinsManager>
             return;
         }
 
-        var levelManager = LevelManager.Instance;
+        var levelManager = LevelManager.Registered;
         ChangeSkin(GetSkinIndexForLevel(levelManager?.Level ?? 1));
         if (levelManager is not null)
         {

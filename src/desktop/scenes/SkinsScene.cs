@@ -1,0 +1,193 @@
+using System.Numerics;
+using Dididazizuv.Core;
+using Spellway.Platform;
+
+namespace Spellway.Desktop;
+
+/// <summary>
+/// Every shipped skin in turn on a small stretch of level: ground, path, scenery, pixel mosaics, enemies of
+/// the three difficulties, spell orbs and a piece of interface, so each palette can be judged by eye.
+/// </summary>
+internal static class SkinsScene
+{
+    /// <summary>Frames each skin is shown for before the next one blends in.</summary>
+    public const int FramesPerSkin = 120;
+
+    public static void Build(GameHost host)
+    {
+        SceneStage.Atmosphere(0.022f, GameSkinPalettes.Meadow.Sky, GameSkinPalettes.Meadow.Ambient);
+        SceneStage.MainCamera(new Vector3(0f, 1.9f, -5f), new Vector3(0f, 1.2f, 6f)).FieldOfView = 68f;
+        SceneStage.Sun();
+        var manager = GameSkins.Install();
+        var tagManager = manager.SkinsTagManager!;
+        manager.Skins = [.. GameSkinPalettes.Rotation.Append(GameSkinPalettes.ColorBlindSafe).Select(p => p.ToSkin(tagManager))];
+
+        var stretch = new GameObject("Stretch");
+        BuildGround(stretch);
+        BuildScenery(stretch);
+        BuildEnemies(stretch);
+        BuildSpells(stretch);
+        var name = BuildInterface();
+        var cycler = new GameObject("Skin Cycler", typeof(SkinCycler)).GetComponent<SkinCycler>()!;
+        cycler.SkinName = name;
+    }
+
+    private static void BuildGround(GameObject parent)
+    {
+        LevelProps.Solid(parent, "Ground", Mesh.Plane, LevelColors.Grass, new Vector3(0f, 0f, 20f), new Vector3(80f, 0f, 80f));
+        var random = new Random(7);
+        for (var i = 0; i < 40; i++)
+        {
+            var position = new Vector3((float)random.NextDouble() * 30f - 15f, 0.01f, (float)random.NextDouble() * 40f);
+            if (MathF.Abs(position.X) > 2f)
+            {
+                LevelProps.Solid(parent, "Grass", Mesh.Cylinder, i % 2 == 0 ? LevelColors.GrassDark : LevelColors.GrassLight, position, new Vector3(2.4f, 0.02f, 1.6f), i * 37f);
+            }
+        }
+
+        for (var i = 0; i < 24; i++)
+        {
+            var color = i % 3 == 0 ? LevelColors.PathEdge : LevelColors.Path;
+            LevelProps.Solid(parent, "Slab", Mesh.Cube, color, new Vector3(0f, 0.02f, i * 1.6f - 3f), new Vector3(2.6f, 0.04f, 1.7f), (i % 2) * 3f);
+        }
+    }
+
+    private static void BuildScenery(GameObject parent)
+    {
+        foreach (var (x, z, size) in new[] { (-5.5f, 9f, 1.2f), (6f, 12f, 1.4f), (-8f, 18f, 1.6f), (9f, 22f, 1.3f) })
+        {
+            LevelProps.Solid(parent, "Trunk", Mesh.Cylinder, LevelColors.Trunk, new Vector3(x, size * 0.8f, z), new Vector3(0.35f, size * 1.6f, 0.35f) * size);
+            LevelProps.Solid(parent, "Leaves", Mesh.Sphere, LevelColors.Leaves, new Vector3(x, size * 2.3f, z), new Vector3(2.2f) * size);
+            LevelProps.Solid(parent, "Leaves", Mesh.Sphere, LevelColors.LeavesLight, new Vector3(x + 0.5f, size * 2.8f, z - 0.4f), new Vector3(1.3f) * size);
+        }
+
+        LevelProps.Solid(parent, "Rock", Mesh.Sphere, LevelColors.Stone, new Vector3(3.4f, 0.3f, 5f), new Vector3(1.1f, 0.7f, 0.9f), 20f);
+        LevelProps.Solid(parent, "Rock", Mesh.Cube, LevelColors.StoneDark, new Vector3(-3.2f, 0.25f, 6.5f), new Vector3(0.8f, 0.5f, 0.7f), 35f);
+        LevelProps.Solid(parent, "Crate", Mesh.Cube, LevelColors.Wood, new Vector3(2.6f, 0.4f, 8.5f), new Vector3(0.8f), 15f);
+        LevelProps.Solid(parent, "Banner", Mesh.Cube, LevelColors.Banner, new Vector3(0f, 3.2f, 26f), new Vector3(3.2f, 0.8f, 0.08f), glows: true);
+        LevelProps.Solid(parent, "Post", Mesh.Cube, LevelColors.StoneDark, new Vector3(-1.9f, 1.6f, 26f), new Vector3(0.3f, 3.2f, 0.3f));
+        LevelProps.Solid(parent, "Post", Mesh.Cube, LevelColors.StoneDark, new Vector3(1.9f, 1.6f, 26f), new Vector3(0.3f, 3.2f, 0.3f));
+
+        PixelMosaics.Place(parent, PixelPictures.Tree.Name, new Vector3(-4.2f, 0.1f, 4.5f), 20f, 0.3f);
+        PixelMosaics.Place(parent, PixelPictures.Mushroom.Name, new Vector3(3.8f, 0.1f, 3.2f), -25f, 0.18f);
+        PixelMosaics.Place(parent, PixelPictures.RuneStone.Name, new Vector3(5.6f, 0.1f, 9.5f), -15f, 0.3f);
+        PixelMosaics.Place(parent, PixelPictures.FlowerBed.Name, new Vector3(-2.6f, 0.05f, 1.2f), 0f, 0.22f, upright: false);
+        PixelMosaics.Place(parent, PixelPictures.Flower.Name, new Vector3(2.2f, 0.1f, 1.6f), 10f, 0.12f);
+    }
+
+    /// <summary>A chunky body and a big head per difficulty, with a club in the trim colour.</summary>
+    private static void BuildEnemies(GameObject parent)
+    {
+        var difficulties = new[] { (-1.8f, 7f, GameSkinTags.EnemyEasy), (0.2f, 9f, GameSkinTags.EnemyMedium), (2f, 11f, GameSkinTags.EnemyHard) };
+        foreach (var (x, z, tag) in difficulties)
+        {
+            var material = new Material { Name = tag.Name };
+            GameSkins.Bind(material, tag);
+            Enemy(parent, new Vector3(x, 0f, z), material);
+        }
+    }
+
+    private static void Enemy(GameObject parent, Vector3 at, Material body)
+    {
+        var trim = new Material { Name = "Trim" };
+        GameSkins.Bind(trim, GameSkinTags.EnemyTrim);
+        Part(parent, Mesh.Capsule, body, at + new Vector3(0f, 0.75f, 0f), new Vector3(0.7f, 0.55f, 0.5f));
+        Part(parent, Mesh.Sphere, body, at + new Vector3(0f, 1.75f, 0f), new Vector3(0.7f));
+        Part(parent, Mesh.Cube, trim, at + new Vector3(0f, 0.7f, 0f), new Vector3(0.74f, 0.12f, 0.54f));
+        Part(parent, Mesh.Cylinder, trim, at + new Vector3(0.55f, 0.9f, -0.1f), new Vector3(0.16f, 0.5f, 0.16f));
+    }
+
+    /// <summary>Glowing orbs in three spell colours, to judge them against each ground.</summary>
+    private static void BuildSpells(GameObject parent)
+    {
+        var spells = new[] { new Color(1f, 0.55f, 0.15f), new Color(0.45f, 0.92f, 1f), new Color(1f, 0.86f, 0.3f) };
+        for (var i = 0; i < spells.Length; i++)
+        {
+            var orb = new Material { Color = spells[i], EmissionColor = spells[i] * 0.8f };
+            Part(parent, Mesh.Sphere, orb, new Vector3(-1.2f + i * 1.2f, 1.3f, 3.2f + i * 0.8f), new Vector3(0.35f));
+        }
+    }
+
+    private static void Part(GameObject parent, Mesh mesh, Material material, Vector3 position, Vector3 scale)
+    {
+        var part = parent.CreateChild(material.Name, typeof(MeshRenderer));
+        part.Transform.Position = position;
+        part.Transform.LocalScale = scale;
+        var renderer = part.GetComponent<MeshRenderer>()!;
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+        renderer.CastsBlobShadow = true;
+    }
+
+    /// <summary>A top panel with the skin's name and a health bar, and a button, all in the skin's interface colours.</summary>
+    private static TextLabel BuildInterface()
+    {
+        var canvas = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        var panel = Widget<Image>(canvas.Transform, "Panel", new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(940f, 250f));
+        panel.CornerRadius = 44f;
+        GameSkins.Follow(panel, GameSkinTags.PanelBack);
+
+        var name = Widget<TextLabel>(panel.Transform, "Skin Name", new Vector2(0.5f), new Vector2(0f, 45f), new Vector2(900f, 110f));
+        name.FontSize = 84f;
+        name.OutlineWidth = 6f;
+        GameSkins.Follow(name, GameSkinTags.Text);
+        GameSkins.FollowOutline(name, GameSkinTags.TextOutline);
+
+        var track = Widget<Image>(panel.Transform, "Bar Track", new Vector2(0.5f), new Vector2(0f, -60f), new Vector2(760f, 56f));
+        track.CornerRadius = 28f;
+        GameSkins.Follow(track, GameSkinTags.SliderBackground);
+        var race = Widget<Image>(track.Transform, "Bar Race", new Vector2(0.5f), new Vector2(-95f, 0f), new Vector2(570f, 56f));
+        race.CornerRadius = 28f;
+        GameSkins.Follow(race, GameSkinTags.SliderRace);
+        var fill = Widget<Image>(track.Transform, "Bar Fill", new Vector2(0.5f), new Vector2(-190f, 0f), new Vector2(380f, 56f));
+        fill.CornerRadius = 28f;
+        GameSkins.Follow(fill, GameSkinTags.SliderFill);
+
+        var button = Widget<Image>(canvas.Transform, "Button", new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(560f, 140f));
+        button.CornerRadius = 70f;
+        GameSkins.Follow(button, GameSkinTags.Button);
+        var label = Widget<TextLabel>(button.Transform, "Button Label", new Vector2(0.5f), Vector2.Zero, new Vector2(540f, 130f));
+        label.Text = "READY";
+        label.FontSize = 64f;
+        GameSkins.Follow(label, GameSkinTags.ButtonText);
+        return name;
+    }
+
+    private static T Widget<T>(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+        where T : Graphic
+    {
+        var widget = new GameObject(name, typeof(RectTransform), typeof(T));
+        widget.Transform.SetParent(parent, worldPositionStays: false);
+        var rect = (RectTransform)widget.Transform;
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        var graphic = widget.GetComponent<T>()!;
+        graphic.RaycastTarget = false;
+        return graphic;
+    }
+
+    /// <summary>Moves on to the next skin every <see cref="FramesPerSkin"/> frames and names it.</summary>
+    private sealed class SkinCycler : Behaviour
+    {
+        public TextLabel? SkinName;
+
+        protected override void Update()
+        {
+            if (SkinsManager.Registered is not { } manager)
+            {
+                return;
+            }
+
+            if (Time.FrameCount % FramesPerSkin == 0)
+            {
+                manager.ChangeSkin(SkinsManager.SkinChangeProcessType.Incremental);
+            }
+
+            if (SkinName is not null && manager.ActiveSkin is { } active)
+            {
+                SkinName.Text = active.Name;
+            }
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Dididazizuv.Core;
+using Spellway.Platform;
+
+/// <summary>
+/// Builds its pixel picture with the pixel-art generator beside it on its first frame, centred on itself,
+/// lying flat or standing up. Inside a level it is drawn in that level's skin; outside one it is drawn in
+/// the active skin and built again at each skin change.
+/// </summary>
+public sealed class PixelMosaic : Behaviour
+{
+    private const float TileFill = 0.9f;
+
+    [Setting] private string pictureName = PixelPictures.Tree.Name;
+    [Setting] private bool upright = true;
+
+    private SkinsManager? following;
+    private Action<Skin>? rebuild;
+    private Quaternion turn;
+
+    public string PictureName
+    {
+        get => pictureName;
+        set => pictureName = value;
+    }
+
+    /// <summary>Standing, the picture's top points up; lying, it points along the mosaic's forward.</summary>
+    public bool Upright
+    {
+        get => upright;
+        set => upright = value;
+    }
+
+    protected override void Start()
+    {
+        turn = Transform.LocalRotation;
+        var manager = SkinsManager.Registered;
+        if (GetComponentInParent<LevelInfo>(includeInactive: true) is { } level)
+        {
+            Build(manager?.GetSkinForLevel(level.Level));
+            return;
+        }
+
+        Build(manager?.ActiveSkin);
+        if (manager is not null)
+        {
+            following = manager;
+            rebuild = Build;
+            manager.OnActiveSkinChange += rebuild;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (following.Alive() && rebuild is not null)
+        {
+            following!.OnActiveSkinChange -= rebuild;
+        }
+    }
+
+    private void Build(Skin? skin)
+    {
+        var generator = GetComponent<PixelarObjectGenerator>()!;
+        var picture = PixelPictures.Named(pictureName);
+        generator.Texture = picture.Render(skin ?? GameSkinPalettes.Meadow.ToSkin(GameSkinTags.CreateTagManager()));
+
+        // The old tiles go at the end of the frame; the new ones are the children from here on.
+        var first = Transform.ChildCount;
+        generator.Clear();
+        generator.Collector.Collection.Clear();
+
+        // The generator lays the grid along the world axes from its position: build it unturned, then turn it.
+        Transform.Rotation = Quaternion.Identity;
+        generator.Generate();
+        var spacing = generator.ObjectSpacing;
+        var centre = new Vector3((picture.Width - 1) * spacing * 0.5f, 0f, 0f);
+        for (var i = first; i < Transform.ChildCount; i++)
+        {
+            var tile = Transform.GetChild(i);
+            tile.LocalPosition -= centre;
+            // A hair smaller than the grid, so the facets of neighbouring tiles catch the light apart.
+            tile.LocalScale = new Vector3(spacing * TileFill);
+        }
+
+        Transform.LocalRotation = upright ? turn * Rotations.Euler(-90f, 0f, 0f) : turn;
+    }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Dididazizuv.Core;
+using Spellway.Platform;
+
+namespace Spellway.Game.Tests.Content;
+
+public sealed class GameSkinsTests
+{
+    public static TheoryData<string> Palettes => [.. GameSkinPalettes.Rotation.Append(GameSkinPalettes.ColorBlindSafe).Select(p => p.Name)];
+
+    [Theory]
+    [MemberData(nameof(Palettes))]
+    public void Enemies_stand_out_from_the_ground_and_from_each_other(string name)
+    {
+        var palette = Palette(name);
+        var enemies = new[] { palette.EnemyEasy, palette.EnemyMedium, palette.EnemyHard };
+        foreach (var enemy in enemies)
+        {
+            Assert.True(Distance(enemy, palette.Grass) >= 30f, $"{name}: an enemy is {Distance(enemy, palette.Grass):0} from the grass");
+            Assert.True(Distance(enemy, palette.Path) >= 30f, $"{name}: an enemy is {Distance(enemy, palette.Path):0} from the path");
+        }
+
+        Assert.True(Distance(enemies[0], enemies[1]) >= 30f && Distance(enemies[1], enemies[2]) >= 30f && Distance(enemies[0], enemies[2]) >= 30f, $"{name}: two difficulties look alike");
+        Assert.True(Distance(palette.Path, palette.Grass) >= 25f, $"{name}: the path is {Distance(palette.Path, palette.Grass):0} from the grass");
+    }
+
+    [Theory]
+    [MemberData(nameof(Palettes))]
+    public void Interface_text_is_far_lighter_or_darker_than_what_it_sits_on(string name)
+    {
+        var palette = Palette(name);
+        var panel = Over(palette.PanelBack, palette.Sky);
+        Assert.True(Lightness(palette.Text) - Lightness(panel) >= 50f, $"{name}: text on panels");
+        Assert.True(Lightness(palette.Accent) - Lightness(palette.ButtonText) >= 45f, $"{name}: button labels");
+        Assert.True(Lightness(palette.Accent) - Lightness(Over(palette.SliderBackground, panel)) >= 40f, $"{name}: bar fill on its track");
+    }
+
+    [Fact]
+    public void The_colour_blind_safe_skin_tells_difficulty_by_lightness_too()
+    {
+        var palette = GameSkinPalettes.ColorBlindSafe;
+        var lightness = new[] { palette.EnemyEasy, palette.EnemyMedium, palette.EnemyHard }.Select(Lightness).ToArray();
+        Assert.True(lightness[0] - lightness[1] >= 15f && lightness[1] - lightness[2] >= 15f, string.Join(", ", lightness));
+    }
+
+    private static SkinPalette Palette(string name) => GameSkinPalettes.Rotation.Append(GameSkinPalettes.ColorBlindSafe).Single(p => p.Name == name);
+
+    private static float Distance(Color a, Color b) => Vector3.Distance(Lab(a), Lab(b));
+
+    private static float Lightness(Color color) => new ColorLAB(color).L;
+
+    private static Vector3 Lab(Color color)
+    {
+        var lab = new ColorLAB(color);
+        return new Vector3(lab.L, lab.A, lab.B);
+    }
+
+    private static Color Over(Color top, Color below) => Color.Lerp(below, top with { A = 1f }, top.A);
+}
+
+public sealed class GameSkinsSceneTests
+{
+    [Fact]
+    public void Every_tag_has_its_own_id_and_skins_hold_every_tag_of_the_manager()
+    {
+        var tagManager = GameSkinTags.CreateTagManager();
+        var tags = GameSkinTags.ColorTags.Concat(GameSkinTags.GradientTags).Append(SkinTag.NotSet).ToList();
+
+        Assert.Equal(tags.Count, tags.Select(t => t.Id).Distinct().Count());
+        Assert.Equal(tags.Count, tagManager.AllSkinTagsContainer.Count);
+        foreach (var palette in GameSkinPalettes.Rotation.Append(GameSkinPalettes.ColorBlindSafe))
+        {
+            var skin = palette.ToSkin(tagManager);
+            Assert.Equal(tagManager.ColorSkinTagsContainer.SkinTags.Skip(1), skin.Colors.Select(c => c.SkinTag));
+            Assert.Equal([GameSkinTags.SkyGradient], skin.Gradients.Select(g => g.SkinTag));
+        }
+    }
+
+    [Fact]
+    public void The_scene_wears_the_meadow_first_and_blends_into_dusk_on_level_four()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        var levels = new GameObject("levels", typeof(LevelManager)).GetComponent<LevelManager>()!;
+        var camera = new GameObject("camera", typeof(Camera)) { Tag = Camera.MainCameraTag }.GetComponent<Camera>()!;
+        var sun = new GameObject("sun", typeof(Light)).GetComponent<Light>()!;
+        var manager = GameSkins.Install();
+        var grass = LevelProps.MaterialFor(LevelColors.Grass);
+        var banner = LevelProps.MaterialFor(LevelColors.Banner, glows: true);
+        host.Step();
+
+        Assert.Equal("Meadow", manager.ActiveSkin!.Name);
+        Look(GameSkinPalettes.Meadow);
+
+        levels.GoToLevelImmediate(4);
+        host.RunSeconds(GameSkins.BlendSeconds * 0.5f);
+        Assert.NotEqual(GameSkinPalettes.Meadow.Grass, grass.Color);
+        Assert.NotEqual(GameSkinPalettes.Dusk.Grass, grass.Color);
+        host.RunSeconds(GameSkins.BlendSeconds);
+        Look(GameSkinPalettes.Dusk);
+        Assert.DoesNotContain(host.LogEntries, e => e.Level >= LogLevel.Warning);
+
+        // In bytes per channel: a blend that arrives lands within float rounding of the skin.
+        void Look(SkinPalette palette)
+        {
+            Assert.Equal<Color32>(palette.Sky, camera.BackgroundColor);
+            Assert.Equal<Color32>(palette.Sky, RenderSettings.FogColor);
+            Assert.Equal<Color32>(palette.Ambient, RenderSettings.AmbientColor);
+            Assert.Equal<Color32>(palette.Sun, sun.Color);
+            Assert.Equal<Color32>(palette.Grass, grass.Color);
+            Assert.Equal<Color32>(palette.Banner, banner.Color);
+            Assert.Equal<Color32>(Color.Lerp(palette.Banner, Color.Black, 0.35f), banner.EmissionColor);
+        }
+    }
+
+    [Fact]
+    public void A_mosaic_in_a_level_is_built_from_its_picture_in_that_levels_skin()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        new GameObject("levels", typeof(LevelManager));
+        GameSkins.Install();
+        var template = GameObject.CreateTemplate("level");
+        PixelMosaics.Place(template, PixelPictures.Flower.Name, new Vector3(2f, 0f, 3f), upright: false);
+        var level = EngineObject.Instantiate(template);
+        level.AddComponent<LevelInfo>().SetLevel(10);
+        host.Step();
+
+        var tiles = level.GetComponentsInChildren<MeshRenderer>();
+        var desert = GameSkinPalettes.Desert;
+        Assert.Equal(18, tiles.Length);
+        Assert.Equal(8, tiles.Count(t => t.Material.Color == (Color)(Color32)desert.LeavesLight));
+        Assert.Equal(9, tiles.Count(t => t.Material.Color == (Color)(Color32)desert.FlowerPink));
+        Assert.All(tiles, t => Assert.Equal(0f, t.Transform.Position.Y, 4));
+        Assert.Equal(2f, tiles.Average(t => t.Transform.Position.X), 4);
+    }
+
+    [Fact]
+    public void The_shipped_skins_survive_a_trip_through_the_store()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        var manager = GameSkins.Install();
+        var shipped = manager.Skins.ToList();
+        var store = manager.GetComponent<SkinsSerializeManager>()!;
+
+        store.SaveCurrentSkins();
+        store.TryToLoadCustomSkins();
+
+        Assert.Equal(shipped.Select(s => s.Colors), manager.Skins.Select(s => s.Colors));
+        Assert.Equal(
+            shipped.Select(s => s.GetGradient(GameSkinTags.SkyGradient).Evaluate(0.3f)),
+            manager.Skins.Select(s => s.GetGradient(GameSkinTags.SkyGradient).Evaluate(0.3f)));
+    }
+}
