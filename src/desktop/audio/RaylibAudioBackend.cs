@@ -6,6 +6,8 @@ namespace Spellway.Desktop;
 /// <summary>
 /// Plays the audio sources' voices on the sound card. Each clip becomes one sound, made on its first
 /// play and kept; every voice plays an alias of it, so one clip can sound several times at once.
+/// A looping voice (the music) is streamed instead, because a sound restarted when it ends leaves a
+/// gap of up to a frame at the seam; the stream wraps inside its buffer, so the loop is heard unbroken.
 /// Without a sound device the game runs on silent, after one warning.
 /// </summary>
 internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
@@ -14,6 +16,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<AudioClip, Sound?> sounds = new();
     private readonly Dictionary<AudioClip, Stack<Sound>> idleAliases = new();
     private readonly Dictionary<int, Voice> voices = new();
+    private readonly Dictionary<int, Loop> loops = new();
     private readonly List<int> ended = new();
     private int lastVoice;
 
@@ -29,13 +32,24 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     }
 
     /// <summary>Voices playing now (for checks and the curious).</summary>
-    public int PlayingVoices => voices.Count;
+    public int PlayingVoices => voices.Count + loops.Count;
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         var id = ++lastVoice;
         // A silent device, an empty clip or a stopped pitch still get a handle; they are simply not heard.
-        if (!ready || pitch <= 0f || SoundOf(clip) is not { } sound)
+        if (!ready || pitch <= 0f || clip.SampleCount == 0)
+        {
+            return id;
+        }
+
+        if (loop)
+        {
+            StartLoop(id, clip, volume, pitch);
+            return id;
+        }
+
+        if (SoundOf(clip) is not { } sound)
         {
             return id;
         }
@@ -44,13 +58,17 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib.SetSoundVolume(alias, Math.Clamp(volume, 0f, 1f));
         Raylib.SetSoundPitch(alias, pitch);
         Raylib.PlaySound(alias);
-        voices[id] = new Voice(clip, alias, loop);
+        voices[id] = new Voice(clip, alias);
         return id;
     }
 
     public void SetVolume(int voice, float volume)
     {
-        if (voices.TryGetValue(voice, out var playing))
+        if (loops.TryGetValue(voice, out var loop))
+        {
+            Raylib.SetMusicVolume(loop.Music, Math.Clamp(volume, 0f, 1f));
+        }
+        else if (voices.TryGetValue(voice, out var playing))
         {
             Raylib.SetSoundVolume(playing.Alias, Math.Clamp(volume, 0f, 1f));
         }
@@ -58,29 +76,30 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Stop(int voice)
     {
-        if (voices.TryGetValue(voice, out var playing))
+        if (loops.Remove(voice, out var loop))
+        {
+            Raylib.StopMusicStream(loop.Music);
+            Raylib.UnloadMusicStream(loop.Music);
+        }
+        else if (voices.TryGetValue(voice, out var playing))
         {
             Raylib.StopSound(playing.Alias);
             Release(voice, playing);
         }
     }
 
-    /// <summary>Once a frame: looping voices that reached their end start again, finished ones are freed.</summary>
+    /// <summary>Once a frame: streams are topped up and finished voices are freed.</summary>
     public void Update()
     {
+        foreach (var loop in loops.Values)
+        {
+            Raylib.UpdateMusicStream(loop.Music);
+        }
+
         ended.Clear();
         foreach (var (id, voice) in voices)
         {
-            if (Raylib.IsSoundPlaying(voice.Alias))
-            {
-                continue;
-            }
-
-            if (voice.Loop)
-            {
-                Raylib.PlaySound(voice.Alias);
-            }
-            else
+            if (!Raylib.IsSoundPlaying(voice.Alias))
             {
                 ended.Add(id);
             }
@@ -94,6 +113,13 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Dispose()
     {
+        foreach (var loop in loops.Values)
+        {
+            Raylib.StopMusicStream(loop.Music);
+            Raylib.UnloadMusicStream(loop.Music);
+        }
+
+        loops.Clear();
         foreach (var voice in voices.Values)
         {
             Raylib.StopSound(voice.Alias);
@@ -169,5 +195,31 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         return made;
     }
 
-    private readonly record struct Voice(AudioClip Clip, Sound Alias, bool Loop);
+    private unsafe void StartLoop(int id, AudioClip clip, float volume, float pitch)
+    {
+        // Kept with the stream until it is unloaded: the decoder reads these bytes as it plays.
+        var wave = WaveFile.Encode(clip.Samples, clip.Frequency);
+        Music music;
+        fixed (byte* fileType = ".wav\0"u8)
+        fixed (byte* data = wave)
+        {
+            music = Raylib.LoadMusicStreamFromMemory((sbyte*)fileType, data, wave.Length);
+        }
+
+        if (!Raylib.IsMusicValid(music))
+        {
+            Log.Warning($"The clip '{clip.Name}' could not be streamed; it plays silent.");
+            return;
+        }
+
+        music.Looping = true;
+        Raylib.SetMusicVolume(music, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetMusicPitch(music, pitch);
+        Raylib.PlayMusicStream(music);
+        loops[id] = new Loop(music, wave);
+    }
+
+    private readonly record struct Loop(Music Music, byte[] Wave);
+
+    private readonly record struct Voice(AudioClip Clip, Sound Alias);
 }
