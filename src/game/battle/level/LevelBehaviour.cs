@@ -1,0 +1,405 @@
+using System.Collections;
+using System.Numerics;
+using Dididazizuv.Core;
+using Spellway.Platform;
+
+/// <summary>
+/// The battle of one level, seen from the wizard: rides the path, stops at each segment's control point and
+/// wakes its enemies one by one, turns taps or swipes into casts at the touched point, and keeps the readied
+/// spell in the hand. The wizard's health and shield are in the other half of this class.
+/// </summary>
+public sealed partial class LevelBehaviour : Behaviour
+{
+    /// <summary>A spell is in the hand this long before its reload ends.</summary>
+    private const float ReadyAheadOfReload = 0.5f;
+
+    public Spline? spline;
+
+    /// <summary>Segments in path order; the last one is the final fight.</summary>
+    public LevelSegmentData[] levelSegments = [];
+
+    /// <summary>Played when the last segment is cleared.</summary>
+    public ParticleSystem? finishEffect;
+
+    /// <summary>Optional hint shown from the start of the ride until the first cast tap.</summary>
+    public GameObject? castTip;
+
+    private static readonly int idleHash = Animator.StringToHash("Idle");
+    private static readonly int spellReady = Animator.StringToHash("SpellReady");
+    private static readonly int attackHash = Animator.StringToHash("Attack");
+    private static readonly int loseHash = Animator.StringToHash("Lose");
+
+    private readonly List<ISpellEffect> spellPool = new();
+    private readonly Action startLevel;
+    private readonly Action lose;
+    private readonly Action<Vector2> processSwipes;
+    private readonly Action<Vector2> processTaps;
+    private readonly Action<SpellType> onSpellSelected;
+    private readonly List<EnemyBehaviour> activationOrder = new();
+
+    private PlayerComponents? playerComponents;
+    private GameSettings? settings;
+    private ISpellEffect? attackEffectCurrent;
+    private int currentSegment;
+    private float reloadDelayCurrent;
+    private float nextpointDelayCurrent;
+    private Coroutine? spellSelectionRoutine;
+    private bool ignoreFirstTap;
+
+    public LevelBehaviour()
+    {
+        startLevel = StartLevel;
+        lose = Lose;
+        processSwipes = ProcessSwipes;
+        processTaps = ProcessTaps;
+        onSpellSelected = OnSpellSelected;
+    }
+
+    static LevelBehaviour() => StaticState.Register(static () => Instance = null);
+
+    /// <summary>The live battle level: spells, enemies and bullets reach the wizard through it and leave their left-overs under it.</summary>
+    public static LevelBehaviour? Instance { get; private set; }
+
+    public PlayerComponents? Player => playerComponents;
+
+    /// <summary>The effect the next cast throws; none between a cast and the next readying.</summary>
+    public ISpellEffect? CurrentSpell => attackEffectCurrent;
+
+    /// <summary>Index of the running segment; -1 once the last one is cleared.</summary>
+    public int CurrentSegment => currentSegment;
+
+    public void StartLevel()
+    {
+        ignoreFirstTap = true;
+        castTip?.SetActive(true);
+        playerComponents?.PlayerPath?.Play();
+        nextpointDelayCurrent = settings?.NextpointDelay ?? 0f;
+    }
+
+    /// <summary>Stops everything on the wizard's side: the ride, the readying and the waking of enemies.</summary>
+    public void Lose()
+    {
+        playerComponents?.PlayerPath?.Pause();
+        StopAllCoroutines();
+        spellSelectionRoutine = null;
+        ResetUnusedSpells();
+        if (playerComponents?.handsIkAnimator is { } hands)
+        {
+            hands.SetBool(loseHash, true);
+            hands.SetTrigger(idleHash);
+        }
+    }
+
+    /// <summary>A completed swipe casts when casting by tap is off.</summary>
+    public void ProcessSwipes(Vector2 pos)
+    {
+        if (GameController.Instance is { CastOnTap: false })
+        {
+            TryCast(pos);
+        }
+    }
+
+    public void ProcessTaps(Vector2 pos)
+    {
+        // The first tap is the end of the touch that started the level.
+        if (ignoreFirstTap)
+        {
+            ignoreFirstTap = false;
+            return;
+        }
+
+        castTip?.SetActive(false);
+        if (GameController.Instance is { CastOnTap: true })
+        {
+            TryCast(pos);
+        }
+    }
+
+    /// <summary>Stops the ride and wakes the enemies of the segment that starts at <paramref name="point"/>, if one does.</summary>
+    public void OnControlPointReached(SplineControlPoint point)
+    {
+        for (var i = 0; i < levelSegments.Length; i++)
+        {
+            if (levelSegments[i].PathSegment != point.Index)
+            {
+                continue;
+            }
+
+            playerComponents?.PlayerPath?.Pause();
+            currentSegment = i;
+            StartCoroutine(ActivateEnemies(levelSegments[i].enemiesOnSegment));
+            return;
+        }
+    }
+
+    /// <summary>Readies <paramref name="spell"/>, replacing any readying still pending.</summary>
+    public void OnSpellSelected(SpellType spell)
+    {
+        if (spellSelectionRoutine is not null)
+        {
+            StopCoroutine(spellSelectionRoutine);
+        }
+
+        spellSelectionRoutine = StartCoroutine(ReadySpell(spell));
+    }
+
+    protected override void OnEnable()
+    {
+        Instance = this;
+        settings = GameController.Instance?.Settings;
+        playerComponents = GetComponentInChildren<PlayerComponents>();
+        if (playerComponents?.PlayerPath is { } path)
+        {
+            path.Spline = spline;
+        }
+
+        if (CameraTarget.Instance is { } cameraTarget && playerComponents is not null)
+        {
+            cameraTarget.Target = playerComponents.CameraTarget;
+        }
+
+        Subscribe(true);
+
+        Health = settings?.GetHpOnLevel() ?? 0;
+        PostPocessingController.Instance?.SetVignetteIntensityValues(0f);
+        DefenseCountLeft = 0;
+        defenseFactorCurrent = 0f;
+        castTip?.SetActive(false);
+
+        if (levelSegments.Length == 0)
+        {
+            // Nothing to fight: the ride goes straight on to the finish.
+            Log.Warning($"{Name}: the level has no segments; the ride goes on to the finish without a fight.", this);
+            currentSegment = -1;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        Subscribe(false);
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        var deltaTime = Time.DeltaTime;
+        if (LevelManager.Instance is { } levels && playerComponents?.PlayerPath is { } path)
+        {
+            levels.LevelTracker.Progress = path.Percent;
+        }
+
+        if (reloadDelayCurrent > 0f)
+        {
+            reloadDelayCurrent -= deltaTime;
+            playerComponents?.handsIkAnimator?.SetTrigger(spellReady);
+        }
+
+        if (currentSegment < 0 || !AllDead(levelSegments[currentSegment]))
+        {
+            return;
+        }
+
+        if (nextpointDelayCurrent > 0f)
+        {
+            nextpointDelayCurrent -= deltaTime;
+            return;
+        }
+
+        nextpointDelayCurrent = settings?.NextpointDelay ?? 0f;
+        ToNextPoint();
+        if (currentSegment >= levelSegments.Length - 1)
+        {
+            currentSegment = -1;
+            finishEffect?.Play();
+        }
+    }
+
+    private static bool AllDead(LevelSegmentData segment)
+    {
+        foreach (var enemy in segment.enemiesOnSegment)
+        {
+            if (enemy.Alive() && !enemy.IsDestroyed)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool IsPlaying => LevelManager.Instance?.LevelState == LevelManager.LevelStateType.Playing;
+
+    private void ToNextPoint()
+    {
+        if (IsPlaying)
+        {
+            playerComponents?.PlayerPath?.Play();
+        }
+    }
+
+    private void Subscribe(bool add)
+    {
+        var levels = LevelManager.Instance;
+        var input = InputManager.Instance;
+        var game = GameController.Instance;
+        if (add)
+        {
+            if (levels is not null)
+            {
+                levels.OnLevelStart += startLevel;
+                levels.OnLevelLose += lose;
+            }
+
+            if (input is not null)
+            {
+                input.OnSwipeCompleteWithPointerUp += processSwipes;
+                input.OnTap += processTaps;
+            }
+
+            if (game is not null)
+            {
+                game.onSpellTypeSlected += onSpellSelected;
+            }
+
+            return;
+        }
+
+        if (levels is not null)
+        {
+            levels.OnLevelStart -= startLevel;
+            levels.OnLevelLose -= lose;
+        }
+
+        if (input is not null)
+        {
+            input.OnSwipeCompleteWithPointerUp -= processSwipes;
+            input.OnTap -= processTaps;
+        }
+
+        if (game is not null)
+        {
+            game.onSpellTypeSlected -= onSpellSelected;
+        }
+    }
+
+    private void TryCast(Vector2 pos)
+    {
+        // Refused, like a cast during the reload: outside play, while reloading, or with nothing in the hand yet.
+        if (!IsPlaying || reloadDelayCurrent > 0f || attackEffectCurrent is null || settings is null)
+        {
+            return;
+        }
+
+        var camera = Camera.Main;
+        var aim = playerComponents?.AttackFinalPos;
+        if (!camera.Alive() || !aim.Alive())
+        {
+            return;
+        }
+
+        var point = camera!.ScreenPointToRay(new Vector3(pos, 0f)).GetPoint(settings.attackMaxDisance);
+        aim!.Position = settings.aimOnBothAxis ? point : new Vector3(point.X, aim.Position.Y, point.Z);
+
+        var launched = attackEffectCurrent;
+        attackEffectCurrent = null;
+        launched.OnAttackStarted(aim.Position, Transform);
+        reloadDelayCurrent = launched.GetReloadDelay;
+        playerComponents!.handsIkAnimator?.SetTrigger(attackHash);
+
+        var index = spellPool.FindIndex(effect => effect.SpellType == launched.SpellType);
+        if (index >= 0)
+        {
+            spellPool.RemoveAt(index);
+        }
+
+        OnSpellSelected(launched.SpellType);
+    }
+
+    private IEnumerator ReadySpell(SpellType spell)
+    {
+        if (reloadDelayCurrent > ReadyAheadOfReload)
+        {
+            yield return new WaitForSeconds(reloadDelayCurrent - ReadyAheadOfReload);
+        }
+        else
+        {
+            yield return null;
+        }
+
+        var found = spellPool.Find(effect => effect.SpellType == spell);
+        if (found is null)
+        {
+            if (!TryCreateSpell(spell, out var created))
+            {
+                spellSelectionRoutine = null;
+                yield break;
+            }
+
+            attackEffectCurrent = created;
+            created.Activate();
+            ResetUnusedSpells();
+            spellPool.Add(created);
+        }
+        else if (found != attackEffectCurrent)
+        {
+            ResetUnusedSpells();
+            attackEffectCurrent = found.Activate();
+        }
+
+        playerComponents?.handsIkAnimator?.SetTrigger(spellReady);
+        spellSelectionRoutine = null;
+    }
+
+    private bool TryCreateSpell(SpellType spell, out ISpellEffect created)
+    {
+        created = null!;
+        SpellMap? row = null;
+        foreach (var map in settings?.Spells ?? [])
+        {
+            if (map.SpellType == spell)
+            {
+                row = map;
+                break;
+            }
+        }
+
+        if (row?.SpellEffect is null || !playerComponents.Alive() || playerComponents!.SpellParent is not { } hand)
+        {
+            Log.Error($"{Name}: no spell effect to ready for {spell}; the catalogue must list every spell that can be selected.", this);
+            return false;
+        }
+
+        created = Instantiate(row.SpellEffect, hand, worldPositionStays: false);
+        return true;
+    }
+
+    private void ResetUnusedSpells()
+    {
+        foreach (var effect in spellPool)
+        {
+            effect.Disable();
+        }
+    }
+
+    private IEnumerator ActivateEnemies(EnemyBehaviour[] enemies)
+    {
+        var origin = Transform.Position;
+        activationOrder.Clear();
+        activationOrder.AddRange(enemies);
+        // A stable order by distance: enemies equally far keep the order the designer listed them in.
+        var ordered = activationOrder.OrderBy(enemy => enemy.Alive() ? Vector3.Distance(origin, enemy.Transform.Position) : float.MaxValue).ToArray();
+        var target = playerComponents?.CameraTarget;
+        foreach (var enemy in ordered)
+        {
+            if (enemy.Alive() && target is not null)
+            {
+                enemy.ActivateEnemy(target);
+            }
+
+            yield return new WaitForSeconds(settings?.enemyActivationDelay ?? 0f);
+        }
+    }
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Spellway.Platform;
+
+/// <summary>
+/// A spell that flies: it sits in the hand until cast, then moves to the target point; the first enemy or
+/// obstacle it touches on the way is hit, and enemies take its damage and then its after-effect. Reaching the
+/// target without touching anything ends the flight in a burst that hurts nobody.
+/// </summary>
+public abstract class SpellEffectBase : Behaviour, ISpellEffect
+{
+    private const string EnemyTag = "Enemy";
+    private const string ObstacleTag = "Obstacle";
+
+    /// <summary>Closer than this to the target point, the flight is over.</summary>
+    private const float ArrivalDistance = 0.1f;
+
+    public GameSettings? settings;
+    public SpellType spellType = SpellType.Wind;
+    public float reloadDelay = 1f;
+
+    /// <summary>Plays while the effect is in the hand and in flight.</summary>
+    public ParticleSystem? mainSpellEffect;
+
+    /// <summary>Burst created where the flight ends.</summary>
+    public GameObject? finalEffect;
+
+    /// <summary>What flies: the effect's own transform.</summary>
+    public Transform? MovingTransform;
+
+    /// <summary>World units per second before the acceleration curve.</summary>
+    public float MoveSpeed = 1f;
+
+    /// <summary>Speed factor by seconds since launch; none flies at <see cref="MoveSpeed"/>.</summary>
+    public AnimationCurve? accelerationCurve;
+
+    /// <summary>Burn damage per tick at damage level 0.</summary>
+    public int constantDamage;
+
+    public int constantDamageReloadDelayInSeconds = 1;
+
+    /// <summary>Speed factor an enemy is slowed to.</summary>
+    public float slowDownValue = 0.5f;
+
+    protected float accelerationValue;
+    protected Vector3 targetPos;
+    protected bool isShot;
+
+    public SpellType SpellType => spellType;
+
+    public float GetReloadDelay => reloadDelay;
+
+    public DamageAndDelay ConstantDamageValues =>
+        new(settings?.GetConstantDamage(constantDamage) ?? constantDamage, constantDamageReloadDelayInSeconds);
+
+    /// <summary>The effect is flying.</summary>
+    public bool IsShot => isShot;
+
+    public virtual void OnAttackStarted(Vector3 targetPos, Transform newParent)
+    {
+        accelerationValue = 0f;
+        MovingTransform?.SetParent(newParent, worldPositionStays: true);
+        MoveToTarget(targetPos);
+    }
+
+    public virtual void MoveToTarget(Vector3 pos)
+    {
+        targetPos = pos;
+        isShot = true;
+    }
+
+    public void OnHitAnyObstacle(Vector3 worldHitPos)
+    {
+        isShot = false;
+        LeaveBurst(worldHitPos);
+        HapticManager.Instance?.TriggerMediumImpact();
+        EffectsManager.Instance?.ShakeCamera(EffectsManager.CameraImpulseType.Light);
+        Dispose();
+    }
+
+    public virtual ISpellEffect Activate()
+    {
+        GameObject.SetActive(true);
+        mainSpellEffect?.Play();
+        return this;
+    }
+
+    public virtual void Dispose() => Destroy(GameObject);
+
+    public virtual void Disable() => MovingTransform?.GameObject.SetActive(false);
+
+    /// <summary>The spell's own after-effect on an enemy it hit, after the damage.</summary>
+    protected virtual void ApplyEffectors(EnemyBehaviour enemy)
+    {
+    }
+
+    protected override void Update()
+    {
+        if (!isShot || !MovingTransform.Alive())
+        {
+            return;
+        }
+
+        var deltaTime = Time.DeltaTime;
+        var from = MovingTransform!.Position;
+        var speed = MoveSpeed * (accelerationCurve?.Evaluate(accelerationValue) ?? 1f);
+        MovingTransform.Position = VectorMath.MoveTowards(from, targetPos, deltaTime * speed);
+        accelerationValue += deltaTime;
+
+        if (SweptContact.Find(from, MovingTransform.Position, EnemyTag, ObstacleTag) is { } crossed)
+        {
+            OnContact(crossed.Collider, crossed.Point);
+            return;
+        }
+
+        if (Vector3.Distance(MovingTransform.Position, targetPos) < ArrivalDistance)
+        {
+            isShot = false;
+            LeaveBurst(targetPos);
+            Dispose();
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other) => OnContact(other, other.ClosestPoint(Transform.Position));
+
+    private void OnContact(Collider other, Vector3 contactPoint)
+    {
+        if (!isShot)
+        {
+            return;
+        }
+
+        if (other.CompareTag(EnemyTag))
+        {
+            if (other.GetComponent<EnemyBehaviour>() is { } enemy)
+            {
+                // Damage is taken at the moment of the hit, so an upgrade bought mid-flight counts.
+                enemy.ApplyDamage(settings?.GetSpellDamage(spellType) ?? 0, false);
+                ApplyEffectors(enemy);
+            }
+
+            OnHitAnyObstacle(contactPoint);
+        }
+        else if (other.CompareTag(ObstacleTag))
+        {
+            OnHitAnyObstacle(contactPoint);
+        }
+    }
+
+    private void LeaveBurst(Vector3 position)
+    {
+        if (finalEffect is null)
+        {
+            return;
+        }
+
+        var burst = Instantiate(finalEffect, position, Quaternion.Identity);
+        if (LevelBehaviour.Instance.Alive())
+        {
+            burst.Transform.SetParent(LevelBehaviour.Instance!.Transform, worldPositionStays: true);
+        }
+    }
+
+    /// <summary>Creates an after-effect visual on the enemy's effect bone; returns it, or none when there is nothing to create.</summary>
+    protected static GameObject? AttachToEnemy(GameObject? visual, EnemyBehaviour enemy)
+    {
+        if (visual is null || !enemy.effectParentBone.Alive())
+        {
+            return null;
+        }
+
+        var created = Instantiate(visual, enemy.effectParentBone!, worldPositionStays: false);
+        created.Transform.LocalPosition = Vector3.Zero;
+        return created;
+    }
+}

@@ -1,0 +1,130 @@
+using System.Collections;
+using System.Numerics;
+using Spellway.Platform;
+
+/// <summary>
+/// An enemy's bolt: held in the hand for the wind-up, then flown in a straight line to its target, hurting the
+/// wizard if it touches the collider tagged <see cref="playerTag"/> on the way.
+/// </summary>
+public sealed class BulletBehaviour : Behaviour
+{
+    public string playerTag = "Player";
+
+    [Setting] internal Rigidbody? _rigidbody;
+    [Setting] internal Collider? _collider;
+
+    public ParticleSystem? hitParticle;
+
+    /// <summary>Added to each axis of the impact point, so the impact shows in front of what was hit.</summary>
+    public float hitParticleOffset = 0.1f;
+
+    private Action? onAttackComplete;
+    private EnemyBehaviour? enemy;
+    private Coroutine? moveRoutine;
+    private bool flying;
+
+    public void Activate(EnemyBehaviour enemy, Vector3 target, float bulletSpeed, float bulletStartOffset)
+    {
+        this.enemy = enemy;
+        // The shooter's callback as it is now: damage lands as the shooter meant it even if it changes later.
+        onAttackComplete = enemy.onAttackComplete;
+        moveRoutine = StartCoroutine(Move(target, bulletSpeed, bulletStartOffset));
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (flying && collision.GameObject.CompareTag(playerTag))
+        {
+            Hit(collision.GetContact(0).Point, collision.Transform);
+        }
+    }
+
+    private IEnumerator Move(Vector3 target, float flightTime, float windUp)
+    {
+        while (windUp > 0f)
+        {
+            windUp -= Time.DeltaTime * (enemy.Alive() ? enemy!.Effectors.SlowDownFactor : 1f);
+            yield return null;
+        }
+
+        Transform.LookAt(target);
+        if (LevelBehaviour.Instance.Alive())
+        {
+            Transform.SetParent(LevelBehaviour.Instance!.Transform, worldPositionStays: true);
+        }
+
+        if (_rigidbody.Alive())
+        {
+            _rigidbody!.IsKinematic = false;
+        }
+
+        if (_collider.Alive())
+        {
+            _collider!.Enabled = true;
+        }
+
+        flying = true;
+        var start = Transform.Position;
+        // The flight does not slow with the shooter: once thrown, the bolt is on its own.
+        for (var t = 0f; t < flightTime; t += Time.DeltaTime)
+        {
+            var from = Transform.Position;
+            Transform.Position = Vector3.Lerp(start, target, t / flightTime);
+            Transform.LookAt(target);
+            if (SweepHitsPlayer(from, Transform.Position))
+            {
+                yield break;
+            }
+
+            yield return null;
+        }
+
+        flying = false;
+    }
+
+    // A long frame moves the bolt further than the wizard is thick; the stretch it covered is checked as well as the contacts.
+    private bool SweepHitsPlayer(Vector3 from, Vector3 to)
+    {
+        var hit = SweptContact.Find(from, to, playerTag, null);
+        if (hit is not { } found)
+        {
+            return false;
+        }
+
+        Hit(found.Point, found.Transform);
+        return true;
+    }
+
+    private void Hit(Vector3 point, Transform hitObject)
+    {
+        flying = false;
+        if (moveRoutine is not null)
+        {
+            StopCoroutine(moveRoutine);
+            moveRoutine = null;
+        }
+
+        if (_collider.Alive())
+        {
+            _collider!.Enabled = false;
+        }
+
+        if (hitParticle.Alive())
+        {
+            var particle = hitParticle!.Transform;
+            particle.Rotation = hitObject.Rotation;
+            if (LevelBehaviour.Instance.Alive())
+            {
+                particle.SetParent(LevelBehaviour.Instance!.Transform, worldPositionStays: true);
+            }
+
+            particle.Position = point + new Vector3(hitParticleOffset);
+            hitParticle.Play();
+        }
+
+        if (enemy.Alive() && !enemy!.IsDestroyed)
+        {
+            onAttackComplete?.Invoke();
+        }
+    }
+}
