@@ -13,9 +13,10 @@ internal static class SceneCatalog
     public const string Miner = "miner";
     public const string Screens = "screens";
     public const string Skins = "skins";
+    public const string Battle = "battle";
     public const string Default = Game;
 
-    public static IReadOnlyList<string> Names { get; } = [Game, ProvingGround, LoadTest, LoadTestStatic, Miner, Screens, Skins];
+    public static IReadOnlyList<string> Names { get; } = [Game, ProvingGround, LoadTest, LoadTestStatic, Miner, Screens, Skins, Battle];
 
     /// <summary>Builds the scene the options name; the game's journal of levels comes back, other scenes have none.</summary>
     public static Func<GameHost, LevelJournal?> Builder(LaunchOptions options) => options.Scene switch
@@ -37,6 +38,7 @@ internal static class SceneCatalog
         Miner => MinerScene.Build,
         Screens => ScreensScene.Build,
         Skins => SkinsScene.Build,
+        Battle => host => BattleArena.Build(host, autoplay: true),
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, "not a scene"),
     };
 

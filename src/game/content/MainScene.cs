@@ -22,17 +22,13 @@ public sealed class MainScene
         ArgumentNullException.ThrowIfNull(host);
         ApplyProgressOptions(options);
 
-        var cameraTarget = Service<CameraTarget>();
-        cameraTarget.UseTargetManager = false;
-        cameraTarget.FollowRotation = true;
-        var camera = GameStage.Build(cameraTarget.Transform);
-        Service<CameraManager>().ActiveCamera = camera;
-        Service<TargetManager>();
+        GameStage.BuildWithCameraServices();
 
         InputLayer.Build();
         Service<InputManager>();
         Service<LevelManager>();
-        BuildLevelGeneration(LevelTemplates.Create());
+        var levels = LevelTemplates.Create();
+        LevelGenerationSetup.Build(levels.Regular, levels.Special);
         FeedbackServices.Build();
 
         var journal = new LevelJournal();
@@ -70,18 +66,4 @@ public sealed class MainScene
     }
 
     private static T Service<T>() where T : Behaviour => new GameObject(typeof(T).Name, typeof(T)).GetComponent<T>()!;
-
-    // Built as a template and copied in, so the provider holds its levels before the manager wakes and initialises it.
-    private static void BuildLevelGeneration(LevelTemplates templates)
-    {
-        var template = GameObject.CreateTemplate(nameof(LevelGenerationManager), typeof(LevelGenerationManager), typeof(LevelProvider), typeof(DefaultCollector));
-        var generator = template.CreateChild(nameof(LevelGenerator), typeof(LevelGenerator)).GetComponent<LevelGenerator>()!;
-        generator.Collector = template.GetComponent<DefaultCollector>()!;
-        var provider = template.GetComponent<LevelProvider>()!;
-        provider.SelectorAdapter = SettingsAsset.Create<LevelSelectorAdapter>();
-        provider.Levels = templates.Regular;
-        provider.SpecialLevels = templates.Special;
-        template.GetComponent<LevelGenerationManager>()!.Provider = provider;
-        EngineObject.Instantiate(template);
-    }
 }

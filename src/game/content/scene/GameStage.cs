@@ -13,6 +13,21 @@ public static class GameStage
     /// <summary>Tall enough that enemies to either side of a portrait screen stay in view.</summary>
     private const float FieldOfView = 68f;
 
+    /// <summary>
+    /// The stage and the camera services around it: the camera target that follows whatever the battle names
+    /// (the wizard's eyes), turning with it, the camera manager that names the camera, and the target manager.
+    /// </summary>
+    public static Camera BuildWithCameraServices()
+    {
+        var cameraTarget = new GameObject(nameof(CameraTarget), typeof(CameraTarget)).GetComponent<CameraTarget>()!;
+        cameraTarget.UseTargetManager = false;
+        cameraTarget.FollowRotation = true;
+        var camera = Build(cameraTarget.Transform);
+        new GameObject(nameof(CameraManager), typeof(CameraManager)).GetComponent<CameraManager>()!.ActiveCamera = camera;
+        new GameObject(nameof(TargetManager), typeof(TargetManager));
+        return camera;
+    }
+
     public static Camera Build(Transform cameraTarget)
     {
         RenderSettings.Fog = true;

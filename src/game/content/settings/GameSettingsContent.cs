@@ -44,6 +44,7 @@ public static class GameSettingsContent
             spellIcon = SpellIcons.Create(row.Spell),
             BaseDamage = row.BaseDamage,
         });
+        SpellTemplates.AttachTo(settings);
         return settings;
     }
 }

@@ -5,12 +5,12 @@ public static class SpellPalette
 {
     public static Color Of(SpellType spell) => spell switch
     {
-        SpellType.Wind => new Color(0.62f, 0.95f, 1f),
+        SpellType.Wind => new Color(0.45f, 0.9f, 1f),
         SpellType.Fire => new Color(1f, 0.48f, 0.1f),
         SpellType.Light => new Color(1f, 0.85f, 0.3f),
         SpellType.Nature => new Color(0.35f, 0.9f, 0.3f),
         SpellType.Water => new Color(0.12f, 0.38f, 1f),
-        SpellType.Ice => new Color(0.55f, 0.9f, 1f),
+        SpellType.Ice => new Color(0.6f, 0.95f, 0.95f),
         _ => Color.White,
     };
 

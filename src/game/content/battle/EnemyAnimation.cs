@@ -1,0 +1,26 @@
+using Spellway.Platform;
+
+/// <summary>An enemy's state graph: standing, closing in or aiming, attacking (watched by its attack-state behaviour), dead.</summary>
+public static class EnemyAnimation
+{
+    public static AnimatorController Controller(string name, AnimationClip moveOrAim, AnimationClip attack)
+    {
+        var controller = SettingsAsset.Create<AnimatorController>();
+        controller.Name = name;
+        controller.AddParameter("moveOrAim", AnimatorControllerParameterType.Trigger);
+        controller.AddParameter("Attack", AnimatorControllerParameterType.Trigger);
+        controller.AddParameter("Dead", AnimatorControllerParameterType.Trigger);
+        var idle = controller.AddState("Idle", HumanoidClips.Idle);
+        var moving = controller.AddState("MoveOrAim", moveOrAim);
+        var attacking = controller.AddState("Attack", attack);
+        var dead = controller.AddState("Dead", HumanoidClips.Death);
+        attacking.AddStateMachineBehaviour<AttackStateBehaviour>();
+        controller.DefaultState = idle;
+        controller.AddAnyStateTransition(dead).WhenTrigger("Dead");
+        controller.AddAnyStateTransition(moving).WhenTrigger("moveOrAim");
+        moving.AddTransition(attacking).WhenTrigger("Attack").WithDuration(0.05f);
+        // Back to closing in or aiming by itself once the attack has played: the enemy sets no trigger for it.
+        attacking.AddExitTransition(moving);
+        return controller;
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Spellway.Platform;
+
+/// <summary>
+/// Builds enemies into a level: chunky humanoids on the platform's rig whose tunic, hood and belt take the
+/// colour of their difficulty (green, red, purple), with an attack state, a head that tracks the wizard, an
+/// aim constraint that turns the body, a ragdoll and a stat row per difficulty. Melee ones carry a club;
+/// ranged ones raise a glowing bolt and throw it.
+/// </summary>
+public static class EnemyTemplates
+{
+    public const string EnemyTag = "Enemy";
+
+    /// <summary>Per difficulty: health, damage of one attack, coins for the kill.</summary>
+    private static readonly EnemyStats[] meleeStats = [new(2, 1, 10), new(4, 2, 15), new(6, 3, 25)];
+    private static readonly EnemyStats[] rangedStats = [new(2, 1, 12), new(3, 2, 18), new(5, 3, 30)];
+    private static readonly EnemyStats[] giantStats = [new(10, 3, 40), new(14, 4, 55), new(18, 5, 70)];
+
+    public static EnemyBehaviour Build(GameObject parent, EnemyRole role, int difficulty, BattleContent content)
+    {
+        var giant = role == EnemyRole.Giant;
+        var options = new HumanoidRigOptions
+        {
+            Height = giant ? 2.7f : 1.8f,
+            Bulk = giant ? 1.35f : 1f,
+            SkinColor = new Color(0.72f, 0.8f, 0.55f),
+            ShirtColor = new Color(0.36f, 0.3f, 0.26f),
+            PantsColor = new Color(0.28f, 0.25f, 0.24f),
+        };
+
+        var root = parent.CreateChild(role + " Enemy", typeof(Animator), typeof(AimConstraint), typeof(Rigidbody), typeof(CapsuleCollider),
+            typeof(EnemyBehaviour), typeof(IKCharUpdater), typeof(RegdollController), typeof(EnemySkinSetter));
+        root.Tag = EnemyTag;
+        var joints = HumanoidRig.Build(root, options);
+        var ragdoll = RagdollBuilder.Build(root);
+
+        var animator = root.GetComponent<Animator>()!;
+        animator.Controller = role == EnemyRole.Ranged ? content.RangedController : content.MeleeController;
+
+        // The root body carries the hit collider; it never moves by physics, only with the enemy.
+        var body = root.GetComponent<Rigidbody>()!;
+        body.IsKinematic = true;
+        body.Constraints = RigidbodyConstraints.FreezeAll;
+        var hit = root.GetComponent<CapsuleCollider>()!;
+        hit.Radius = 0.45f * options.Bulk;
+        hit.Height = options.Height + 0.1f;
+        hit.Center = new Vector3(0f, hit.Height * 0.5f, 0f);
+
+        var look = root.GetComponent<AimConstraint>()!;
+        look.RotationAxes = ConstraintAxes.Y;
+        look.ConstraintActive = false;
+
+        var regdoll = root.GetComponent<RegdollController>()!;
+        regdoll._rigidbody = body;
+        regdoll._animator = animator;
+        regdoll.regdolParts = [.. ragdoll.Parts];
+        // Thrown back and up from the camera, hard enough to tumble but not out of sight at once.
+        regdoll.forwardMultiplier = giant ? 4f : 6f;
+        regdoll.explosionForce = giant ? 30f : 45f;
+        regdoll.explosionRadius = 30f;
+        regdoll.upwardModifier = 1.5f;
+
+        var enemy = root.GetComponent<EnemyBehaviour>()!;
+        enemy.unitAnimator = animator;
+        enemy.lookConstraint = look;
+        enemy.weaponLogic = role switch
+        {
+            EnemyRole.Ranged => content.Bow,
+            EnemyRole.Giant => content.Maul,
+            _ => content.Club,
+        };
+        enemy._gameSettings = content.Settings;
+        enemy._collider = hit;
+        enemy.regdoll = regdoll;
+        enemy.enemyStats = [.. role switch { EnemyRole.Ranged => rangedStats, EnemyRole.Giant => giantStats, _ => meleeStats }];
+        enemy.effectParentBone = joints[HumanoidBones.Torso];
+        enemy.difficultyLevel = Math.Clamp(difficulty, 0, enemy.enemyStats.Length - 1);
+
+        var ik = root.GetComponent<IKCharUpdater>()!;
+        ik.animator = animator;
+        ik.IsLookAtActive = true;
+
+        if (role == EnemyRole.Ranged)
+        {
+            var hold = joints[HumanoidBones.HandRight].GameObject.CreateChild("Bolt Hold");
+            hold.Transform.LocalPosition = new Vector3(0f, -0.12f, 0f) * (options.Height / 1.8f);
+            enemy.bulletStartPoint = hold.Transform;
+            enemy.bulletTemplate = content.Bullet;
+        }
+
+        var skins = root.GetComponent<EnemySkinSetter>()!;
+        skins.enemySkins = [.. Enumerable.Range(0, enemy.enemyStats.Length).Select(level => Skin(joints, options, role, level))];
+        enemy.skinSetter = skins;
+        skins.ActivateSkin(enemy.difficultyLevel);
+        return enemy;
+    }
+
+    /// <summary>Green, red, purple: what the player learns to read as easy, harder, hardest.</summary>
+    public static Color DifficultyColour(int level) => level switch
+    {
+        0 => new Color(0.3f, 0.75f, 0.25f),
+        1 => new Color(0.85f, 0.2f, 0.15f),
+        _ => new Color(0.55f, 0.25f, 0.8f),
+    };
+
+    private static EnemySkin Skin(IReadOnlyDictionary<string, Transform> joints, HumanoidRigOptions options, EnemyRole role, int level)
+    {
+        var s = options.Height / 1.8f;
+        var b = options.Bulk;
+        var colour = DifficultyColour(level);
+        var dark = Color.Lerp(colour, Color.Black, 0.45f);
+        var glowing = level == 2;
+
+        var head = Part(joints[HumanoidBones.Head], "Hood " + level);
+        var headSize = 0.3f * options.HeadSize * s;
+        LevelProps.Solid(head, "Cap", Mesh.Cube, colour, new Vector3(0f, 0.03f * s + headSize * 0.82f, -0.01f * s), new Vector3(headSize * 1.08f, headSize * 0.42f, headSize * 1.02f), isStatic: false);
+        // Horns grow with the difficulty, so a tough one is told apart at a glance even in fog.
+        for (var i = 0; i < level; i++)
+        {
+            var side = i == 0 ? -1f : 1f;
+            LevelProps.Solid(head, "Horn", Mesh.Cone, dark, new Vector3(side * headSize * 0.42f, 0.03f * s + headSize * 1.12f, 0f), new Vector3(0.07f, 0.16f, 0.07f) * s, isStatic: false, glows: glowing);
+        }
+
+        var torso = Part(joints[HumanoidBones.Torso], "Tunic " + level);
+        LevelProps.Solid(torso, "Tunic", Mesh.Cube, colour, new Vector3(0f, 0.22f * s, 0f), new Vector3(0.47f * b, 0.4f, 0.3f * b) * s, isStatic: false);
+        LevelProps.Solid(torso, "Trim", Mesh.Cube, dark, new Vector3(0f, 0.05f * s, 0f), new Vector3(0.48f * b, 0.07f, 0.31f * b) * s, isStatic: false, glows: glowing);
+
+        var legs = Part(joints[HumanoidBones.Pelvis], "Belt " + level);
+        LevelProps.Solid(legs, "Belt", Mesh.Cube, dark, new Vector3(0f, 0.02f * s, 0f), new Vector3(0.37f * b, 0.12f, 0.25f * b) * s, isStatic: false);
+        LevelProps.Solid(legs, "Buckle", Mesh.Cube, new Color(0.9f, 0.75f, 0.3f), new Vector3(0f, 0.02f * s, 0.13f * b * s), new Vector3(0.08f, 0.07f, 0.02f) * s, isStatic: false);
+
+        return new EnemySkin
+        {
+            head = head,
+            torso = torso,
+            legs = legs,
+            weapon = role == EnemyRole.Ranged ? null : Club(joints[HumanoidBones.HandRight], level, s * (role == EnemyRole.Giant ? 1.3f : 1f)),
+        };
+    }
+
+    /// <summary>A club in the right fist, pointing forwards and up; bigger and studded at higher difficulty.</summary>
+    private static GameObject Club(Transform hand, int level, float s)
+    {
+        var club = Part(hand, "Club " + level);
+        club.Transform.LocalPosition = new Vector3(0f, -0.06f, 0f) * s;
+        club.Transform.LocalRotation = Rotations.Euler(80f, 0f, 0f);
+        var wood = new Color(0.45f, 0.3f, 0.18f);
+        LevelProps.Solid(club, "Handle", Mesh.Cylinder, wood, new Vector3(0f, 0.2f, 0f) * s, new Vector3(0.06f, 0.45f, 0.06f) * s, isStatic: false);
+        var headSize = (0.16f + 0.03f * level) * s;
+        LevelProps.Solid(club, "Head", Mesh.Sphere, Color.Lerp(wood, Color.Black, 0.2f), new Vector3(0f, 0.46f, 0f) * s, new Vector3(headSize, headSize * 1.5f, headSize), isStatic: false);
+        for (var i = 0; i < level * 2; i++)
+        {
+            var angle = i * MathF.PI / level;
+            var stud = new Vector3(MathF.Cos(angle) * headSize * 0.5f, 0.46f * s, MathF.Sin(angle) * headSize * 0.5f);
+            LevelProps.Solid(club, "Stud", Mesh.Cone, DifficultyColour(level), stud, new Vector3(0.05f, 0.07f, 0.05f) * s, isStatic: false);
+        }
+
+        return club;
+    }
+
+    private static GameObject Part(Transform joint, string name) => joint.GameObject.CreateChild(name);
+}

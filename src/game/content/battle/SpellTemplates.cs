@@ -1,0 +1,182 @@
+using System.Numerics;
+using Spellway.Platform;
+
+/// <summary>
+/// The six spell effect templates, built once and attached to the catalogue rows of the settings: glowing orbs
+/// in the element's colour with a trail of sparks, a trigger collider, a burst where the flight ends and the
+/// after-effect visuals left on an enemy, all of which remove themselves once played.
+/// </summary>
+public static class SpellTemplates
+{
+    /// <summary>Larger than the orb looks, so a throw that grazes a body still counts.</summary>
+    private const float HitRadius = 0.3f;
+
+    // About a palm across in the hand; the trail and the sparks make it read once it flies.
+    private const float OrbSize = 0.05f;
+
+    /// <summary>Builds the templates and sets each row's <see cref="SpellMap.SpellEffect"/>; rows of spells without a template keep none.</summary>
+    public static void AttachTo(GameSettings settings)
+    {
+        foreach (var row in settings.Spells)
+        {
+            row.SpellEffect = Create(row.SpellType, settings);
+        }
+    }
+
+    public static SpellEffectBase Create(SpellType spell, GameSettings settings) => spell switch
+    {
+        SpellType.Wind => Wind(settings),
+        SpellType.Fire => Fire(settings),
+        SpellType.Light => Light(settings),
+        SpellType.Nature => Nature(settings),
+        SpellType.Water => Water(settings),
+        SpellType.Ice => Ice(settings),
+        _ => throw new ArgumentOutOfRangeException(nameof(spell), spell, null),
+    };
+
+    private static AttackEffectWind Wind(GameSettings settings)
+    {
+        var wind = Orb<AttackEffectWind>(SpellType.Wind, settings, reload: 0.6f, speed: 17f);
+        var trails = EffectParticles.Wake(wind.GameObject, "Swirl", SpellPalette.Glow(SpellType.Wind), 60f, 0.035f, 0.4f);
+        trails.Shape.Radius = 0.12f;
+        trails.Main.PlayOnAwake = false;
+        trails.GameObject.SetActive(false);
+        wind.trails = trails;
+        return wind;
+    }
+
+    private static AttackEffectFireBall Fire(GameSettings settings)
+    {
+        var fire = Orb<AttackEffectFireBall>(SpellType.Fire, settings, reload: 0.9f, speed: 14f);
+        fire.constantDamage = 1;
+        fire.constantDamageReloadDelayInSeconds = 1;
+        // Embers drift upwards as they are left behind.
+        Wake(fire, EffectParticles.Wake(fire.GameObject, "Embers", new Color(1f, 0.7f, 0.25f), 45f, 0.035f, 0.5f, gravity: -0.15f));
+
+        var burn = GameObject.CreateTemplate("Burning");
+        EffectParticles.Lasting(burn, "Flames", SpellPalette.Of(SpellType.Fire), duration: 8f, rate: 30f, radius: 0.25f, size: 0.12f, lifetime: 0.6f, speed: 0.8f)
+            .Shape.ShapeType = ParticleShapeType.Sphere;
+        fire.fireConstantDamageEffect = burn;
+        return fire;
+    }
+
+    private static AttackEffectLight Light(GameSettings settings)
+    {
+        var light = Orb<AttackEffectLight>(SpellType.Light, settings, reload: 0.8f, speed: 18f);
+        light.slowDownValue = 0.5f;
+        Wake(light, EffectParticles.Wake(light.GameObject, "Sparkles", SpellPalette.Glow(SpellType.Light), 50f, 0.03f, 0.4f));
+
+        var dazzle = GameObject.CreateTemplate("Dazzled");
+        EffectParticles.Lasting(dazzle, "Sparkles", SpellPalette.Of(SpellType.Light), duration: 4f, rate: 18f, radius: 0.35f, size: 0.06f, lifetime: 0.8f, speed: 0.2f);
+        light.LightEffectorVisuals = dazzle;
+        return light;
+    }
+
+    private static AttackEffectIce Ice(GameSettings settings)
+    {
+        var ice = Orb<AttackEffectIce>(SpellType.Ice, settings, reload: 1f, speed: 16f);
+        ice.slowDownValue = 0.3f;
+        ice.freezeTime = 2.5f;
+        Wake(ice, EffectParticles.Wake(ice.GameObject, "Frost", SpellPalette.Glow(SpellType.Ice), 40f, 0.035f, 0.45f, gravity: 0.2f));
+
+        // One burst of crystals that hang around the enemy; the spell sets how long they last to its freeze time.
+        var frozen = GameObject.CreateTemplate("Frozen");
+        // On the root itself, where the spell looks for the system whose lifetime it sets.
+        var crystals = EffectParticles.Burst(frozen, null, new Color(0.6f, 0.85f, 1f), count: 26, speed: 0.15f, lifetime: ice.freezeTime, size: 0.14f);
+        crystals.Shape.Radius = 0.45f;
+        crystals.Blend = ParticleBlend.Alpha;
+        ice.LightEffectorVisuals = frozen;
+        return ice;
+    }
+
+    private static AttackEffectWater Water(GameSettings settings)
+    {
+        var water = Orb<AttackEffectWater>(SpellType.Water, settings, reload: 1f, speed: 14f);
+        water.DefenseFactor = 0.5f;
+        water.DefenseCount = 3;
+        var drops = EffectParticles.Wake(water.GameObject, "Droplets", new Color(0.35f, 0.6f, 1f), 40f, 0.035f, 0.5f, gravity: 0.6f);
+        drops.Blend = ParticleBlend.Alpha;
+        Wake(water, drops);
+        return water;
+    }
+
+    private static AttackEffectNature Nature(GameSettings settings)
+    {
+        var root = GameObject.CreateTemplate("Nature Spell");
+        var nature = root.AddComponent<AttackEffectNature>();
+        Configure(nature, SpellType.Nature, settings, reload: 1.4f, speed: 0f);
+        nature.applyHealDelay = 0.5f;
+        Glow(root, SpellType.Nature);
+
+        var leaves = EffectParticles.Aura(root, "Leaves", SpellPalette.Of(SpellType.Nature), 14f, 0.1f, 0.05f, lifetime: 0.9f, speed: 0.15f);
+        leaves.Main.GravityModifier = -0.05f;
+        leaves.Blend = ParticleBlend.Alpha;
+        nature.mainSpellEffect = leaves;
+        nature.loopingEffects = [leaves];
+
+        // The heal: a rush of leaves rising around both hands.
+        var rising = EffectParticles.Burst(root, "Rising Leaves", new Color(0.5f, 1f, 0.45f), count: 40, speed: 0.5f, lifetime: 1.1f, size: 0.06f, gravity: -0.25f);
+        rising.Shape.Radius = 0.3f;
+        rising.Main.StopAction = ParticleStopAction.None;
+        rising.Main.PlayOnAwake = false;
+        rising.GameObject.SetActive(false);
+        nature.applyingEffect = rising;
+        return nature;
+    }
+
+    /// <summary>The flying kinds: a glowing orb with a trigger and a trail, a spark aura while held, a burst where it ends.</summary>
+    private static T Orb<T>(SpellType spell, GameSettings settings, float reload, float speed) where T : SpellEffectBase
+    {
+        var root = GameObject.CreateTemplate(spell + " Spell", typeof(SphereCollider));
+        var collider = root.GetComponent<SphereCollider>()!;
+        collider.IsTrigger = true;
+        collider.Radius = HitRadius;
+        var effect = root.AddComponent<T>();
+        Configure(effect, spell, settings, reload, speed);
+        Glow(root, spell);
+
+        // A quick start out of the hand, then the blast speeds up.
+        effect.accelerationCurve = AnimationCurve.EaseInOut(0f, 0.6f, 0.4f, 1.3f);
+        effect.mainSpellEffect = EffectParticles.Aura(root, "Glow", SpellPalette.Of(spell), 25f, 0.04f, 0.018f, lifetime: 0.35f, speed: 0.1f);
+
+        var trail = root.CreateChild("Trail", typeof(TrailRenderer), typeof(SpellTrail));
+        var trailRenderer = trail.GetComponent<TrailRenderer>()!;
+        trailRenderer.Time = 0.15f;
+        trailRenderer.Width = OrbSize;
+        trailRenderer.Emitting = false;
+        trailRenderer.ColorGradient.SetKeys(
+            [new GradientColorKey(SpellPalette.Glow(spell), 0f), new GradientColorKey(SpellPalette.Of(spell), 1f)],
+            [new GradientAlphaKey(0.9f, 0f), new GradientAlphaKey(0f, 1f)]);
+        var spellTrail = trail.GetComponent<SpellTrail>()!;
+        spellTrail.spell = effect;
+        spellTrail.trail = trailRenderer;
+
+        var burst = GameObject.CreateTemplate(spell + " Burst");
+        EffectParticles.Burst(burst, "Sparks", SpellPalette.Of(spell), count: 28, speed: 3f, lifetime: 0.45f, size: 0.08f);
+        EffectParticles.Burst(burst, "Flash", SpellPalette.Of(spell), count: 6, speed: 0.6f, lifetime: 0.25f, size: 0.35f);
+        effect.finalEffect = burst;
+        return effect;
+    }
+
+    /// <summary>Particles the orb leaves behind in flight only: held, the ride would stream them past the eyes.</summary>
+    private static void Wake(SpellEffectBase effect, ParticleSystem wake)
+    {
+        wake.Emission.Enabled = false;
+        effect.GetComponentInChildren<SpellTrail>()!.wake = wake;
+    }
+
+    private static void Configure(SpellEffectBase effect, SpellType spell, GameSettings settings, float reload, float speed)
+    {
+        effect.settings = settings;
+        effect.spellType = spell;
+        effect.reloadDelay = reload;
+        effect.MoveSpeed = speed;
+        effect.MovingTransform = effect.Transform;
+    }
+
+    /// <summary>An orb of the element's colour that glows, so it reads in shade and fog.</summary>
+    private static void Glow(GameObject root, SpellType spell)
+    {
+        LevelProps.Solid(root, "Orb", Mesh.Sphere, SpellPalette.Of(spell), Vector3.Zero, new Vector3(OrbSize), isStatic: false, glows: true);
+    }
+}
