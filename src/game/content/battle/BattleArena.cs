@@ -56,7 +56,7 @@ public sealed class BattleArena
 
         if (autoplay)
         {
-            new GameObject(nameof(AutoplayBot), typeof(AutoplayBot)).GetComponent<AutoplayBot>()!.Configure(host.Pointer, BotSkill.Default, 0);
+            new GameObject(nameof(AutoplayBot), typeof(AutoplayBot)).GetComponent<AutoplayBot>()!.Configure(host.Pointer, BotSkill.Default, new BotScreens(), 0);
         }
 
         return new BattleArena(camera, levels, settings, content, game);
