@@ -43,7 +43,8 @@ public sealed class RoutineTests : IDisposable
 
         host.RunFrames(frames + 2);
 
-        Assert.True(journal.SequenceEqual(["r begins @1", $"r resumes @{1 + frames}"]), $"{wait}: {string.Join(", ", journal)}");
+        // The wait heads both lists, so a failing row names itself in the difference.
+        Assert.Equal([wait, "r begins @1", $"r resumes @{1 + frames}"], [wait, .. journal]);
     }
 
     [Fact]

@@ -207,7 +207,8 @@ public sealed class LifecycleTests : IDisposable
     public void Callbacks_run_in_the_documented_order(string scenario, Action<GameHost> script, string[] expected)
     {
         script(host);
-        Assert.True(expected.SequenceEqual(CallRecorder.Journal), $"{scenario}\nexpected: {string.Join(", ", expected)}\nactual:   {string.Join(", ", CallRecorder.Journal)}");
+        // The scenario heads both lists, so a failing row names itself in the difference.
+        Assert.Equal([scenario, .. expected], [scenario, .. CallRecorder.Journal]);
     }
 
     [Fact]

@@ -69,7 +69,8 @@ public sealed class UiEventSystemTests : UiFixture
         Host.Pointer.Release();
         Host.Step();
 
-        Assert.True(expected.SequenceEqual(PointerRecorder.Journal), $"{scenario}: {string.Join(", ", PointerRecorder.Journal)}");
+        // The scenario heads both lists, so a failing row names itself in the difference.
+        Assert.Equal([scenario, .. expected], [scenario, .. PointerRecorder.Journal]);
     }
 
     [Fact]
