@@ -120,6 +120,27 @@ public sealed class AudioManagerTests
     }
 
     [Theory]
+    [InlineData("win", "Win")]
+    [InlineData("lose", "Lose")]
+    public void The_end_of_a_level_is_heard(string end, string heard)
+    {
+        using var scene = new FeedbackScene();
+        scene.Host.RunSeconds(1f);
+        scene.Levels.StartLevel();
+
+        if (end == "win")
+        {
+            scene.Levels.WinLevel();
+        }
+        else
+        {
+            scene.Levels.LoseLevel();
+        }
+
+        Assert.Equal([heard], EffectSounds(scene));
+    }
+
+    [Theory]
     [InlineData("next", true, 1)]
     [InlineData("previous", true, 2)]
     [InlineData("previous", false, 0)]

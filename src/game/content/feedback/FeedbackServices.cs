@@ -5,7 +5,8 @@ using Spellway.Platform;
 
 /// <summary>
 /// Puts the feedback services into the scene: effects, text pop-ups, reward bursts, camera shakes,
-/// haptics, audio with the game's synthesised sounds and music, analytics and the ads hook.
+/// haptics, audio with the game's synthesised sounds and music (and the level's end cues), analytics and
+/// the ads hook.
 /// </summary>
 public sealed class FeedbackServices
 {
@@ -85,6 +86,7 @@ public sealed class FeedbackServices
         impulses.heavySignal = ShakeSignal.Heavy;
 
         root.AddComponent<HapticManager>();
+        root.AddComponent<LevelSoundCues>();
         root.AddComponent<AnalyticsBridge>();
         root.AddComponent<AdsManager>();
         root.SetActive(true);
