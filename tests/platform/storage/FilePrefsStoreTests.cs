@@ -242,6 +242,7 @@ public sealed class FilePrefsStoreTests : IDisposable
     {
         var moved = Assert.Single(directory.FilesMatching("prefs.corrupt-*.json"));
         Assert.Matches(@"^prefs\.corrupt-\d{8}T\d{6}Z\.json$", moved);
-        Assert.True(content.SequenceEqual(File.ReadAllBytes(directory.File(moved))), damage);
+        // As text headed by the row's damage, so a failure names the row and shows the differing bytes.
+        Assert.Equal($"{damage}: {Convert.ToHexString(content)}", $"{damage}: {Convert.ToHexString(File.ReadAllBytes(directory.File(moved)))}");
     }
 }
