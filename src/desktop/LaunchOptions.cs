@@ -15,7 +15,7 @@ public sealed record LaunchOptions
           --seed N            the global random seed at start (default 0)
           --scene NAME        the scene to open: game (default), proving-ground (every
                               drawable facility), load-test, load-test-static (fixed loads
-                              for measuring the renderer)
+                              for measuring the renderer), miner (the planning example agent)
           --level N           start the game at level N (stored as the current level)
           --reset             start the game with fresh progress (the sound switches stay)
           --autoplay          a bot plays the game

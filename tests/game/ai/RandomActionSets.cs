@@ -4,9 +4,10 @@ using Spellway.Platform;
 namespace Spellway.Game.Tests.Ai;
 
 /// <summary>
-/// Seeded random planning problems over a few boolean names: a world state, a goal, and actions with
-/// small integer costs (zero included, so ties and free actions are common) whose preconditions and
-/// effects draw on the same names, now and then on a name the world does not have.
+/// Seeded random planning problems over a few boolean names: a world state, a goal of one or two
+/// changes to it, and actions with small integer costs (zero included, so ties and free actions are
+/// common) whose preconditions and effects draw on the same names, now and then on a name the world
+/// does not have.
 /// </summary>
 public static class RandomActionSets
 {
@@ -21,10 +22,11 @@ public static class RandomActionSets
             world[Name(i)] = random.Next(2) == 1;
         }
 
+        // The goal differs from the world on every name it has, so plans take a few steps.
         var goal = new Dictionary<string, object>();
-        foreach (var name in Distinct(random, 1 + random.Next(2)))
+        foreach (var name in Distinct(random, 1 + random.Next(2)).Where(world.ContainsKey))
         {
-            goal[name] = random.Next(2) == 1;
+            goal[name] = !(bool)world[name];
         }
 
         var actions = new ActionSet();
@@ -37,7 +39,7 @@ public static class RandomActionSets
                 action.Needs(name, random.Next(2) == 1);
             }
 
-            foreach (var name in Distinct(random, 1 + random.Next(2)))
+            foreach (var name in Distinct(random, 1 + random.Next(3)))
             {
                 action.Gives(name, random.Next(2) == 1);
             }
