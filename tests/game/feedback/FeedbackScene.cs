@@ -6,9 +6,10 @@ namespace Spellway.Game.Tests.Feedback;
 /// <summary>A headless run with a level manager, a camera at the origin looking along +z, and the game's feedback services.</summary>
 internal sealed class FeedbackScene : IDisposable
 {
-    public FeedbackScene(string? dataDirectory = null, Func<RectTransform>? coinCounter = null)
+    public FeedbackScene(string? dataDirectory = null, Func<RectTransform>? coinCounter = null, (int Width, int Height)? screen = null)
     {
-        Host = GameHost.CreateHeadless(new HostOptions { DataDirectory = dataDirectory });
+        var (width, height) = screen ?? (1080, 1920);
+        Host = GameHost.CreateHeadless(new HostOptions { DataDirectory = dataDirectory, ScreenWidth = width, ScreenHeight = height });
         Levels = new GameObject("level manager", typeof(LevelManager)).GetComponent<LevelManager>()!;
         Camera = new GameObject("camera", typeof(Camera)).GetComponent<Camera>()!;
         new GameObject("camera services", typeof(CameraManager)).GetComponent<CameraManager>()!.ActiveCamera = Camera;

@@ -31,6 +31,20 @@ public sealed class RewardBurstTests
         Assert.All(coins, c => Assert.True(c.IsDestroyed));
     }
 
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1600, 1920)]
+    public void Without_a_counter_the_coins_fly_to_the_top_left_whatever_the_screens_shape(int width, int height)
+    {
+        using var scene = new FeedbackScene(screen: (width, height));
+        scene.Host.Step();
+
+        var target = scene.Services.CoinTarget.ScreenRect;
+        var scale = scene.Services.Overlay.ScaleFactor;
+        Assert.Equal(84f * scale, target.X + target.Width * 0.5f, 0.5f);
+        Assert.Equal(height - 242f * scale, target.Y + target.Height * 0.5f, 0.5f);
+    }
+
     [Fact]
     public void A_burst_with_zero_ranges_jumps_to_its_destination_and_is_destroyed_after_its_delay()
     {

@@ -49,7 +49,8 @@ public sealed class FeedbackServices
     /// <summary>
     /// Builds the services and starts the music. Build it after the <see cref="LevelManager"/>, whose
     /// level events the analytics and the ads hook listen to. Reward bursts fly to
-    /// <paramref name="coinCounter"/> (the HUD's coin icon) when one is given, else to the top-left corner.
+    /// <paramref name="coinCounter"/> (the HUD's coin icon) when one is given, else to the point near the
+    /// top-left corner where the HUD shows it.
     /// World-space feedback needs the scene's <see cref="CameraManager"/>, built with the camera.
     /// </summary>
     public static FeedbackServices Build(RectTransform? coinCounter = null)
@@ -59,8 +60,10 @@ public sealed class FeedbackServices
         var popUpContainer = FullScreen(overlay, "Pop-ups");
         var rewardContainer = FullScreen(overlay, "Rewards");
         var coinTarget = (RectTransform)rewardContainer.GameObject.CreateChild("Coin target", typeof(RectTransform), typeof(ScreenAnchor)).Transform;
-        coinTarget.AnchoredPosition = new Vector2(-430f, 880f);
-        coinTarget.GetComponent<ScreenAnchor>()!.Target = coinCounter;
+        var anchor = coinTarget.GetComponent<ScreenAnchor>()!;
+        anchor.Target = coinCounter;
+        // Without a counter given: where the HUD shows its coin icon, near the top-left corner.
+        anchor.FallbackOffset = new Vector2(84f, -242f);
 
         // Inactive while it is filled in, so every service wakes with all its fields in place.
         var root = new GameObject("Feedback");

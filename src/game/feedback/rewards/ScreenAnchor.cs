@@ -1,14 +1,23 @@
+using System.Numerics;
 using Spellway.Platform;
 
 namespace Dididazizuv.Effects;
 
 /// <summary>
 /// Keeps a rectangle over another one on the screen, though they live in different canvases: reward
-/// icons need their destination in their own anchored frame, wherever the HUD puts its counter.
+/// icons need their destination in their own anchored frame, wherever the HUD puts its counter. Without
+/// a target it keeps to a point of its parent given from a corner, so it stays put when the screen's
+/// shape changes.
 /// </summary>
 public sealed class ScreenAnchor : Behaviour
 {
     public RectTransform? Target;
+
+    /// <summary>The parent's corner (or any point, in fractions of its size) the fallback point is measured from.</summary>
+    public Vector2 FallbackCorner = new(0f, 1f);
+
+    /// <summary>The fallback point's offset from <see cref="FallbackCorner"/>, in the parent's units.</summary>
+    public Vector2 FallbackOffset;
 
     // Late, after the HUD's own layout and tweens of this frame.
     protected override void LateUpdate()
@@ -17,6 +26,10 @@ public sealed class ScreenAnchor : Behaviour
         {
             // Overlay canvases map world positions to screen pixels, so matching them matches the screen.
             Transform.Position = Target!.Position;
+        }
+        else if (Transform is RectTransform rect && rect.Parent is RectTransform parent)
+        {
+            rect.AnchoredPosition = (FallbackCorner - rect.AnchorMin) * parent.Size + FallbackOffset;
         }
     }
 }
