@@ -45,7 +45,7 @@ public class SkinBlendFrameBenchmark
                 case < 6:
                     var prop = new GameObject("prop", typeof(MeshRenderer));
                     prop.Transform.Position = new Vector3(i, 0f, 0f);
-                    GameSkins.Follow(prop.GetComponent<MeshRenderer>()!, GameSkinTags.EnemyEasy, GameSkinTags.EnemyTrim);
+                    GameSkins.Follow(prop.GetComponent<MeshRenderer>()!, GameSkinTags.EnemyEasy, GameSkinTags.EnemyHardTrimGlow);
                     break;
                 case < 8:
                     var image = new GameObject("image", typeof(RectTransform), typeof(Image));

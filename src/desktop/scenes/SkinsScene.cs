@@ -75,22 +75,19 @@ internal static class SkinsScene
         PixelMosaics.Place(parent, PixelPictures.Flower.Name, new Vector3(2.2f, 0.1f, 1.6f), 10f, 0.12f);
     }
 
-    /// <summary>A chunky body and a big head per difficulty, with a club in the trim colour.</summary>
+    /// <summary>A chunky body and a big head per difficulty in the enemies' shared materials, with a belt and a club in the trim.</summary>
     private static void BuildEnemies(GameObject parent)
     {
-        var difficulties = new[] { (-1.8f, 7f, GameSkinTags.EnemyEasy), (0.2f, 9f, GameSkinTags.EnemyMedium), (2f, 11f, GameSkinTags.EnemyHard) };
-        foreach (var (x, z, tag) in difficulties)
+        var places = new[] { new Vector3(-1.8f, 0f, 7f), new Vector3(0.2f, 0f, 9f), new Vector3(2f, 0f, 11f) };
+        for (var level = 0; level < places.Length; level++)
         {
-            var material = new Material { Name = tag.Name };
-            GameSkins.Bind(material, tag);
-            Enemy(parent, new Vector3(x, 0f, z), material);
+            var colour = EnemyTemplates.DifficultyColour(level);
+            Enemy(parent, places[level], LevelProps.MaterialFor(colour), LevelProps.MaterialFor(SkinPalette.Trim(colour)));
         }
     }
 
-    private static void Enemy(GameObject parent, Vector3 at, Material body)
+    private static void Enemy(GameObject parent, Vector3 at, Material body, Material trim)
     {
-        var trim = new Material { Name = "Trim" };
-        GameSkins.Bind(trim, GameSkinTags.EnemyTrim);
         Part(parent, Mesh.Capsule, body, at + new Vector3(0f, 0.75f, 0f), new Vector3(0.7f, 0.55f, 0.5f));
         Part(parent, Mesh.Sphere, body, at + new Vector3(0f, 1.75f, 0f), new Vector3(0.7f));
         Part(parent, Mesh.Cube, trim, at + new Vector3(0f, 0.7f, 0f), new Vector3(0.74f, 0.12f, 0.54f));

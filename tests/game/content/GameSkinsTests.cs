@@ -86,6 +86,8 @@ public sealed class GameSkinsSceneTests
         var manager = GameSkins.Install();
         var grass = LevelProps.MaterialFor(LevelColors.Grass);
         var banner = LevelProps.MaterialFor(LevelColors.Banner, glows: true);
+        var hardEnemy = LevelProps.MaterialFor(EnemyTemplates.DifficultyColour(2));
+        var hardTrim = LevelProps.MaterialFor(SkinPalette.Trim(EnemyTemplates.DifficultyColour(2)), glows: true);
         host.Step();
 
         Assert.Equal("Meadow", manager.ActiveSkin!.Name);
@@ -109,6 +111,8 @@ public sealed class GameSkinsSceneTests
             Assert.Equal<Color32>(palette.Grass, grass.Color);
             Assert.Equal<Color32>(palette.Banner, banner.Color);
             Assert.Equal<Color32>(Color.Lerp(palette.Banner, Color.Black, 0.35f), banner.EmissionColor);
+            Assert.Equal<Color32>(palette.EnemyHard, hardEnemy.Color);
+            Assert.Equal<Color32>(SkinPalette.Trim(palette.EnemyHard), hardTrim.Color);
         }
     }
 

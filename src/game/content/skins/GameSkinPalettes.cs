@@ -33,7 +33,6 @@ public static class GameSkinPalettes
         EnemyEasy = new(0.62f, 0.92f, 0.28f),
         EnemyMedium = new(0.88f, 0.18f, 0.16f),
         EnemyHard = new(0.62f, 0.24f, 0.86f),
-        EnemyTrim = new(0.30f, 0.22f, 0.18f),
         Accent = new(1f, 0.80f, 0.22f),
     };
 
@@ -64,7 +63,6 @@ public static class GameSkinPalettes
         EnemyMedium = new(0.96f, 0.22f, 0.20f),
         // Brighter and pinker than the violet ground, so the hardest enemies never sink into it.
         EnemyHard = new(0.84f, 0.40f, 1f),
-        EnemyTrim = new(0.18f, 0.12f, 0.20f),
         Accent = new(1f, 0.62f, 0.30f),
     };
 
@@ -94,7 +92,6 @@ public static class GameSkinPalettes
         EnemyEasy = new(0.16f, 0.62f, 0.22f),
         EnemyMedium = new(0.82f, 0.12f, 0.14f),
         EnemyHard = new(0.50f, 0.16f, 0.72f),
-        EnemyTrim = new(0.22f, 0.20f, 0.26f),
         Accent = new(0.42f, 0.82f, 1f),
     };
 
@@ -125,7 +122,6 @@ public static class GameSkinPalettes
         // Deeper than the terracotta path, so red enemies stand out from it.
         EnemyMedium = new(0.78f, 0.06f, 0.12f),
         EnemyHard = new(0.50f, 0.20f, 0.78f),
-        EnemyTrim = new(0.26f, 0.18f, 0.14f),
         Accent = new(0.20f, 0.84f, 0.80f),
     };
 
@@ -159,7 +155,6 @@ public static class GameSkinPalettes
         EnemyEasy = new(0.38f, 0.86f, 0.74f),
         EnemyMedium = new(0.84f, 0.37f, 0f),
         EnemyHard = new(0.24f, 0.16f, 0.56f),
-        EnemyTrim = new(0.16f, 0.14f, 0.16f),
         Accent = new(0.94f, 0.89f, 0.26f),
     };
 

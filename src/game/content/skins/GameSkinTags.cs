@@ -31,11 +31,14 @@ public static class GameSkinTags
     public static readonly SkinTag BannerBoss = Color("BannerBoss");
     public static readonly SkinTag BannerBossGlow = Color("BannerBossGlow");
 
-    // Enemies: their colour says their difficulty; the trim is their clubs, belts and bolts' holders.
+    // Enemies: their colour says their difficulty; each has a darker trim (belts, horns), the hardest a glowing one.
     public static readonly SkinTag EnemyEasy = Color("EnemyEasy");
     public static readonly SkinTag EnemyMedium = Color("EnemyMedium");
     public static readonly SkinTag EnemyHard = Color("EnemyHard");
-    public static readonly SkinTag EnemyTrim = Color("EnemyTrim");
+    public static readonly SkinTag EnemyEasyTrim = Color("EnemyEasyTrim");
+    public static readonly SkinTag EnemyMediumTrim = Color("EnemyMediumTrim");
+    public static readonly SkinTag EnemyHardTrim = Color("EnemyHardTrim");
+    public static readonly SkinTag EnemyHardTrimGlow = Color("EnemyHardTrimGlow");
 
     // The interface: dark translucent backs, one bright accent per skin.
     public static readonly SkinTag PanelBack = Color("PanelBack");
@@ -56,7 +59,7 @@ public static class GameSkinTags
         Sky, Ambient, Sun,
         Grass, GrassDark, GrassLight, Path, PathEdge, Trunk, Leaves, LeavesLight, Stone, StoneDark, Wood,
         Flower, FlowerPink, Banner, BannerGlow, BannerBoss, BannerBossGlow,
-        EnemyEasy, EnemyMedium, EnemyHard, EnemyTrim,
+        EnemyEasy, EnemyMedium, EnemyHard, EnemyEasyTrim, EnemyMediumTrim, EnemyHardTrim, EnemyHardTrimGlow,
         PanelBack, Accent, Button, ButtonText, Text, TextOutline, SliderBackground, SliderFill, SliderRace,
     ];
 

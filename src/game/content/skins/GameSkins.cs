@@ -123,7 +123,7 @@ public static class GameSkins
         where TTarget : class =>
         component.GetComponent<SkinSetter>()!.GetModule<TModule>()!.ChangeType = SkinSetterModule<TTarget>.SkinChangeType.Lerp;
 
-    /// <summary>Each colour the levels are built of, with the tags that recolour its shared material.</summary>
+    /// <summary>Each colour the levels and enemies are built of, with the tags that recolour its shared material.</summary>
     private static IEnumerable<(Color Color, bool Glows, SkinTag Base, SkinTag? Emission)> LevelMaterials() =>
     [
         (LevelColors.Grass, false, GameSkinTags.Grass, null),
@@ -141,5 +141,14 @@ public static class GameSkins
         (LevelColors.FlowerPink, false, GameSkinTags.FlowerPink, null),
         (LevelColors.Banner, true, GameSkinTags.Banner, GameSkinTags.BannerGlow),
         (LevelColors.BannerBoss, true, GameSkinTags.BannerBoss, GameSkinTags.BannerBossGlow),
+
+        // The enemies' parts share these too: a difficulty's colour, its darker trim, the hardest one's glowing trim.
+        (EnemyTemplates.DifficultyColour(0), false, GameSkinTags.EnemyEasy, null),
+        (EnemyTemplates.DifficultyColour(1), false, GameSkinTags.EnemyMedium, null),
+        (EnemyTemplates.DifficultyColour(2), false, GameSkinTags.EnemyHard, null),
+        (SkinPalette.Trim(EnemyTemplates.DifficultyColour(0)), false, GameSkinTags.EnemyEasyTrim, null),
+        (SkinPalette.Trim(EnemyTemplates.DifficultyColour(1)), false, GameSkinTags.EnemyMediumTrim, null),
+        (SkinPalette.Trim(EnemyTemplates.DifficultyColour(2)), false, GameSkinTags.EnemyHardTrim, null),
+        (SkinPalette.Trim(EnemyTemplates.DifficultyColour(2)), true, GameSkinTags.EnemyHardTrim, GameSkinTags.EnemyHardTrimGlow),
     ];
 }

@@ -30,7 +30,6 @@ public sealed record SkinPalette
     public required Color EnemyEasy { get; init; }
     public required Color EnemyMedium { get; init; }
     public required Color EnemyHard { get; init; }
-    public required Color EnemyTrim { get; init; }
 
     public required Color Accent { get; init; }
     public Color PanelBack { get; init; } = new(0.09f, 0.09f, 0.15f, 0.78f);
@@ -67,7 +66,10 @@ public sealed record SkinPalette
             [GameSkinTags.EnemyEasy] = EnemyEasy,
             [GameSkinTags.EnemyMedium] = EnemyMedium,
             [GameSkinTags.EnemyHard] = EnemyHard,
-            [GameSkinTags.EnemyTrim] = EnemyTrim,
+            [GameSkinTags.EnemyEasyTrim] = Trim(EnemyEasy),
+            [GameSkinTags.EnemyMediumTrim] = Trim(EnemyMedium),
+            [GameSkinTags.EnemyHardTrim] = Trim(EnemyHard),
+            [GameSkinTags.EnemyHardTrimGlow] = Glow(Trim(EnemyHard)),
             [GameSkinTags.PanelBack] = PanelBack,
             [GameSkinTags.Accent] = Accent,
             [GameSkinTags.Button] = Accent,
@@ -86,6 +88,9 @@ public sealed record SkinPalette
         skin.Sprites = [];
         return skin;
     }
+
+    /// <summary>The darker shade of an enemy's colour its belt and horns are in.</summary>
+    public static Color Trim(Color color) => Color.Lerp(color, Color.Black, 0.45f);
 
     // Glowing props also emit their colour, a little darker, so they read in fog and shade.
     private static Color Glow(Color color) => Color.Lerp(color, Color.Black, 0.35f);
