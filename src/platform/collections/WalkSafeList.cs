@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Spellway.Platform;
 
@@ -31,6 +32,8 @@ internal sealed class WalkSafeList<T> : IReadOnlyList<T>
     private int end;
     private int holes;
     private int walks;
+    private int visitingSlot = -1;
+    private T? removedWhileVisited;
 
     public WalkSafeList(SlotOf<T> slotOf) => this.slotOf = slotOf;
 
@@ -97,6 +100,12 @@ internal sealed class WalkSafeList<T> : IReadOnlyList<T>
         }
 
         ref var slot = ref slotOf(member);
+        if (walks > 0 && slot == visitingSlot)
+        {
+            // Leaving during its own visit: should that visit throw, the walk still knows whose it was.
+            removedWhileVisited = member;
+        }
+
         items[slot] = null;
         slot = -1;
         holes++;
@@ -178,36 +187,48 @@ internal sealed class WalkSafeList<T> : IReadOnlyList<T>
     public void Walk<TWalker>(TWalker walker)
         where TWalker : struct, IWalker<T>
     {
+        // A walk inside a visit (a callback walking the same list) keeps the outer walk's place.
+        var (outerSlot, outerRemoved) = (visitingSlot, removedWhileVisited);
         walks++;
         var count = end;
-        var i = 0;
+        var next = 0;
         try
         {
-            while (i < count)
+            while (next < count)
             {
-                T? member = null;
                 try
                 {
-                    // The array is read afresh each time: an add may have grown it.
-                    for (; i < count; i++)
-                    {
-                        member = items[i];
-                        if (member is not null)
-                        {
-                            walker.Visit(member);
-                        }
-                    }
+                    VisitFrom(next, count, ref walker);
+                    next = count;
                 }
                 catch (Exception exception)
                 {
-                    i++;
-                    walker.Failed(member!, exception);
+                    next = visitingSlot + 1;
+                    walker.Failed(items[visitingSlot] ?? removedWhileVisited!, exception);
                 }
             }
         }
         finally
         {
+            (visitingSlot, removedWhileVisited) = (outerSlot, outerRemoved);
             EndWalk();
+        }
+    }
+
+    // The loop itself has no exception handler, which would keep its variables out of registers and make
+    // each visit cost twice a plain virtual call; the walk above resumes it after a failure.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void VisitFrom<TWalker>(int start, int count, ref TWalker walker)
+        where TWalker : struct, IWalker<T>
+    {
+        for (var i = start; i < count; i++)
+        {
+            // The array is read afresh each time: an add may have grown it.
+            if (items[i] is { } member)
+            {
+                visitingSlot = i;
+                walker.Visit(member);
+            }
         }
     }
 
@@ -238,6 +259,7 @@ internal sealed class WalkSafeList<T> : IReadOnlyList<T>
     {
         if (--walks == 0)
         {
+            removedWhileVisited = null;
             TrimOrCloseHoles();
         }
     }
