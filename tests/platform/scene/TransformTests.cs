@@ -119,5 +119,49 @@ public sealed class TransformTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => root.Transform.SetParent(a.Transform));
     }
 
+    [Fact]
+    public void Roots_and_children_keep_their_order_through_parenting_moves_and_destruction()
+    {
+        var (a, b, c, d, e) = (Make("a"), Make("b"), Make("c"), Make("d"), Make("e"));
+        b.SetParent(a);
+        d.SetParent(a);
+        Assert.Equal(["a", "c", "e"], Names(host.Scene.RootObjects));
+
+        b.SetParent(null);
+        d.SetSiblingIndex(0);
+        c.SetParent(null);
+        Assert.Equal(["a", "c", "e", "b"], Names(host.Scene.RootObjects));
+        Assert.Equal(["d"], Names(a));
+        e.SetSiblingIndex(0);
+        Assert.Equal(["e", "a", "c", "b"], Names(host.Scene.RootObjects));
+        Assert.Equal(2, c.GetSiblingIndex());
+
+        var (x, y, z) = (Make("x"), Make("y"), Make("z"));
+        foreach (var child in new[] { x, y, z })
+        {
+            child.SetParent(a);
+        }
+
+        y.SetParent(null);
+        y.SetParent(a);
+        x.SetSiblingIndex(99);
+        Assert.Equal(["d", "z", "y", "x"], Names(a));
+        Assert.Equal(1, z.GetSiblingIndex());
+
+        EngineObject.Destroy(c.GameObject);
+        EngineObject.Destroy(z.GameObject);
+        host.Step();
+        Assert.Equal(["e", "a", "b"], Names(host.Scene.RootObjects));
+        Assert.Equal(["d", "y", "x"], Names(a));
+        Assert.Same(x, a.GetChild(2));
+    }
+
+    private static Transform Make(string name) => new GameObject(name).Transform;
+
+    private static string[] Names(IEnumerable<GameObject> objects) => objects.Select(o => o.Name).ToArray();
+
+    private static string[] Names(Transform parent) =>
+        Enumerable.Range(0, parent.ChildCount).Select(i => parent.GetChild(i).Name).ToArray();
+
     private sealed class Marker : Behaviour;
 }
