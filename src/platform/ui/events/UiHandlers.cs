@@ -25,7 +25,8 @@ internal static class UiHandlers
         var count = components.Count;
         for (var i = 0; i < count && i < components.Count; i++)
         {
-            if (components[i] is T handler && IsLive(components[i]))
+            var component = components[i];
+            if (component is T handler && IsLive(component))
             {
                 // A throwing handler (a click listener) is logged like any other callback; the frame goes on.
                 try
@@ -34,7 +35,7 @@ internal static class UiHandlers
                 }
                 catch (Exception exception)
                 {
-                    Log.Error($"{components[i].GetType().Name} on '{target.Name}' threw handling {typeof(T).Name}: {exception}", components[i]);
+                    Log.Error($"{component.GetType().Name} on '{target.Name}' threw handling {typeof(T).Name}: {exception}", component);
                 }
             }
         }
