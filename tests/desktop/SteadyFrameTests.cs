@@ -16,6 +16,8 @@ public sealed class SteadyFrameTests
     [InlineData(SceneCatalog.LoadTest)]
     [InlineData(SceneCatalog.LoadTestStatic)]
     [InlineData(SceneCatalog.ProvingGround)]
+    // Measured while the miner walks from the warehouse to the bed, between two of its plan's events.
+    [InlineData(SceneCatalog.Miner)]
     public void A_warmed_up_frame_allocates_nothing(string scene)
     {
         Skip.If(window.Unavailable is not null, window.Unavailable);
