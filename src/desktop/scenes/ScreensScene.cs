@@ -24,7 +24,9 @@ internal static class ScreensScene
         InputLayer.Build();
         new GameObject("InputManager", typeof(InputManager));
         new GameObject("LevelManager", typeof(LevelManager));
+        new GameObject("ScoreManager", typeof(ScoreManager));
         var screens = GameScreens.Build(GameSettingsContent.Create());
+        FeedbackServices.Build(screens.CoinCounter);
         new GameObject("Screens Tour", typeof(ScreensTour)).GetComponent<ScreensTour>()!.Screens = screens;
     }
 }

@@ -2,12 +2,18 @@ using Spellway.Platform;
 
 namespace Spellway.Desktop;
 
-/// <summary>Plays the screens scene's little script: ready and start after two seconds, then a ride that moves on and takes hits.</summary>
+/// <summary>
+/// Plays the screens scene's script, one beat at a time, by frame (so screenshots at a frame see the same
+/// beat however slowly the window draws): ready (120), start (210), a ride that moves on and takes a hit,
+/// a win (420) with its reward, continue (720), ready and start again, and a loss (1020).
+/// </summary>
 internal sealed class ScreensTour : Behaviour
 {
     public GameScreens? Screens;
 
-    private bool started;
+    private int beat;
+
+    private static readonly int[] beatFrames = [120, 210, 420, 720, 780, 840, 1020];
 
     protected override void Update()
     {
@@ -16,18 +22,35 @@ internal sealed class ScreensTour : Behaviour
             return;
         }
 
-        if (!started && Time.Elapsed >= 2f)
+        if (manager.LevelState == LevelManager.LevelStateType.Playing)
         {
-            started = true;
-            Screens.ReadyButton.OnClick.Invoke();
-            manager.StartLevel();
-            Screens.Controller.UpdateHealthView(7, 10, true);
-            Screens.Controller.UpdateShieldCounter(2);
+            manager.UpdateProgress(manager.Progress + 1f / 480f);
         }
 
-        if (started)
+        if (beat >= beatFrames.Length || Time.FrameCount < beatFrames[beat])
         {
-            manager.UpdateProgress(Mathf.Clamp01((Time.Elapsed - 2f) / 20f));
+            return;
+        }
+
+        switch (beat++)
+        {
+            case 0 or 4:
+                Screens.ReadyButton.OnClick.Invoke();
+                break;
+            case 1 or 5:
+                Screens.StartPanel.OnInputStart(default);
+                Screens.Controller.UpdateHealthView(7, 10, true);
+                Screens.Controller.UpdateShieldCounter(2);
+                break;
+            case 2:
+                manager.WinLevel();
+                break;
+            case 3:
+                Screens.WinPanel.OnCloseClick();
+                break;
+            default:
+                manager.LoseLevel();
+                break;
         }
     }
 }

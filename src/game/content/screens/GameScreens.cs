@@ -10,23 +10,38 @@ using Spellway.Platform;
 /// </summary>
 public sealed class GameScreens
 {
-    private GameScreens(GameController controller, Canvas canvas, LevelProgressPanel progress, Button readyButton)
+    private GameScreens(GameController controller, LevelProgressPanel progress, PanelManager panels, StartPanel start, WinPanel win, LosePanel lose)
     {
         Controller = controller;
-        Canvas = canvas;
         Progress = progress;
-        ReadyButton = readyButton;
+        Panels = panels;
+        StartPanel = start;
+        WinPanel = win;
+        LosePanel = lose;
     }
 
     public GameController Controller { get; }
 
-    public Canvas Canvas { get; }
-
     public LevelProgressPanel Progress { get; }
 
-    /// <summary>Readies the battle set, hides the preparation screen and shows the start hint.</summary>
-    public Button ReadyButton { get; }
+    public PanelManager Panels { get; }
 
+    public StartPanel StartPanel { get; }
+
+    public WinPanel WinPanel { get; }
+
+    public LosePanel LosePanel { get; }
+
+    /// <summary>Readies the battle set, hides the preparation screen and shows the start hint.</summary>
+    public required Button ReadyButton { get; init; }
+
+    /// <summary>The heads-up coin counter, where the coins of a reward should fly.</summary>
+    public required RectTransform CoinCounter { get; init; }
+
+    /// <summary>
+    /// Builds the screens with <paramref name="settings"/> (the shipped <see cref="GameSettingsContent"/>);
+    /// the fireworks of a win go in front of the main camera, so make the camera first.
+    /// </summary>
     public static GameScreens Build(GameSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
@@ -48,8 +63,6 @@ public sealed class GameScreens
         var progress = HudScreen.Build(hud, controller, art);
         var ready = PreparationScreen.Build(preparation, controller, art, progress);
 
-        var tip = StartTip(root);
-        controller.pressToStartTip = tip;
         ready.OnClick.AddPersistentListener(controller, static c =>
         {
             c.OnReadyButtonPressed();
@@ -57,19 +70,24 @@ public sealed class GameScreens
             c.pressToStartTip?.SetActive(true);
         });
 
+        // Built asleep, so the manager arranges the panels before any of them wakes; the start panel is open between levels.
+        var panels = ScreenKit.Fill(root, "Panels");
+        panels.GameObject.SetActive(false);
+        var manager = panels.GameObject.AddComponent<PanelManager>();
+        var start = StartScreen.Build(panels, controller);
+        var win = WinScreen.Build(panels, controller);
+        var lose = LoseScreen.Build(panels);
+        manager.FirstPanel = start;
+        controller.salutEffect = Fireworks.Build(Camera.Main);
+
         DebugSwitches.Build(root);
         progress.GameObject.SetActive(true);
         controllerObject.SetActive(true);
-        return new GameScreens(controller, canvasObject.GetComponent<Canvas>()!, progress, ready);
-    }
-
-    private static GameObject StartTip(RectTransform root)
-    {
-        var tip = ScreenKit.Rect(root, "Tap To Start", new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(900f, 140f));
-        tip.Pivot = new Vector2(0.5f);
-        ScreenKit.Label(ScreenKit.Fill(tip, "Text"), "TAP TO START", 104f, Color.White);
-        tip.GameObject.AddComponent<PulseScale>();
-        tip.GameObject.SetActive(false);
-        return tip.GameObject;
+        panels.GameObject.SetActive(true);
+        return new GameScreens(controller, progress, manager, start, win, lose)
+        {
+            ReadyButton = ready,
+            CoinCounter = controller.coins.scaledRect!,
+        };
     }
 }

@@ -16,12 +16,12 @@ public sealed class GameControllerTests
         });
         var c = scene.Controller;
 
+        // Health 10 + 2 per level, prices 40 and 60 per next level.
         Assert.Equal(
-            ["250", "3/3", "Lvl 2", "2", "Lvl 1", "300", "400"],
-            new[] { c.coins.CounterText, c.health.CounterText, c.health.LevelText, c.wisdom.CounterText, c.wisdom.LevelText, c.hpUpgradeCost, c.damageUpgradeCost }
+            ["250", "14/14", "Lvl 2", "2", "Lvl 1", "120", "120", "swipe"],
+            new[] { c.coins.CounterText, c.health.CounterText, c.health.LevelText, c.wisdom.CounterText, c.wisdom.LevelText, c.hpUpgradeCost, c.damageUpgradeCost, c.castMode }
                 .Select(label => label!.Text));
         Assert.Equal(1f, c.health.mainImage!.FillAmount);
-        Assert.Same(scene.Settings, c.Settings);
     }
 
     [Theory]
@@ -43,35 +43,35 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void Buying_health_shows_the_new_maximum_as_full_and_highlights_it()
+    public void Pressing_the_health_card_buys_a_level_shows_the_new_maximum_as_full_and_highlights_it()
     {
         using var scene = new ControllerScene(() => Prefs.SetInt("coins", 100));
         var c = scene.Controller;
-        c.UpdateHealthView(0, 1, false);
+        c.UpdateHealthView(3, 10, false);
 
-        c.TryUpdateHealth();
+        scene.Press(c.hpUpgradeCost!);
         scene.Host.RunFrames(5);
-
-        Assert.Equal("2/2", c.health.CounterText!.Text);
-        Assert.Equal(1f, c.health.mainImage!.FillAmount);
         Assert.NotEqual(Vector3.One, c.health.scaledRect!.LocalScale);
         scene.Host.RunSeconds(0.5f);
+
+        Assert.Equal(["60", "80", "Lvl 1", "12/12"], new[] { c.coins.CounterText, c.hpUpgradeCost, c.health.LevelText, c.health.CounterText }.Select(label => label!.Text));
+        Assert.Equal(1f, c.health.mainImage!.FillAmount);
         Assert.Equal(Vector3.One, c.health.scaledRect.LocalScale);
-        Assert.Equal(["0", "200", "Lvl 1"], new[] { c.coins.CounterText, c.hpUpgradeCost, c.health.LevelText }.Select(label => label!.Text));
     }
 
     [Theory]
-    [InlineData(199, "200", "Lvl 0", "1")]
-    [InlineData(200, "400", "Lvl 1", "2")]
-    public void A_damage_upgrade_raises_the_shown_damage_and_its_price(int balance, string priceText, string levelText, string damageText)
+    [InlineData(59, "60", "Lvl 0", "1", "59")]
+    [InlineData(60, "120", "Lvl 1", "2", "0")]
+    public void Pressing_the_damage_card_buys_a_level_when_the_coins_suffice(int balance, string priceText, string levelText, string damageText, string coinsText)
     {
         using var scene = new ControllerScene(() => Prefs.SetInt("coins", balance));
+        var c = scene.Controller;
 
-        scene.Controller.TryUpdateDamage();
+        scene.Press(c.damageUpgradeCost!);
 
         Assert.Equal(
-            [priceText, levelText, damageText],
-            new[] { scene.Controller.damageUpgradeCost, scene.Controller.wisdom.LevelText, scene.Controller.wisdom.CounterText }.Select(label => label!.Text));
+            [priceText, levelText, damageText, coinsText],
+            new[] { c.damageUpgradeCost, c.wisdom.LevelText, c.wisdom.CounterText, c.coins.CounterText }.Select(label => label!.Text));
     }
 
     [Theory]
@@ -111,17 +111,15 @@ public sealed class GameControllerTests
         Assert.True(c.upgradeStatsPanel!.ActiveSelf);
         Assert.False(c.spellSelectorPanelBattle!.ActiveSelf);
 
-        c.OnReadyButtonPressed();
-        scene.Manager.StartLevel();
+        scene.ReadyAndStart();
 
+        Assert.Equal(LevelManager.LevelStateType.Playing, scene.Manager.LevelState);
         Assert.Empty(c.AvialableSpells);
         Assert.Equal([SpellType.Wind], c.SpellsInBattle);
         Assert.Equal([SpellType.Wind], scene.Selected);
-        Assert.Equal(
-            [true, false, false],
-            c.spellSelectionBattle.Select(slot => slot.GameObject.ActiveSelf));
+        Assert.Equal([true, false, false], c.spellSelectionBattle.Select(slot => slot.GameObject.ActiveSelf));
         Assert.True(c.spellSelectionBattle[0].Frame!.GameObject.ActiveSelf);
-        Assert.Equal("Wind", c.spellSelectionBattle[0].SpellIcon!.Sprite!.Name);
+        Assert.Same(scene.Settings.Spells[0].spellIcon, c.spellSelectionBattle[0].SpellIcon!.Sprite);
         Assert.False(c.upgradeStatsPanel.ActiveSelf);
         Assert.True(c.spellSelectorPanelBattle.ActiveSelf);
         Assert.Equal((int)SpellType.Wind, Prefs.GetInt("selectedSpell0", -1));
@@ -149,28 +147,28 @@ public sealed class GameControllerTests
 
         foreach (var spell in new[] { SpellType.Fire, SpellType.Ice, SpellType.Light })
         {
-            c.AddSpellToSelelction(scene.AvailableSlotOf(spell));
+            scene.Press(scene.AvailableSlotOf(spell));
         }
 
         Assert.Equal([SpellType.Fire, SpellType.Ice, SpellType.Light], c.SpellsInBattle);
-        c.AddSpellToSelelction(scene.AvailableSlotOf(SpellType.Water));
+        scene.Press(scene.AvailableSlotOf(SpellType.Water));
         Assert.Equal([SpellType.Water, SpellType.Ice, SpellType.Light], c.SpellsInBattle);
         Assert.Equal([SpellType.Wind, SpellType.Nature, SpellType.Fire], c.AvialableSpells);
 
-        c.RemoveSpellFromSelection(c.spellSelectionSelected[1]);
+        scene.Press(c.spellSelectionSelected[1]);
         Assert.Equal([SpellType.Water, SpellType.Light], c.SpellsInBattle);
         Assert.Equal([SpellType.Wind, SpellType.Nature, SpellType.Fire, SpellType.Ice], c.AvialableSpells);
 
         // The views follow: filled slots hold their spell's icon and answer presses, the rest are empty.
         Assert.Equal(
-            ["Wind", "Nature", "Fire", "Ice", "", ""],
-            c.spellSelectionAvialable.Select(slot => slot.FrontFill!.FillAmount == 1f ? slot.FrontFill.Sprite!.Name : ""));
+            [SpellType.Wind, SpellType.Nature, SpellType.Fire, SpellType.Ice, null, null],
+            c.spellSelectionAvialable.Select(slot => slot.FrontFill!.FillAmount == 1f ? IconOf(scene, slot.FrontFill.Sprite) : (SpellType?)null));
         Assert.Equal([true, true, false], c.spellSelectionSelected.Select(slot => slot.SelectButton!.Interactable));
         Assert.Same(PersistentPlayerData.SelectedSpellSet, c.SpellsInBattle);
     }
 
     [Fact]
-    public void The_battle_selector_frames_the_chosen_slot_and_announces_its_spell()
+    public void The_battle_selector_frames_the_pressed_slot_and_announces_its_spell()
     {
         using var scene = new ControllerScene(() =>
         {
@@ -178,9 +176,9 @@ public sealed class GameControllerTests
             Prefs.SetInt("selectedSpell1", (int)SpellType.Ice);
         });
         var c = scene.Controller;
-        scene.Manager.StartLevel();
+        scene.ReadyAndStart();
 
-        c.SelectSpell(1);
+        scene.Press(c.spellSelectionBattle[1]);
 
         Assert.Equal([SpellType.Fire, SpellType.Ice], scene.Selected);
         Assert.Equal([false, true, false], c.spellSelectionBattle.Select(slot => slot.Frame!.GameObject.ActiveSelf));
@@ -188,15 +186,16 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void Changing_the_cast_mode_twice_returns_to_swipes()
+    public void Pressing_the_cast_mode_twice_returns_to_swipes()
     {
         using var scene = new ControllerScene();
         var labels = new List<string>();
 
-        scene.Controller.ChangeCastMode();
-        labels.Add(scene.Controller.castMode!.Text + " " + scene.Controller.CastOnTap);
-        scene.Controller.ChangeCastMode();
-        labels.Add(scene.Controller.castMode.Text + " " + scene.Controller.CastOnTap);
+        for (var i = 0; i < 2; i++)
+        {
+            scene.Press(scene.Controller.castMode!);
+            labels.Add(scene.Controller.castMode!.Text + " " + scene.Controller.CastOnTap);
+        }
 
         Assert.Equal(["tap True", "swipe False"], labels);
     }
@@ -212,4 +211,7 @@ public sealed class GameControllerTests
 
         Assert.Equal(17, Prefs.GetInt("coins", -1));
     }
+
+    private static SpellType? IconOf(ControllerScene scene, Sprite? icon) =>
+        scene.Settings.Spells.FirstOrDefault(row => row.spellIcon == icon)?.SpellType;
 }

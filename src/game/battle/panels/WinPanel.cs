@@ -1,0 +1,29 @@
+using System.Globalization;
+using Spellway.Platform;
+
+/// <summary>Opens when the level is won, with the number of the level just won and the scores; its button goes on.</summary>
+public class WinPanel : LevelResultPanel
+{
+    public TextLabel? LevelText;
+    public TextLabel? ScoreText;
+    public TextLabel? BestScoreText;
+
+    public WinPanel()
+        : base(opensOnWin: true)
+    {
+    }
+
+    protected override void OnOpeningStarted()
+    {
+        if (LevelManager.Instance is { } manager)
+        {
+            SetText(LevelText, string.Format(CultureInfo.InvariantCulture, "Level {0}", manager.Level));
+        }
+
+        if (ScoreManager.Instance is { } scores)
+        {
+            SetText(ScoreText, scores.Score.ToString(CultureInfo.InvariantCulture));
+            SetText(BestScoreText, scores.BestScore.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+}
