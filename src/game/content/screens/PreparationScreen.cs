@@ -42,25 +42,28 @@ internal static class PreparationScreen
 
     private static void BuildUpgrades(RectTransform box, GameController controller, ScreenArt art)
     {
-        UpgradeCard(box, "Health Upgrade", -250f, "HEALTH", art.Heart, ScreenKit.Red, out var healthLevel, out var healthPrice)
+        UpgradeCard(box, UpgradeAffordability.Upgrade.Health, -250f, "HEALTH", art.Heart, ScreenKit.Red, out var healthLevel, out var healthPrice)
             .GetComponentInChildren<Button>()!.OnClick.AddPersistentListener(controller, static c => c.TryUpdateHealth());
         controller.health.LevelText = healthLevel;
         controller.hpUpgradeCost = healthPrice;
 
-        var damage = UpgradeCard(box, "Damage Upgrade", 250f, "DAMAGE", art.Burst, ScreenKit.Orange, out var damageLevel, out var damagePrice);
+        var damage = UpgradeCard(box, UpgradeAffordability.Upgrade.Damage, 250f, "DAMAGE", art.Burst, ScreenKit.Orange, out var damageLevel, out var damagePrice);
         damage.GetComponentInChildren<Button>()!.OnClick.AddPersistentListener(controller, static c => c.TryUpdateDamage());
         var damageValue = ScreenKit.Label(damage, "Value", BoxTop, new Vector2(0f, -46f), new Vector2(120f, 100f), "1", 56f);
         controller.wisdom = new StatsComponents { CounterText = damageValue, LevelText = damageLevel, scaledRect = damage };
         controller.damageUpgradeCost = damagePrice;
     }
 
-    private static RectTransform UpgradeCard(RectTransform box, string name, float x, string caption, Sprite icon, Color color, out TextLabel level, out TextLabel price)
+    private static RectTransform UpgradeCard(RectTransform box, UpgradeAffordability.Upgrade upgrade, float x, string caption, Sprite icon, Color color, out TextLabel level, out TextLabel price)
     {
-        var card = ScreenKit.Card(box, name, BoxTop, new Vector2(x, -130f), new Vector2(470f, 380f));
+        var card = ScreenKit.Card(box, upgrade + " Upgrade", BoxTop, new Vector2(x, -130f), new Vector2(470f, 380f));
         ScreenKit.Picture(card, "Icon", BoxTop, new Vector2(0f, -28f), new Vector2(140f), color, 0f, icon);
         ScreenKit.Label(card, "Caption", BoxTop, new Vector2(0f, -172f), new Vector2(440f, 60f), caption, 48f);
         level = ScreenKit.Label(card, "Level", BoxTop, new Vector2(0f, -226f), new Vector2(440f, 44f), "Lvl 0", 36f, ScreenKit.Dim);
         var buy = ScreenKit.PillButton(card, "Buy", BoxTop, new Vector2(0f, -272f), new Vector2(360f, 92f), ScreenKit.Green, "0", 54f, out price);
+        var affordability = buy.GameObject.AddComponent<UpgradeAffordability>();
+        affordability.button = buy;
+        affordability.upgrade = upgrade;
         HudScreen.CoinIcon((RectTransform)buy.Transform, new Vector2(0f, 0.5f), new Vector2(18f, 0f), 58f);
         // The price sits right of the coin.
         price.RectTransform.OffsetMin = new Vector2(84f, 0f);
