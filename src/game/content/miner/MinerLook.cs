@@ -9,8 +9,12 @@ namespace GOAP.MinerExample;
 /// </summary>
 public sealed class MinerLook : Behaviour
 {
-    public static readonly int WalkingId = Animator.StringToHash("Walking");
-    public static readonly int DiggingId = Animator.StringToHash("Digging");
+    /// <summary>The body's animator parameters this drives.</summary>
+    public const string Walking = "Walking";
+    public const string Digging = "Digging";
+
+    private static readonly int WalkingId = Animator.StringToHash(Walking);
+    private static readonly int DiggingId = Animator.StringToHash(Digging);
 
     // Boxed once: asking the world state with a fresh box every frame would allocate.
     private static readonly object Yes = true;

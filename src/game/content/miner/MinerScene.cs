@@ -134,17 +134,17 @@ public static class MinerScene
     private static AnimatorController MinerAnimations()
     {
         var controller = SettingsAsset.Create<AnimatorController>();
-        controller.AddParameter("Walking", AnimatorControllerParameterType.Bool);
-        controller.AddParameter("Digging", AnimatorControllerParameterType.Bool);
+        controller.AddParameter(MinerLook.Walking, AnimatorControllerParameterType.Bool);
+        controller.AddParameter(MinerLook.Digging, AnimatorControllerParameterType.Bool);
         var idle = controller.AddState("Idle", HumanoidClips.Idle);
         var walk = controller.AddState("Walk", HumanoidClips.Walk);
         var dig = controller.AddState("Dig", HumanoidClips.Strike);
-        idle.AddTransition(walk).WhenBool("Walking", true);
-        walk.AddTransition(idle).WhenBool("Walking", false);
-        idle.AddTransition(dig).WhenBool("Digging", true);
-        dig.AddTransition(idle).WhenBool("Digging", false);
+        idle.AddTransition(walk).WhenBool(MinerLook.Walking, true);
+        walk.AddTransition(idle).WhenBool(MinerLook.Walking, false);
+        idle.AddTransition(dig).WhenBool(MinerLook.Digging, true);
+        dig.AddTransition(idle).WhenBool(MinerLook.Digging, false);
         // A strike is one swing; starting it again at its end keeps the pick going while digging lasts.
-        var again = dig.AddExitTransition(dig).WhenBool("Digging", true);
+        var again = dig.AddExitTransition(dig).WhenBool(MinerLook.Digging, true);
         again.CanTransitionToSelf = true;
         controller.DefaultState = idle;
         return controller;
