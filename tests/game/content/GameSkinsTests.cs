@@ -117,6 +117,25 @@ public sealed class GameSkinsSceneTests
     }
 
     [Fact]
+    public void The_colour_blind_safe_skin_replaces_the_rotation_until_it_is_turned_off()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        var levels = new GameObject("levels", typeof(LevelManager)).GetComponent<LevelManager>()!;
+        var manager = GameSkins.Install();
+        host.Step();
+        levels.GoToLevelImmediate(7);
+
+        GameSkins.UseColorBlindSafe(true);
+        Assert.Equal(["Colour-blind safe"], manager.Skins.Select(s => s.Name));
+        Assert.Equal(GameSkinPalettes.Winter.Sky, manager.LerpingSkin!.GetColor(GameSkinTags.Sky));
+        levels.GoToLevelImmediate(8);
+        Assert.Equal("Colour-blind safe", manager.ActiveSkin!.Name);
+
+        GameSkins.UseColorBlindSafe(false);
+        Assert.Equal("Winter", manager.ActiveSkin!.Name);
+    }
+
+    [Fact]
     public void A_mosaic_in_a_level_is_built_from_its_picture_in_that_levels_skin()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());

@@ -59,9 +59,11 @@ public static class GameSkins
         }
 
         var palettes = on ? [GameSkinPalettes.ColorBlindSafe] : GameSkinPalettes.Rotation;
-        manager.Skins = [.. palettes.Select(p => p.ToSkin(tagManager))];
-        var level = LevelManager.Registered?.Level ?? 1;
-        manager.ChangeSkin(manager.GetSkinIndexForLevel(level));
+
+        // Replaced in place rather than through Skins, which would switch to the first skin at once and cut the blend short.
+        manager.Skins.Clear();
+        manager.Skins.AddRange(palettes.Select(p => p.ToSkin(tagManager)));
+        manager.ChangeSkin(manager.GetSkinIndexForLevel(LevelManager.Registered?.Level ?? 1));
     }
 
     /// <summary>The renderer's own material takes its base (and emission) colour from the skins.</summary>
