@@ -5,7 +5,7 @@ using Spellway.Platform;
 namespace Spellway.Desktop;
 
 /// <summary>
-/// Every shipped skin in turn on a small stretch of level: ground, path, scenery, pixel mosaics, enemies of
+/// Every shipped skin in turn on the first level: ground, path, scenery, pixel mosaics, enemies of
 /// the three difficulties, spell orbs and a piece of interface, so each palette can be judged by eye.
 /// </summary>
 internal static class SkinsScene
@@ -22,8 +22,9 @@ internal static class SkinsScene
         var tagManager = manager.SkinsTagManager!;
         manager.Skins = [.. GameSkinPalettes.Rotation.Append(GameSkinPalettes.ColorBlindSafe).Select(p => p.ToSkin(tagManager))];
 
+        // The first level of the catalogue, as the game builds it, with a few props and mosaics near the camera.
+        EngineObject.Instantiate(LevelTemplates.Create().Regular[0]);
         var stretch = new GameObject("Stretch");
-        BuildGround(stretch);
         BuildScenery(stretch);
         BuildEnemies(stretch);
         BuildSpells(stretch);
@@ -32,41 +33,10 @@ internal static class SkinsScene
         cycler.SkinName = name;
     }
 
-    private static void BuildGround(GameObject parent)
-    {
-        LevelProps.Solid(parent, "Ground", Mesh.Plane, LevelColors.Grass, new Vector3(0f, 0f, 20f), new Vector3(80f, 0f, 80f));
-        var random = new Random(7);
-        for (var i = 0; i < 40; i++)
-        {
-            var position = new Vector3((float)random.NextDouble() * 30f - 15f, 0.01f, (float)random.NextDouble() * 40f);
-            if (MathF.Abs(position.X) > 2f)
-            {
-                LevelProps.Solid(parent, "Grass", Mesh.Cylinder, i % 2 == 0 ? LevelColors.GrassDark : LevelColors.GrassLight, position, new Vector3(2.4f, 0.02f, 1.6f), i * 37f);
-            }
-        }
-
-        for (var i = 0; i < 24; i++)
-        {
-            var color = i % 3 == 0 ? LevelColors.PathEdge : LevelColors.Path;
-            LevelProps.Solid(parent, "Slab", Mesh.Cube, color, new Vector3(0f, 0.02f, i * 1.6f - 3f), new Vector3(2.6f, 0.04f, 1.7f), (i % 2) * 3f);
-        }
-    }
-
     private static void BuildScenery(GameObject parent)
     {
-        foreach (var (x, z, size) in new[] { (-5.5f, 9f, 1.2f), (6f, 12f, 1.4f), (-8f, 18f, 1.6f), (9f, 22f, 1.3f) })
-        {
-            LevelProps.Solid(parent, "Trunk", Mesh.Cylinder, LevelColors.Trunk, new Vector3(x, size * 0.8f, z), new Vector3(0.35f, size * 1.6f, 0.35f) * size);
-            LevelProps.Solid(parent, "Leaves", Mesh.Sphere, LevelColors.Leaves, new Vector3(x, size * 2.3f, z), new Vector3(2.2f) * size);
-            LevelProps.Solid(parent, "Leaves", Mesh.Sphere, LevelColors.LeavesLight, new Vector3(x + 0.5f, size * 2.8f, z - 0.4f), new Vector3(1.3f) * size);
-        }
-
         LevelProps.Solid(parent, "Rock", Mesh.Sphere, LevelColors.Stone, new Vector3(3.4f, 0.3f, 5f), new Vector3(1.1f, 0.7f, 0.9f), 20f);
-        LevelProps.Solid(parent, "Rock", Mesh.Cube, LevelColors.StoneDark, new Vector3(-3.2f, 0.25f, 6.5f), new Vector3(0.8f, 0.5f, 0.7f), 35f);
         LevelProps.Solid(parent, "Crate", Mesh.Cube, LevelColors.Wood, new Vector3(2.6f, 0.4f, 8.5f), new Vector3(0.8f), 15f);
-        LevelProps.Solid(parent, "Banner", Mesh.Cube, LevelColors.Banner, new Vector3(0f, 3.2f, 26f), new Vector3(3.2f, 0.8f, 0.08f), glows: true);
-        LevelProps.Solid(parent, "Post", Mesh.Cube, LevelColors.StoneDark, new Vector3(-1.9f, 1.6f, 26f), new Vector3(0.3f, 3.2f, 0.3f));
-        LevelProps.Solid(parent, "Post", Mesh.Cube, LevelColors.StoneDark, new Vector3(1.9f, 1.6f, 26f), new Vector3(0.3f, 3.2f, 0.3f));
 
         PixelMosaics.Place(parent, PixelPictures.Tree.Name, new Vector3(-4.2f, 0.1f, 4.5f), 20f, 0.3f);
         PixelMosaics.Place(parent, PixelPictures.Mushroom.Name, new Vector3(3.8f, 0.1f, 3.2f), -25f, 0.18f);

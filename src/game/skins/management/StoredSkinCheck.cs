@@ -23,6 +23,7 @@ internal static class StoredSkinCheck
                 continue;
             }
 
+            // Setting the keys again validates them; a key array stored as null fails on the read.
             try
             {
                 gradient.SetKeys(gradient.ColorKeys, gradient.AlphaKeys);
