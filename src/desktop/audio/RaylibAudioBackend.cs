@@ -22,8 +22,11 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public RaylibAudioBackend()
     {
+        // Without a sound card the libraries below would each say so; our one warning says it for them.
         AlsaErrorSilencer.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(DesktopRunner.LibraryLogLevel);
         ready = Raylib.IsAudioDeviceReady();
         if (!ready)
         {

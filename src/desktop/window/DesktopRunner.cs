@@ -11,6 +11,9 @@ namespace Spellway.Desktop;
 /// </summary>
 internal sealed class DesktopRunner
 {
+    /// <summary>The window library's own messages shown on the terminal: its warnings and errors.</summary>
+    internal const TraceLogLevel LibraryLogLevel = TraceLogLevel.Warning;
+
     private const int DefaultFrameRate = 60;
     private readonly LaunchOptions options;
     private readonly RunTape tape;
@@ -25,7 +28,7 @@ internal sealed class DesktopRunner
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(LibraryLogLevel);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Spellway");
         // Esc is ours: it quits through the host, so the store is saved.
         Raylib.SetExitKey(KeyboardKey.Null);
