@@ -146,7 +146,17 @@ public class GameController : SceneSingleton<GameController>
         }
 
         var hp = Settings.GetHpOnLevel();
-        UpdateHealthView(hp, hp, true);
+        // The waiting level's wizard was made with the old maximum: it is refilled to the new one, and its
+        // health setter shows the view, the highlight and the pop-up of the gain.
+        if (LevelBehaviour.Instance is { } level && level.Alive() && level.Health > 0)
+        {
+            level.Health = hp;
+        }
+        else
+        {
+            UpdateHealthView(hp, hp, true);
+        }
+
         SetText(hpUpgradeCost, Settings.GetNextHpPrice());
         SetLevelText(health.LevelText, PersistentPlayerData.HPLevel);
     }
