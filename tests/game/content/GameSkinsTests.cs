@@ -157,6 +157,28 @@ public sealed class GameSkinsSceneTests
     }
 
     [Fact]
+    public void A_standing_mosaic_outside_a_level_rises_from_its_foot_and_is_rebuilt_in_each_new_skin()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        new GameObject("levels", typeof(LevelManager));
+        var manager = GameSkins.Install();
+        var mosaic = PixelMosaics.Place(new GameObject("scenery"), PixelPictures.Tree.Name, new Vector3(0f, 0f, 5f), tileSize: 0.5f);
+        host.Step();
+
+        var tiles = mosaic.GetComponentsInChildren<MeshRenderer>();
+        Assert.Equal(0f, tiles.Min(t => t.Transform.Position.Y), 3);
+        Assert.Equal(4.5f, tiles.Max(t => t.Transform.Position.Y), 3);
+        Assert.All(tiles, t => Assert.Equal(5f, t.Transform.Position.Z, 3));
+        Assert.Contains(tiles, t => t.Material.Color == (Color)(Color32)GameSkinPalettes.Meadow.Trunk);
+
+        manager.ChangeSkin(2);
+        host.Step();
+        var rebuilt = mosaic.GetComponentsInChildren<MeshRenderer>();
+        Assert.Equal(tiles.Length, rebuilt.Length);
+        Assert.Contains(rebuilt, t => t.Material.Color == (Color)(Color32)GameSkinPalettes.Winter.Trunk);
+    }
+
+    [Fact]
     public void The_shipped_skins_survive_a_trip_through_the_store()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());

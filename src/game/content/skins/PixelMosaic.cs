@@ -66,8 +66,7 @@ public sealed class PixelMosaic : Behaviour
 
         // The old tiles go at the end of the frame; the new ones are the children from here on.
         var first = Transform.ChildCount;
-        generator.Clear();
-        generator.Collector.Collection.Clear();
+        generator.Collector.Clear();
 
         // The generator lays the grid along the world axes from its position: build it unturned, then turn it.
         Transform.Rotation = Quaternion.Identity;
