@@ -204,7 +204,15 @@ internal sealed class WalkSafeList<T> : IReadOnlyList<T>
                 catch (Exception exception)
                 {
                     next = visitingSlot + 1;
-                    walker.Failed(items[visitingSlot] ?? removedWhileVisited!, exception);
+                    if ((items[visitingSlot] ?? removedWhileVisited) is { } failed)
+                    {
+                        walker.Failed(failed, exception);
+                    }
+                    else
+                    {
+                        // Taken out by a walk nested in its own visit: the member is gone, the failure is not.
+                        Log.Error($"A visit of a {typeof(T).Name} threw after it left its list: {exception}");
+                    }
                 }
             }
         }

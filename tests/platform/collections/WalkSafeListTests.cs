@@ -54,6 +54,25 @@ public sealed class WalkSafeListTests
     }
 
     [Fact]
+    public void A_visit_that_throws_after_a_nested_walk_took_its_member_out_is_logged_and_the_walk_goes_on()
+    {
+        var (a, b, c) = (Add("a"), Add("b"), Add("c"));
+        b.OnVisit = () => list.Remove(a);
+        a.OnVisit = () =>
+        {
+            a.OnVisit = null;
+            Walk();
+            throw new InvalidOperationException("a failed");
+        };
+
+        var errors = LogCapture.Errors(Walk);
+
+        Assert.Equal(["a", "a", "b", "c", "b", "c"], visited);
+        Assert.Contains("a failed", Assert.Single(errors));
+        Assert.Equal([b, c], list);
+    }
+
+    [Fact]
     public void Holes_close_only_after_the_outermost_walk_and_reads_see_the_members_present()
     {
         var members = Enumerable.Range(0, 8).Select(i => Add($"m{i}")).ToArray();
