@@ -35,6 +35,12 @@ public sealed class GameScreens
     /// <summary>Readies the battle set, hides the preparation screen and shows the start hint.</summary>
     public required Button ReadyButton { get; init; }
 
+    /// <summary>The win panel's button: completes the won level and goes on to the next.</summary>
+    public required Button ContinueButton { get; init; }
+
+    /// <summary>The lose panel's button: completes the lost level and plays it again.</summary>
+    public required Button TryAgainButton { get; init; }
+
     /// <summary>The heads-up coin counter, where the coins of a reward should fly.</summary>
     public required RectTransform CoinCounter { get; init; }
 
@@ -75,8 +81,8 @@ public sealed class GameScreens
         panels.GameObject.SetActive(false);
         var manager = panels.GameObject.AddComponent<PanelManager>();
         var start = StartScreen.Build(panels, controller);
-        var win = WinScreen.Build(panels, controller);
-        var lose = LoseScreen.Build(panels);
+        var win = WinScreen.Build(panels, controller, out var next);
+        var lose = LoseScreen.Build(panels, out var retry);
         manager.FirstPanel = start;
         controller.salutEffect = Fireworks.Build(Camera.Main);
 
@@ -87,6 +93,8 @@ public sealed class GameScreens
         return new GameScreens(controller, progress, manager, start, win, lose)
         {
             ReadyButton = ready,
+            ContinueButton = next,
+            TryAgainButton = retry,
             CoinCounter = controller.coins.scaledRect!,
         };
     }

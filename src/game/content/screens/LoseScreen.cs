@@ -6,7 +6,7 @@ internal static class LoseScreen
 {
     private static readonly Vector2 BoxTop = new(0.5f, 1f);
 
-    public static LosePanel Build(RectTransform panels)
+    public static LosePanel Build(RectTransform panels, out Button retry)
     {
         var box = ResultBox.Build(panels, "Lose Panel", new Vector2(960f, 960f), out var screen);
         var panel = screen.GameObject.AddComponent<LosePanel>();
@@ -25,7 +25,7 @@ internal static class LoseScreen
         ResultBox.Scores(box, -540f, "", out var score, out var best);
         panel.ScoreText = score;
         panel.BestScoreText = best;
-        var retry = ScreenKit.PillButton(box, "Try Again", BoxTop, new Vector2(0f, -790f), new Vector2(580f, 150f), ScreenKit.Orange, "TRY AGAIN", 76f, out _);
+        retry = ScreenKit.PillButton(box, "Try Again", BoxTop, new Vector2(0f, -790f), new Vector2(580f, 150f), ScreenKit.Orange, "TRY AGAIN", 76f, out _);
         retry.OnClick.AddPersistentListener(panel, static p => p.OnCloseClick());
         return panel;
     }

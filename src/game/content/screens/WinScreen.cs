@@ -11,7 +11,7 @@ internal static class WinScreen
     private static readonly Vector2 BoxTop = new(0.5f, 1f);
     private static readonly Vector2 Centre = new(0.5f);
 
-    public static WinPanel Build(RectTransform panels, GameController controller)
+    public static WinPanel Build(RectTransform panels, GameController controller, out Button next)
     {
         var box = ResultBox.Build(panels, "Win Panel", new Vector2(960f, 1540f), out var screen);
         var panel = screen.GameObject.AddComponent<WinPanel>();
@@ -21,7 +21,7 @@ internal static class WinScreen
         panel.ScoreText = score;
         panel.BestScoreText = best;
         BuildReward(box, controller);
-        var next = ScreenKit.PillButton(box, "Continue", BoxTop, new Vector2(0f, -1370f), new Vector2(580f, 150f), ScreenKit.Green, "CONTINUE", 76f, out _);
+        next = ScreenKit.PillButton(box, "Continue", BoxTop, new Vector2(0f, -1370f), new Vector2(580f, 150f), ScreenKit.Green, "CONTINUE", 76f, out _);
         next.OnClick.AddPersistentListener(panel, static p => p.OnCloseClick());
         return panel;
     }

@@ -47,7 +47,7 @@ public sealed class GamePanelsTests
         Assert.True(win.IsOpen);
         Assert.Equal(["Level 1", "7", "40"], new[] { win.LevelText, win.ScoreText, win.BestScoreText }.Select(label => label!.Text));
 
-        scene.Press(win.GetComponentsInChildren<Button>().Single());
+        scene.Press(scene.Screens.ContinueButton);
         scene.Host.RunSeconds(0.3f);
 
         Assert.Equal(2, scene.Manager.Level);
@@ -77,7 +77,7 @@ public sealed class GamePanelsTests
         Assert.Equal(["Level 1", completeText, "0", "Best: 5"], new[] { lose.LevelText, lose.AmountCompleteText, lose.ScoreText, lose.BestScoreText }.Select(label => label!.Text));
         Assert.Equal(showAmountComplete ? 0.379f : 0f, lose.ProgressFill!.FillAmount);
 
-        scene.Press(lose.GetComponentsInChildren<Button>().Single());
+        scene.Press(scene.Screens.TryAgainButton);
 
         Assert.Equal(1, scene.Manager.Level);
         Assert.True(scene.Screens.StartPanel.IsOpen);
