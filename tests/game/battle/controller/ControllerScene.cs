@@ -12,9 +12,9 @@ namespace Spellway.Game.Tests.Battle.Controller;
 /// </summary>
 internal sealed class ControllerScene : IDisposable
 {
-    public ControllerScene(Action? storeBeforeLoad = null, int seed = 0)
+    public ControllerScene(Action? storeBeforeLoad = null, int seed = 0, int screenWidth = 1080, int screenHeight = 1920)
     {
-        Host = GameHost.CreateHeadless(new HostOptions { Seed = seed });
+        Host = GameHost.CreateHeadless(new HostOptions { Seed = seed, ScreenWidth = screenWidth, ScreenHeight = screenHeight });
         storeBeforeLoad?.Invoke();
         InputLayer.Build();
         new GameObject("InputManager", typeof(InputManager));
