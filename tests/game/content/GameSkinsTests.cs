@@ -77,7 +77,7 @@ public sealed class GameSkinsSceneTests
     }
 
     [Fact]
-    public void The_scene_wears_the_meadow_first_and_blends_into_dusk_on_level_four()
+    public void The_scene_wears_the_meadow_first_and_turns_to_dusk_on_level_four_the_sky_by_a_blend()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         var levels = new GameObject("levels", typeof(LevelManager)).GetComponent<LevelManager>()!;
@@ -93,10 +93,12 @@ public sealed class GameSkinsSceneTests
         Assert.Equal("Meadow", manager.ActiveSkin!.Name);
         Look(GameSkinPalettes.Meadow);
 
+        // Halfway: the sky is between the two, the level's ground has changed with the level.
         levels.GoToLevelImmediate(4);
         host.RunSeconds(GameSkins.BlendSeconds * 0.5f);
-        Assert.NotEqual(GameSkinPalettes.Meadow.Grass, grass.Color);
-        Assert.NotEqual(GameSkinPalettes.Dusk.Grass, grass.Color);
+        Assert.NotEqual<Color32>(GameSkinPalettes.Meadow.Sky, camera.BackgroundColor);
+        Assert.NotEqual<Color32>(GameSkinPalettes.Dusk.Sky, camera.BackgroundColor);
+        Assert.Equal<Color32>(GameSkinPalettes.Dusk.Grass, grass.Color);
         host.RunSeconds(GameSkins.BlendSeconds);
         Look(GameSkinPalettes.Dusk);
         Assert.DoesNotContain(host.LogEntries, e => e.Level >= LogLevel.Warning);

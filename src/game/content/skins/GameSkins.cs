@@ -4,8 +4,8 @@ using Spellway.Platform;
 
 /// <summary>
 /// Puts the shipped skins into the scene and ties things to them: the sky, sun, fog and ambient light, the
-/// shared materials the levels are built of, and whatever else a caller hands over by tag. Everything
-/// outside a level follows the blend from one skin to the next; objects inside a level show their level's skin.
+/// shared materials the levels and enemies are built of, and whatever else a caller hands over by tag. The
+/// sky, light and interface follow the blend from one skin to the next; levels change with their level.
 /// </summary>
 public static class GameSkins
 {
@@ -42,9 +42,11 @@ public static class GameSkins
             Follow(light, GameSkinTags.Sun);
         }
 
+        // Level materials jump with the level rather than blend: levels are static scenery the renderer merges,
+        // and a merge rebuilt every frame of a blend would cost far more than the look is worth.
         foreach (var (color, glows, baseTag, emissionTag) in LevelMaterials())
         {
-            Bind(LevelProps.MaterialFor(color, glows), baseTag, emissionTag);
+            Bind(LevelProps.MaterialFor(color, glows), baseTag, emissionTag, followBlend: false);
         }
 
         return manager;
@@ -105,14 +107,15 @@ public static class GameSkins
 
     /// <summary>
     /// A shared material, and so everything drawn with it, takes its colours from the skins: the cheap way to
-    /// skin many objects of one colour, such as all enemies of one difficulty.
+    /// skin many objects of one colour, such as all enemies of one difficulty. With <paramref name="followBlend"/>
+    /// off it jumps to each new skin instead, as suits static scenery.
     /// </summary>
-    public static void Bind(Material material, SkinTag baseColor, SkinTag? emissionColor = null)
+    public static void Bind(Material material, SkinTag baseColor, SkinTag? emissionColor = null, bool followBlend = true)
     {
         var binding = new GameObject("Skinned " + material.Name);
         binding.Transform.SetParent(SkinsManager.Registered?.Transform, worldPositionStays: false);
         var module = binding.AddComponent<SkinSetter>().SkinSetterModuleMaterial;
-        module.ChangeType = SkinSetterModule<Material>.SkinChangeType.Lerp;
+        module.ChangeType = followBlend ? SkinSetterModule<Material>.SkinChangeType.Lerp : SkinSetterModule<Material>.SkinChangeType.Normal;
         module.Target = material;
 
         // The material module always writes both colours; without an emission tag that is transparent black, no glow.
