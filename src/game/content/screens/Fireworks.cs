@@ -12,13 +12,13 @@ internal static class Fireworks
     ];
 
     /// <summary>Puts the fireworks <paramref name="distance"/> units in front of <paramref name="camera"/> (or at the origin without one), stopped.</summary>
-    public static ParticleSystem Build(Camera? camera, float distance = 9f)
+    public static ParticleSystem Build(Camera? camera, float distance = 8f)
     {
         var root = new GameObject("Fireworks", typeof(ParticleSystem));
         if (camera is not null)
         {
             root.Transform.SetParent(camera.Transform, worldPositionStays: false);
-            root.Transform.LocalPosition = new Vector3(0f, -1.5f, distance);
+            root.Transform.LocalPosition = new Vector3(0f, -0.5f, distance);
         }
 
         var system = root.GetComponent<ParticleSystem>()!;
@@ -42,7 +42,7 @@ internal static class Fireworks
         system.Main.PlayOnAwake = false;
         system.Main.StartLifetime = new MinMaxFloat(1.1f, 1.7f);
         system.Main.StartSpeed = new MinMaxFloat(2.5f, 4.5f);
-        system.Main.StartSize = new MinMaxFloat(0.12f, 0.24f);
+        system.Main.StartSize = new MinMaxFloat(0.12f, 0.22f);
         system.Main.StartColor = color;
         system.Main.GravityModifier = 0.35f;
         system.Main.MaxParticles = 400;
@@ -50,7 +50,7 @@ internal static class Fireworks
         system.Shape.Radius = 0.1f;
         system.Emission.RateOverTime = 0f;
         // Two bursts per shell, the second one later and smaller, like a crackle after the bang.
-        system.Emission.Bursts = emits ? [new ParticleBurst(delay, 90), new ParticleBurst(delay + 1.1f, 50)] : [];
+        system.Emission.Bursts = emits ? [new ParticleBurst(delay, 120), new ParticleBurst(delay + 1.1f, 70)] : [];
         system.ColorOverLifetime.Enabled = true;
         system.ColorOverLifetime.Color.SetKeys(
             [new GradientColorKey(Color.White, 0f), new GradientColorKey(color, 0.25f), new GradientColorKey(color, 1f)],

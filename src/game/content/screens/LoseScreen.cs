@@ -8,7 +8,7 @@ internal static class LoseScreen
 
     public static LosePanel Build(RectTransform panels, out Button retry)
     {
-        var box = ResultBox.Build(panels, "Lose Panel", new Vector2(960f, 960f), out var screen);
+        var box = ResultBox.Build(panels, "Lose Panel", new Vector2(960f, 960f), ScreenKit.Backdrop, out var screen);
         var panel = screen.GameObject.AddComponent<LosePanel>();
         panel.LevelText = ScreenKit.Label(box, "Level", BoxTop, new Vector2(0f, -10f), new Vector2(900f, 80f), "Level 1", 64f, ScreenKit.Gold);
         ScreenKit.Label(box, "Title", BoxTop, new Vector2(0f, -90f), new Vector2(940f, 130f), "OUT OF HEALTH", 100f, ScreenKit.Red);

@@ -7,14 +7,18 @@ internal static class ResultBox
 {
     private static readonly Vector2 BoxTop = new(0.5f, 1f);
 
-    /// <summary>Makes the full-screen <paramref name="screen"/> and returns the box its content goes in.</summary>
-    public static RectTransform Build(RectTransform panels, string name, Vector2 designSize, out RectTransform screen)
+    /// <summary>
+    /// Makes the full-screen <paramref name="screen"/> over <paramref name="backdrop"/> and returns the box its
+    /// content goes in, between the heads-up rows at the top and the spell slots at the bottom, so neither
+    /// shows through the content.
+    /// </summary>
+    public static RectTransform Build(RectTransform panels, string name, Vector2 designSize, Color backdrop, out RectTransform screen)
     {
         screen = ScreenKit.Fill(panels, name);
-        ScreenKit.Picture(screen, ScreenKit.Backdrop).RaycastTarget = true;
+        ScreenKit.Picture(screen, backdrop).RaycastTarget = true;
         var area = ScreenKit.Fill(screen, "Area");
-        area.OffsetMin = new Vector2(24f, 24f);
-        area.OffsetMax = new Vector2(-24f, -24f);
+        area.OffsetMin = new Vector2(24f, 270f);
+        area.OffsetMax = new Vector2(-24f, -270f);
         var box = ScreenKit.Rect(area, "Box", new Vector2(0.5f), Vector2.Zero, designSize);
         box.GameObject.AddComponent<FitInsideParent>();
         return box;
