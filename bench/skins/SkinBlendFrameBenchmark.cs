@@ -6,8 +6,9 @@ using Spellway.Platform;
 namespace Spellway.Bench;
 
 /// <summary>
-/// A frame while the shipped skins blend, with 200 skin setters following the blend: the level materials
-/// Install binds, mesh renderers, UI images, trails and lights. The blend is made to last for ever, so every
+/// A frame while the shipped skins blend, with 200 skin setters: the 22 level and enemy materials Install
+/// binds (they change with the level, not by the blend), and 178 mesh renderers, UI images, trails and lights
+/// that follow the blend. The blend is made to last for ever, so every
 /// measured frame writes a new blended skin into all of them; a frame at rest shows what the setters cost then.
 /// </summary>
 [MemoryDiagnoser]
