@@ -69,6 +69,21 @@ public sealed class FsmTests
     }
 
     [Fact]
+    public void A_machine_unsubscribed_by_an_earlier_machine_in_the_same_frame_does_not_tick()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        var runs = new List<string>();
+        FSM? later = null;
+        new FSM(this).PushState((_, _) => later!.TryUnSubscribe());
+        later = new FSM(this);
+        later.PushState((_, _) => runs.Add("later"));
+
+        host.RunFrames(3);
+
+        Assert.Empty(runs);
+    }
+
+    [Fact]
     public void One_updater_ticks_every_machine_in_creation_order_and_a_lost_updater_is_remade_with_every_registration()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());

@@ -61,9 +61,11 @@ public class FSM
     }
 
     // One state per tick: a state that changes the machine sees the change take effect next frame.
+    // The updater walks a copy of its list taken at the frame's start, so a machine unsubscribed earlier
+    // in the same frame is still called once and must refuse.
     private void Tick()
     {
-        if (stateStack.Count > 0 && stateStack.Peek() is { } state)
+        if (subscribed && stateStack.Count > 0 && stateStack.Peek() is { } state)
         {
             state(this, owner);
         }
