@@ -8,7 +8,8 @@ namespace Spellway.Bench;
 
 /// <summary>
 /// One plan, pruned and exhaustive side by side: the miner's own problem, and batches of seeded random
-/// problems with 8, 12 and 16 actions (some solvable, some not, as random problems come).
+/// problems with 8, 12 and 16 actions (some solvable, some not, as random problems come), and a goal of
+/// two values that undo each other among six chores, which no plan reaches.
 /// </summary>
 [MemoryDiagnoser]
 public class PlannerBenchmark
@@ -20,7 +21,7 @@ public class PlannerBenchmark
     private GoapAgent agent = null!;
     private RandomActionSets.Problem[] problems = [];
 
-    [Params("miner", "random 8", "random 12", "random 16")]
+    [Params("miner", "random 8", "random 12", "random 16", "no plan 8")]
     public string Set { get; set; } = "";
 
     [Params(PlanSearch.Pruned, PlanSearch.Exhaustive)]
@@ -33,7 +34,12 @@ public class PlannerBenchmark
         MinerScene.Build(host);
         host.Step();
         agent = EngineObject.FindFirstObjectByType<GoapAgent>()!;
-        problems = Set == "miner" ? [MinersProblem()] : RandomProblems(int.Parse(Set["random ".Length..]));
+        problems = Set switch
+        {
+            "miner" => [MinersProblem()],
+            "no plan 8" => [UndoingPair.Create(chores: 6, new GameObject("actions"), value => value)],
+            _ => RandomProblems(int.Parse(Set["random ".Length..])),
+        };
     }
 
     [GlobalCleanup]

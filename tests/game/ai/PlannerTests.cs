@@ -69,6 +69,26 @@ public sealed class PlannerTests : IDisposable
     }
 
     [Fact]
+    public void Two_goals_that_undo_each_other_among_many_other_actions_end_in_no_plan_without_trying_every_order()
+    {
+        var comparisons = new Budget(2_000_000);
+        var problem = UndoingPair.Create(chores: 10, holder, comparisons.Flag);
+
+        Assert.Null(new Planner().CreatePlan(Agent, problem.Actions, problem.World, problem.Goal));
+    }
+
+    [Fact]
+    public void A_state_met_again_with_an_action_still_unused_is_searched_again()
+    {
+        // After make then undo nothing more can be done; reached by prepare instead, make is still free.
+        var make = Action("make", 1f).Needs("A", false).Gives("A", true);
+        var undo = Action("undo", 1f).Needs("A", true).Gives("A", false).Gives("B", true);
+        var prepare = Action("prepare", 1f).Needs("A", false).Needs("B", false).Gives("B", true);
+
+        Assert.Equal(["prepare", "make"], Labels(Plan(World(("A", false), ("B", false)), World(("A", true), ("B", true)), make, undo, prepare)));
+    }
+
+    [Fact]
     public void Actions_whose_procedural_check_fails_are_left_out()
     {
         var blocked = holder.AddComponent<BlockedAction>();
@@ -144,6 +164,35 @@ public sealed class PlannerTests : IDisposable
         action.Label = label;
         action.Cost = cost;
         return action;
+    }
+
+    /// <summary>Counts the comparisons of its flags, a measure of the planner's work, and stops a search that exceeds it.</summary>
+    private sealed class Budget(int comparisons)
+    {
+        private int left = comparisons;
+
+        public object Flag(bool value) => new Flag(this, value);
+
+        public void Spend()
+        {
+            if (--left < 0)
+            {
+                throw new Xunit.Sdk.XunitException("the planner compared states more often than its budget allows");
+            }
+        }
+    }
+
+    private sealed class Flag(Budget budget, bool value)
+    {
+        public bool Value => value;
+
+        public override bool Equals(object? obj)
+        {
+            budget.Spend();
+            return obj is Flag other && other.Value == value;
+        }
+
+        public override int GetHashCode() => value.GetHashCode();
     }
 
     private sealed class BlockedAction : GoapAction
