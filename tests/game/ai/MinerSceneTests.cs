@@ -42,4 +42,27 @@ public sealed class MinerSceneTests
 
         Assert.DoesNotContain(log, m => m.Contains("failed", StringComparison.Ordinal) || m.Contains("aborted", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(-4f)]
+    [InlineData(4f)]
+    public void Beside_an_edge_of_the_screen_the_label_above_the_miner_stays_whole_on_it(float x)
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        MinerScene.Build(host);
+        host.RunFrames(3);
+        var miner = EngineObject.FindFirstObjectByType<Miner>()!;
+
+        miner.Transform.Position = new System.Numerics.Vector3(x, 0f, 3f);
+        host.Step();
+
+        var label = EngineObject.FindFirstObjectByType<MinerStatusLabel>()!;
+        var width = ((RectTransform)label.Transform).RootCanvas!.Size.X;
+        Assert.All(new[] { label.Doing!, label.Plan! }, line =>
+        {
+            Assert.NotEqual("", line.Text);
+            Assert.InRange(line.TextRect.X, 0f, width);
+            Assert.InRange(line.TextRect.Max.X, 0f, width);
+        });
+    }
 }

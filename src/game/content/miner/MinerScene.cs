@@ -172,7 +172,7 @@ public static class MinerScene
         console.SetActive(false);
         var log = console.AddComponent<LogConsole>();
         log.VisibleLines = 10;
-        log.FontSize = 24f;
+        log.FontSize = 20f;
         console.SetActive(true);
     }
 

@@ -19,6 +19,7 @@ public sealed class MinerStatusLabel : Behaviour
     public TextLabel? Plan;
 
     private readonly StringBuilder text = new();
+    private float halfWidth;
     private GoapAction? shownAction;
     private int shownPlanCount = -1;
     private bool shownMoving;
@@ -38,7 +39,21 @@ public sealed class MinerStatusLabel : Behaviour
         var visible = head.Z > 0f;
         Doing!.Enabled = visible;
         Plan!.Enabled = visible;
-        Transform.Position = new Vector3(head.X, head.Y, 0f);
+        Transform.Position = new Vector3(KeptOnScreen(head.X), head.Y, 0f);
+    }
+
+    // Near a side of the screen the lines slide inwards, so the plan stays readable to its last step.
+    private float KeptOnScreen(float x)
+    {
+        if (((RectTransform)Transform).RootCanvas is not { } canvas)
+        {
+            return x;
+        }
+
+        var scale = canvas.ScaleFactor;
+        var width = canvas.Size.X * scale;
+        var half = halfWidth * scale;
+        return half * 2f >= width ? width * 0.5f : Math.Clamp(x, half, width - half);
     }
 
     private void Refresh(GoapAgent agent)
@@ -68,5 +83,6 @@ public sealed class MinerStatusLabel : Behaviour
         }
 
         Plan!.Text = text.ToString();
+        halfWidth = MathF.Max(Doing.PreferredSize.X, Plan.PreferredSize.X) * 0.5f;
     }
 }
