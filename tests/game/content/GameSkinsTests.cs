@@ -181,6 +181,23 @@ public sealed class GameSkinsSceneTests
     }
 
     [Fact]
+    public void Decorated_levels_carry_a_flower_bed_and_three_standing_pictures_clear_of_the_fights()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        var levels = LevelTemplates.Create();
+        LevelMosaics.Decorate(levels);
+
+        var level = EngineObject.Instantiate(levels.Regular[1]);
+        host.Step();
+
+        var mosaics = level.GetComponentsInChildren<PixelMosaic>();
+        Assert.Equal([false, true, true, true], mosaics.Select(m => m.Upright));
+        Assert.All(mosaics, m => Assert.True(m.Transform.ChildCount > 10));
+        var path = new LevelPath(level.Transform.Find("Path")!.GetComponent<Spline>()!);
+        Assert.All(mosaics.Skip(1), m => Assert.True(path.DistanceFrom(m.Transform.Position) > 7f));
+    }
+
+    [Fact]
     public void The_shipped_skins_survive_a_trip_through_the_store()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
