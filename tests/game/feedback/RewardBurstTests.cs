@@ -6,10 +6,13 @@ namespace Spellway.Game.Tests.Feedback;
 
 public sealed class RewardBurstTests
 {
-    [Fact]
-    public void Every_coin_of_a_burst_scatters_and_lands_on_the_hud_counter()
+    // The screens pin their counter by its top-left corner; the coins must still land on its middle.
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0f, 1f)]
+    public void Every_coin_of_a_burst_scatters_and_lands_on_the_hud_counter(float pivotX, float pivotY)
     {
-        var counter = HudCounter(out var scene);
+        var counter = HudCounter(new Vector2(pivotX, pivotY), out var scene);
         using var _ = scene;
         // Lingering at the counter, so the test sees where each coin landed.
         scene.Effects.rewardMachineOptions.defaultTemplate!.Settings.DisableAfterSeconds = 1f;
@@ -24,8 +27,9 @@ public sealed class RewardBurstTests
         Assert.Equal(5, coins.Select(c => c.RectTransform.AnchoredPosition).Distinct().Count());
 
         scene.Host.RunSeconds(1.2f);
-        Assert.All(coins, c => Assert.Equal(counter.Position.X, c.Transform.Position.X, 0.01f));
-        Assert.All(coins, c => Assert.Equal(counter.Position.Y, c.Transform.Position.Y, 0.01f));
+        var middle = counter.ScreenRect.Center;
+        Assert.All(coins, c => Assert.Equal(middle.X, c.RectTransform.ScreenRect.Center.X, 0.01f));
+        Assert.All(coins, c => Assert.Equal(middle.Y, c.RectTransform.ScreenRect.Center.Y, 0.01f));
 
         scene.Host.RunSeconds(1f);
         Assert.All(coins, c => Assert.True(c.IsDestroyed));
@@ -87,7 +91,7 @@ public sealed class RewardBurstTests
         scene.Children<RewardEntityComponents>(scene.Services.Rewards.container!);
 
     // A HUD of its own, as the game's screens have: a canvas with the coin icon at its top left.
-    private static RectTransform HudCounter(out FeedbackScene scene)
+    private static RectTransform HudCounter(Vector2 pivot, out FeedbackScene scene)
     {
         RectTransform? counter = null;
         scene = new FeedbackScene(coinCounter: () =>
@@ -95,6 +99,8 @@ public sealed class RewardBurstTests
             var hud = new GameObject("hud", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
             counter = (RectTransform)hud.CreateChild("coins", typeof(RectTransform)).Transform;
             counter.AnchorMin = counter.AnchorMax = new Vector2(0f, 1f);
+            counter.Pivot = pivot;
+            counter.SizeDelta = new Vector2(270f, 92f);
             counter.AnchoredPosition = new Vector2(90f, -90f);
             return counter;
         });

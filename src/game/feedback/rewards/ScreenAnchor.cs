@@ -4,7 +4,7 @@ using Spellway.Platform;
 namespace Dididazizuv.Effects;
 
 /// <summary>
-/// Keeps a rectangle over another one on the screen, though they live in different canvases: reward
+/// Keeps a rectangle over the middle of another one on the screen, though they live in different canvases: reward
 /// icons need their destination in their own anchored frame, wherever the HUD puts its counter. Without
 /// a target it keeps to a point of its parent given from a corner, so it stays put when the screen's
 /// shape changes.
@@ -24,8 +24,10 @@ public sealed class ScreenAnchor : Behaviour
     {
         if (Target.Alive())
         {
-            // Overlay canvases map world positions to screen pixels, so matching them matches the screen.
-            Transform.Position = Target!.Position;
+            // Overlay canvases map world positions to screen pixels. The target's middle, not its pivot:
+            // a counter pinned by its corner still shows its middle as where it is.
+            var middle = Target!.ScreenRect.Center;
+            Transform.Position = new Vector3(middle.X, middle.Y, Transform.Position.Z);
         }
         else if (Transform is RectTransform rect && rect.Parent is RectTransform parent)
         {
