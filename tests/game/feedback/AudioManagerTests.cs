@@ -47,6 +47,25 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
+    public void A_clip_held_back_when_the_manager_is_disabled_plays_again_once_it_is_enabled()
+    {
+        using var scene = new FeedbackScene();
+        var audio = scene.Services.Audio;
+        var sounds = scene.Services.Sounds;
+        audio.allAudioMinTimeBetweenPlayback = 0f;
+        audio.oneAudioMinTimeBetweenPlayback = 0.5f;
+        scene.Host.RunSeconds(1f);
+
+        audio.PlayOneShotSFX(sounds.hit!);
+        audio.Enabled = false;
+        scene.Host.RunSeconds(1f);
+        audio.Enabled = true;
+        audio.PlayOneShotSFX(sounds.hit!);
+
+        Assert.Equal(["Hit", "Hit"], EffectSounds(scene));
+    }
+
+    [Fact]
     public void The_mute_switches_are_stored_and_restored_on_the_next_start()
     {
         var data = Directory.CreateTempSubdirectory("feedback-audio").FullName;

@@ -139,6 +139,10 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
         SetMuted(AudioType.SFX, Prefs.GetInt(SFX_MUTED_PREFS_KEY, 0) == 1);
     }
 
+    // Disabling stops the restriction routines that would let their clips go; without this, those clips
+    // would be refused for the rest of the run.
+    protected override void OnDisable() => recentlyPlayedAudioClips.Clear();
+
     private void SetMuted(AudioType audioType, bool muted)
     {
         switch (audioType)
