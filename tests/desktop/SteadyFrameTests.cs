@@ -18,7 +18,9 @@ public sealed class SteadyFrameTests
     [InlineData(SceneCatalog.ProvingGround)]
     // Measured while the miner walks from the warehouse to the bed, between two of its plan's events.
     [InlineData(SceneCatalog.Miner)]
-    public void A_warmed_up_frame_allocates_nothing(string scene)
+    // Measured while the sky, fog, sun and interface blend into the next skin.
+    [InlineData(SceneCatalog.Skins, SkinsScene.FramesPerSkin + 20)]
+    public void A_warmed_up_frame_allocates_nothing(string scene, int warmUpFrames = 90)
     {
         Skip.If(window.Unavailable is not null, window.Unavailable);
         using var host = GameHost.CreateHeadless(new HostOptions { ScreenWidth = 270, ScreenHeight = 480 });
@@ -32,7 +34,7 @@ public sealed class SteadyFrameTests
         var target = Raylib.LoadRenderTexture(270, 480);
         try
         {
-            for (var i = 0; i < 90; i++)
+            for (var i = 0; i < warmUpFrames; i++)
             {
                 host.Step();
                 renderer.RenderTo(target);
