@@ -5,25 +5,36 @@ using Spellway.Platform;
 /// <summary>
 /// Plays the game through the pointer, as a player would. Between levels it lingers on each screen, buys
 /// the upgrades it can afford, fills the battle set with the spells it has, presses ready and touches the
-/// screen to start. In battle it picks the nearest enemy in view, reacts after a human delay and taps (or
-/// swipes up to) where the enemy stands on the screen, give or take a finger's error, so it sometimes
-/// misses and sometimes loses. After the level it closes the win or lose panel.
+/// screen to start. In battle it picks the nearest enemy it can hit (one that shows only a sliver beside
+/// its cover waits behind one in the open), reacts after a human delay and taps (or swipes up to) the open
+/// part of its body on the screen, give or take a finger's error, so it sometimes misses and sometimes
+/// loses. After the level it closes the win or lose panel.
 /// </summary>
 public sealed class AutoplayBot : Behaviour
 {
     private const string EnemyTag = "Enemy";
+
+    // A player fights what is near or awake, and leaves sleeping enemies far ahead for later.
     private const float SightDistance = 26f;
+    private const float SleeperDistance = 15f;
+
+    // Spells fly level at the wizard's aim height from the hand, so what counts is whether that line is
+    // open. The bot looks across each body, as a player looks for the part that shows beside the cover.
+    private const int Samples = 9;
+    private const float HalfSpan = 0.4f;
 
     // Points tried, as fractions of the screen, for a touch that must land on the input surface.
     private static readonly Vector2[] openGround = [new(0.5f, 0.55f), new(0.5f, 0.7f), new(0.3f, 0.6f), new(0.7f, 0.6f)];
 
     private readonly List<Collider> enemies = new();
+    private readonly bool[] open = new bool[Samples];
     private BotFinger? finger;
     private BotSkill skill = BotSkill.Default;
     private BotScreens screens = new();
     private Random random = new(0);
     private GameObject? knownLevel;
     private Collider? target;
+    private Vector3 aimSpot;
     private float actAt;
     private LevelManager.LevelStateType lastState = (LevelManager.LevelStateType)(-1);
 
@@ -157,7 +168,7 @@ public sealed class AutoplayBot : Behaviour
 
     private void Fight()
     {
-        var nearest = NearestEnemyInView();
+        var nearest = BestTarget();
         if (nearest is null)
         {
             target = null;
@@ -172,7 +183,7 @@ public sealed class AutoplayBot : Behaviour
             return;
         }
 
-        var aimed = Camera.Main!.WorldToScreenPoint(nearest.Bounds.Center);
+        var aimed = Camera.Main!.WorldToScreenPoint(aimSpot);
         var error = skill.AimErrorInches * Screen.Dpi * (random.NextDouble() < skill.SlipChance ? 3f : 1f);
         var point = new Vector2(aimed.X + Gaussian(0f, error), aimed.Y + Gaussian(0f, error));
         if (GameController.Instance is { CastOnTap: false })
@@ -188,16 +199,16 @@ public sealed class AutoplayBot : Behaviour
         Wait(skill.RepeatSeconds);
     }
 
-    private Collider? NearestEnemyInView()
+    private Collider? BestTarget()
     {
         RefreshEnemies();
-        if (Camera.Main is not { } camera)
+        if (Camera.Main is not { } camera || LevelBehaviour.Instance?.Player?.SpellParent is not { } hand)
         {
             return null;
         }
 
-        Collider? nearest = null;
-        var nearestDepth = SightDistance;
+        Collider? best = null;
+        var bestScore = float.MaxValue;
         foreach (var enemy in enemies)
         {
             if (!enemy.Alive() || !enemy.Enabled || !enemy.GameObject.ActiveInHierarchy)
@@ -207,14 +218,84 @@ public sealed class AutoplayBot : Behaviour
 
             var screen = camera.WorldToScreenPoint(enemy.Bounds.Center);
             var onScreen = screen.X >= 0f && screen.X <= Screen.Width && screen.Y >= 0f && screen.Y <= Screen.Height;
-            if (onScreen && screen.Z > 0f && screen.Z < nearestDepth)
+            var awake = enemy.GetComponent<EnemyBehaviour>() is not { CurrentState: EnemyState.Default };
+            if (!onScreen || screen.Z <= 0f || screen.Z > SightDistance || (!awake && screen.Z > SleeperDistance))
             {
-                nearest = enemy;
-                nearestDepth = screen.Z;
+                continue;
+            }
+
+            // The nearest first, but one that shows only a sliver waits behind one in the open.
+            var (spot, shown) = OpenSpot(enemy, hand.Position, camera.Transform.Right);
+            var score = screen.Z / MathF.Max(shown, 0.1f);
+            if (shown > 0f && score < bestScore)
+            {
+                best = enemy;
+                bestScore = score;
+                aimSpot = spot;
             }
         }
 
-        return nearest;
+        return best;
+    }
+
+    /// <summary>The middle of the widest open stretch across the body, and how much of the body is open.</summary>
+    private (Vector3 Spot, float Shown) OpenSpot(Collider enemy, Vector3 hand, Vector3 right)
+    {
+        var centre = enemy.Bounds.Center;
+        var height = Camera.Main!.Transform.Position.Y - WizardRig.EyeHeight + WizardRig.AimHeight;
+        var count = 0;
+        for (var i = 0; i < Samples; i++)
+        {
+            var offset = -HalfSpan + 2f * HalfSpan * i / (Samples - 1);
+            var spot = new Vector3(centre.X, height, centre.Z) + right * offset;
+            var line = spot - hand;
+            open[i] = !Physics.Raycast(hand, Vector3.Normalize(line), out var hit, line.Length()) || IsPartOf(hit.Transform, enemy.Transform);
+            count += open[i] ? 1 : 0;
+        }
+
+        var (start, length) = WidestRun();
+        var middle = start + (length - 1) * 0.5f;
+        var across = -HalfSpan + 2f * HalfSpan * middle / (Samples - 1);
+        return (centre + right * across, (float)count / Samples);
+    }
+
+    private (int Start, int Length) WidestRun()
+    {
+        var best = (Start: Samples / 2, Length: 0);
+        for (var i = 0; i < Samples;)
+        {
+            if (!open[i])
+            {
+                i++;
+                continue;
+            }
+
+            var start = i;
+            while (i < Samples && open[i])
+            {
+                i++;
+            }
+
+            if (i - start > best.Length)
+            {
+                best = (start, i - start);
+            }
+        }
+
+        return best;
+    }
+
+    private static bool IsPartOf(Transform? part, Transform whole)
+    {
+        for (; part is not null; part = part.Parent)
+        {
+            if (part == whole)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // The level object changes once a level; its enemies are gathered then, not every frame.

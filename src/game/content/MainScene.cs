@@ -1,4 +1,5 @@
 using Dididazizuv.Core;
+using Dididazizuv.Effects;
 using Spellway.Platform;
 
 /// <summary>
@@ -9,6 +10,9 @@ public sealed class MainScene
 {
     // Sound switches are the player's settings, not progress: a reset keeps them.
     private static readonly string[] keptOnReset = [AudioManager.MUSIC_MUTED_PREFS_KEY, AudioManager.SFX_MUTED_PREFS_KEY];
+
+    /// <summary>Canvas units between the top of the preparation screen and the sound switches, below the heads-up display's top row.</summary>
+    private const float SoundSwitchesTop = 330f;
 
     private MainScene(LevelJournal journal) => Journal = journal;
 
@@ -23,23 +27,48 @@ public sealed class MainScene
         ApplyProgressOptions(options);
 
         GameStage.BuildWithCameraServices();
-
         InputLayer.Build();
         Service<InputManager>();
         Service<LevelManager>();
-        var levels = LevelTemplates.Create();
+
+        // One settings asset for the whole run: the controller hands it out, the battle content is built over it.
+        var settings = GameSettingsContent.Create();
+        BattleServices.Build();
+        var levels = LevelTemplates.Create(BattleContent.Create(settings));
         LevelGenerationSetup.Build(levels.Regular, levels.Special);
-        FeedbackServices.Build();
+        var feedback = FeedbackServices.Build();
+        var screens = GameScreens.Build(settings);
+        // One finger, one tap, one spell: the swipe mode stays a switch away on the preparation screen.
+        // Switched through the controller, so the switch's label says so.
+        screens.Controller.ChangeCastMode();
+        feedback.CoinTarget.GetComponent<ScreenAnchor>()!.Target = screens.Controller.coins.scaledRect;
+        if (screens.Controller.upgradeStatsPanel?.Transform is RectTransform preparation)
+        {
+            SoundSwitches.Build(preparation, top: SoundSwitchesTop);
+        }
+
+        GameSkins.Install();
+        BindEnemyColours();
 
         var journal = new LevelJournal();
         new GameObject("Level Journal", typeof(LevelJournalRecorder)).GetComponent<LevelJournalRecorder>()!.Journal = journal;
         if (options.Autoplay is { } skill)
         {
             var bot = new GameObject("Autoplay Bot", typeof(AutoplayBot)).GetComponent<AutoplayBot>()!;
-            bot.Configure(host.Pointer, skill, new BotScreens(), options.BotSeed);
+            bot.Configure(host.Pointer, skill, new BotScreens { ReadyButton = screens.ReadyButton }, options.BotSeed);
         }
 
         return new MainScene(journal);
+    }
+
+    // Enemies of one difficulty share one material of their colour; binding it recolours them all per skin.
+    private static void BindEnemyColours()
+    {
+        SkinTag[] tags = [GameSkinTags.EnemyEasy, GameSkinTags.EnemyMedium, GameSkinTags.EnemyHard];
+        for (var difficulty = 0; difficulty < tags.Length; difficulty++)
+        {
+            GameSkins.Bind(LevelProps.MaterialFor(EnemyTemplates.DifficultyColour(difficulty)), tags[difficulty]);
+        }
     }
 
     private static void ApplyProgressOptions(MainSceneOptions options)

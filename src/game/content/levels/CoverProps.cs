@@ -15,19 +15,29 @@ public static class CoverProps
         cover.Tag = ObstacleTag;
         cover.Transform.LocalPosition = position;
         cover.Transform.LocalRotation = Rotations.Euler(0f, yaw, 0f);
-        var (size, build) = kind switch
-        {
-            CoverKind.Boulder => (new Vector3(1.6f, 1.5f, 1.3f), (Action<GameObject>)Boulder),
-            CoverKind.Pillar => (new Vector3(0.9f, 2.6f, 0.9f), Pillar),
-            CoverKind.Crates => (new Vector3(1.8f, 1.6f, 1f), Crates),
-            _ => (new Vector3(2.8f, 1.3f, 0.5f), Wall),
-        };
+        var size = Size(kind);
         var box = cover.GetComponent<BoxCollider>()!;
         box.Size = size;
         box.Center = new Vector3(0f, size.Y * 0.5f, 0f);
+        Action<GameObject> build = kind switch
+        {
+            CoverKind.Boulder => Boulder,
+            CoverKind.Pillar => Pillar,
+            CoverKind.Crates => Crates,
+            _ => Wall,
+        };
         build(cover);
         return cover;
     }
+
+    /// <summary>The solid box of a kind of cover: across, high, deep.</summary>
+    public static Vector3 Size(CoverKind kind) => kind switch
+    {
+        CoverKind.Boulder => new Vector3(1.6f, 1.5f, 1.3f),
+        CoverKind.Pillar => new Vector3(0.9f, 2.6f, 0.9f),
+        CoverKind.Crates => new Vector3(1.8f, 1.6f, 1f),
+        _ => new Vector3(2.8f, 1.3f, 0.5f),
+    };
 
     private static void Boulder(GameObject cover)
     {

@@ -43,13 +43,28 @@ public static class LevelGeometry
 
             foreach (var placement in fight.Cover)
             {
-                CoverProps.Place(cover, placement.Kind, stop.Offset(placement.Offset), stop.Yaw);
+                var (position, yaw) = CoverSpot(stop, fight.Enemies[placement.Enemy], placement);
+                CoverProps.Place(cover, placement.Kind, position, yaw);
             }
         }
 
         SceneryScatter.Scatter(root.CreateChild("Scenery"), path, clearings, plan.ScenerySeed, Before, Beyond);
         FinishGate.Build(root, path.At(path.Length - LevelPlan.FinishBeforeEnd), banner);
         return path;
+    }
+
+    /// <summary>
+    /// Where a cover stands: <see cref="CoverPlacement.Before"/> metres from its enemy towards the stop, turned
+    /// across that line, with one edge on the line, so half the body shows beside it.
+    /// </summary>
+    public static (Vector3 Position, float Yaw) CoverSpot(PathFrame stop, EnemyPlacement enemy, CoverPlacement placement)
+    {
+        var target = stop.Offset(enemy.Offset);
+        var towardsStop = Vector3.Normalize(new Vector3(stop.Position.X - target.X, 0f, stop.Position.Z - target.Z));
+        var line = new PathFrame(target, -towardsStop);
+        var halfWidth = CoverProps.Size(placement.Kind).X * 0.5f;
+        var position = line.Offset(new Vector2(placement.Side * halfWidth, -placement.Before));
+        return (position, line.Yaw);
     }
 
     private static void Ground(GameObject parent, LevelPath path)

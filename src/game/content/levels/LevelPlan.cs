@@ -30,9 +30,14 @@ public enum EnemyRole
     Giant = 2,
 }
 
-/// <summary>Something standing in the line of fire that stops spells.</summary>
-/// <param name="Offset">From the stop, in the path's frame there: x to the right, y ahead.</param>
-public readonly record struct CoverPlacement(CoverKind Kind, Vector2 Offset);
+/// <summary>
+/// Something standing in the line of fire that stops spells: in front of one enemy of the fight, its edge on
+/// the line from the stop to that enemy, so it hides one side of the body and the other stays a target.
+/// </summary>
+/// <param name="Enemy">Index of the enemy it shelters, in the fight's list.</param>
+/// <param name="Side">Which side of the line it stands on, seen from the stop: -1 left, 1 right.</param>
+/// <param name="Before">Metres in front of the enemy, towards the stop.</param>
+public readonly record struct CoverPlacement(CoverKind Kind, int Enemy, float Side, float Before);
 
 public enum CoverKind
 {

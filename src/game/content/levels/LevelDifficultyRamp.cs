@@ -1,0 +1,46 @@
+using Dididazizuv.Core;
+using Spellway.Platform;
+
+/// <summary>
+/// Keeps the levels past the catalogue growing harder, though their templates repeat: from the level after
+/// the last regular one, a share of the enemies that rises with the level number comes one difficulty up
+/// (and looks it), and once all would, their health grows instead. Chosen by the level number alone, so
+/// every player meets the same enemies on the same level.
+/// </summary>
+public sealed class LevelDifficultyRamp : Behaviour
+{
+    /// <summary>The last level number that plays its template as built.</summary>
+    public int PlainUpTo = 10;
+
+    /// <summary>Share of the enemies promoted per level past <see cref="PlainUpTo"/>.</summary>
+    public float PromotedPerLevel = 0.05f;
+
+    /// <summary>Health added per level once every enemy is promoted, as a share of its own.</summary>
+    public float HealthPerLevel = 0.05f;
+
+    // The level stamp arrives after the copy woke, so the ramp waits for its first frame, still before the ride.
+    protected override void Start()
+    {
+        var level = GetComponent<LevelInfo>()?.Level ?? 0;
+        var past = level - PlainUpTo;
+        if (past <= 0)
+        {
+            return;
+        }
+
+        var share = past * PromotedPerLevel;
+        var extraHealth = MathF.Max(0f, share - 1f) / PromotedPerLevel * HealthPerLevel;
+        var draw = new Random(level);
+        foreach (var enemy in GetComponentsInChildren<EnemyBehaviour>(includeInactive: true))
+        {
+            if (draw.NextDouble() < share && enemy.difficultyLevel + 1 < enemy.enemyStats.Length)
+            {
+                enemy.difficultyLevel++;
+                enemy.skinSetter?.ActivateSkin(enemy.difficultyLevel);
+            }
+
+            ref var stats = ref enemy.enemyStats[enemy.difficultyLevel];
+            stats.health = (int)MathF.Ceiling(stats.health * (1f + extraHealth));
+        }
+    }
+}
