@@ -35,6 +35,7 @@ public sealed class MainScene
         var settings = GameSettingsContent.Create();
         BattleServices.Build();
         var levels = LevelTemplates.Create(BattleContent.Create(settings));
+        LevelMosaics.Decorate(levels);
         LevelGenerationSetup.Build(levels.Regular, levels.Special);
         var feedback = FeedbackServices.Build();
         var screens = GameScreens.Build(settings);

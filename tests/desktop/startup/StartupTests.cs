@@ -63,7 +63,8 @@ public sealed class StartupTests : IDisposable
         File.CreateSymbolicLink(Path.Combine(data, "prefs.json.tmp"), "/dev/full");
         var report = Path.Combine(root, "report.json");
 
-        var exit = ProgramProcess.Run("--headless", "--frames", "3", "--data-dir", data, "--report", report);
+        // The proving ground saves only when it quits; the game also saves the player's progress then.
+        var exit = ProgramProcess.Run("--headless", "--scene", "proving-ground", "--frames", "3", "--data-dir", data, "--report", report);
 
         Assert.Equal(0, exit.Code);
         Assert.Single(exit.ErrorLines, line => line.Contains("The log file") && line.Contains("could not be written"));

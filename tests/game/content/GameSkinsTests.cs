@@ -184,7 +184,7 @@ public sealed class GameSkinsSceneTests
     public void Decorated_levels_carry_a_flower_bed_and_three_standing_pictures_clear_of_the_fights()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
-        var levels = LevelTemplates.Create();
+        var levels = LevelTemplates.Create(BattleContent.Create(GameSettingsContent.Create()));
         LevelMosaics.Decorate(levels);
 
         var level = EngineObject.Instantiate(levels.Regular[1]);

@@ -34,6 +34,14 @@ public sealed class LevelTemplates
         return new LevelTemplates(regular, special);
     }
 
+    /// <summary>A level's ground alone, without its battle: for scenes that show how a level looks.</summary>
+    public static GameObject CreateGround(LevelPlan plan)
+    {
+        var root = GameObject.CreateTemplate(plan.Name);
+        LevelGeometry.Build(root, plan, LevelColors.Banner);
+        return root;
+    }
+
     /// <summary>One level: its ground and path first, then the battle fought along the path.</summary>
     public static GameObject Build(LevelPlan plan, Color banner, BattleContent content)
     {
