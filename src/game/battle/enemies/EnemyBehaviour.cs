@@ -123,11 +123,18 @@ public sealed class EnemyBehaviour : Behaviour
 
         if (ActiveStats.health > 0)
         {
+            // A burn's ticks show their numbers quietly; a spell's strike is heard.
+            if (!isConstantDamage)
+            {
+                GameSounds.Registered?.PlayHit();
+            }
+
             return;
         }
 
         if (LevelManager.Instance?.LevelState == LevelManager.LevelStateType.Playing)
         {
+            GameSounds.Registered?.PlayKill();
             EffectsManager.Instance?.ShowRewardBurstWorldSpace(GameRandom.Range(3, 7), Transform.Position, null, -1);
             if (GameController.Instance is { } game)
             {

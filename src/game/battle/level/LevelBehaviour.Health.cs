@@ -65,6 +65,7 @@ public sealed partial class LevelBehaviour
 
             EffectsManager.Instance?.ShakeCamera(EffectsManager.CameraImpulseType.Medium);
             HapticManager.Instance?.TriggerHeavyImpact();
+            GameSounds.Registered?.PlayHurt();
             Health = currentHealth - taken;
         }
 
@@ -89,6 +90,7 @@ public sealed partial class LevelBehaviour
 
         var amount = Math.Min(heal, max - currentHealth);
         HapticManager.Instance?.TriggerLightImpact();
+        GameSounds.Registered?.PlayHeal();
         Health = currentHealth + amount;
     }
 

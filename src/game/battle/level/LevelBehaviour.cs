@@ -306,6 +306,7 @@ public sealed partial class LevelBehaviour : Behaviour
         var launched = attackEffectCurrent;
         attackEffectCurrent = null;
         launched.OnAttackStarted(aim.Position, Transform);
+        GameSounds.Registered?.PlayCast(launched.SpellType);
         reloadDelayCurrent = launched.GetReloadDelay;
         playerComponents!.handsIkAnimator?.SetTrigger(attackHash);
 

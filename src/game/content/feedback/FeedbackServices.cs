@@ -110,8 +110,9 @@ public sealed class FeedbackServices
         var audio = root.AddComponent<AudioManager>();
         audio.musicAudioSource = music;
         audio.sfxAudioSource = effects;
-        // A flurry of hits is heard as a patter, not a roar, and the same sound twice needs a little air.
-        audio.allAudioMinTimeBetweenPlayback = 0.03f;
+        // The same sound twice needs a little air, so a flurry of hits is a patter, not a roar. Different
+        // sounds may meet in one frame (a kill's pop and its coins' tinkle): none may hold another back.
+        audio.allAudioMinTimeBetweenPlayback = 0f;
         audio.oneAudioMinTimeBetweenPlayback = 0.06f;
     }
 
