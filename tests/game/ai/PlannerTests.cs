@@ -53,6 +53,7 @@ public sealed class PlannerTests : IDisposable
 
         Assert.Null(Plan(world, goal));
         Assert.Equal(["idle"], Labels(Plan(world, goal, Action("idle", 1f).Needs("B", false).Gives("B", true))));
+        Assert.Equal(["chore"], Labels(Plan(world, goal, Action("chore", 1f).Gives("UNKNOWN", true))));
     }
 
     [Fact]

@@ -4,9 +4,8 @@ namespace GOAP;
 public enum PlanSearch
 {
     /// <summary>
-    /// First tests whether the goal can be reached at all, then skips every branch that already costs as
-    /// much as the best plan found (it cannot win) and every state met again with the same actions used
-    /// where no goal was found before.
+    /// First tests whether any plan reaches the goal at all, then skips every branch that already costs
+    /// as much as the best plan found: it cannot win.
     /// </summary>
     Pruned = 0,
 

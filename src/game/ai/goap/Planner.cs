@@ -36,9 +36,11 @@ public sealed class Planner
         var leaves = new List<Node>();
         var found = search == PlanSearch.Exhaustive
             ? BuildGraph(root, leaves, usable, pGoalState)
-            // An unreachable goal is told quickly instead of after walking every order of the actions.
+            // An unreachable goal is told quickly instead of after walking every order of the actions:
+            // first by a test that sees most such goals at once, then by an exact one.
             : GoalReachability.MayReach(pWorldState, usable, pGoalState)
-                && new Walk(usable, pGoalState, CostsAllowPruning(usable), rememberDeadEnds: true).From(root, leaves);
+                && PlanExistence.MayExist(pWorldState, usable, pGoalState)
+                && new Walk(usable, pGoalState, CostsAllowPruning(usable)).From(root, leaves);
         return found ? PlanTo(Cheapest(leaves)) : null;
     }
 
@@ -47,7 +49,7 @@ public sealed class Planner
     /// exploring every order of the usable actions from <paramref name="pStartNode"/>; true when any was found.
     /// </summary>
     public bool BuildGraph(Node pStartNode, List<Node> pLeaves, ActionSet pUsableActions, Dictionary<string, object> pGoalState) =>
-        new Walk(pUsableActions, pGoalState, prune: false, rememberDeadEnds: false).From(pStartNode, pLeaves);
+        new Walk(pUsableActions, pGoalState, prune: false).From(pStartNode, pLeaves);
 
     // Pruning assumes a longer path never costs less; a negative, infinite or undefined cost breaks that.
     private static bool CostsAllowPruning(ActionSet actions)
@@ -115,28 +117,18 @@ public sealed class Planner
     /// </summary>
     private sealed class Walk
     {
-        // Dead ends are told apart by the actions used on the way, one bit each.
-        private const int MaxRememberedActions = 64;
-
         private readonly ActionSet actions;
         private readonly Dictionary<string, object> goal;
         private readonly bool prune;
         private readonly bool[] onPath;
-        private readonly HashSet<DeadEnd>? deadEnds;
-        private ulong used;
-        private int pruned;
         private float bestCost = float.PositiveInfinity;
 
-        public Walk(ActionSet actions, Dictionary<string, object> goal, bool prune, bool rememberDeadEnds)
+        public Walk(ActionSet actions, Dictionary<string, object> goal, bool prune)
         {
             this.actions = actions;
             this.goal = goal;
             this.prune = prune;
             onPath = new bool[actions.Count];
-            if (rememberDeadEnds && actions.Count <= MaxRememberedActions)
-            {
-                deadEnds = new HashSet<DeadEnd>(DeadEnd.Comparer);
-            }
         }
 
         public bool From(Node parent, List<Node> leaves)
@@ -155,7 +147,6 @@ public sealed class Planner
                 // cost would lose to the plan found first.
                 if (prune && cost >= bestCost)
                 {
-                    pruned++;
                     continue;
                 }
 
@@ -169,58 +160,11 @@ public sealed class Planner
                 }
 
                 onPath[i] = true;
-                found |= deadEnds is null ? From(node, leaves) : FromUnlessDeadEnd(node, i, leaves);
+                found |= From(node, leaves);
                 onPath[i] = false;
             }
 
             return found;
-        }
-
-        // What lies below a node depends only on its state and the actions still unused. Where that
-        // held no goal at all (nothing pruned, so everything was looked at) it holds none when met again
-        // by another order of the same actions, which is what makes an unreachable goal end quickly
-        // instead of after every order of them.
-        private bool FromUnlessDeadEnd(Node node, int action, List<Node> leaves)
-        {
-            var bit = 1UL << action;
-            used |= bit;
-            var here = new DeadEnd(used, node.state);
-            var found = false;
-            if (!deadEnds!.Contains(here))
-            {
-                var prunedBefore = pruned;
-                found = From(node, leaves);
-                if (!found && pruned == prunedBefore)
-                {
-                    deadEnds.Add(here);
-                }
-            }
-
-            used &= ~bit;
-            return found;
-        }
-    }
-
-    private readonly record struct DeadEnd(ulong Used, Dictionary<string, object> State)
-    {
-        public static readonly IEqualityComparer<DeadEnd> Comparer = new StateComparer();
-
-        private sealed class StateComparer : IEqualityComparer<DeadEnd>
-        {
-            public bool Equals(DeadEnd x, DeadEnd y) =>
-                x.Used == y.Used && x.State.Count == y.State.Count && Utils.ContainsAllPairs(x.State, y.State);
-
-            // Independent of the order the names are kept in, as the equality is.
-            public int GetHashCode(DeadEnd end)
-            {
-                var hash = end.Used.GetHashCode();
-                foreach (var pair in end.State)
-                {
-                    hash += HashCode.Combine(pair.Key, pair.Value);
-                }
-
-                return hash;
-            }
         }
     }
 }
