@@ -37,7 +37,7 @@ internal static class JsonNumbers
     public static float? ReadFloat(JsonElement json) => json.ValueKind switch
     {
         JsonValueKind.Number when json.TryGetSingle(out var v) && float.IsFinite(v) => v,
-        JsonValueKind.String when IsNonFiniteName(json.GetString()) => float.Parse(json.GetString()!, CultureInfo.InvariantCulture),
+        JsonValueKind.String => (float?)NonFinite(json),
         _ => null,
     };
 
@@ -45,9 +45,16 @@ internal static class JsonNumbers
     public static double? ReadDouble(JsonElement json) => json.ValueKind switch
     {
         JsonValueKind.Number when json.TryGetDouble(out var v) && double.IsFinite(v) => v,
-        JsonValueKind.String when IsNonFiniteName(json.GetString()) => double.Parse(json.GetString()!, CultureInfo.InvariantCulture),
+        JsonValueKind.String => NonFinite(json),
         _ => null,
     };
 
-    private static bool IsNonFiniteName(string? text) => text is "NaN" or "Infinity" or "-Infinity";
+    // Decoded without throwing: a text that is not valid Unicode is simply not one of the names.
+    private static double? NonFinite(JsonElement json) => JsonText.Decode(json) switch
+    {
+        "NaN" => double.NaN,
+        "Infinity" => double.PositiveInfinity,
+        "-Infinity" => double.NegativeInfinity,
+        _ => null,
+    };
 }

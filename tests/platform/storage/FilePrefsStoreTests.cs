@@ -102,6 +102,7 @@ public sealed class FilePrefsStoreTests : IDisposable
         { "escaped lone surrogate in a text", Encoding.UTF8.GetBytes("{\"string\":{\"name\":\"\\uD800\"}}") },
         { "escaped lone surrogate in a key", Encoding.UTF8.GetBytes("{\"float\":{\"\\uDC00\":1.5}}") },
         { "escaped lone surrogate in a section name", Encoding.UTF8.GetBytes("{\"\\uD800\":{}}") },
+        { "escaped lone surrogate in a float's text", Encoding.UTF8.GetBytes("{\"float\":{\"volume\":\"\\uD800\"}}") },
     };
 
     [Theory]

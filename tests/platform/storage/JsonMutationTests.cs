@@ -19,6 +19,8 @@ public sealed class JsonMutationTests
     [InlineData("{\"Title\":\"a\\uDC00b\"}")]
     [InlineData("{\"Title\":\"\\uD800\\u0041\"}")]
     [InlineData("{\"Ti\\uD800tle\":\"a\"}")]
+    [InlineData("{\"Ratio\":\"\\uD800\"}")]
+    [InlineData("{\"Precise\":\"Na\\uDC00N\"}")]
     [InlineData("{\"Title\":\"§\"}")]
     [InlineData("{\"Count\":1,\"§\":2}")]
     public void Text_that_is_not_valid_unicode_is_a_format_error(string json)
