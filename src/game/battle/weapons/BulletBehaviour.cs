@@ -79,7 +79,14 @@ public sealed class BulletBehaviour : Behaviour
             yield return null;
         }
 
-        flying = false;
+        // The steps above stop up to one frame short of the target; at a long frame that is a body's width, so
+        // the flight ends on the target itself and checks the last stretch too.
+        var last = Transform.Position;
+        Transform.Position = target;
+        if (!SweepHitsPlayer(last, target))
+        {
+            flying = false;
+        }
     }
 
     // A long frame moves the bolt further than the wizard is thick; the stretch it covered is checked as well as the contacts.
