@@ -1,0 +1,58 @@
+using System.Numerics;
+using Spellway.Platform;
+
+namespace Spellway.Game.Tests.Battle;
+
+public sealed class BulletTests
+{
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void A_slowed_shooter_holds_its_bolt_longer_but_the_flight_takes_as_long(float slowDown)
+    {
+        using var scene = EnemyTests.OneEnemy(EnemyRole.Ranged, new Vector3(0f, 0f, 12f));
+        var shooter = scene.Enemies.Single();
+        var bow = (RangeWeapon)shooter.weaponLogic!;
+        scene.StartWithFirstTouch();
+        shooter.ApplySlowDown(slowDown, false, 1f);
+
+        Assert.True(scene.Host.RunUntil(() => EngineObject.FindFirstObjectByType<BulletBehaviour>() is not null, 10f));
+        var bolt = EngineObject.FindFirstObjectByType<BulletBehaviour>()!;
+        var released = Time.Elapsed;
+        Assert.True(scene.Host.RunUntil(() => bolt._collider!.Enabled, 5f));
+        var thrown = Time.Elapsed;
+        var health = scene.Battle.Health;
+        Assert.True(scene.Host.RunUntil(() => scene.Battle.Health < health, 5f));
+
+        Assert.Equal(bow.bulletMoveStartOfset / slowDown, thrown - released, 0.05f);
+        Assert.InRange(Time.Elapsed - thrown, bow.bulletSpeed * 0.8f, bow.bulletSpeed + 0.05f);
+        Assert.False(bolt._collider!.Enabled);
+    }
+
+    [Fact]
+    public void A_bolt_whose_shooter_died_in_its_flight_does_no_harm()
+    {
+        using var scene = EnemyTests.OneEnemy(EnemyRole.Ranged, new Vector3(0f, 0f, 12f));
+        var shooter = scene.Enemies.Single();
+        scene.StartWithFirstTouch();
+        Assert.True(scene.Host.RunUntil(() => EngineObject.FindFirstObjectByType<BulletBehaviour>() is { } bolt && bolt._collider!.Enabled, 10f));
+
+        shooter.ApplyDamage(100, false);
+        scene.Host.RunSeconds(2f);
+
+        Assert.Equal(scene.Settings.GetHpOnLevel(), scene.Battle.Health);
+    }
+
+    [Fact]
+    public void A_bolt_flies_on_through_what_is_not_the_wizard()
+    {
+        using var scene = EnemyTests.OneEnemy(EnemyRole.Ranged, new Vector3(0f, 0f, 12f));
+        var wall = new GameObject("Wall", typeof(BoxCollider));
+        wall.GetComponent<BoxCollider>()!.Size = new Vector3(6f, 4f, 0.3f);
+        wall.Transform.Position = new Vector3(0f, 1f, 6f);
+        scene.StartWithFirstTouch();
+
+        var health = scene.Battle.Health;
+        Assert.True(scene.Host.RunUntil(() => scene.Battle.Health < health, 10f));
+    }
+}

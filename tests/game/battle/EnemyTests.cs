@@ -1,0 +1,151 @@
+using System.Numerics;
+using Spellway.Platform;
+
+namespace Spellway.Game.Tests.Battle;
+
+public sealed class EnemyTests
+{
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Two_killing_hits_in_one_frame_pay_once_and_a_kill_after_the_level_ended_pays_nothing(bool playing, int paidKills)
+    {
+        using var scene = OneEnemy(EnemyRole.Melee, new Vector3(0f, 0f, 20f));
+        var enemy = scene.Enemies.Single();
+        scene.StartWithFirstTouch();
+        if (!playing)
+        {
+            scene.Levels.WinLevel();
+        }
+
+        var coins = PersistentPlayerData.Coins;
+        enemy.ApplyDamage(50, false);
+        enemy.ApplyDamage(50, false);
+
+        Assert.Equal(EnemyState.Dead, enemy.CurrentState);
+        Assert.Equal(coins + paidKills * enemy.GetRawardValue(), PersistentPlayerData.Coins);
+    }
+
+    [Theory]
+    [InlineData(1, new[] { 1, 2, 3 })]
+    [InlineData(0, new int[0])]
+    public void A_burn_first_hurts_one_interval_after_the_hit_and_then_every_interval_while_one_without_interval_never_does(int interval, int[] ticksBySecond)
+    {
+        using var scene = OneEnemy(EnemyRole.Ranged, new Vector3(0f, 0f, 30f));
+        var enemy = scene.Enemies.Single();
+        enemy.enemyStats[enemy.difficultyLevel].health = 100;
+        var ticks = new List<int>();
+
+        enemy.ApplyConstantDamage(new DamageAndDelay(2, interval));
+        var start = Time.Elapsed;
+        for (var second = 1; second <= 3; second++)
+        {
+            scene.Host.RunUntil(() => Time.Elapsed - start >= second + 0.05f, 2f);
+            var lost = 100 - enemy.enemyStats[enemy.difficultyLevel].health;
+            if (lost > 0)
+            {
+                ticks.Add(lost / 2);
+            }
+        }
+
+        Assert.Equal(ticksBySecond, ticks);
+    }
+
+    [Fact]
+    public void A_burn_that_kills_lays_the_body_down_with_the_death_animation_instead_of_the_ragdoll()
+    {
+        using var scene = OneEnemy(EnemyRole.Melee, new Vector3(0f, 0f, 30f));
+        var enemy = scene.Enemies.Single();
+        enemy.ApplyConstantDamage(new DamageAndDelay(10, 1));
+        scene.Host.RunSeconds(1.2f);
+
+        Assert.Equal(EnemyState.Dead, enemy.CurrentState);
+        Assert.False(enemy.isRegdollDeath);
+        Assert.All(enemy.regdoll!.regdolParts, part => Assert.True(part.IsKinematic));
+        Assert.True(enemy.unitAnimator!.GetCurrentStateInfo().IsName("Dead"));
+    }
+
+    [Fact]
+    public void A_freeze_over_a_lasting_slow_ends_at_full_speed_and_a_lasting_slow_cannot_cut_a_freeze_short()
+    {
+        using var scene = OneEnemy(EnemyRole.Ranged, new Vector3(0f, 0f, 30f));
+        var enemy = scene.Enemies.Single();
+        enemy.ApplySlowDown(0.5f, false, 1f);
+        enemy.ApplySlowDown(0.3f, true, 1f);
+        enemy.ApplySlowDown(0.5f, false, 1f);
+        Assert.Equal(0.3f, enemy.Effectors.SlowDownFactor);
+        Assert.Equal(0.3f, enemy.unitAnimator!.Speed);
+
+        scene.Host.RunSeconds(1.1f);
+        Assert.Equal(1f, enemy.Effectors.SlowDownFactor);
+        Assert.Equal(1f, enemy.unitAnimator.Speed);
+        Assert.False(enemy.Effectors.TemporarySlowDown);
+    }
+
+    [Fact]
+    public void A_slowed_melee_enemy_walks_at_half_speed_and_never_leaves_its_height_whatever_the_wizards()
+    {
+        using var scene = OneEnemy(EnemyRole.Melee, new Vector3(0f, 0f, 40f));
+        var (normal, slowed) = (scene.Enemies.Single(), Twin(scene));
+        var target = new GameObject("Up high").Transform;
+        target.Position = new Vector3(0f, 7f, 0f);
+        normal.ActivateEnemy(target);
+        slowed.ActivateEnemy(target);
+        slowed.ApplySlowDown(0.5f, false, 1f);
+        var (normalStart, slowedStart) = (normal.Transform.Position, slowed.Transform.Position);
+
+        scene.Host.RunSeconds(1f);
+
+        var normalWalk = Vector3.Distance(normalStart, normal.Transform.Position);
+        var slowedWalk = Vector3.Distance(slowedStart, slowed.Transform.Position);
+        Assert.Equal(normalWalk * 0.5f, slowedWalk, 0.05f);
+        Assert.Equal(normalStart.Y, normal.Transform.Position.Y);
+        Assert.Equal(slowedStart.Y, slowed.Transform.Position.Y);
+    }
+
+    [Fact]
+    public void A_melee_enemy_strikes_only_when_strictly_closer_than_its_reach()
+    {
+        using var scene = OneEnemy(EnemyRole.Melee, new Vector3(0f, 0f, 40f));
+        var enemy = scene.Enemies.Single();
+        var reach = enemy.weaponLogic!.minAttackDistance;
+        var target = new GameObject("Wizard").Transform;
+        target.Position = enemy.Transform.Position - new Vector3(0f, 0f, reach);
+        enemy.ActivateEnemy(target);
+
+        scene.Host.Step();
+        Assert.True(Vector3.Distance(target.Position, enemy.Transform.Position) < reach);
+        Assert.Equal(EnemyState.MoveOrAim, enemy.CurrentState);
+        scene.Host.Step();
+        Assert.Equal(EnemyState.Attack, enemy.CurrentState);
+    }
+
+    [Fact]
+    public void A_melee_enemy_killed_during_its_swing_never_lands_the_blow()
+    {
+        using var scene = OneEnemy(EnemyRole.Melee, new Vector3(0f, 0f, 4f));
+        var enemy = scene.Enemies.Single();
+        var strikes = 0;
+        enemy.onAttackComplete += () => strikes++;
+        scene.StartWithFirstTouch();
+
+        Assert.True(scene.Host.RunUntil(() => enemy.unitAnimator!.GetCurrentStateInfo().IsName("Attack"), 10f));
+        enemy.ApplyDamage(100, false);
+        scene.Host.RunSeconds(2f);
+
+        Assert.Equal(0, strikes);
+        Assert.Equal(scene.Settings.GetHpOnLevel(), scene.Battle.Health);
+    }
+
+    internal static BattleScene OneEnemy(EnemyRole role, Vector3 position) =>
+        new(level: content => SegmentTests.Level(content, [Vector3.Zero, new(0f, 0f, 1f), new(0f, 0f, 60f)], [1], (0, role, position)));
+
+    // A second enemy like the first, beside it.
+    private static EnemyBehaviour Twin(BattleScene scene)
+    {
+        var first = scene.Enemies.Single();
+        var twin = EngineObject.Instantiate(first.GameObject, first.Transform.Parent).GetComponent<EnemyBehaviour>()!;
+        twin.Transform.Position = first.Transform.Position + new Vector3(4f, 0f, 0f);
+        return twin;
+    }
+}

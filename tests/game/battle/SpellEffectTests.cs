@@ -1,0 +1,124 @@
+using System.Numerics;
+using Spellway.Platform;
+
+namespace Spellway.Game.Tests.Battle;
+
+public sealed class SpellEffectTests
+{
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(3f)]
+    public void The_fastest_spell_hits_the_enemy_it_is_aimed_at_and_a_bolt_the_wizard_even_at_the_longest_frames(float frameRate)
+    {
+        using var scene = new BattleScene(frameRate, level: content =>
+            SegmentTests.Level(content, [Vector3.Zero, new(0f, 0f, 1f), new(0f, 0f, 60f)], [1], (0, EnemyRole.Ranged, new Vector3(0f, 0f, 16f))));
+        var fastest = scene.Settings.Spells.Max(row => row.SpellEffect!.MoveSpeed);
+        var wind = scene.Settings.Spells.Single(row => row.SpellType == SpellType.Wind).SpellEffect!;
+        wind.MoveSpeed = fastest;
+        wind.accelerationCurve = AnimationCurve.Constant(0f, 1f, 1.3f);
+        var enemy = scene.Enemies.Single();
+        enemy.enemyStats[enemy.difficultyLevel].health = 100;
+        scene.StartWithFirstTouch();
+        var ready = scene.Host.RunUntil(() => scene.Battle.CurrentSpell is not null && enemy.CurrentState != EnemyState.Default, 5f);
+        Assert.True(ready, $"spell {scene.Battle.CurrentSpell} enemy {enemy.CurrentState} level {scene.Levels.LevelState} seg {scene.Battle.CurrentSegment} t {Time.Elapsed}");
+
+        scene.Host.Tap(scene.ScreenPointOf(enemy));
+        Assert.True(scene.Host.RunUntil(() => enemy.enemyStats[enemy.difficultyLevel].health < 100, 3f));
+
+        var health = scene.Battle.Health;
+        Assert.True(scene.Host.RunUntil(() => scene.Battle.Health < health, 10f));
+    }
+
+    [Theory]
+    [InlineData(SpellType.Wind)]
+    [InlineData(SpellType.Fire)]
+    [InlineData(SpellType.Light)]
+    [InlineData(SpellType.Ice)]
+    [InlineData(SpellType.Water)]
+    public void Each_blast_deals_its_damage_then_leaves_its_own_after_effect(SpellType spell)
+    {
+        using var scene = EnemyTests.OneEnemy(EnemyRole.Ranged, new Vector3(0f, 0f, 14f));
+        var enemy = scene.Enemies.Single();
+        enemy.enemyStats[enemy.difficultyLevel].health = 100;
+        CastAt(scene, spell, enemy);
+
+        Assert.True(scene.Host.RunUntil(() => enemy.enemyStats[enemy.difficultyLevel].health < 100, 3f));
+        Assert.Equal(100 - scene.Settings.GetSpellDamage(spell), enemy.enemyStats[enemy.difficultyLevel].health);
+        var effectors = enemy.Effectors;
+        var visuals = Enumerable.Range(0, enemy.effectParentBone!.ChildCount).Count(i => enemy.effectParentBone.GetChild(i).Name.EndsWith("(Clone)", StringComparison.Ordinal));
+        var shield = scene.Battle.DefenseCountLeft;
+        var after = spell switch
+        {
+            SpellType.Fire => effectors.ConstantDamage > 0 && visuals > 0,
+            SpellType.Light => effectors.SlowDownFactor < 1f && !effectors.TemporarySlowDown && visuals > 0,
+            SpellType.Ice => effectors.SlowDownFactor < 1f && effectors.TemporarySlowDown && visuals > 0,
+            SpellType.Water => shield == 3 && scene.Battle.DefenseFactor == 0.5f,
+            _ => effectors.ConstantDamage == 0 && effectors.SlowDownFactor == 1f && shield == 0 && visuals == 0,
+        };
+        Assert.True(after, $"after-effect of {spell}");
+    }
+
+    [Fact]
+    public void A_blast_that_meets_nothing_bursts_at_its_target_without_damage_haptics_or_shake()
+    {
+        using var scene = EnemyTests.OneEnemy(EnemyRole.Ranged, new Vector3(6f, 0f, 14f));
+        var enemy = scene.Enemies.Single();
+        var shakes = 0;
+        EffectsManager._cameraShake += _ => shakes++;
+        scene.StartWithFirstTouch();
+        scene.Host.RunSeconds(0.2f);
+        var spell = (SpellEffectBase)scene.Battle.CurrentSpell!;
+        var haptics = scene.Host.Recorded.Haptics.Count;
+        var health = enemy.enemyStats[enemy.difficultyLevel].health;
+
+        scene.Host.Tap(new Vector2(300f, 1000f));
+        Assert.True(scene.Host.RunUntil(() => !spell.Alive(), 3f));
+
+        Assert.Equal(health, enemy.enemyStats[enemy.difficultyLevel].health);
+        Assert.Equal(0, shakes);
+        Assert.Equal(haptics, scene.Host.Recorded.Haptics.Count);
+        Assert.NotNull(scene.Battle.Transform.Find("Wind Burst (Clone)"));
+    }
+
+    [Fact]
+    public void A_blast_flies_through_a_collider_that_is_neither_enemy_nor_obstacle()
+    {
+        using var scene = EnemyTests.OneEnemy(EnemyRole.Ranged, new Vector3(0f, 0f, 14f));
+        var enemy = scene.Enemies.Single();
+        var screen = new GameObject("Screen", typeof(BoxCollider));
+        screen.GetComponent<BoxCollider>()!.Size = new Vector3(4f, 4f, 0.2f);
+        screen.Transform.Position = new Vector3(0f, 1f, 8f);
+        var health = enemy.enemyStats[enemy.difficultyLevel].health;
+        CastAt(scene, SpellType.Wind, enemy);
+
+        Assert.True(scene.Host.RunUntil(() => enemy.IsDestroyed || enemy.enemyStats[enemy.difficultyLevel].health < health, 3f));
+    }
+
+    [Theory]
+    [InlineData(10, 10)]
+    [InlineData(4, 7)]
+    public void Nature_heals_by_its_damage_up_to_the_maximum_and_is_gone_after_its_heal(int health, int healed)
+    {
+        using var scene = EnemyTests.OneEnemy(EnemyRole.Ranged, new Vector3(0f, 0f, 40f));
+        scene.Settings.BaseHp = 10;
+        scene.StartWithFirstTouch();
+        scene.Battle.Health = health;
+        scene.Battle.OnSpellSelected(SpellType.Nature);
+        scene.Host.RunSeconds(0.2f);
+        var nature = (AttackEffectNature)scene.Battle.CurrentSpell!;
+
+        scene.Host.Tap(BattleScene.ScreenCentre);
+        scene.Host.RunSeconds(nature.applyHealDelay + 0.1f);
+
+        Assert.Equal(healed, scene.Battle.Health);
+        Assert.False(nature.Alive());
+    }
+
+    private static void CastAt(BattleScene scene, SpellType spell, EnemyBehaviour enemy)
+    {
+        scene.StartWithFirstTouch();
+        scene.Battle.OnSpellSelected(spell);
+        Assert.True(scene.Host.RunUntil(() => scene.Battle.CurrentSpell?.SpellType == spell && enemy.CurrentState != EnemyState.Default, 5f));
+        scene.Host.Tap(scene.ScreenPointOf(enemy));
+    }
+}
