@@ -127,7 +127,11 @@ public static class SpellTemplates
     /// <summary>The flying kinds: a glowing orb with a trigger and a trail, a spark aura while held, a burst where it ends.</summary>
     private static T Orb<T>(SpellType spell, GameSettings settings, float reload, float speed) where T : SpellEffectBase
     {
-        var root = GameObject.CreateTemplate(spell + " Spell", typeof(SphereCollider));
+        var root = GameObject.CreateTemplate(spell + " Spell", typeof(Rigidbody), typeof(SphereCollider));
+        // A kinematic body: the physics expects moving colliders to have one, and moves it without waking the world around.
+        var body = root.GetComponent<Rigidbody>()!;
+        body.IsKinematic = true;
+        body.UseGravity = false;
         var collider = root.GetComponent<SphereCollider>()!;
         collider.IsTrigger = true;
         collider.Radius = HitRadius;
