@@ -37,9 +37,23 @@ public sealed class RegdollController : Behaviour
                 continue;
             }
 
+            EnableCollidersOf(part);
             part.IsKinematic = false;
             part.AddForce(forceDirection * forwardMultiplier, ForceMode.Impulse);
             part.AddExplosionForce(explosionForce, explosionPosition, explosionRadius, upwardModifier, ForceMode.Impulse);
+        }
+    }
+
+    // A living body is hit through the enemy's own collider; its limbs may keep theirs off until it falls,
+    // which spares the physics a hundred moving shapes in a fight.
+    private static void EnableCollidersOf(Rigidbody part)
+    {
+        foreach (var collider in part.GetComponentsInChildren<Collider>(includeInactive: true))
+        {
+            if (collider.AttachedRigidbody == part)
+            {
+                collider.Enabled = true;
+            }
         }
     }
 }

@@ -33,6 +33,14 @@ public static class EnemyTemplates
         root.Tag = EnemyTag;
         var joints = HumanoidRig.Build(root, options);
         var ragdoll = RagdollBuilder.Build(root);
+        // The limbs' shapes join the physics only when the body falls (the ragdoll switches them on).
+        foreach (var part in ragdoll.Parts)
+        {
+            foreach (var limb in part.GetComponentsInChildren<Collider>())
+            {
+                limb.Enabled = false;
+            }
+        }
 
         var animator = root.GetComponent<Animator>()!;
         animator.Controller = role == EnemyRole.Ranged ? content.RangedController : content.MeleeController;
