@@ -49,7 +49,6 @@ public sealed class MainScene
         }
 
         GameSkins.Install();
-        BindEnemyColours();
 
         var journal = new LevelJournal();
         new GameObject("Level Journal", typeof(LevelJournalRecorder)).GetComponent<LevelJournalRecorder>()!.Journal = journal;
@@ -60,16 +59,6 @@ public sealed class MainScene
         }
 
         return new MainScene(journal);
-    }
-
-    // Enemies of one difficulty share one material of their colour; binding it recolours them all per skin.
-    private static void BindEnemyColours()
-    {
-        SkinTag[] tags = [GameSkinTags.EnemyEasy, GameSkinTags.EnemyMedium, GameSkinTags.EnemyHard];
-        for (var difficulty = 0; difficulty < tags.Length; difficulty++)
-        {
-            GameSkins.Bind(LevelProps.MaterialFor(EnemyTemplates.DifficultyColour(difficulty)), tags[difficulty]);
-        }
     }
 
     private static void ApplyProgressOptions(MainSceneOptions options)
