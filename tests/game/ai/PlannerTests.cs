@@ -79,6 +79,24 @@ public sealed class PlannerTests : IDisposable
     }
 
     [Fact]
+    public void Free_actions_met_first_join_the_plan_without_every_order_of_them_being_tried()
+    {
+        var comparisons = new Budget(2_000_000);
+        var world = World(("A", comparisons.Flag(false)));
+        var chores = new List<GoapAction>();
+        for (var i = 0; i < 10; i++)
+        {
+            world["chore " + i] = false;
+            chores.Add(Action("chore " + i, 0f).Gives("chore " + i, true));
+        }
+
+        var make = Action("make", 1f).Needs("A", comparisons.Flag(false)).Gives("A", comparisons.Flag(true));
+
+        // Every plan costs 1; the first one met does every chore on the way.
+        Assert.Equal([.. Enumerable.Range(0, 10).Select(i => "chore " + i), "make"], Labels(Plan(world, World(("A", comparisons.Flag(true))), [.. chores, make])));
+    }
+
+    [Fact]
     public void A_state_met_again_with_an_action_still_unused_is_searched_again()
     {
         // After make then undo nothing more can be done; reached by prepare instead, make is still free.

@@ -4,8 +4,8 @@ namespace GOAP;
 public enum PlanSearch
 {
     /// <summary>
-    /// First tests whether any plan reaches the goal at all, then skips every branch that already costs
-    /// as much as the best plan found: it cannot win.
+    /// First tests whether any plan reaches the goal at all, then skips every branch that cannot cost
+    /// less than the best plan found: it cannot win.
     /// </summary>
     Pruned = 0,
 

@@ -160,11 +160,46 @@ public sealed class Planner
                 }
 
                 onPath[i] = true;
-                found |= From(node, leaves);
+                // A path on from here ends with an unused action giving a goal value this state lacks:
+                // it cannot cost less than the cheapest such action more, so free actions alone do not
+                // keep a hopeless branch going, and a branch no such action is left for ends here.
+                if (!prune || cost + CheapestFinish(node.state) < bestCost)
+                {
+                    found |= From(node, leaves);
+                }
+
                 onPath[i] = false;
             }
 
             return found;
+        }
+
+        private float CheapestFinish(Dictionary<string, object> state)
+        {
+            var cheapest = float.PositiveInfinity;
+            for (var i = 0; i < actions.Count; i++)
+            {
+                if (!onPath[i] && actions[i].Cost < cheapest && GivesMissingGoalValue(actions[i], state))
+                {
+                    cheapest = actions[i].Cost;
+                }
+            }
+
+            return cheapest;
+        }
+
+        private bool GivesMissingGoalValue(GoapAction action, Dictionary<string, object> state)
+        {
+            foreach (var effect in action.GetEffects())
+            {
+                if (goal.TryGetValue(effect.Key, out var wanted) && Equals(effect.Value, wanted)
+                    && state.TryGetValue(effect.Key, out var value) && !Equals(value, wanted))
+                {
+                    return true;
+                }
+            }
+
+            return false;
         }
     }
 }
