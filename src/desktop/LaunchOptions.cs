@@ -117,6 +117,11 @@ public sealed record LaunchOptions
             throw new LaunchOptionsException("option '--screenshot' needs a window; it cannot be used with '--headless'");
         }
 
+        if (options.AtFrame is not null && options.ScreenshotPath is null)
+        {
+            throw new LaunchOptionsException("option '--at-frame' needs '--screenshot': it says which frame to picture");
+        }
+
         if (options.AtFrame > options.Frames)
         {
             throw new LaunchOptionsException($"option '--at-frame {options.AtFrame}' is past the last frame ('--frames {options.Frames}')");

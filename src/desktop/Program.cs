@@ -26,6 +26,11 @@ public static class Program
             return 0;
         }
 
+        if (!TryRequire(() => RequireOutputPlaces(options)))
+        {
+            return 2;
+        }
+
         if (options.BalanceDirectory is { } balance)
         {
             BalanceRunner.Run(options.Levels!.Value, balance, Console.Out);
@@ -53,7 +58,7 @@ public static class Program
         // Disposed last, so a replay's temporary folder outlives the host and the log that write into it.
         using var tape = openedTape;
         using var quitSignals = new QuitSignals();
-        using var fileLog = OpenFiles(options);
+        using var fileLog = OpenDataLog(options);
         if (fileLog is null)
         {
             return 2;
@@ -99,22 +104,37 @@ public static class Program
         return 0;
     }
 
-    /// <summary>The data folder's log, once the folder and the report's place proved usable; else null, said in one line.</summary>
-    private static FileLogSink? OpenFiles(LaunchOptions options)
+    /// <summary>Every place the run writes to besides the data folder, checked before anything runs.</summary>
+    private static void RequireOutputPlaces(LaunchOptions options)
+    {
+        OutputPlace.RequireFile(options.ReportPath, "the run report");
+        OutputPlace.RequireFile(options.RecordPath, "the recording");
+        OutputPlace.RequireFile(options.ScreenshotPath, "the screenshot");
+        if (options.BalanceDirectory is { } balance)
+        {
+            OutputPlace.RequireFolder(balance, "the balance results");
+        }
+    }
+
+    /// <summary>The data folder's log, once the folder proved usable; else null, said in one line.</summary>
+    private static FileLogSink? OpenDataLog(LaunchOptions options)
+    {
+        FileLogSink? log = null;
+        return TryRequire(() => log = DataFolder.OpenLog(options.DataDirectory)) ? log : null;
+    }
+
+    /// <summary>Runs a start-up check; false when it failed, after printing its one line.</summary>
+    private static bool TryRequire(Action check)
     {
         try
         {
-            if (options.ReportPath is { } report)
-            {
-                RunReport.CheckWritable(report);
-            }
-
-            return DataFolder.OpenLog(options.DataDirectory);
+            check();
+            return true;
         }
         catch (StartupException error)
         {
             Console.Error.WriteLine($"spellway: {error.Message}");
-            return null;
+            return false;
         }
     }
 

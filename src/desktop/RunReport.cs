@@ -15,29 +15,6 @@ internal static class RunReport
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    /// <summary>Makes sure the report can be written before the run starts, creating its folder.</summary>
-    /// <exception cref="StartupException">The report's place is a folder, or its folder cannot be made or written.</exception>
-    public static void CheckWritable(string path)
-    {
-        if (Directory.Exists(path))
-        {
-            throw new StartupException($"cannot write the run report to '{path}': it is a folder");
-        }
-
-        var folder = Path.GetDirectoryName(path)!;
-        try
-        {
-            Directory.CreateDirectory(folder);
-            var probe = path + ".tmp";
-            File.Create(probe).Dispose();
-            File.Delete(probe);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new StartupException($"cannot write the run report to '{path}': {StartupException.Reason(folder, e)}");
-        }
-    }
-
     /// <summary>Writes the report; false, with the reason, when the disk refused it.</summary>
     public static bool TryWrite(string path, RunResult run, IReadOnlyList<LogEntry> log, LevelJournal? journal, out string problem)
     {

@@ -6,6 +6,8 @@ public sealed class LaunchOptionsTests
     [InlineData("--headless --screenshot shot.png", "cannot be used with '--headless'")]
     [InlineData("--screenshot shot.png --headless --frames 9", "cannot be used with '--headless'")]
     [InlineData("--frames 10 --at-frame 11 --screenshot shot.png", "past the last frame")]
+    [InlineData("--headless --at-frame 5", "needs '--screenshot'")]
+    [InlineData("--frames 10 --at-frame 3", "needs '--screenshot'")]
     public void Options_that_cannot_take_effect_together_are_refused(string line, string reason)
     {
         var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(line.Split(' ')));
