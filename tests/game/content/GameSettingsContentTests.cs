@@ -13,6 +13,7 @@ public sealed class GameSettingsContentTests
         Assert.Equal(Enum.GetValues<SpellType>(), settings.Spells.Select(s => s.SpellType));
         Assert.Equal([SpellType.Wind], settings.Spells.Where(s => s.AlwaysAvialable).Select(s => s.SpellType));
         Assert.All(settings.Spells, s => Assert.True(s.BaseDamage > 0 && s.spellIcon is not null));
+        Assert.All(settings.Spells, s => Assert.Equal(s.SpellType, s.SpellEffect!.SpellType));
 
         PersistentPlayerData.LoadData(
             settings.Spells.Select(s => s.SpellType).ToArray(), [SpellType.Wind], settings.shardsCount, settings.spellsInBattle);
