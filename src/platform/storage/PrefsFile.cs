@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -37,10 +38,17 @@ internal static class PrefsFile
     /// <summary>Reads a whole file's bytes; throws <see cref="InvalidDataException"/> saying what is wrong.</summary>
     public static Dictionary<string, PrefsValue> Read(byte[] bytes)
     {
+        // Text editors may start a UTF-8 file with a byte order mark; the parser does not skip it.
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith(Encoding.UTF8.Preamble))
+        {
+            text = text[Encoding.UTF8.Preamble.Length..];
+        }
+
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes);
+            document = JsonDocument.Parse(text);
         }
         catch (JsonException e)
         {

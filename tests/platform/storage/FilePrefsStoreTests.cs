@@ -40,6 +40,17 @@ public sealed class FilePrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_file_saved_by_an_editor_with_a_byte_order_mark_is_read_not_moved_aside()
+    {
+        File.WriteAllBytes(directory.File("prefs.json"), [.. Encoding.UTF8.Preamble, .. "{\"int\":{\"Level\":7}}"u8]);
+
+        var errors = LogCapture.Errors(() => Assert.Equal(7, FilePrefsStore.Open(directory.Path).GetInt("Level", 0)));
+
+        Assert.Empty(errors);
+        Assert.Equal(["prefs.json"], directory.FilesMatching("*"));
+    }
+
+    [Fact]
     public void Save_keeps_the_previous_file_as_backup_and_leaves_no_temporary_file()
     {
         var store = FilePrefsStore.Open(directory.Path);
