@@ -19,6 +19,12 @@ public abstract class LevelResultPanel : Panel
 
     public void OnCloseClick()
     {
+        // A press while the panel fades out (a double tap) would complete the level a second time.
+        if (!IsOpen)
+        {
+            return;
+        }
+
         // The package's manager opens panels without closing others: this one steps aside itself.
         Close();
         LevelManager.Instance?.CompleteLevel();

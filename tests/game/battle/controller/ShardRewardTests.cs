@@ -22,14 +22,16 @@ public sealed class ShardRewardTests
     public void With_no_shard_anywhere_a_seeded_random_locked_book_gets_it()
     {
         var chosen = new List<SpellType>();
-        foreach (var seed in new[] { 7, 7, 8 })
+        foreach (var seed in new[] { 7, 7, 1, 2, 3, 4, 5, 6, 8, 9 })
         {
             using var scene = Won("", seed);
             chosen.Add(Enum.GetValues<SpellType>().Single(spell => PersistentPlayerData.GetCollectedShardsCount(spell) == 1));
         }
 
-        Assert.NotEqual(SpellType.Wind, chosen[0]);
         Assert.Equal(chosen[0], chosen[1]);
+        Assert.DoesNotContain(SpellType.Wind, chosen);
+        // Not always the first locked book: the draw spreads over them.
+        Assert.True(chosen.Distinct().Count() > 1, string.Join(" ", chosen));
     }
 
     [Theory]

@@ -58,6 +58,26 @@ public sealed class GamePanelsTests
         Assert.False(scene.Controller.shardPanel!.ActiveSelf);
     }
 
+    [Fact]
+    public void A_second_press_while_the_panel_closes_does_not_complete_the_level_again()
+    {
+        using var scene = new ControllerScene();
+        scene.ReadyAndStart();
+        scene.Manager.WinLevel();
+        scene.Host.RunSeconds(0.3f);
+        var inits = 0;
+        scene.Manager.OnLevelInit += () => inits++;
+
+        // An eager double tap: both presses land inside the panel's closing animation.
+        scene.Press(scene.Screens.ContinueButton);
+        scene.Press(scene.Screens.ContinueButton);
+        scene.Host.RunSeconds(0.3f);
+
+        Assert.Equal(1, inits);
+        Assert.Equal(2, scene.Manager.Level);
+        Assert.True(scene.Screens.StartPanel.IsOpen);
+    }
+
     [Theory]
     [InlineData(true, "37% Complete")]
     [InlineData(false, "0% Complete")]
