@@ -82,7 +82,7 @@ public sealed class GameScreens
         var manager = panels.GameObject.AddComponent<PanelManager>();
         var start = StartScreen.Build(panels, controller);
         var win = WinScreen.Build(panels, controller, out var next);
-        var lose = LoseScreen.Build(panels, out var retry);
+        var lose = LoseScreen.Build(panels, controller, out var retry);
         manager.FirstPanel = start;
         controller.salutEffect = Fireworks.Build(Camera.Main);
 

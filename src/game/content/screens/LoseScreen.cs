@@ -6,9 +6,9 @@ internal static class LoseScreen
 {
     private static readonly Vector2 BoxTop = new(0.5f, 1f);
 
-    public static LosePanel Build(RectTransform panels, out Button retry)
+    public static LosePanel Build(RectTransform panels, GameController controller, out Button retry)
     {
-        var box = ResultBox.Build(panels, "Lose Panel", new Vector2(960f, 960f), ScreenKit.Backdrop, out var screen);
+        var box = ResultBox.Build(panels, "Lose Panel", new Vector2(960f, 960f), ScreenKit.Backdrop, controller, out var screen);
         var panel = screen.GameObject.AddComponent<LosePanel>();
         panel.LevelText = ScreenKit.Label(box, "Level", BoxTop, new Vector2(0f, -10f), new Vector2(900f, 80f), "Level 1", 64f, ScreenKit.Gold);
         ScreenKit.Label(box, "Title", BoxTop, new Vector2(0f, -90f), new Vector2(940f, 130f), "OUT OF HEALTH", 100f, ScreenKit.Red);

@@ -9,16 +9,17 @@ internal static class ResultBox
 
     /// <summary>
     /// Makes the full-screen <paramref name="screen"/> over <paramref name="backdrop"/> and returns the box its
-    /// content goes in, between the heads-up rows at the top and the spell slots at the bottom, so neither
-    /// shows through the content.
+    /// content goes in, below the heads-up rows at the top. The battle's spell slots at the bottom are put
+    /// away while the panel shows (the battle is over), so the box may use the screen down to a small margin.
     /// </summary>
-    public static RectTransform Build(RectTransform panels, string name, Vector2 designSize, Color backdrop, out RectTransform screen)
+    public static RectTransform Build(RectTransform panels, string name, Vector2 designSize, Color backdrop, GameController controller, out RectTransform screen)
     {
         screen = ScreenKit.Fill(panels, name);
         ScreenKit.Picture(screen, backdrop).RaycastTarget = true;
+        screen.GameObject.AddComponent<HideOnShow>().hidden = controller.spellSelectorPanelBattle;
         var area = ScreenKit.Fill(screen, "Area");
-        area.OffsetMin = new Vector2(24f, 270f);
-        area.OffsetMax = new Vector2(-24f, -270f);
+        area.OffsetMin = new Vector2(24f, 24f);
+        area.OffsetMax = new Vector2(-24f, -300f);
         var box = ScreenKit.Rect(area, "Box", new Vector2(0.5f), Vector2.Zero, designSize);
         box.GameObject.AddComponent<FitInsideParent>();
         return box;

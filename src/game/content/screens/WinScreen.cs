@@ -14,7 +14,7 @@ internal static class WinScreen
     public static WinPanel Build(RectTransform panels, GameController controller, out Button next)
     {
         // A light back, so the fireworks behind it shine through.
-        var box = ResultBox.Build(panels, "Win Panel", new Vector2(960f, 1540f), new Color(0.03f, 0.03f, 0.09f, 0.35f), out var screen);
+        var box = ResultBox.Build(panels, "Win Panel", new Vector2(960f, 1540f), new Color(0.03f, 0.03f, 0.09f, 0.35f), controller, out var screen);
         var panel = screen.GameObject.AddComponent<WinPanel>();
         panel.LevelText = ScreenKit.Label(box, "Level", BoxTop, new Vector2(0f, -10f), new Vector2(900f, 80f), "Level 1", 64f, ScreenKit.Gold);
         ScreenKit.Label(box, "Title", BoxTop, new Vector2(0f, -90f), new Vector2(940f, 130f), "COMPLETE!", 116f, ScreenKit.Green);

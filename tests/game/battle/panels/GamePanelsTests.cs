@@ -46,6 +46,8 @@ public sealed class GamePanelsTests
         var win = scene.Screens.WinPanel;
         Assert.True(win.IsOpen);
         Assert.Equal(["Level 1", "7", "40"], new[] { win.LevelText, win.ScoreText, win.BestScoreText }.Select(label => label!.Text));
+        // The battle is over: its spell slots make room for the panel.
+        Assert.False(scene.Controller.spellSelectorPanelBattle!.ActiveSelf);
 
         scene.Press(scene.Screens.ContinueButton);
         scene.Host.RunSeconds(0.3f);
@@ -93,6 +95,7 @@ public sealed class GamePanelsTests
         scene.Host.RunSeconds(0.3f);
 
         Assert.True(lose.IsOpen);
+        Assert.False(scene.Controller.spellSelectorPanelBattle!.ActiveSelf);
         Assert.Equal(showAmountComplete, lose.AmountCompleteRect!.GameObject.ActiveSelf);
         Assert.Equal(["Level 1", completeText, "0", "Best: 5"], new[] { lose.LevelText, lose.AmountCompleteText, lose.ScoreText, lose.BestScoreText }.Select(label => label!.Text));
         Assert.Equal(showAmountComplete ? 0.379f : 0f, lose.ProgressFill!.FillAmount);
