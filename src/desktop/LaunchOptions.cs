@@ -140,7 +140,7 @@ public sealed record LaunchOptions
                 throw new LaunchOptionsException("option '--balance' needs '--autoplay' and '--levels N'");
             }
 
-            RefuseWith(args, "--balance", "it plays every level from a fresh start, headless", "--record", "--screenshot", "--window", "--level", "--reset", "--scene");
+            RefuseWith(args, "--balance", "it plays every level from a fresh start, headless, with seeds of its own and no run report", "--record", "--screenshot", "--window", "--level", "--reset", "--scene", "--seed", "--frames", "--data-dir", "--report");
         }
 
         return options;
