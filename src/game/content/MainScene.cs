@@ -38,6 +38,9 @@ public sealed class MainScene
         LevelMosaics.Decorate(levels);
         LevelGenerationSetup.Build(levels.Regular, levels.Special);
         var feedback = FeedbackServices.Build();
+        // Before the screens: their widgets follow the skins' blend, and a follower that starts before the
+        // skins manager never hears the first skin (it is announced without a blend).
+        GameSkins.Install();
         var screens = GameScreens.Build(settings);
         // One finger, one tap, one spell: the swipe mode stays a switch away on the preparation screen.
         // Switched through the controller, so the switch's label says so.
@@ -47,8 +50,6 @@ public sealed class MainScene
         {
             SoundSwitches.Build(preparation, top: SoundSwitchesTop);
         }
-
-        GameSkins.Install();
 
         var journal = new LevelJournal();
         new GameObject("Level Journal", typeof(LevelJournalRecorder)).GetComponent<LevelJournalRecorder>()!.Journal = journal;

@@ -119,6 +119,36 @@ public sealed class GameSkinsSceneTests
     }
 
     [Fact]
+    public void The_heads_up_display_wears_the_level_skins_interface_colours_from_the_first_frame_and_blends_to_the_next()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        MainScene.Build(host, new MainSceneOptions { StartLevel = 4 });
+        host.Step();
+        var progress = EngineObject.FindFirstObjectByType<LevelProgressPanel>()!;
+        var currentLevel = progress.Transform.Find("Current Level")!;
+        var face = currentLevel.Find("Face")!.GetComponent<Image>()!;
+        var number = currentLevel.Find("Number")!.GetComponent<TextLabel>()!;
+        var fill = progress.Transform.Find("Bar/Fill")!.GetComponent<Image>()!;
+        var coins = EngineObject.FindFirstObjectByType<GameController>()!.coins.scaledRect!.GetComponent<Image>()!;
+
+        Look(GameSkinPalettes.Dusk);
+        LevelManager.Instance!.GoToLevelImmediate(7);
+        host.RunSeconds(GameSkins.BlendSeconds * 0.5f);
+        Assert.NotEqual<Color32>(GameSkinPalettes.Dusk.Accent, face.Color);
+        Assert.NotEqual<Color32>(GameSkinPalettes.Winter.Accent, face.Color);
+        host.RunSeconds(GameSkins.BlendSeconds);
+        Look(GameSkinPalettes.Winter);
+
+        void Look(SkinPalette palette)
+        {
+            Assert.Equal<Color32>(palette.Accent, face.Color);
+            Assert.Equal<Color32>(palette.ButtonText, number.Color);
+            Assert.Equal<Color32>(palette.Accent, fill.Color);
+            Assert.Equal<Color32>(palette.PanelBack, coins.Color);
+        }
+    }
+
+    [Fact]
     public void The_colour_blind_safe_skin_replaces_the_rotation_until_it_is_turned_off()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());

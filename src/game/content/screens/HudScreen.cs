@@ -5,7 +5,9 @@ using Spellway.Platform;
 /// <summary>
 /// The heads-up display: the level progress bar between the level numbers at the top, coins at the top
 /// left, health and the shield counter at the top right, and the battle's spell slots at the bottom.
-/// Nothing on it takes presses but the spell slots, so taps reach the input surface below.
+/// Nothing on it takes presses but the spell slots, so taps reach the input surface below. Its cards, the
+/// progress bar, the current level and the chosen spell's ring wear the skin's interface colours; coins,
+/// health and the shield keep the colours that say what they are.
 /// </summary>
 internal static class HudScreen
 {
@@ -36,13 +38,19 @@ internal static class HudScreen
         group.GameObject.SetActive(false);
         var panel = group.GameObject.AddComponent<LevelProgressPanel>();
         panel.progressSliderType = LevelProgressPanel.ProgressSliderType.Fill;
-        panel.currentLevelIndicator = LevelDisc(group, "Current Level", new Vector2(0f, 0.5f), ScreenKit.Violet);
-        panel.nextLevelIndicator = LevelDisc(group, "Next Level", new Vector2(1f, 0.5f), new Color(0.3f, 0.3f, 0.45f, 1f));
+        var current = LevelDisc(group, "Current Level", new Vector2(0f, 0.5f), ScreenKit.Violet, out var currentFace);
+        // The level being played is lit in the accent; its number is dark on it, as a button's caption is,
+        // outlined in the accent so the outline melts into the face instead of thickening the digits.
+        GameSkins.Follow(currentFace, GameSkinTags.Accent);
+        GameSkins.Follow(current, GameSkinTags.ButtonText);
+        GameSkins.FollowOutline(current, GameSkinTags.Accent);
+        panel.currentLevelIndicator = current;
+        panel.nextLevelIndicator = LevelDisc(group, "Next Level", new Vector2(1f, 0.5f), new Color(0.3f, 0.3f, 0.45f, 1f), out _);
 
         var track = ScreenKit.Rect(group, "Bar", new Vector2(0.5f), Vector2.Zero, new Vector2(560f, 44f));
-        ScreenKit.Picture(track, ScreenKit.Track, 22f);
+        GameSkins.Follow(ScreenKit.Picture(track, ScreenKit.Track, 22f), GameSkinTags.SliderBackground);
         var fill = ScreenKit.Fill(track, "Fill");
-        ScreenKit.Picture(fill, ScreenKit.Gold, 22f);
+        GameSkins.Follow(ScreenKit.Picture(fill, ScreenKit.Gold, 22f), GameSkinTags.SliderFill);
         var slider = track.GameObject.AddComponent<Slider>();
         slider.Interactable = false;
         slider.FillRect = fill;
@@ -53,17 +61,18 @@ internal static class HudScreen
         return panel;
     }
 
-    private static TextLabel LevelDisc(RectTransform group, string name, Vector2 anchor, Color color)
+    private static TextLabel LevelDisc(RectTransform group, string name, Vector2 anchor, Color color, out Image face)
     {
         var disc = ScreenKit.Rect(group, name, anchor, Vector2.Zero, new Vector2(112f));
         ScreenKit.Picture(disc, ScreenKit.Outline, 56f);
-        ScreenKit.Picture(ScreenKit.Rect(disc, "Face", new Vector2(0.5f), Vector2.Zero, new Vector2(96f)), color, 48f);
+        face = ScreenKit.Picture(ScreenKit.Rect(disc, "Face", new Vector2(0.5f), Vector2.Zero, new Vector2(96f)), color, 48f);
         return ScreenKit.Label(ScreenKit.Fill(disc, "Number"), "1", 54f);
     }
 
     private static StatsComponents BuildCoins(RectTransform hud)
     {
         var pill = ScreenKit.Card(hud, "Coins", TopLeft, new Vector2(36f, -196f), new Vector2(270f, 92f), 46f);
+        FollowPanelBack(pill);
         CoinIcon(pill, new Vector2(0f, 0.5f), new Vector2(14f, 0f), 68f);
         var counter = ScreenKit.Label(pill, "Count", new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(170f, 80f), "0", 56f, ScreenKit.Gold, TextAlignment.Right);
         return new StatsComponents { CounterText = counter, scaledRect = pill };
@@ -81,6 +90,7 @@ internal static class HudScreen
     private static StatsComponents BuildHealth(RectTransform hud, ScreenArt art)
     {
         var card = ScreenKit.Card(hud, "Health", TopRight, new Vector2(-36f, -196f), new Vector2(540f, 92f), 46f);
+        FollowPanelBack(card);
         ScreenKit.Picture(card, "Heart", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(72f), ScreenKit.Red, 0f, art.Heart);
         var track = ScreenKit.Rect(card, "Bar", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(420f, 56f));
         var bar = ScreenKit.Bar(track, ScreenKit.Green);
@@ -110,7 +120,9 @@ internal static class HudScreen
         for (var i = 0; i < slots.Length; i++)
         {
             var slotRect = ScreenKit.Rect(selector, $"Spell Slot {i}", new Vector2(0.5f), Vector2.Zero, new Vector2(200f));
-            ScreenKit.Picture(slotRect, ScreenKit.CardColor, 100f).RaycastTarget = true;
+            var back = ScreenKit.Picture(slotRect, ScreenKit.CardColor, 100f);
+            back.RaycastTarget = true;
+            GameSkins.Follow(back, GameSkinTags.PanelBack);
             var slot = slotRect.GameObject.AddComponent<SpellSelectionComponents>();
             slot.SpellIcon = ScreenKit.Picture(slotRect, "Icon", new Vector2(0.5f), Vector2.Zero, new Vector2(168f), Color.White);
             // The frame is a soft glow with a gold ring on it; the controller shows and hides it as one.
@@ -120,6 +132,7 @@ internal static class HudScreen
             ring.Thickness = 14f;
             ring.Color = ScreenKit.Gold;
             ring.RaycastTarget = false;
+            GameSkins.Follow(ring, GameSkinTags.Accent);
             var index = i;
             slotRect.GameObject.AddComponent<Button>().OnClick.AddPersistentListener(controller, c => c.SelectSpell(index));
             slots[i] = slot;
@@ -129,4 +142,6 @@ internal static class HudScreen
         controller.spellSelectorPanelBattle = selector.GameObject;
         selector.GameObject.SetActive(false);
     }
+
+    private static void FollowPanelBack(RectTransform card) => GameSkins.Follow(card.GameObject.GetComponent<Image>()!, GameSkinTags.PanelBack);
 }

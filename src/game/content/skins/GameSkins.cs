@@ -17,7 +17,9 @@ public static class GameSkins
 
     /// <summary>
     /// Adds the skins manager with the rotation of skins (and a custom set, if one was stored), and ties the
-    /// main camera, every light and the level materials to it. Call it after the camera and the sun exist.
+    /// main camera, every light and the level materials to it. Call it after the camera and the sun exist and
+    /// before building anything that follows the blend: a follower that starts before the manager misses the
+    /// first skin, which is announced without a blend.
     /// </summary>
     public static SkinsManager Install()
     {
