@@ -35,7 +35,6 @@ public sealed partial class LevelBehaviour : Behaviour
     private readonly Action<Vector2> processSwipes;
     private readonly Action<Vector2> processTaps;
     private readonly Action<SpellType> onSpellSelected;
-    private readonly List<EnemyBehaviour> activationOrder = new();
 
     private PlayerComponents? playerComponents;
     private GameSettings? settings;
@@ -388,10 +387,8 @@ public sealed partial class LevelBehaviour : Behaviour
     private IEnumerator ActivateEnemies(EnemyBehaviour[] enemies)
     {
         var origin = Transform.Position;
-        activationOrder.Clear();
-        activationOrder.AddRange(enemies);
         // A stable order by distance: enemies equally far keep the order the designer listed them in.
-        var ordered = activationOrder.OrderBy(enemy => enemy.Alive() ? Vector3.Distance(origin, enemy.Transform.Position) : float.MaxValue).ToArray();
+        var ordered = enemies.OrderBy(enemy => enemy.Alive() ? Vector3.Distance(origin, enemy.Transform.Position) : float.MaxValue).ToArray();
         var target = playerComponents?.CameraTarget;
         foreach (var enemy in ordered)
         {

@@ -63,8 +63,8 @@ public static class EnemyTemplates
         regdoll._animator = animator;
         regdoll.regdolParts = [.. ragdoll.Parts];
         // Thrown back and up from the camera, hard enough to tumble but not out of sight at once.
-        regdoll.forwardMultiplier = giant ? 4f : 6f;
-        regdoll.explosionForce = giant ? 30f : 45f;
+        regdoll.forwardMultiplier = giant ? 5f : 8f;
+        regdoll.explosionForce = giant ? 40f : 55f;
         regdoll.explosionRadius = 30f;
         regdoll.upwardModifier = 1.5f;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Spellway.Platform;
 
 /// <summary>Shows the scaled time spent in the running level as minutes and seconds, from its start to its win or loss.</summary>
@@ -27,7 +28,7 @@ public sealed class TimeCounterLevel : Behaviour
     {
         var minutes = (int)MathF.Floor(seconds / 60f);
         var rest = (int)(seconds - 60f * minutes);
-        return string.Format("{0:0}:{1:00}", minutes, rest);
+        return string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", minutes, rest);
     }
 
     protected override void OnEnable()
