@@ -54,24 +54,24 @@ public static class LevelCatalog
         ], 17),
         new("Raven Gate", Path((0, 22), (-3, 44), (-1, 64), (3, 84), (3, 104), (1, 122)),
         [
-            Fight(1, [M(0, -1f, 10f), R(1, 3f, 16f)], [C(CoverKind.Crates, 1, -1f, 4f)]),
+            Fight(1, [M(0, -1f, 10f), R(0, 3f, 16f)], [C(CoverKind.Crates, 1, -1f, 4f)]),
             Fight(2, [M(1, 0f, 10f), R(0, -3.5f, 15f), R(1, 3.5f, 15f)], [C(CoverKind.Boulder, 1, 1f, 3.5f)]),
             Fight(3, [M(0, -2f, 9f), M(1, 0f, 11f), M(1, 2f, 9f)]),
-            Fight(4, [R(1, -3f, 16f), R(0, 3f, 14f), M(0, 0f, 11f)], [C(CoverKind.Pillar, 0, 1f, 4f), C(CoverKind.Wall, 1, -1f, 3.5f)]),
+            Fight(4, [R(0, -3f, 16f), R(0, 3f, 14f), M(1, 0f, 11f)], [C(CoverKind.Pillar, 0, 1f, 4f), C(CoverKind.Wall, 1, -1f, 3.5f)]),
         ], 18),
         new("Thorn Ridge", Path((0, 20), (3, 42), (0, 62), (-4, 82), (-2, 102), (0, 124)),
         [
             Fight(1, [M(1, 0f, 11f), M(0, -2f, 9f), R(0, 3f, 16f)], [C(CoverKind.Boulder, 2, -1f, 4f)]),
-            Fight(2, [R(1, -3f, 15f), R(0, 3f, 15f), M(0, 0f, 10f)], [C(CoverKind.Wall, 0, 1f, 3.5f)]),
-            Fight(3, [M(1, -1.5f, 10f), M(1, 1.5f, 10f)]),
-            Fight(4, [R(1, -3.5f, 16f), R(0, 3.5f, 16f), M(1, 0f, 11f)], [C(CoverKind.Pillar, 0, 1f, 4f), C(CoverKind.Crates, 1, -1f, 4f)]),
+            Fight(2, [R(0, -3f, 15f), R(1, 3f, 15f), M(0, 0f, 10f)], [C(CoverKind.Wall, 0, 1f, 3.5f)]),
+            Fight(3, [M(1, -1.5f, 10f), M(1, 1.5f, 10f), M(0, 0f, 13f)]),
+            Fight(4, [R(0, -3.5f, 16f), R(0, 3.5f, 16f), M(1, 0f, 11f)], [C(CoverKind.Pillar, 0, 1f, 4f), C(CoverKind.Crates, 1, -1f, 4f)]),
         ], 19),
         new("Dusk Citadel", Path((0, 22), (-2, 44), (2, 66), (4, 88), (1, 108), (0, 128)),
         [
-            Fight(1, [M(1, -1f, 10f), M(1, 1.5f, 12f), R(1, 3.5f, 16f)], [C(CoverKind.Crates, 2, -1f, 4f)]),
-            Fight(2, [R(1, -3f, 15f), R(0, 3f, 15f), M(1, 0f, 10f)], [C(CoverKind.Wall, 0, 1f, 3.5f)]),
-            Fight(3, [M(2, 0f, 11f), M(1, 2f, 9f), R(1, 0f, 18f)], [C(CoverKind.Pillar, 2, 1f, 4f)]),
-            Fight(4, [R(1, -3.5f, 16f), R(1, 3.5f, 16f), M(1, 1f, 12f), R(0, 0f, 19f)], [C(CoverKind.Boulder, 0, 1f, 4f), C(CoverKind.Boulder, 1, -1f, 4f)]),
+            Fight(1, [M(1, -1f, 10f), M(1, 1.5f, 12f), R(0, 3.5f, 16f)], [C(CoverKind.Crates, 2, -1f, 4f)]),
+            Fight(2, [R(0, -3f, 15f), R(1, 3f, 15f), M(1, 0f, 10f)], [C(CoverKind.Wall, 0, 1f, 3.5f)]),
+            Fight(3, [M(1, 0f, 11f), M(1, 2f, 9f), R(0, 0f, 18f)], [C(CoverKind.Pillar, 2, 1f, 4f)]),
+            Fight(4, [R(0, -3.5f, 16f), R(0, 3.5f, 16f), M(1, 1f, 12f), R(0, 0f, 19f)], [C(CoverKind.Boulder, 0, 1f, 4f), C(CoverKind.Boulder, 1, -1f, 4f)]),
         ], 20),
     ];
 
