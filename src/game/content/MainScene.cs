@@ -45,7 +45,7 @@ public sealed class MainScene
         // One finger, one tap, one spell: the swipe mode stays a switch away on the preparation screen.
         // Switched through the controller, so the switch's label says so.
         screens.Controller.ChangeCastMode();
-        feedback.CoinTarget.GetComponent<ScreenAnchor>()!.Target = screens.Controller.coins.scaledRect;
+        feedback.CoinTarget.GetComponent<ScreenAnchor>()!.Target = screens.CoinCounter;
         if (screens.Controller.upgradeStatsPanel?.Transform is RectTransform preparation)
         {
             SoundSwitches.Build(preparation, top: SoundSwitchesTop);
@@ -56,7 +56,8 @@ public sealed class MainScene
         if (options.Autoplay is { } skill)
         {
             var bot = new GameObject("Autoplay Bot", typeof(AutoplayBot)).GetComponent<AutoplayBot>()!;
-            bot.Configure(host.Pointer, skill, new BotScreens { ReadyButton = screens.ReadyButton }, options.BotSeed);
+            var buttons = new BotScreens { ReadyButton = screens.ReadyButton, CloseButtons = [screens.ContinueButton, screens.TryAgainButton] };
+            bot.Configure(host.Pointer, skill, buttons, options.BotSeed);
         }
 
         return new MainScene(journal);

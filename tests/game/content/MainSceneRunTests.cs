@@ -1,0 +1,65 @@
+using Spellway.Platform;
+
+namespace Spellway.Game.Tests.Content;
+
+public sealed class MainSceneRunTests : IDisposable
+{
+    private const int Levels = 10;
+    private readonly string data = Directory.CreateTempSubdirectory("spellway-run-").FullName;
+
+    public void Dispose() => Directory.Delete(data, recursive: true);
+
+    [Fact]
+    public void The_bot_plays_ten_levels_in_a_row_and_a_second_run_resumes_where_they_left_off()
+    {
+        int storedLevel, storedCoins;
+        using (var host = GameHost.CreateHeadless(new HostOptions { DataDirectory = data, Seed = 3 }))
+        {
+            var scene = MainScene.Build(host, new MainSceneOptions { Autoplay = BotSkill.Default, BotSeed = 3 });
+            var records = scene.Journal.Records;
+
+            Assert.True(host.RunUntil(() => records.Count >= Levels, Levels * 150f), $"only {records.Count} levels were played");
+
+            // 1. The level number goes up after a win and stays after a loss.
+            var expected = new List<int> { 1 };
+            foreach (var record in records.Take(Levels - 1))
+            {
+                expected.Add(record.Result == LevelResult.Won ? record.Level + 1 : record.Level);
+            }
+
+            Assert.Equal(expected, records.Take(Levels).Select(r => r.Level));
+            Assert.Contains(records, r => r.Result == LevelResult.Won);
+
+            // 2. Coins: the start money and what the levels paid, less what the upgrades cost.
+            var settings = GameController.Instance!.Settings;
+            var spent = Enumerable.Range(1, PersistentPlayerData.HPLevel).Sum(k => settings.HpPriceStep * k)
+                + Enumerable.Range(1, PersistentPlayerData.DamageLevel).Sum(k => settings.DamagePriceStep * k);
+            Assert.Equal(10 + records.Sum(r => r.CoinsEarned) - spent, PersistentPlayerData.Coins);
+            Assert.True(spent > 0, "the bot bought nothing");
+
+            // 3. Shards: one for each win, into the books that were locked.
+            var lockedBooks = settings.Spells.Where(s => !s.AlwaysAvialable).Select(s => s.SpellType);
+            Assert.Equal(records.Count(r => r.Result == LevelResult.Won), lockedBooks.Sum(PersistentPlayerData.GetCollectedShardsCount));
+
+            // 4. Analytics: a start and a finish for every level played, with its number.
+            Assert.Equal(records.Select(r => r.Level), host.Recorded.Analytics.Where(e => e.Name == "level_finish").Select(e => (int)e.Parameters["level"]).Take(records.Count));
+            Assert.Equal(records.Count, host.Recorded.Analytics.Count(e => e.Name == "level_start"));
+
+            // Quitting on the win panel still counts the win: the next run starts after it.
+            var last = records[^1];
+            storedLevel = last.Result == LevelResult.Won ? last.Level + 1 : last.Level;
+            storedCoins = PersistentPlayerData.Coins;
+            host.Quit();
+        }
+
+        using (var host = GameHost.CreateHeadless(new HostOptions { DataDirectory = data }))
+        {
+            MainScene.Build(host);
+            host.Step();
+
+            Assert.Equal(storedLevel, LevelManager.Instance!.Level);
+            Assert.Equal(storedCoins, PersistentPlayerData.Coins);
+            Assert.Equal($"{storedCoins}", GameController.Instance!.coins.CounterText!.Text);
+        }
+    }
+}
