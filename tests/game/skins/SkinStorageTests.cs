@@ -52,20 +52,30 @@ public sealed class SkinStorageTests
     }
 
     [Theory]
-    [InlineData("{\"Colors\":[{\"SkinTag\":{\"name\":\"Sky\"")]
-    [InlineData("{\"Colors\":\"red\"}")]
-    [InlineData("{\"Gradients\":[{\"SkinTag\":{\"name\":\"Fog\",\"id\":1,\"skinTagType\":2},\"Gradient\":{\"colorKeys\":[]}}]}")]
-    public void A_damaged_record_is_skipped_with_a_warning_and_the_skins_in_hand_stay(string damaged)
+    [InlineData("Skin 1", "{\"Colors\":[{\"SkinTag\":{\"name\":\"Sky\"", "\"Skin 1\" is damaged")]
+    [InlineData("Skin 1", "{\"Colors\":\"red\"}", "\"Skin 1\" is damaged")]
+    [InlineData("Skin 1", "{\"Gradients\":[{\"SkinTag\":{\"name\":\"Fog\",\"id\":1,\"skinTagType\":2},\"Gradient\":{\"colorKeys\":[]}}]}", "\"Skin 1\" is damaged")]
+    [InlineData("SkinCount", -1, "\"SkinCount\" is -1")]
+    [InlineData("SkinCount", 4, "\"Skin 3\" is missing")]
+    [InlineData("SkinCount", int.MaxValue, "\"Skin 3\" is missing")]
+    public void A_damaged_record_or_count_is_skipped_with_a_warning_and_the_skins_in_hand_stay(string key, object damaged, string warning)
     {
         using var scene = new SkinScene();
         var builtIn = scene.Manager.Skins.ToList();
         scene.Serializer.SaveCurrentSkins();
-        Prefs.SetString("Skin 1", damaged);
+        if (damaged is int count)
+        {
+            Prefs.SetInt(key, count);
+        }
+        else
+        {
+            Prefs.SetString(key, (string)damaged);
+        }
 
         scene.Serializer.TryToLoadCustomSkins();
 
         Assert.Equal(builtIn, scene.Manager.Skins);
-        Assert.Contains(scene.Host.LogEntries, e => e.Level == LogLevel.Warning && e.Message.Contains("\"Skin 1\" is damaged"));
-        Assert.Equal(damaged, Prefs.GetString("Skin 1"));
+        Assert.Contains(scene.Host.LogEntries, e => e.Level == LogLevel.Warning && e.Message.Contains(warning));
+        Assert.Equal(damaged, damaged is int ? Prefs.GetInt(key) : Prefs.GetString(key));
     }
 }

@@ -67,10 +67,18 @@ public sealed class SkinsSerializeManager : SceneSingleton<SkinsSerializeManager
 
     private static void SaveSkin(int index, Skin skin, bool isDefault) => Prefs.SetString(GetSkinKey(index, isDefault), JsonUtility.ToJson(skin));
 
-    /// <summary>The stored skin, or none (with a warning) when its record is damaged.</summary>
+    /// <summary>The stored skin, or none (with a warning) when its record is damaged or missing.</summary>
     private Skin? LoadSkin(int index, bool isDefault)
     {
         var key = GetSkinKey(index, isDefault);
+
+        // A record the count promises but the store lacks would come back as a skin of plain white.
+        if (!Prefs.HasKey(key))
+        {
+            Log.Warning($"The stored skin \"{key}\" is missing and was not loaded.", this);
+            return null;
+        }
+
         var skin = SettingsAsset.Create<Skin>();
         skin.Name = "Skin " + index;
         try
@@ -96,7 +104,14 @@ public sealed class SkinsSerializeManager : SceneSingleton<SkinsSerializeManager
 
         var count = GetSerializedSkinsCount(isDefault);
         Log.Info("Trying to load " + count + " skins", this);
-        var loaded = new List<Skin>(count);
+        if (count < 0)
+        {
+            Log.Warning($"The stored skin count \"{GetSerializedSkinsCountKey(isDefault)}\" is {count}; no skins were loaded.", this);
+            return;
+        }
+
+        // Not sized by the count: a damaged count may be huge, and the first missing record ends the load.
+        var loaded = new List<Skin>();
         for (var i = 0; i < count; i++)
         {
             if (LoadSkin(i, isDefault) is not { } skin)
