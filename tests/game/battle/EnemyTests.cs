@@ -121,6 +121,21 @@ public sealed class EnemyTests
     }
 
     [Fact]
+    public void A_melee_enemy_walks_while_it_closes_in_and_stands_ready_between_blows()
+    {
+        using var scene = OneEnemy(EnemyRole.Melee, new Vector3(0f, 0f, 12f));
+        var enemy = scene.Enemies.Single();
+        var strikes = 0;
+        enemy.onAttackComplete += () => strikes++;
+        scene.StartWithFirstTouch();
+
+        Assert.True(scene.Host.RunUntil(() => enemy.unitAnimator!.GetCurrentStateInfo().IsName("MoveOrAim"), 5f));
+        Assert.True(scene.Host.RunUntil(() => strikes == 1, 10f));
+        Assert.True(scene.Host.RunUntil(() => enemy.unitAnimator!.GetCurrentStateInfo().IsName("Ready"), 2f));
+        Assert.True(scene.Host.RunUntil(() => strikes == 2, 5f));
+    }
+
+    [Fact]
     public void A_melee_enemy_killed_during_its_swing_never_lands_the_blow()
     {
         using var scene = OneEnemy(EnemyRole.Melee, new Vector3(0f, 0f, 4f));

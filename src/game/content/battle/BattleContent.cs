@@ -16,7 +16,7 @@ public sealed class BattleContent
         Bow.bulletMoveStartOfset = 0.75f;
         Bow.bulletSpeed = 1.4f;
         Bow.targetYOffset = 0.5f;
-        MeleeController = EnemyAnimation.Controller("Melee Enemy", HumanoidClips.Walk, HumanoidClips.Strike);
+        MeleeController = EnemyAnimation.Controller("Melee Enemy", HumanoidClips.Walk, HumanoidClips.Strike, ready: HumanoidClips.Idle);
         RangedController = EnemyAnimation.Controller("Ranged Enemy", HumanoidClips.Idle, HumanoidClips.Throw);
         Bullet = BulletTemplate.Create();
     }

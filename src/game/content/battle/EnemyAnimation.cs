@@ -3,7 +3,11 @@ using Spellway.Platform;
 /// <summary>An enemy's state graph: standing, closing in or aiming, attacking (watched by its attack-state behaviour), dead.</summary>
 public static class EnemyAnimation
 {
-    public static AnimatorController Controller(string name, AnimationClip moveOrAim, AnimationClip attack)
+    /// <summary>
+    /// The graph; with <paramref name="ready"/> the closing-in state walks only while the body moves (the bool
+    /// "Moving", set by <see cref="EnemyGait"/>) and stands in that pose between attacks.
+    /// </summary>
+    public static AnimatorController Controller(string name, AnimationClip moveOrAim, AnimationClip attack, AnimationClip? ready = null)
     {
         var controller = SettingsAsset.Create<AnimatorController>();
         controller.Name = name;
@@ -21,6 +25,15 @@ public static class EnemyAnimation
         moving.AddTransition(attacking).WhenTrigger("Attack").WithDuration(0.05f);
         // Back to closing in or aiming by itself once the attack has played: the enemy sets no trigger for it.
         attacking.AddExitTransition(moving);
+        if (ready is not null)
+        {
+            controller.AddParameter("Moving", AnimatorControllerParameterType.Bool);
+            var standing = controller.AddState("Ready", ready);
+            moving.AddTransition(standing).WhenBool("Moving", false).WithDuration(0.15f);
+            standing.AddTransition(moving).WhenBool("Moving", true).WithDuration(0.15f);
+            standing.AddTransition(attacking).WhenTrigger("Attack").WithDuration(0.05f);
+        }
+
         return controller;
     }
 }

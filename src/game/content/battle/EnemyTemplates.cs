@@ -44,6 +44,10 @@ public static class EnemyTemplates
 
         var animator = root.GetComponent<Animator>()!;
         animator.Controller = role == EnemyRole.Ranged ? content.RangedController : content.MeleeController;
+        if (role != EnemyRole.Ranged)
+        {
+            root.AddComponent<EnemyGait>().animator = animator;
+        }
 
         // The root body carries the hit collider; it never moves by physics, only with the enemy.
         var body = root.GetComponent<Rigidbody>()!;
