@@ -14,7 +14,7 @@ public sealed class LayerAndMathTests
     [InlineData(0b100, 2, true)]
     [InlineData(0b100, 34, true)]
     [InlineData(0b100, 3, false)]
-    public void LayerTestsNeverCountTheSignBit(int mask, int layer, bool expected)
+    public void Layer_tests_never_count_the_sign_bit(int mask, int layer, bool expected)
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         var gameObject = new GameObject("probe") { Layer = layer % 32 };
@@ -26,7 +26,7 @@ public sealed class LayerAndMathTests
     }
 
     [Fact]
-    public void AnIntegerRangeExcludesItsMaximum()
+    public void An_integer_range_excludes_its_maximum()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         var range = new RangeInt(2, 3);
@@ -35,7 +35,7 @@ public sealed class LayerAndMathTests
     }
 
     [Fact]
-    public void FloatAndVectorRangesStayWithinTheirBounds()
+    public void Float_and_vector_ranges_stay_within_their_bounds()
     {
         using var host = GameHost.CreateHeadless(new HostOptions { Seed = 7 });
         var floats = new RangeFloat(-1f, 2f);
@@ -54,7 +54,7 @@ public sealed class LayerAndMathTests
     }
 
     [Fact]
-    public void APointOnTheLineMovesEveryAxisByTheSameFraction()
+    public void A_point_on_the_line_moves_every_axis_by_the_same_fraction()
     {
         using var host = GameHost.CreateHeadless(new HostOptions { Seed = 3 });
         var range = new RangeVector2 { Min = new Vector2(1f, 10f), Max = new Vector2(3f, 30f) };
@@ -70,7 +70,7 @@ public sealed class LayerAndMathTests
     [InlineData(90f, 0f, 1f, 0f)]
     [InlineData(0f, 0f, 0f, 1f)]
     [InlineData(45f, 135f, 0f, -1f)]
-    public void DirectionsFromAnglesLieInTheHorizontalPlane(float angle, float localRotation, float x, float z)
+    public void Directions_from_angles_lie_in_the_horizontal_plane(float angle, float localRotation, float x, float z)
     {
         var direction = MathUtil.GetDirectionFromAngle(angle, localRotation);
 
@@ -84,14 +84,14 @@ public sealed class LayerAndMathTests
     [InlineData(1f, 0f, 0f, 3f, 0f)]
     [InlineData(1f, 1f, -2f, -2f, -1f)]
     [InlineData(0.000001f, 0f, 1f, 0f, 0f)]
-    public void ProjectionValuesAreTheCosineBetweenDirections(float lx, float ly, float rx, float ry, float expected)
+    public void Projection_values_are_the_cosine_between_directions(float lx, float ly, float rx, float ry, float expected)
     {
         Assert.Equal(expected, MathUtil.GetProjectionValue(new Vector2(lx, ly), new Vector2(rx, ry)), 5);
         Assert.Equal(expected, MathUtil.GetProjectionValue(new Vector3(lx, 0f, ly), new Vector3(rx, 0f, ry)), 5);
     }
 
     [Fact]
-    public void ALaunchReachesItsApexAndLandsOnTheDestination()
+    public void A_launch_reaches_its_apex_and_lands_on_the_destination()
     {
         var launch = KinematicEquations.CalculateLaunchData(Vector3.Zero, new Vector3(10f, 0f, 0f), 5f, -10f);
 
@@ -101,7 +101,7 @@ public sealed class LayerAndMathTests
     }
 
     [Fact]
-    public void ADestinationAboveTheApexHasNoLaunch()
+    public void A_destination_above_the_apex_has_no_launch()
     {
         var launch = KinematicEquations.CalculateLaunchData(Vector3.Zero, new Vector3(4f, 8f, 0f), 5f, -10f);
 
@@ -109,7 +109,7 @@ public sealed class LayerAndMathTests
     }
 
     [Fact]
-    public void ThePredictedPathIsDrawnAsConnectedLinesEndingAtTheDestination()
+    public void The_predicted_path_is_drawn_as_connected_lines_ending_at_the_destination()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         var origin = new Vector3(1f, 2f, 3f);

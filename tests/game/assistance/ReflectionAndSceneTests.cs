@@ -15,11 +15,11 @@ public sealed class ReflectionAndSceneTests
     [InlineData("missing.value", null)]
     [InlineData("items.Array.data[2].nothing.value", null)]
     [InlineData("items.Wrong.data[2].leaf.value", null)]
-    public void SerializedPathsLeadToTheFieldHoldingTheirLastStep(string path, string? expectedField) =>
+    public void Serialized_paths_lead_to_the_field_holding_their_last_step(string path, string? expectedField) =>
         Assert.Equal(expectedField, typeof(Outer).GetParentObjectFieldInfoViaPath(path)?.Name);
 
     [Fact]
-    public void SceneObjectsAreTheRootsThenEveryActiveObjectRootByRoot()
+    public void Scene_objects_are_the_roots_then_every_active_object_root_by_root()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         var first = new GameObject("first");
@@ -40,7 +40,7 @@ public sealed class ReflectionAndSceneTests
     }
 
     [Fact]
-    public void TheFirstComponentIsFoundRootByRootOnActiveObjectsOnly()
+    public void The_first_component_is_found_root_by_root_on_active_objects_only()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         var inactive = new GameObject("inactive", typeof(Marker));

@@ -12,19 +12,19 @@ public sealed class StringExtensionsTests
     [InlineData("A", "A")]
     [InlineData("", "")]
     [InlineData(null, null)]
-    public void DisplayValuesSplitBeforeEveryCapital(string? value, string? expected) => Assert.Equal(expected, value.ToDisplayValue());
+    public void Display_values_split_before_every_capital(string? value, string? expected) => Assert.Equal(expected, value.ToDisplayValue());
 
     [Theory]
     [InlineData("MainColorTag", "Tag", "[Tag] Main Color")]
     [InlineData("MainColor", "Tag", "[Tag] Main Color")]
     [InlineData("Tag", "Tag", "[Tag] ")]
-    public void TaggedDisplayValuesDropTheTagAtTheEnd(string value, string tag, string expected) =>
+    public void Tagged_display_values_drop_the_tag_at_the_end(string value, string tag, string expected) =>
         Assert.Equal(expected, value.ToTaggedDisplayValue(tag));
 
     [Theory]
     [InlineData("MainColorTag", "Tag", 5, "[Tag] Main Col")]
     [InlineData("ABTag", "Tag", 9, "[Tag] ")]
-    public void TaggedDisplayValuesCutTheGivenLength(string value, string tag, int strip, string expected) =>
+    public void Tagged_display_values_cut_the_given_length(string value, string tag, int strip, string expected) =>
         Assert.Equal(expected, value.ToTaggedDisplayValue(tag, strip));
 
     [Theory]
@@ -33,7 +33,7 @@ public sealed class StringExtensionsTests
     [InlineData(" lead\tTab", " Lead\tTab", " Lead\tTab")]
     [InlineData("SPELL book", "Spell Book", "SPELL Book")]
     [InlineData("", "", "")]
-    public void TitleCaseLowersTheRestOfEachWordWhileTheUnmodifiedFormKeepsIt(string value, string titleCase, string unmodified)
+    public void Title_case_lowers_the_rest_of_each_word_while_the_unmodified_form_keeps_it(string value, string titleCase, string unmodified)
     {
         Assert.Equal(titleCase, value.ToTitleCase());
         Assert.Equal(unmodified, value.ToTitleCaseUnmodified());
@@ -43,7 +43,7 @@ public sealed class StringExtensionsTests
     [InlineData("a--b-c", "-", "+", "a+b+c")]
     [InlineData("-a-", "-", "+", "a")]
     [InlineData("a::b;;c", ":,;", " ", "a b c")]
-    public void ReplaceJoinsTheNonEmptyPieces(string value, string separators, string newValue, string expected)
+    public void Replace_joins_the_non_empty_pieces(string value, string separators, string newValue, string expected)
     {
         Assert.Equal(expected, value.Replace(separators.Split(','), newValue));
         Assert.Equal(expected, value.Replace(separators.Replace(",", "").ToCharArray(), newValue));
@@ -54,14 +54,14 @@ public sealed class StringExtensionsTests
     [InlineData("Skin[0]{a}", "Skin[0]{a}", "Skin0a")]
     [InlineData("", "", "")]
     [InlineData(null, null, null)]
-    public void FileAndClassNamesLoseTheCharactersTheyCannotHold(string? value, string? fileName, string? className)
+    public void File_and_class_names_lose_the_characters_they_cannot_hold(string? value, string? fileName, string? className)
     {
         Assert.Equal(fileName, value.ToValidFileName());
         Assert.Equal(className, value.ToValidClassName());
     }
 
     [Fact]
-    public void ColourTagsCarryEightHexDigits()
+    public void Colour_tags_carry_eight_hex_digits()
     {
         Assert.Equal("<color=FF0080FF>hit</color>", "hit".SetColor(new Color(1f, 0f, 0.5f)));
         Assert.Equal("<color=#abc>hit</color>", "hit".SetColor("#abc"));
@@ -70,7 +70,7 @@ public sealed class StringExtensionsTests
     [Theory]
     [InlineData("Fire", false, SpellType.Fire)]
     [InlineData("ice", true, SpellType.Ice)]
-    public void EnumNamesParse(string text, bool ignoreCase, SpellType expected)
+    public void Enum_names_parse(string text, bool ignoreCase, SpellType expected)
     {
         Assert.Equal(expected, text.ToEnum<SpellType>(ignoreCase));
         Assert.Equal(expected, text.ToEnum(SpellType.Wind, ignoreCase));
@@ -82,7 +82,7 @@ public sealed class StringExtensionsTests
     [InlineData("Fire, Ice", true)]
     [InlineData(" Fire", true)]
     [InlineData("", true)]
-    public void TextThatNamesNoValueThrowsOrGivesTheDefault(string text, bool ignoreCase)
+    public void Text_that_names_no_value_throws_or_gives_the_default(string text, bool ignoreCase)
     {
         var error = Assert.Throws<ArgumentException>(() => text.ToEnum<SpellType>(ignoreCase));
         Assert.Contains($"\"{text}\"", error.Message);

@@ -6,7 +6,7 @@ namespace Spellway.Game.Tests.Assistance;
 public sealed class TransformShifterTests
 {
     [Fact]
-    public void AShifterShiftsOnceOnItsFirstFrameAndRemovesItself()
+    public void A_shifter_shifts_once_on_its_first_frame_and_removes_itself()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         var target = new GameObject("target");
@@ -22,7 +22,7 @@ public sealed class TransformShifterTests
     }
 
     [Fact]
-    public void AShifterThatWaitsToBeToldDoesNothingOnItsOwnAndStays()
+    public void A_shifter_that_waits_to_be_told_does_nothing_on_its_own_and_stays()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         var target = new GameObject("target");
@@ -39,7 +39,7 @@ public sealed class TransformShifterTests
     }
 
     [Fact]
-    public void TheCombinedShifterMovesThenTurnsThenScales()
+    public void The_combined_shifter_moves_then_turns_then_scales()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         var target = new GameObject("target");

@@ -8,7 +8,7 @@ public sealed class GameSettingsTests
     [InlineData(0, 0, 1, 100, 200, 1)]
     [InlineData(4, 0, 5, 500, 200, 1)]
     [InlineData(0, 2, 1, 100, 600, 3)]
-    public void UpgradeLevelsGiveHealthPricesAndTheDamageMultiplier(
+    public void Upgrade_levels_give_health_prices_and_the_damage_multiplier(
         int hpLevel, int damageLevel, int maxHealth, int nextHpPrice, int nextDamagePrice, int damageMultiplier)
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
@@ -26,7 +26,7 @@ public sealed class GameSettingsTests
     [InlineData(SpellType.Fire, 9)]
     [InlineData(SpellType.Ice, 3)]
     [InlineData(SpellType.Nature, 0)]
-    public void SpellDamageIsTheFirstMatchingRowTimesTheMultiplier(SpellType spell, int expectedDamage)
+    public void Spell_damage_is_the_first_matching_row_times_the_multiplier(SpellType spell, int expectedDamage)
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         var settings = SettingsAsset.Create<GameSettings>();

@@ -8,7 +8,7 @@ public sealed class PersistentPlayerDataTests
         [SpellType.Wind, SpellType.Fire, SpellType.Light, SpellType.Nature, SpellType.Water, SpellType.Ice];
 
     [Fact]
-    public void AFreshStoreLoadsTheStartingProgressAndCompletesTheAlwaysAvailableBook()
+    public void A_fresh_store_loads_the_starting_progress_and_completes_the_always_available_book()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
 
@@ -29,7 +29,7 @@ public sealed class PersistentPlayerDataTests
     [InlineData("0=4 1=4", "Water Water")]
     [InlineData("0=9 1=-5 2=5", "Ice")]
     [InlineData("3=2", "")]
-    public void StoredSlotsLoadInOrderSkippingEmptyOnesAndValuesThatNameNoSpell(string storedSlots, string expectedSpells)
+    public void Stored_slots_load_in_order_skipping_empty_ones_and_values_that_name_no_spell(string storedSlots, string expectedSpells)
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         foreach (var slot in storedSlots.Split(' ', StringSplitOptions.RemoveEmptyEntries))
@@ -46,7 +46,7 @@ public sealed class PersistentPlayerDataTests
     }
 
     [Fact]
-    public void ASecondLoadStartsAfreshInTheSameCollections()
+    public void A_second_load_starts_afresh_in_the_same_collections()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         Prefs.SetInt("selectedSpell0", (int)SpellType.Fire);
@@ -63,7 +63,7 @@ public sealed class PersistentPlayerDataTests
     }
 
     [Fact]
-    public void SavingAShorterSpellSetRemovesTheSlotsBehindIt()
+    public void Saving_a_shorter_spell_set_removes_the_slots_behind_it()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         PersistentPlayerData.LoadData(catalogue, [], 3, 3);
@@ -78,7 +78,7 @@ public sealed class PersistentPlayerDataTests
     }
 
     [Fact]
-    public void ProgressSurvivesARestartOnceSaved()
+    public void Progress_survives_a_restart_once_saved()
     {
         var dataDirectory = Directory.CreateTempSubdirectory("spellway-progress-").FullName;
         try
@@ -112,7 +112,7 @@ public sealed class PersistentPlayerDataTests
     [InlineData("Fire=1 Ice=0", false)]
     [InlineData("Wind=3 Fire=5", true)]
     [InlineData("", true)]
-    public void LockedBooksHaveTheSameProgressWhenNoneHasAShard(string books, bool expected)
+    public void Locked_books_have_the_same_progress_when_none_has_a_shard(string books, bool expected)
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         Fill(books);
@@ -121,7 +121,7 @@ public sealed class PersistentPlayerDataTests
     }
 
     [Fact]
-    public void BooksSplitIntoLockedAndUnlockedWithTheLockedOnesOrderedByProgress()
+    public void Books_split_into_locked_and_unlocked_with_the_locked_ones_ordered_by_progress()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         Fill("Fire=1 Light=2 Water=1 Wind=3 Ice=7");
@@ -133,7 +133,7 @@ public sealed class PersistentPlayerDataTests
     }
 
     [Fact]
-    public void TheLastShardUnlocksABookAndEveryBookIsStored()
+    public void The_last_shard_unlocks_a_book_and_every_book_is_stored()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         Fill("Wind=3 Fire=2");

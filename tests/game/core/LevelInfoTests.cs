@@ -6,7 +6,7 @@ namespace Spellway.Game.Tests.Core;
 public sealed class LevelInfoTests
 {
     [Fact]
-    public void AStampedLevelKeepsItsNumberInCopiesAndIsFoundFromInside()
+    public void A_stamped_level_keeps_its_number_in_copies_and_is_found_from_inside()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         var level = new GameObject("level", typeof(LevelInfo));

@@ -6,7 +6,7 @@ namespace Spellway.Game.Tests.Core;
 public sealed class LevelManagerTests
 {
     [Fact]
-    public void TheFirstFrameAsksForSixtyFramesAndInitialisesAFreshInstallAtLevelOne()
+    public void The_first_frame_asks_for_sixty_frames_and_initialises_a_fresh_install_at_level_one()
     {
         using var scene = new LevelScene();
 
@@ -28,7 +28,7 @@ public sealed class LevelManagerTests
     [InlineData("start win previous complete", "Awake@NotPlaying Start@NotPlaying Win@Won Complete@Won Init@NotPlaying", LevelManager.LevelStateType.NotPlaying)]
     [InlineData("start restart", "Awake@NotPlaying Start@NotPlaying Complete@Playing Init@NotPlaying Awake@NotPlaying Start@NotPlaying", LevelManager.LevelStateType.Playing)]
     [InlineData("pause resume", "Pause@NotPlaying Resume@Paused", LevelManager.LevelStateType.Playing)]
-    public void OperationsRaiseTheirEventsInOrderWithTheStateHandlersSee(string operations, string expectedEvents, LevelManager.LevelStateType expectedState)
+    public void Operations_raise_their_events_in_order_with_the_state_handlers_see(string operations, string expectedEvents, LevelManager.LevelStateType expectedState)
     {
         using var scene = new LevelScene();
 
@@ -48,7 +48,7 @@ public sealed class LevelManagerTests
     [InlineData("start win previous complete", true, 1)]
     [InlineData("start lose next complete", true, 2)]
     [InlineData("start next lose complete", true, 1)]
-    public void CompletionAdvancesOnlyAfterAScheduledWin(string operations, bool goToNextLevelOnLevelWin, int expectedLevel)
+    public void Completion_advances_only_after_a_scheduled_win(string operations, bool goToNextLevelOnLevelWin, int expectedLevel)
     {
         using var scene = new LevelScene(goToNextLevelOnLevelWin: goToNextLevelOnLevelWin);
 
@@ -60,7 +60,7 @@ public sealed class LevelManagerTests
     }
 
     [Fact]
-    public void CompletionHandlersCanChangeWhatCompletionDoesNext()
+    public void Completion_handlers_can_change_what_completion_does_next()
     {
         using var scene = new LevelScene();
         scene.Manager.OnLevelComplete += () => scene.Manager.GoToLevelImmediate(5);
@@ -72,7 +72,7 @@ public sealed class LevelManagerTests
     }
 
     [Fact]
-    public void SettingTheLevelKeepsAScheduledAdvanceAndIgnoresNumbersBelowOne()
+    public void Setting_the_level_keeps_a_scheduled_advance_and_ignores_numbers_below_one()
     {
         using var scene = new LevelScene();
         scene.Run("start win");
@@ -90,7 +90,7 @@ public sealed class LevelManagerTests
     [InlineData(1.7f, 1f)]
     [InlineData(-0.2f, 0f)]
     [InlineData(0.25f, 0.25f)]
-    public void ProgressIsClampedAndEveryWriteIsAnnounced(float written, float expected)
+    public void Progress_is_clamped_and_every_write_is_announced(float written, float expected)
     {
         using var scene = new LevelScene();
         var announced = 0;
@@ -107,7 +107,7 @@ public sealed class LevelManagerTests
     [InlineData("start win", 2)]
     [InlineData("start lose", 1)]
     [InlineData("start win complete", 2)]
-    public void QuittingOnTheWinPanelCountsTheWinForTheNextLaunch(string operations, int expectedLevelNextLaunch)
+    public void Quitting_on_the_win_panel_counts_the_win_for_the_next_launch(string operations, int expectedLevelNextLaunch)
     {
         var dataDirectory = Directory.CreateTempSubdirectory("spellway-level-").FullName;
         try

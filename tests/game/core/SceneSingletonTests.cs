@@ -6,7 +6,7 @@ namespace Spellway.Game.Tests.Core;
 public sealed class SceneSingletonTests
 {
     [Fact]
-    public void FirstToWakeIsRegisteredAtTheRootAndADuplicateStaysUnregistered()
+    public void First_to_wake_is_registered_at_the_root_and_a_duplicate_stays_unregistered()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         var parent = new GameObject("parent");
@@ -25,7 +25,7 @@ public sealed class SceneSingletonTests
     }
 
     [Fact]
-    public void AReaderEnablingBeforeTheServiceWakesFindsItInAnInstantiatedTemplate()
+    public void A_reader_enabling_before_the_service_wakes_finds_it_in_an_instantiated_template()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         var template = GameObject.CreateTemplate("level", typeof(ServiceReader));
@@ -44,7 +44,7 @@ public sealed class SceneSingletonTests
     }
 
     [Fact]
-    public void AReadWithNoServiceReturnsNullLogsOnceAndTheNextReadSearchesAgain()
+    public void A_read_with_no_service_returns_null_logs_once_and_the_next_read_searches_again()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
 
@@ -58,7 +58,7 @@ public sealed class SceneSingletonTests
     }
 
     [Fact]
-    public void AfterADestroyedInstanceAReadWithoutAHolderNoLongerSearches()
+    public void After_a_destroyed_instance_a_read_without_a_holder_no_longer_searches()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         // This service skips the base wake step, so its instances are never registered.
@@ -73,7 +73,7 @@ public sealed class SceneSingletonTests
     }
 
     [Fact]
-    public void HoldersOfOneTypeShareTheFirstInstanceAndDestroyALaterCreator()
+    public void Holders_of_one_type_share_the_first_instance_and_destroy_a_later_creator()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         var first = new GameObject("first", typeof(EmbeddedService)).GetComponent<EmbeddedService>()!;
@@ -89,7 +89,7 @@ public sealed class SceneSingletonTests
     }
 
     [Fact]
-    public void EachHostStartsWithNoRegistration()
+    public void Each_host_starts_with_no_registration()
     {
         using (var earlier = GameHost.CreateHeadless(new HostOptions()))
         {
@@ -103,7 +103,7 @@ public sealed class SceneSingletonTests
     }
 
     [Fact]
-    public void InvokingAStaticConstructorIsNotSupported()
+    public void Invoking_a_static_constructor_is_not_supported()
     {
         var error = Assert.Throws<NotImplementedException>(() => StaticUtility.InvokeStaticConstructor(typeof(Service), []));
         Assert.Equal("There is some kind of problem. Not a problem to call base class static constructor though. Weird.", error.Message);

@@ -13,7 +13,7 @@ public sealed class TimingTests
     [InlineData(0f)]
     [InlineData(5f)]
     [InlineData(-3f)]
-    public void ACooldownFinishesTwoSecondsAfterTheClockStartsAndAfterEachResetWhateverItsInitialTime(float initialTime)
+    public void A_cooldown_finishes_two_seconds_after_the_clock_starts_and_after_each_reset_whatever_its_initial_time(float initialTime)
     {
         using var host = GameHost.CreateHeadless(QuarterSecondFrames);
         var cooldown = new Cooldown(2f, initialTime);
@@ -26,7 +26,7 @@ public sealed class TimingTests
     }
 
     [Fact]
-    public void AFinishedCooldownCountsDownPastZero()
+    public void A_finished_cooldown_counts_down_past_zero()
     {
         using var host = GameHost.CreateHeadless(QuarterSecondFrames);
         var cooldown = new Cooldown(2f, 0f);
@@ -64,7 +64,7 @@ public sealed class TimingTests
     }
 
     [Fact]
-    public void ADelayInGameTimeWaitsWhileTimeIsStopped()
+    public void A_delay_in_game_time_waits_while_time_is_stopped()
     {
         using var host = GameHost.CreateHeadless(QuarterSecondFrames);
         var runner = new GameObject("runner", typeof(Runner)).GetComponent<Runner>()!;
@@ -84,7 +84,7 @@ public sealed class TimingTests
     }
 
     [Fact]
-    public void ADelayInRealTimeIgnoresTheTimeScale()
+    public void A_delay_in_real_time_ignores_the_time_scale()
     {
         using var host = GameHost.CreateHeadless(QuarterSecondFrames);
         var runner = new GameObject("runner", typeof(Runner)).GetComponent<Runner>()!;
@@ -99,7 +99,7 @@ public sealed class TimingTests
     }
 
     [Fact]
-    public void ADelayedActionDiesWithItsOwnerAndCannotBeRestarted()
+    public void A_delayed_action_dies_with_its_owner_and_cannot_be_restarted()
     {
         using var host = GameHost.CreateHeadless(QuarterSecondFrames);
         var runner = new GameObject("runner", typeof(Runner)).GetComponent<Runner>()!;
@@ -117,7 +117,7 @@ public sealed class TimingTests
     }
 
     [Fact]
-    public void AFreezeForFramesSlowsExactlyThatManyFramesThenRestoresNormalSpeed()
+    public void A_freeze_for_frames_slows_exactly_that_many_frames_then_restores_normal_speed()
     {
         using var host = GameHost.CreateHeadless(QuarterSecondFrames);
         var runner = new GameObject("runner", typeof(Runner)).GetComponent<Runner>()!;
@@ -138,7 +138,7 @@ public sealed class TimingTests
     [Theory]
     [InlineData(0)]
     [InlineData(-2)]
-    public void AFreezeOfNoFramesRestoresAtOnce(int frames)
+    public void A_freeze_of_no_frames_restores_at_once(int frames)
     {
         using var host = GameHost.CreateHeadless(QuarterSecondFrames);
         var runner = new GameObject("runner", typeof(Runner)).GetComponent<Runner>()!;
@@ -149,7 +149,7 @@ public sealed class TimingTests
     }
 
     [Fact]
-    public void AFreezeInRealSecondsEndsOnTimeEvenAtAStandstill()
+    public void A_freeze_in_real_seconds_ends_on_time_even_at_a_standstill()
     {
         using var host = GameHost.CreateHeadless(QuarterSecondFrames);
         var runner = new GameObject("runner", typeof(Runner)).GetComponent<Runner>()!;
@@ -162,7 +162,7 @@ public sealed class TimingTests
     }
 
     [Fact]
-    public void OverlappingFreezesEndAtNormalSpeedWhenTheFirstEnds()
+    public void Overlapping_freezes_end_at_normal_speed_when_the_first_ends()
     {
         using var host = GameHost.CreateHeadless(QuarterSecondFrames);
         var runner = new GameObject("runner", typeof(Runner)).GetComponent<Runner>()!;

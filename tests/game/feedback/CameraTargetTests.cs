@@ -11,7 +11,7 @@ public sealed class CameraTargetTests
     [InlineData(false, true, false, 4f, 1f, 6f)]
     [InlineData(true, false, true, -1f, 9f, -2f)]
     [InlineData(true, true, true, -1f, 1f, -2f)]
-    public void LockedAxesKeepTheFollowersOwnValue(bool lockX, bool lockY, bool lockZ, float x, float y, float z)
+    public void Locked_axes_keep_the_followers_own_value(bool lockX, bool lockY, bool lockZ, float x, float y, float z)
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         var (follower, target) = Rig(useTargetManager: false);
@@ -30,7 +30,7 @@ public sealed class CameraTargetTests
     [InlineData(CameraUpdateMethod.EachFrame)]
     [InlineData(CameraUpdateMethod.LateFrame)]
     [InlineData(CameraUpdateMethod.PhysicsStep)]
-    public void TheTargetManagersTargetIsFollowedInTheChosenStepWithItsRotation(CameraUpdateMethod method)
+    public void The_target_managers_target_is_followed_in_the_chosen_step_with_its_rotation(CameraUpdateMethod method)
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         var (follower, _) = Rig(useTargetManager: true);
@@ -49,7 +49,7 @@ public sealed class CameraTargetTests
     }
 
     [Fact]
-    public void WithoutATargetTheFollowerStandsStill()
+    public void Without_a_target_the_follower_stands_still()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         var (follower, target) = Rig(useTargetManager: true);

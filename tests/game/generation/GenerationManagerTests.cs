@@ -7,7 +7,7 @@ namespace Spellway.Game.Tests.Generation;
 public sealed class GenerationManagerTests
 {
     [Fact]
-    public void GeneratingSeveralInitialisesOnceAndRaisesBothEventsForEachPiece()
+    public void Generating_several_initialises_once_and_raises_both_events_for_each_piece()
     {
         using var line = new PieceLine([PieceTemplates.Straight("A")]);
         var events = new List<string>();
@@ -29,7 +29,7 @@ public sealed class GenerationManagerTests
     }
 
     [Fact]
-    public void AStartObjectComesOnceBeforeTheFirstPieceAndNeverAgainAfterACompletion()
+    public void A_start_object_comes_once_before_the_first_piece_and_never_again_after_a_completion()
     {
         var start = PieceTemplates.Straight("Start", 4f);
         using var line = new PieceLine([PieceTemplates.Straight("A")], template =>
@@ -52,7 +52,7 @@ public sealed class GenerationManagerTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TheAmountModifierGeneratesTheFirstLevelOnceWhicheverComesFirstAndEachLaterLevelAfresh(bool levelManagerFirst)
+    public void The_amount_modifier_generates_the_first_level_once_whichever_comes_first_and_each_later_level_afresh(bool levelManagerFirst)
     {
         var finish = PieceTemplates.Straight("Finish");
         using var line = new PieceLine(
@@ -77,7 +77,7 @@ public sealed class GenerationManagerTests
     }
 
     [Fact]
-    public void WithoutAFinishTemplateTheAmountModifierGeneratesOnlyThePieces()
+    public void Without_a_finish_template_the_amount_modifier_generates_only_the_pieces()
     {
         using var line = new PieceLine([PieceTemplates.Straight("A")], template => template.AddComponent<AmountGenerationModifier>());
 
@@ -88,7 +88,7 @@ public sealed class GenerationManagerTests
     }
 
     [Fact]
-    public void ADelayedClearWaitsForScaledGameTime()
+    public void A_delayed_clear_waits_for_scaled_game_time()
     {
         using var line = new PieceLine([PieceTemplates.Straight("A")]);
         line.Manager.Generate(2);
@@ -107,7 +107,7 @@ public sealed class GenerationManagerTests
     }
 
     [Fact]
-    public void GeneratingSomethingThatIsNotATemplateObjectFailsWithAnInvalidCast()
+    public void Generating_something_that_is_not_a_template_object_fails_with_an_invalid_cast()
     {
         using var line = new PieceLine([PieceTemplates.Straight("A")]);
 

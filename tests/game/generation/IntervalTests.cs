@@ -12,7 +12,7 @@ public sealed class IntervalTests
     [InlineData("start|beginning|end", "beginning", "end")]
     [InlineData("starting|ends|Begin", "pivot", "pivot")]
     [InlineData("end", "pivot", "end")]
-    public void PointsAreFoundByTrimmedCaseInsensitiveNamesWithTheLastMatchWinningAndThePivotAsFallback(string children, string beginning, string ending)
+    public void Points_are_found_by_trimmed_case_insensitive_names_with_the_last_match_winning_and_the_pivot_as_fallback(string children, string beginning, string ending)
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         var pivot = new GameObject("pivot");
@@ -28,7 +28,7 @@ public sealed class IntervalTests
     }
 
     [Fact]
-    public void ADeclaredIntervalTravelsWithTheCopyAndAnEmptyOneFallsBackToTheObject()
+    public void A_declared_interval_travels_with_the_copy_and_an_empty_one_falls_back_to_the_object()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         var declared = GameObject.CreateTemplate("declared", typeof(DoublePointIntervalComponent));

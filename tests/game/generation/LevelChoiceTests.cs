@@ -8,7 +8,7 @@ public sealed class LevelChoiceTests
     private static IEnumerable<GameObject> Regular(string names) => names.Split(' ').Select(name => LevelLine.Level(name));
 
     [Fact]
-    public void TheListComesFirstInOrderThenOneOfTheTwoChosenLongestAgo()
+    public void The_list_comes_first_in_order_then_one_of_the_two_chosen_longest_ago()
     {
         using var line = new LevelLine(Regular("A B C D")).Wake();
 
@@ -33,7 +33,7 @@ public sealed class LevelChoiceTests
     [InlineData("A B C", false, "A B C A B C A B C A B C")]
     [InlineData("A B C D", true, "A B C D A B C D A B C D")]
     [InlineData("A", false, "A A A A A A A A A A A A")]
-    public void ThreeLevelsCycleAndNonRandomProgressionRunsThroughTheListInOrder(string levels, bool nonRandomProgression, string expected)
+    public void Three_levels_cycle_and_non_random_progression_runs_through_the_list_in_order(string levels, bool nonRandomProgression, string expected)
     {
         using var line = new LevelLine(Regular(levels), nonRandomProgression: nonRandomProgression).Wake();
 
@@ -41,7 +41,7 @@ public sealed class LevelChoiceTests
     }
 
     [Fact]
-    public void SpecialLevelsReplaceTheirNumbersAndTheRegularOrderContinuesAroundThem()
+    public void Special_levels_replace_their_numbers_and_the_regular_order_continues_around_them()
     {
         var special = LevelLine.Level("S");
         using var line = new LevelLine(Regular("A B C"), [new SpecialPiece(special, from: 10, repeat: 5)]).Wake();
@@ -52,7 +52,7 @@ public sealed class LevelChoiceTests
     }
 
     [Fact]
-    public void EveryRunAndEveryOrderOfAskingGivesTheSameLevels()
+    public void Every_run_and_every_order_of_asking_gives_the_same_levels()
     {
         string inOrder;
         using (var first = new LevelLine(Regular("A B C D E")).Wake())
@@ -74,7 +74,7 @@ public sealed class LevelChoiceTests
     }
 
     [Fact]
-    public void LevelsBelowOneHaveNoTemplateAndAnEmptyListFails()
+    public void Levels_below_one_have_no_template_and_an_empty_list_fails()
     {
         using (var line = new LevelLine(Regular("A B")).Wake())
         {

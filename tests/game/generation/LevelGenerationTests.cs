@@ -7,7 +7,7 @@ namespace Spellway.Game.Tests.Generation;
 public sealed class LevelGenerationTests
 {
     [Fact]
-    public void CompletedLevelsAreReplacedInTheSameFrameByTheNextOneStampedAndChainedToTheirEnding()
+    public void Completed_levels_are_replaced_in_the_same_frame_by_the_next_one_stamped_and_chained_to_their_ending()
     {
         using var line = new LevelLine([LevelLine.Level("A", 30f, new Vector3(2f, 0f, 5f)), LevelLine.Level("B", 20f)]).Wake().GenerateOnLevelEvents();
         line.Host.Step();
@@ -41,7 +41,7 @@ public sealed class LevelGenerationTests
     }
 
     [Fact]
-    public void ALevelGeneratedAfterThePreviousOneIsGoneAnchorsAtItsLastEnding()
+    public void A_level_generated_after_the_previous_one_is_gone_anchors_at_its_last_ending()
     {
         using var line = new LevelLine([LevelLine.Level("A", 30f)]).Wake();
         line.Manager.Generate(1);
@@ -54,7 +54,7 @@ public sealed class LevelGenerationTests
     }
 
     [Fact]
-    public void LevelsAreFoundByNumberUntilTheirLastObjectIsCleared()
+    public void Levels_are_found_by_number_until_their_last_object_is_cleared()
     {
         using var line = new LevelLine([LevelLine.Level("A")]).Wake();
 
@@ -70,7 +70,7 @@ public sealed class LevelGenerationTests
     }
 
     [Fact]
-    public void ADelayedClearOfALevelWaitsForGameTime()
+    public void A_delayed_clear_of_a_level_waits_for_game_time()
     {
         using var line = new LevelLine([LevelLine.Level("A")]).Wake();
         var level = line.Manager.Generate(4);
@@ -83,7 +83,7 @@ public sealed class LevelGenerationTests
     }
 
     [Fact]
-    public void TheManagerIsReachableOnlyOnceAwakeAndASecondOneIsDestroyed()
+    public void The_manager_is_reachable_only_once_awake_and_a_second_one_is_destroyed()
     {
         using var line = new LevelLine([LevelLine.Level("A")]);
 

@@ -10,7 +10,7 @@ public sealed class ModifierTests
     [InlineData(-5f, 0f)]
     [InlineData(20000f, 10000f)]
     [InlineData(55f, 55f)]
-    public void DistancesAreClampedToWhatIsReasonable(float written, float read)
+    public void Distances_are_clamped_to_what_is_reasonable(float written, float read)
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         var holder = new GameObject("modifiers", typeof(EndlessGenerationManagerModifier), typeof(DistanceBasedCollectorModifier));
@@ -25,7 +25,7 @@ public sealed class ModifierTests
     }
 
     [Fact]
-    public void TheEndlessModifierCatchesUpWithinOneFrameAndTheFinishStopsIt()
+    public void The_endless_modifier_catches_up_within_one_frame_and_the_finish_stops_it()
     {
         var finish = PieceTemplates.Straight("Finish", 0f);
         using var line = new PieceLine([PieceTemplates.Straight("A")], template =>
@@ -53,7 +53,7 @@ public sealed class ModifierTests
     [InlineData(0f, 0f, 128, 1)]
     // The target stands ahead of the start, so the first piece brings the end point nearer to it: no warning.
     [InlineData(10f, 6f, 11, 0)]
-    public void APieceThatLeavesTheEndPointInPlaceIsBoundedPerFrameAndWarnedAboutOnce(float length, float targetZ, int generated, int warnings)
+    public void A_piece_that_leaves_the_end_point_in_place_is_bounded_per_frame_and_warned_about_once(float length, float targetZ, int generated, int warnings)
     {
         using var line = new PieceLine([PieceTemplates.Straight("P", length)], template => template.AddComponent<EndlessGenerationManagerModifier>());
         Target(new Vector3(0f, 0f, targetZ));
@@ -65,7 +65,7 @@ public sealed class ModifierTests
     }
 
     [Fact]
-    public void TheCountCollectorDropsTheOldestOverTheLimitInTheNextFrame()
+    public void The_count_collector_drops_the_oldest_over_the_limit_in_the_next_frame()
     {
         using var line = new PieceLine([PieceTemplates.Straight("A")], template => template.AddComponent<CountBasedCollectorModifier>());
         line.Manager.Generate(31);
@@ -78,7 +78,7 @@ public sealed class ModifierTests
     }
 
     [Fact]
-    public void TheDistanceCollectorDropsThePiecesLeftBehindAndOnesDestroyedElsewhere()
+    public void The_distance_collector_drops_the_pieces_left_behind_and_ones_destroyed_elsewhere()
     {
         using var line = new PieceLine([PieceTemplates.Straight("A")], template => template.AddComponent<DistanceBasedCollectorModifier>());
         line.Manager.Generate(10);
@@ -96,7 +96,7 @@ public sealed class ModifierTests
     }
 
     [Fact]
-    public void TheDestructionModifierClearsWithItsObject()
+    public void The_destruction_modifier_clears_with_its_object()
     {
         using var line = new PieceLine([PieceTemplates.Straight("A")], template => template.AddComponent<DestructionGenerationManagerModifier>());
         line.Manager.Generate(3);

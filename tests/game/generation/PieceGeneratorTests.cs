@@ -7,7 +7,7 @@ namespace Spellway.Game.Tests.Generation;
 public sealed class PieceGeneratorTests
 {
     [Fact]
-    public void EachPieceBeginsWhereThePreviousEndsAndAPieceWithoutMarkersIsAnchoredAtItsPivot()
+    public void Each_piece_begins_where_the_previous_ends_and_a_piece_without_markers_is_anchored_at_its_pivot()
     {
         var bare = GameObject.CreateTemplate("bare");
         bare.CreateChild("decoration").Transform.LocalPosition = new Vector3(0f, 0f, 50f);
@@ -31,7 +31,7 @@ public sealed class PieceGeneratorTests
     }
 
     [Fact]
-    public void AfterTheNewestPieceIsDestroyedTheEndPointMarkerStandsWhereItEndedAndTheNextPieceIsPlacedThere()
+    public void After_the_newest_piece_is_destroyed_the_end_point_marker_stands_where_it_ended_and_the_next_piece_is_placed_there()
     {
         var piece = PieceTemplates.Straight("A");
         using var line = new PieceLine([piece]);
@@ -48,7 +48,7 @@ public sealed class PieceGeneratorTests
     }
 
     [Fact]
-    public void ResettingTheGenerationStartsTheLineAndThePieceSequenceOver()
+    public void Resetting_the_generation_starts_the_line_and_the_piece_sequence_over()
     {
         using var line = new PieceLine([PieceTemplates.Straight("A"), PieceTemplates.Straight("B"), PieceTemplates.Straight("C")]);
         line.Manager.Generate(3);
@@ -79,7 +79,7 @@ public sealed class PieceGeneratorTests
     }
 
     [Fact]
-    public void TheCollectorDestroysWhatItRecordedAndIgnoresTheRest()
+    public void The_collector_destroys_what_it_recorded_and_ignores_the_rest()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         var collector = new GameObject("collector", typeof(DefaultCollector)).GetComponent<DefaultCollector>()!;

@@ -8,7 +8,7 @@ public sealed class PieceProviderTests
     private static readonly string[] ThreePieces = ["A", "B", "C"];
 
     [Fact]
-    public void NoPieceRepeatsBeforeAllWereUsedAndTheFourthIsOneOfTheTwoChosenLongestAgo()
+    public void No_piece_repeats_before_all_were_used_and_the_fourth_is_one_of_the_two_chosen_longest_ago()
     {
         var fourths = new HashSet<string>();
         for (var milliseconds = 0; milliseconds < 1000; milliseconds += 7)
@@ -27,7 +27,7 @@ public sealed class PieceProviderTests
     [Theory]
     [InlineData(3, "5 8 11 14")]
     [InlineData(0, "5")]
-    public void ASpecialPieceIsTheOnlyCandidateAtFromAndEveryRepeat(int repeat, string expectedNumbers)
+    public void A_special_piece_is_the_only_candidate_at_from_and_every_repeat(int repeat, string expectedNumbers)
     {
         using var line = new PieceLine(ThreePieces.Select(name => PieceTemplates.Straight(name)));
         var special = PieceTemplates.Straight("S");
@@ -42,7 +42,7 @@ public sealed class PieceProviderTests
     }
 
     [Fact]
-    public void WithKeepSameLevelsReenteringALevelGivesTheSamePiecesAndTheLevelStampOfTheProviderWins()
+    public void With_KeepSameLevels_reentering_a_level_gives_the_same_pieces_and_the_level_stamp_of_the_provider_wins()
     {
         using var line = new PieceLine(ThreePieces.Select(name => PieceTemplates.Straight(name)));
         line.Provider.KeepSameLevels = true;
@@ -65,7 +65,7 @@ public sealed class PieceProviderTests
     }
 
     [Fact]
-    public void ChoosingLeavesTheGlobalRandomSequenceAloneEvenWhenThereIsNothingToChoose()
+    public void Choosing_leaves_the_global_random_sequence_alone_even_when_there_is_nothing_to_choose()
     {
         using var line = new PieceLine([]);
         GameRandom.InitState(42);

@@ -6,7 +6,7 @@ namespace Spellway.Game.Tests.Generation;
 public sealed class PipelineContractTests
 {
     [Fact]
-    public void AProviderHandsOutWhatItsSelectorChoosesAndAnAdapterCannotStartOver()
+    public void A_provider_hands_out_what_its_selector_chooses_and_an_adapter_cannot_start_over()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         var provider = new GameObject("numbers", typeof(NumberProvider)).GetComponent<NumberProvider>()!;
@@ -26,7 +26,7 @@ public sealed class PipelineContractTests
     }
 
     [Fact]
-    public void AProviderThatIsNotItsOwnSelfTypeFailsToInitialiseWithAnInvalidCast()
+    public void A_provider_that_is_not_its_own_self_type_fails_to_initialise_with_an_invalid_cast()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         var provider = new GameObject("impostor", typeof(ImpostorProvider)).GetComponent<ImpostorProvider>()!;
@@ -36,7 +36,7 @@ public sealed class PipelineContractTests
     }
 
     [Fact]
-    public void ThePositionerAdapterGivesEachGeneratorAFreshDefaultPositioner()
+    public void The_positioner_adapter_gives_each_generator_a_fresh_default_positioner()
     {
         using var line = new PieceLine([PieceTemplates.Straight("A")]);
         var adapter = SettingsAsset.Create<DefaultPositionerAdapter>();

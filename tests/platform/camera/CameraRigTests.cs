@@ -16,7 +16,7 @@ public sealed class CameraRigTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void TheLiveVirtualCameraPlacesTheMainCameraAfterLateUpdate()
+    public void The_live_virtual_camera_places_the_main_camera_after_LateUpdate()
     {
         var rider = new GameObject("Rider").AddComponent<LateMover>();
         rider.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
@@ -32,7 +32,7 @@ public sealed class CameraRigTests : IDisposable
     }
 
     [Fact]
-    public void DampingCoversAllButOnePercentOfTheWayInItsTime()
+    public void Damping_covers_all_but_one_percent_of_the_way_in_its_time()
     {
         var target = new GameObject("Target").Transform;
         var rig = CreateVirtualCamera(target, Vector3.Zero);
@@ -49,7 +49,7 @@ public sealed class CameraRigTests : IDisposable
     }
 
     [Fact]
-    public void LookAtTurnsTheCameraTowardsItsTarget()
+    public void Look_at_turns_the_camera_towards_its_target()
     {
         var rig = CreateVirtualCamera(new GameObject("Rider").Transform, new Vector3(0f, 2f, -4f));
         var enemy = new GameObject("Enemy").Transform;
@@ -63,7 +63,7 @@ public sealed class CameraRigTests : IDisposable
     }
 
     [Fact]
-    public void TheHighestPriorityIsLiveAndTheNextTakesOverWhenItIsDisabled()
+    public void The_highest_priority_is_live_and_the_next_takes_over_when_it_is_disabled()
     {
         var low = CreateVirtualCamera(new GameObject("A").Transform, Vector3.Zero);
         var highTarget = new GameObject("B").Transform;
@@ -82,7 +82,7 @@ public sealed class CameraRigTests : IDisposable
     }
 
     [Fact]
-    public void ShakesAddUpAndDecayToNothing()
+    public void Shakes_add_up_and_decay_to_nothing()
     {
         CreateVirtualCamera(new GameObject("Target").Transform, Vector3.Zero);
         var shaker = CreateShaker(ShakeSignal.Heavy);
@@ -117,7 +117,7 @@ public sealed class CameraRigTests : IDisposable
     [InlineData(1, 0.5f)]
     [InlineData(1, 2f)]
     [InlineData(3, 1f)]
-    public void ShakesStartedTogetherSumTheirScaledAmplitudes(int impulses, float force)
+    public void Shakes_started_together_sum_their_scaled_amplitudes(int impulses, float force)
     {
         var shaker = CreateShaker(ShakeSignal.Light);
         shaker.Pending = impulses;

@@ -9,7 +9,7 @@ public sealed class ParticleSystemTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void ABurstIsCountedTheFrameItPlaysAndGoneAfterItsLifetime()
+    public void A_burst_is_counted_the_frame_it_plays_and_gone_after_its_lifetime()
     {
         var system = CreateBurst(30, lifetime: 0.5f);
 
@@ -27,7 +27,7 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
-    public void MaxParticlesCapsEmission()
+    public void Max_particles_caps_emission()
     {
         var system = CreateBurst(50, lifetime: 1f);
         system.Main.MaxParticles = 20;
@@ -40,7 +40,7 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
-    public void RateOverTimeEmitsItsShareOfEachFrame()
+    public void Rate_over_time_emits_its_share_of_each_frame()
     {
         var system = new GameObject("Smoke").AddComponent<ParticleSystem>();
         system.Emission.RateOverTime = 30f;
@@ -51,7 +51,7 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
-    public void ALoopingBurstFiresOncePerCycle()
+    public void A_looping_burst_fires_once_per_cycle()
     {
         var system = CreateBurst(4, lifetime: 10f);
         system.Main.Loop = true;
@@ -66,7 +66,7 @@ public sealed class ParticleSystemTests : IDisposable
     [Theory]
     [InlineData(ParticleStopBehavior.StopEmitting, 10)]
     [InlineData(ParticleStopBehavior.StopEmittingAndClear, 0)]
-    public void StopEndsEmissionAndOptionallyClears(ParticleStopBehavior behavior, int left)
+    public void Stop_ends_emission_and_optionally_clears(ParticleStopBehavior behavior, int left)
     {
         var system = new GameObject("Sparks").AddComponent<ParticleSystem>();
         system.Emission.RateOverTime = 0f;
@@ -83,7 +83,7 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
-    public void StopActionsRunOnceTheLastParticleDied()
+    public void Stop_actions_run_once_the_last_particle_died()
     {
         var disabled = CreateBurst(3, lifetime: 0.2f);
         disabled.Main.StopAction = ParticleStopAction.Disable;
@@ -102,7 +102,7 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
-    public void PlayAndStopReachTheSystemsBelow()
+    public void Play_and_stop_reach_the_systems_below()
     {
         var parent = CreateBurst(2, lifetime: 1f);
         var child = CreateBurst(3, lifetime: 1f);
@@ -117,7 +117,7 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
-    public void GravityAndColourModulesShapeEachParticle()
+    public void Gravity_and_colour_modules_shape_each_particle()
     {
         var system = CreateBurst(1, lifetime: 1f);
         system.Shape.Enabled = false;
@@ -146,7 +146,7 @@ public sealed class ParticleSystemTests : IDisposable
     [InlineData(ParticleShapeType.Sphere)]
     [InlineData(ParticleShapeType.Cone)]
     [InlineData(ParticleShapeType.Box)]
-    public void ShapesPlaceAndAimParticlesAsTheySay(ParticleShapeType shape)
+    public void Shapes_place_and_aim_particles_as_they_say(ParticleShapeType shape)
     {
         var system = CreateBurst(200, lifetime: 1f);
         system.Shape.ShapeType = shape;
@@ -183,7 +183,7 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
-    public void WorldParticlesStayBehindAndLocalOnesTravelWithTheEmitter()
+    public void World_particles_stay_behind_and_local_ones_travel_with_the_emitter()
     {
         var world = CreateBurst(1, lifetime: 5f);
         world.Main.SimulationSpace = ParticleSimulationSpace.World;
@@ -206,7 +206,7 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
-    public void EmissionIsRepeatableAndLeavesTheGameRandomSequenceAlone()
+    public void Emission_is_repeatable_and_leaves_the_game_random_sequence_alone()
     {
         GameRandom.InitState(7);
         var expected = GameRandom.Value;
@@ -224,7 +224,7 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
-    public void ACopyOfATemplateOwnsItsModulesAndDrawsItsOwnStream()
+    public void A_copy_of_a_template_owns_its_modules_and_draws_its_own_stream()
     {
         var template = GameObject.CreateTemplate("Embers", typeof(ParticleSystem)).GetComponent<ParticleSystem>()!;
         template.Emission.Bursts = [new ParticleBurst(0f, 5)];

@@ -19,7 +19,7 @@ public sealed class CameraTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Placements))]
-    public void WorldToScreenAndBackReturnsThePoint(Vector3 cameraPosition, Vector3 cameraEuler, Vector3 world)
+    public void World_to_screen_and_back_returns_the_point(Vector3 cameraPosition, Vector3 cameraEuler, Vector3 world)
     {
         var camera = CreateCamera(cameraPosition, cameraEuler);
 
@@ -34,7 +34,7 @@ public sealed class CameraTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Placements))]
-    public void ProjectionMatrixAgreesWithWorldToScreenPoint(Vector3 cameraPosition, Vector3 cameraEuler, Vector3 world)
+    public void Projection_matrix_agrees_with_WorldToScreenPoint(Vector3 cameraPosition, Vector3 cameraEuler, Vector3 world)
     {
         var camera = CreateCamera(cameraPosition, cameraEuler);
 
@@ -47,7 +47,7 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
-    public void ScreenPixelsCountFromTheBottomLeftWithTheVerticalFieldOfView()
+    public void Screen_pixels_count_from_the_bottom_left_with_the_vertical_field_of_view()
     {
         var camera = CreateCamera(Vector3.Zero, Vector3.Zero);
         camera.FieldOfView = 90f;
@@ -63,7 +63,7 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
-    public void TheRayStartsOnTheNearPlane()
+    public void The_ray_starts_on_the_near_plane()
     {
         var camera = CreateCamera(new Vector3(1f, 2f, 3f), Vector3.Zero);
 
@@ -74,7 +74,7 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
-    public void MainIsTheFirstEnabledTaggedCameraElseTheFirstCamera()
+    public void Main_is_the_first_enabled_tagged_camera_else_the_first_camera()
     {
         var plain = CreateCamera(Vector3.Zero, Vector3.Zero);
         Assert.Same(plain, Camera.Main);

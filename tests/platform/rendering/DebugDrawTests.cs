@@ -6,7 +6,7 @@ namespace Spellway.Platform.Tests.Rendering;
 public sealed class DebugDrawTests
 {
     [Fact]
-    public void LinesLastTheirFrameOrTheirSecondsOfRealTimeAndEachHostStartsClean()
+    public void Lines_last_their_frame_or_their_seconds_of_real_time_and_each_host_starts_clean()
     {
         using (var earlier = GameHost.CreateHeadless(new HostOptions()))
         {
@@ -30,7 +30,7 @@ public sealed class DebugDrawTests
     }
 
     [Fact]
-    public void LinesNobodyReadsDoNotPileUp()
+    public void Lines_nobody_reads_do_not_pile_up()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         for (var frame = 0; frame < 100; frame++)

@@ -10,7 +10,7 @@ public sealed class MaterialTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void MaterialGivesEachRendererItsOwnCopyOnFirstAccess()
+    public void Material_gives_each_renderer_its_own_copy_on_first_access()
     {
         var shared = new Material { Color = Green };
         var first = CreateRenderer(shared);
@@ -28,7 +28,7 @@ public sealed class MaterialTests : IDisposable
     }
 
     [Fact]
-    public void ACopiedRendererMakesItsOwnCopyInsteadOfSharingTheOriginalOne()
+    public void A_copied_renderer_makes_its_own_copy_instead_of_sharing_the_original_one()
     {
         var original = CreateRenderer(new Material { Color = Green });
         original.Material.Color = Blue;
@@ -41,7 +41,7 @@ public sealed class MaterialTests : IDisposable
     }
 
     [Fact]
-    public void ARendererWithoutMaterialGetsAFreshOne()
+    public void A_renderer_without_material_gets_a_fresh_one()
     {
         var renderer = new GameObject("Sprite").AddComponent<SpriteRenderer>();
 
@@ -50,7 +50,7 @@ public sealed class MaterialTests : IDisposable
     }
 
     [Fact]
-    public void ColourPropertiesAreAddressedByStableIds()
+    public void Colour_properties_are_addressed_by_stable_ids()
     {
         var material = new Material();
         var top = Material.PropertyToID("_TopColor");

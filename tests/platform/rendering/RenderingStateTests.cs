@@ -3,7 +3,7 @@ namespace Spellway.Platform.Tests.Rendering;
 public sealed class RenderingStateTests
 {
     [Fact]
-    public void ANewHostStartsWithDefaultSettingsNoCamerasAndNoShakes()
+    public void A_new_host_starts_with_default_settings_no_cameras_and_no_shakes()
     {
         using (var first = GameHost.CreateHeadless(new HostOptions()))
         {

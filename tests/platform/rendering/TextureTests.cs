@@ -9,7 +9,7 @@ public sealed class TextureTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void PixelsRoundTripAndBlocksAreReadRowByRowFromTheBottom()
+    public void Pixels_round_trip_and_blocks_are_read_row_by_row_from_the_bottom()
     {
         var texture = new Texture2D(3, 2);
         var pixels = Enumerable.Range(0, 6).Select(i => new Color32((byte)i, 0, 0, 255)).ToArray();
@@ -24,7 +24,7 @@ public sealed class TextureTests : IDisposable
     }
 
     [Fact]
-    public void WrongSizesAndOutsideRectanglesAreRefused()
+    public void Wrong_sizes_and_outside_rectangles_are_refused()
     {
         var texture = new Texture2D(4, 4);
 

@@ -9,7 +9,7 @@ public sealed class TrailRendererTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void PointsExpireTheirTimeAfterTheyWereRecorded()
+    public void Points_expire_their_time_after_they_were_recorded()
     {
         var trail = new GameObject("Orb").AddComponent<TrailRenderer>();
         // Just under six frames of 1/60 s, so float rounding cannot decide which point goes.
@@ -32,7 +32,7 @@ public sealed class TrailRendererTests : IDisposable
     }
 
     [Fact]
-    public void NotEmittingRecordsNothingAndClearForgetsAll()
+    public void Not_emitting_records_nothing_and_clear_forgets_all()
     {
         var trail = new GameObject("Orb").AddComponent<TrailRenderer>();
         trail.MinVertexDistance = 0.5f;
@@ -54,7 +54,7 @@ public sealed class TrailRendererTests : IDisposable
     }
 
     [Fact]
-    public void HidingTheTrailDropsItsHistory()
+    public void Hiding_the_trail_drops_its_history()
     {
         var trail = new GameObject("Orb").AddComponent<TrailRenderer>();
         host.Step();
