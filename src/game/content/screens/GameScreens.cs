@@ -58,7 +58,7 @@ public sealed class GameScreens
         var controller = controllerObject.AddComponent<GameController>();
         controller.settings = settings;
 
-        var canvasObject = new GameObject("Game Screens", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        var canvasObject = new GameObject("Game Screens", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler), typeof(KeepReferenceWidth));
         var root = (RectTransform)canvasObject.Transform;
 
         // Later siblings draw on top: the preparation screen dims the battle, the heads-up display stays

@@ -6,11 +6,11 @@ namespace Spellway.Game.Tests.Battle.Panels;
 
 public sealed class ScreenLayoutTests
 {
+    // Phones from 9:16 to tall ones, and landscape windows.
+    public static TheoryData<int, int> Screens => new() { { 540, 960 }, { 540, 1170 }, { 1080, 1920 }, { 1080, 2520 }, { 1920, 1080 }, { 1600, 900 } };
+
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1080, 1920)]
-    [InlineData(1920, 1080)]
-    [InlineData(1600, 900)]
+    [MemberData(nameof(Screens))]
     public void Every_button_of_every_screen_lies_whole_on_the_screen(int width, int height)
     {
         using var scene = new ControllerScene(screenWidth: width, screenHeight: height);
@@ -33,6 +33,25 @@ public sealed class ScreenLayoutTests
             var r = ((RectTransform)button.Transform).ScreenRect;
             Assert.True(r.X >= screen.X - 0.5f && r.Y >= screen.Y - 0.5f && r.X + r.Width <= width + 0.5f && r.Y + r.Height <= height + 0.5f, $"{button.Name} at {r.X},{r.Y} {r.Width}x{r.Height}");
         });
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_heads_up_top_row_keeps_coins_shield_and_health_apart(int width, int height)
+    {
+        using var scene = new ControllerScene(screenWidth: width, screenHeight: height);
+        var c = scene.Controller;
+        c.UpdateShieldCounter(2);
+        scene.Host.RunFrames(40);
+
+        var row = new[] { c.coins.scaledRect!, c.shieldMain!, c.health.scaledRect! }.Select(rect => rect.ScreenRect).ToArray();
+
+        for (var i = 1; i < row.Length; i++)
+        {
+            Assert.True(row[i - 1].X + row[i - 1].Width <= row[i].X, $"widget {i - 1} ends at {row[i - 1].X + row[i - 1].Width}, widget {i} starts at {row[i].X}");
+        }
+
+        Assert.True(row[^1].X + row[^1].Width <= width);
     }
 
     [Fact]
