@@ -59,6 +59,18 @@ internal static class RunReport
 
             report["worldDrawCalls"] = window.WorldDrawCalls;
             report["labelRedraws"] = window.LabelRedraws;
+            if (window.FirstFrameSeconds is { } first)
+            {
+                report["launchToFirstFrameSeconds"] = Math.Round(first, 3);
+            }
+
+            const double megabyte = 1024 * 1024;
+            report["memoryMegabytes"] = new Dictionary<string, double>
+            {
+                ["peakResident"] = Math.Round(window.Memory.PeakResidentBytes / megabyte, 1),
+                ["managedHeap"] = Math.Round(window.Memory.ManagedHeapBytes / megabyte, 1),
+                ["managedCommitted"] = Math.Round(window.Memory.ManagedCommittedBytes / megabyte, 1),
+            };
         }
 
         if (journal is not null)

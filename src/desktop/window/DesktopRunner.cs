@@ -47,6 +47,7 @@ internal sealed class DesktopRunner
         var frames = 0;
         var meter = new FrameMeter();
         var targetFrameRate = int.MinValue;
+        double? firstFrame = null;
         while (!host.HasQuit && (options.Frames is not { } limit || frames < limit))
         {
             if (Raylib.WindowShouldClose() || Raylib.IsKeyPressed(KeyboardKey.Escape))
@@ -89,12 +90,19 @@ internal sealed class DesktopRunner
             // The host caps what the game sees, so a window that was dragged or hidden does not jump the world.
             host.Step(gameDelta, realDelta);
             audio.Update();
+            if (frames == 0)
+            {
+                firstFrame = LaunchClock.SecondsSinceLaunch();
+            }
+
             frames++;
         }
 
         host.Quit();
         host.Renderer = null;
-        WindowStats? stats = meter.Summarise() is { } times ? new WindowStats(times, renderer.WorldDrawCalls, renderer.LabelRedraws) : null;
+        WindowStats? stats = meter.Summarise() is { } times
+            ? new WindowStats(times, renderer.WorldDrawCalls, renderer.LabelRedraws, firstFrame, MemoryUse.Now())
+            : null;
         // GPU and sound resources go before the window and device that hold them.
         audio.Dispose();
         renderer.Dispose();
@@ -126,4 +134,5 @@ internal readonly record struct RunResult(int Frames, double SimulatedSeconds, d
 
 /// <param name="WorldDrawCalls">In the last frame.</param>
 /// <param name="LabelRedraws">Over the run: how often a label's text had to be drawn anew.</param>
-internal readonly record struct WindowStats(FrameSummary Frames, int WorldDrawCalls, int LabelRedraws);
+/// <param name="FirstFrameSeconds">From the process's start to the end of the first drawn frame.</param>
+internal readonly record struct WindowStats(FrameSummary Frames, int WorldDrawCalls, int LabelRedraws, double? FirstFrameSeconds, MemoryUse Memory);

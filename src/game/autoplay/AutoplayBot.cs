@@ -21,7 +21,8 @@ public sealed class AutoplayBot : Behaviour
     // Spells fly level at the wizard's aim height from the hand, so what counts is whether that line is
     // open. The bot looks across each body, as a player looks for the part that shows beside the cover.
     private const int Samples = 9;
-    private const float HalfSpan = 0.4f;
+    private const float HalfSpan = 0.6f;
+    private const float OrbRadius = 0.28f;
 
     // Points tried, as fractions of the screen, for a touch that must land on the input surface.
     private static readonly Vector2[] openGround = [new(0.5f, 0.55f), new(0.5f, 0.7f), new(0.3f, 0.6f), new(0.7f, 0.6f)];
@@ -243,20 +244,29 @@ public sealed class AutoplayBot : Behaviour
     {
         var centre = enemy.Bounds.Center;
         var height = Camera.Main!.Transform.Position.Y - WizardRig.EyeHeight + WizardRig.AimHeight;
+        var level = new Vector3(centre.X, height, centre.Z);
         var count = 0;
         for (var i = 0; i < Samples; i++)
         {
-            var offset = -HalfSpan + 2f * HalfSpan * i / (Samples - 1);
-            var spot = new Vector3(centre.X, height, centre.Z) + right * offset;
-            var line = spot - hand;
-            open[i] = !Physics.Raycast(hand, Vector3.Normalize(line), out var hit, line.Length()) || IsPartOf(hit.Transform, enemy.Transform);
+            var offset = Across(i);
+            // The orb is as wide as its hit radius: a line that grazes cover at its edge still stops it.
+            open[i] = IsClear(hand, level + right * (offset - OrbRadius), enemy)
+                && IsClear(hand, level + right * offset, enemy)
+                && IsClear(hand, level + right * (offset + OrbRadius), enemy);
             count += open[i] ? 1 : 0;
         }
 
         var (start, length) = WidestRun();
-        var middle = start + (length - 1) * 0.5f;
-        var across = -HalfSpan + 2f * HalfSpan * middle / (Samples - 1);
-        return (centre + right * across, (float)count / Samples);
+        return (centre + right * Across(start + (length - 1) * 0.5f), (float)count / Samples);
+    }
+
+    private static float Across(float sample) => -HalfSpan + 2f * HalfSpan * sample / (Samples - 1);
+
+    // Open when nothing but the enemy itself (or nothing at all) lies on the line from the hand.
+    private static bool IsClear(Vector3 from, Vector3 to, Collider enemy)
+    {
+        var line = to - from;
+        return !Physics.Raycast(from, Vector3.Normalize(line), out var hit, line.Length()) || IsPartOf(hit.Transform, enemy.Transform);
     }
 
     private (int Start, int Length) WidestRun()
