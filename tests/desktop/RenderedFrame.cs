@@ -25,8 +25,27 @@ public sealed class RenderedFrame
 
     public PlatformColor At(Vector3 screenPoint) => this[(int)screenPoint.X, (int)screenPoint.Y];
 
+    /// <summary>Reads back what was drawn into <paramref name="target"/>.</summary>
+    public static unsafe RenderedFrame Read(RenderTexture2D target)
+    {
+        var width = target.Texture.Width;
+        var height = target.Texture.Height;
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        // A render texture reads back bottom row first, which is the platform's own order.
+        var bytes = new ReadOnlySpan<byte>(image.Data, width * height * 4);
+        var pixels = new PlatformColor[width * height];
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            pixels[i] = new PlatformColor(bytes[i * 4] / 255f, bytes[i * 4 + 1] / 255f, bytes[i * 4 + 2] / 255f, bytes[i * 4 + 3] / 255f);
+        }
+
+        Raylib.UnloadImage(image);
+        return new RenderedFrame(width, height, pixels);
+    }
+
     /// <summary>Builds a scene in a fresh host, runs it for some frames and draws the last one.</summary>
-    public static unsafe RenderedFrame Of(Action<GameHost> build, int frames = 1, int size = 128)
+    public static RenderedFrame Of(Action<GameHost> build, int frames = 1, int size = 128)
     {
         using var host = GameHost.CreateHeadless(new HostOptions { ScreenWidth = size, ScreenHeight = size });
         build(host);
@@ -36,18 +55,7 @@ public sealed class RenderedFrame
         try
         {
             renderer.RenderTo(target);
-            var image = Raylib.LoadImageFromTexture(target.Texture);
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            // A render texture reads back bottom row first, which is the platform's own order.
-            var bytes = new ReadOnlySpan<byte>(image.Data, size * size * 4);
-            var pixels = new PlatformColor[size * size];
-            for (var i = 0; i < pixels.Length; i++)
-            {
-                pixels[i] = new PlatformColor(bytes[i * 4] / 255f, bytes[i * 4 + 1] / 255f, bytes[i * 4 + 2] / 255f, bytes[i * 4 + 3] / 255f);
-            }
-
-            Raylib.UnloadImage(image);
-            return new RenderedFrame(size, size, pixels);
+            return Read(target);
         }
         finally
         {

@@ -14,10 +14,17 @@ public sealed class MainScene
     /// <summary>Canvas units between the top of the preparation screen and the sound switches, below the heads-up display's top row.</summary>
     private const float SoundSwitchesTop = 330f;
 
-    private MainScene(LevelJournal journal) => Journal = journal;
+    private MainScene(LevelJournal journal, GameScreens screens)
+    {
+        Journal = journal;
+        Screens = screens;
+    }
 
     /// <summary>What happened in each level played in this run.</summary>
     public LevelJournal Journal { get; }
+
+    /// <summary>The screens and the buttons on them.</summary>
+    public GameScreens Screens { get; }
 
     public static MainScene Build(GameHost host) => Build(host, new MainSceneOptions());
 
@@ -60,7 +67,7 @@ public sealed class MainScene
             bot.Configure(host.Pointer, skill, buttons, options.BotSeed);
         }
 
-        return new MainScene(journal);
+        return new MainScene(journal, screens);
     }
 
     private static void ApplyProgressOptions(MainSceneOptions options)
