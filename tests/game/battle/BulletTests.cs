@@ -29,6 +29,24 @@ public sealed class BulletTests
         Assert.False(bolt._collider!.Enabled);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_spent_bolt_is_no_longer_drawn_whether_it_struck_the_wizard_or_ran_out_of_flight(bool wizardThere)
+    {
+        using var scene = EnemyTests.OneEnemy(EnemyRole.Ranged, new Vector3(0f, 0f, 12f));
+        scene.StartWithFirstTouch();
+        Assert.True(scene.Host.RunUntil(() => EngineObject.FindFirstObjectByType<BulletBehaviour>() is not null, 10f));
+        var bolt = EngineObject.FindFirstObjectByType<BulletBehaviour>()!;
+        var impact = bolt.hitParticle!;
+        scene.Battle.Player!.GetComponent<Collider>()!.Enabled = wizardThere;
+        Assert.True(scene.Host.RunUntil(() => bolt._collider!.Enabled, 5f));
+
+        Assert.True(scene.Host.RunUntil(() => !bolt.GameObject.ActiveInHierarchy, 3f));
+        Assert.True(bolt.Alive());
+        Assert.Equal(wizardThere, impact.Alive() && impact.GameObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void A_bolt_whose_shooter_died_in_its_flight_does_no_harm()
     {

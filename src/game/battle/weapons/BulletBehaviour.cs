@@ -86,8 +86,13 @@ public sealed class BulletBehaviour : Behaviour
         if (!SweepHitsPlayer(last, target))
         {
             flying = false;
+            PutAway();
         }
     }
+
+    // A spent bolt stays with the level but is no longer drawn: left showing, it would hang glowing in the air,
+    // or, after a hit, just in front of the wizard's eyes for the rest of the fight.
+    private void PutAway() => GameObject.SetActive(false);
 
     // A long frame moves the bolt further than the wizard is thick; the stretch it covered is checked as well as the contacts.
     private bool SweepHitsPlayer(Vector3 from, Vector3 to)
@@ -133,5 +138,7 @@ public sealed class BulletBehaviour : Behaviour
         {
             onAttackComplete?.Invoke();
         }
+
+        PutAway();
     }
 }
