@@ -58,6 +58,7 @@ public sealed class MainScene
             SoundSwitches.Build(preparation, top: SoundSwitchesTop);
         }
 
+        Service<ProgressKeeper>();
         var journal = new LevelJournal();
         new GameObject("Level Journal", typeof(LevelJournalRecorder)).GetComponent<LevelJournalRecorder>()!.Journal = journal;
         if (options.Autoplay is { } skill)

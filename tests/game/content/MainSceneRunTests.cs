@@ -10,7 +10,7 @@ public sealed class MainSceneRunTests : IDisposable
     public void Dispose() => Directory.Delete(data, recursive: true);
 
     [Fact]
-    public void The_bot_plays_ten_levels_in_a_row_and_a_second_run_resumes_where_they_left_off()
+    public void The_bot_plays_ten_levels_in_a_row_and_a_second_run_after_a_kill_resumes_where_they_left_off()
     {
         int storedLevel, storedCoins;
         using (var host = GameHost.CreateHeadless(new HostOptions { DataDirectory = data, Seed = 3 }))
@@ -45,11 +45,9 @@ public sealed class MainSceneRunTests : IDisposable
             Assert.Equal(records.Select(r => r.Level), host.Recorded.Analytics.Where(e => e.Name == "level_finish").Select(e => (int)e.Parameters["level"]).Take(records.Count));
             Assert.Equal(records.Count, host.Recorded.Analytics.Count(e => e.Name == "level_start"));
 
-            // Quitting on the win panel still counts the win: the next run starts after it.
-            var last = records[^1];
-            storedLevel = last.Result == LevelResult.Won ? last.Level + 1 : last.Level;
+            // The run is killed on its last end panel, without quitting: what it saved as it went is what stays.
+            storedLevel = LevelManager.Instance!.Level;
             storedCoins = PersistentPlayerData.Coins;
-            host.Quit();
         }
 
         using (var host = GameHost.CreateHeadless(new HostOptions { DataDirectory = data }))
