@@ -50,4 +50,27 @@ public sealed class BalanceChartTests
             File.Delete(path);
         }
     }
+
+    [Fact]
+    public void Skills_with_the_same_results_all_stay_visible()
+    {
+        var levels = LevelBalance.Summarise(
+            from skill in new[] { "first", "second" }
+            from level in Enumerable.Range(1, 4)
+            select new LevelRun(skill, 0, level, true, 30, 1, 20, 12));
+        var path = Path.Combine(Path.GetTempPath(), $"balance-{Guid.NewGuid():N}.png");
+        try
+        {
+            BalanceChart.Write(path, levels);
+
+            using var picture = SKBitmap.Decode(path);
+            int Pixels(string colour) => picture.Pixels.Count(p => p == SKColor.Parse(colour));
+            // Drawn exactly over each other, the first line would show only in the legend.
+            Assert.InRange(Pixels("#1f77b4"), Pixels("#d62728") / 4, int.MaxValue);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
 }

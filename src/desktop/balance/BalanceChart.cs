@@ -13,6 +13,8 @@ internal static class BalanceChart
 
     private static readonly string[] Palette = ["#1f77b4", "#d62728", "#2ca02c", "#9467bd", "#ff7f0e", "#17becf"];
 
+    private static readonly MarkerShape[] Markers = [MarkerShape.FilledCircle, MarkerShape.FilledSquare, MarkerShape.FilledTriangleUp, MarkerShape.FilledDiamond];
+
     public static void Write(string path, IReadOnlyList<LevelBalance> levels)
     {
         UseSansFont();
@@ -27,13 +29,16 @@ internal static class BalanceChart
         {
             var rows = levels.Where(l => l.Skill == skills[i]).ToList();
             var colour = Color.FromHex(Palette[i % Palette.Length]);
+            // Skills often share a value (all win every level): each line is drawn narrower than the one
+            // under it, so a line on top of another still shows the one beneath as its border.
+            var layer = skills.Count - 1 - i;
             var xs = rows.Select(r => (double)r.Level).ToArray();
 
             var wins = winRate.Add.Scatter(xs, rows.Select(r => r.WinRate * 100).ToArray());
-            Style(wins, colour, $"bot skill {skills[i]}");
+            Style(wins, colour, $"bot skill {skills[i]}", i, layer);
 
             var seconds = duration.Add.Scatter(xs, rows.Select(r => r.MeanSeconds).ToArray());
-            Style(seconds, colour, $"bot skill {skills[i]}");
+            Style(seconds, colour, $"bot skill {skills[i]}", i, layer);
             var spread = duration.Add.ErrorBar(xs, rows.Select(r => r.MeanSeconds).ToArray(), rows.Select(r => r.SpreadSeconds).ToArray());
             spread.Color = colour;
         }
@@ -64,12 +69,12 @@ internal static class BalanceChart
         File.Move(temporary, path, overwrite: true);
     }
 
-    private static void Style(ScottPlot.Plottables.Scatter line, Color colour, string label)
+    private static void Style(ScottPlot.Plottables.Scatter line, Color colour, string label, int skill, int layer)
     {
         line.Color = colour;
-        line.LineWidth = 2.5f;
-        line.MarkerShape = MarkerShape.FilledCircle;
-        line.MarkerSize = 7;
+        line.LineWidth = 2.5f + 2f * layer;
+        line.MarkerShape = Markers[skill % Markers.Length];
+        line.MarkerSize = 8f + 4f * layer;
         line.LegendText = label;
     }
 
