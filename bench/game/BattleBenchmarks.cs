@@ -27,8 +27,10 @@ public class BattleFrameBenchmark
         var arena = BattleArena.Build(host, TenEnemies);
         if (Closing)
         {
-            // Still on their way, and the throwers between two throws, for as long as the measurement lasts.
-            arena.Content.Club.chaseSpeed = 0.02f;
+            // Still on their way, and the throwers between two throws, for as long as the measurement lasts: at
+            // a fiftieth of a metre a second the nearest club reached the wizard some 30 000 frames in and the
+            // steady frame measured its blows.
+            arena.Content.Club.chaseSpeed = 1e-4f;
             arena.Content.Bow.reloadDelay = 1e7f;
         }
 
