@@ -16,6 +16,8 @@ public sealed class SteadyFrameTests
     [InlineData(SceneCatalog.LoadTest)]
     [InlineData(SceneCatalog.LoadTestStatic)]
     [InlineData(SceneCatalog.ProvingGround)]
+    // Measured on the preparation screen between levels, over the first level's ground.
+    [InlineData(SceneCatalog.Game)]
     // Measured while the miner walks from the warehouse to the bed, between two of its plan's events.
     [InlineData(SceneCatalog.Miner)]
     // Measured while the sky, fog, sun and interface blend into the next skin.
