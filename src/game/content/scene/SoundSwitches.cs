@@ -17,13 +17,8 @@ public static class SoundSwitches
 
     private static SoundSwitch Switch(RectTransform parent, string name, AudioManager.AudioType type, Sprite on, Sprite off, Vector2 position)
     {
-        var item = parent.GameObject.CreateChild(name, typeof(RectTransform), typeof(Image), typeof(Button), typeof(SoundSwitch));
-        var rect = (RectTransform)item.Transform;
-        rect.AnchorMin = new Vector2(1f, 1f);
-        rect.AnchorMax = new Vector2(1f, 1f);
-        rect.Pivot = new Vector2(1f, 1f);
-        rect.SizeDelta = new Vector2(Diameter, Diameter);
-        rect.AnchoredPosition = position;
+        var rect = ScreenKit.Rect(parent, name, Vector2.One, position, new Vector2(Diameter, Diameter), typeof(Image), typeof(Button), typeof(SoundSwitch));
+        var item = rect.GameObject;
         var image = item.GetComponent<Image>()!;
         var button = item.GetComponent<Button>()!;
         button.TargetGraphic = image;
