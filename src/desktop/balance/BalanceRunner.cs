@@ -17,10 +17,24 @@ internal static class BalanceRunner
 
     public static IReadOnlyList<(string Name, BotSkill Skill)> Skills { get; } =
     [
-        ("clumsy", BotSkill.Default with { ReactionSeconds = 0.75f, ReactionSpread = 0.2f, RepeatSeconds = 0.55f, AimErrorInches = 0.11f, SlipChance = 0.12f }),
+        ("clumsy", Scaled(reaction: 1.5f, aim: 1.6f, slips: 2f)),
         ("casual", BotSkill.Default),
-        ("sharp", BotSkill.Default with { ReactionSeconds = 0.28f, ReactionSpread = 0.06f, RepeatSeconds = 0.22f, AimErrorInches = 0.03f, SlipChance = 0.02f }),
+        ("sharp", Scaled(reaction: 0.6f, aim: 0.5f, slips: 0.3f)),
     ];
+
+    // Skills around the default hand, so they stay below and above it when the default is retuned.
+    private static BotSkill Scaled(float reaction, float aim, float slips)
+    {
+        var hand = BotSkill.Default;
+        return hand with
+        {
+            ReactionSeconds = hand.ReactionSeconds * reaction,
+            ReactionSpread = hand.ReactionSpread * reaction,
+            RepeatSeconds = hand.RepeatSeconds * MathF.Sqrt(reaction),
+            AimErrorInches = hand.AimErrorInches * aim,
+            SlipChance = MathF.Min(1f, hand.SlipChance * slips),
+        };
+    }
 
     public static IReadOnlyList<LevelBalance> Run(int levels, string directory, TextWriter progress)
     {
