@@ -52,6 +52,8 @@ public sealed class RecordingFormatTests : IDisposable
     [InlineData("damaged line", "damaged at line")]
     [InlineData("not a recording", "not a recording")]
     [InlineData("no start", "ends inside its header")]
+    [InlineData("screen 0 -5", "damaged header")]
+    [InlineData("screen 100000 960", "damaged header")]
     public void A_recording_that_cannot_be_replayed_is_refused_with_one_line(string fault, string message)
     {
         Write([new(RecordedInputKind.Step, GameDelta: 0.02f, RealDelta: 0.02f)]);
@@ -61,6 +63,7 @@ public sealed class RecordingFormatTests : IDisposable
             "version" => text.Replace($"version {RecordingHeader.CurrentVersion}", "version 0.0.1+elsewhere"),
             "damaged line" => text + "p 0 x 1\nf\n",
             "not a recording" => "hello\n" + text,
+            _ when fault.StartsWith("screen ", StringComparison.Ordinal) => text.Replace("screen 540 960", fault),
             _ => text[..text.IndexOf("start\n", StringComparison.Ordinal)],
         };
         File.WriteAllText(path, text);

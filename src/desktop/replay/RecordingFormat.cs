@@ -12,6 +12,8 @@ namespace Spellway.Desktop.Replay;
 /// </summary>
 internal static class RecordingFormat
 {
+    private const int MaxScreenSize = 16384;
+
     // Quotes stay quotes, so the progress in a header can be read by eye; line ends are still escaped.
     private static readonly JsonSerializerOptions ReadableText = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -123,8 +125,8 @@ internal static class RecordingFormat
                 version,
                 ParseInt(Field("seed")),
                 Field("scene"),
-                ParseInt(screen[0]),
-                ParseInt(screen[1]),
+                ParseScreenSize(screen[0]),
+                ParseScreenSize(screen[1]),
                 ParseFloat(screen[2]),
                 ParseFloat(Field("frame-delta")),
                 fields.TryGetValue("level", out var level) ? ParseInt(level) : null,
@@ -171,6 +173,13 @@ internal static class RecordingFormat
     {
         var value = float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
         return float.IsFinite(value) ? value : throw new FormatException($"'{text}' is not a finite number");
+    }
+
+    // A window replay opens its window at the size the header gives: one the window system cannot make crashes it.
+    private static int ParseScreenSize(string text)
+    {
+        var value = ParseInt(text);
+        return value is >= 1 and <= MaxScreenSize ? value : throw new FormatException($"'{text}' is not a screen size (1 to {MaxScreenSize} pixels)");
     }
 
     private static string Shorten(string line) => line.Length <= 40 ? line : line[..40] + "…";
