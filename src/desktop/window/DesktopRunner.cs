@@ -37,7 +37,8 @@ internal sealed class DesktopRunner
         var audio = new RaylibAudioBackend();
         host.Renderer = renderer;
         host.AudioBackend = audio;
-        input.Poll();
+        // The screen only: a pointer report now would reach the first frame unrecorded, and a replay's from the real mouse.
+        input.SyncScreen();
         tape.Begin(host);
         buildScene(host);
         var overlays = DebugOverlays.Attach(host.LogEntries);

@@ -33,6 +33,9 @@ internal sealed class WindowInput
         }
     }
 
+    /// <summary>Brings the platform's screen to the window's size and scale without reading the pointer.</summary>
+    public void SyncScreen() => UpdateScreen(RenderScale());
+
     private static Vector2 RenderScale()
     {
         // Window coordinates are in screen points; with a high-density display the pixels are more.
