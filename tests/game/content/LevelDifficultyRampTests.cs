@@ -8,8 +8,8 @@ public sealed class LevelDifficultyRampTests
     [Theory]
     [InlineData(1, 0)]
     [InlineData(10, 0)]
-    [InlineData(13, 1)]
-    [InlineData(20, 4)]
+    [InlineData(20, 1)]
+    [InlineData(40, 4)]
     public void Past_the_catalogue_a_growing_share_of_enemies_comes_one_difficulty_up(int level, int atLeast)
     {
         var template = LevelTemplates.Build(LevelCatalog.Regular[4], LevelColors.Banner, BattleContent.Create(GameSettingsContent.Create()));

@@ -13,7 +13,7 @@ public sealed class LevelDifficultyRamp : Behaviour
     public int PlainUpTo = 10;
 
     /// <summary>Share of the enemies promoted per level past <see cref="PlainUpTo"/>.</summary>
-    public float PromotedPerLevel = 0.05f;
+    public float PromotedPerLevel = 0.025f;
 
     /// <summary>Health added per level once every enemy is promoted, as a share of its own.</summary>
     public float HealthPerLevel = 0.05f;
