@@ -16,7 +16,7 @@ public sealed record LaunchOptions
           --scene NAME        the scene to open: game (default), proving-ground (every
                               drawable facility), load-test, load-test-static (fixed loads
                               for measuring the renderer), miner (the planning example agent)
-          --level N           start the game at level N (stored as the current level)
+          --level N           start the game at level N, 1 to 100000 (stored as the current level)
           --reset             start the game with fresh progress (the sound switches stay)
           --autoplay          a bot plays the game
           --levels N          stop after N levels have been played
@@ -48,6 +48,12 @@ public sealed record LaunchOptions
     public string Scene { get; init; } = SceneCatalog.Default;
 
     public int? Level { get; init; }
+
+    /// <summary>
+    /// The highest level <c>--level</c> takes: the seeded choice of templates walks every level up to the one
+    /// asked for, some 50 MB and over a second per million, so a level in the billions would fill the memory.
+    /// </summary>
+    public const int MaxLevel = 100_000;
 
     public bool Reset { get; init; }
 
@@ -92,7 +98,7 @@ public sealed record LaunchOptions
                 "--seed" => options with { Seed = Number(args, ref i, minimum: int.MinValue) },
                 "--report" => options with { ReportPath = Path.GetFullPath(Value(args, ref i)) },
                 "--scene" => options with { Scene = SceneName(args, ref i) },
-                "--level" => options with { Level = Number(args, ref i, minimum: 1) },
+                "--level" => options with { Level = Number(args, ref i, minimum: 1, maximum: MaxLevel) },
                 "--reset" => options with { Reset = true },
                 "--autoplay" => options with { Autoplay = true },
                 "--levels" => options with { Levels = Number(args, ref i, minimum: 1) },
@@ -188,13 +194,14 @@ public sealed record LaunchOptions
         return args[++i];
     }
 
-    private static int Number(IReadOnlyList<string> args, ref int i, int minimum)
+    private static int Number(IReadOnlyList<string> args, ref int i, int minimum, int maximum = int.MaxValue)
     {
         var name = args[i];
         var text = Value(args, ref i);
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || value < minimum)
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || value < minimum || value > maximum)
         {
-            throw new LaunchOptionsException($"option '{name}' needs a whole number{(minimum > int.MinValue ? $" of at least {minimum}" : "")}, not '{text}'");
+            var range = maximum < int.MaxValue ? $" from {minimum} to {maximum}" : minimum > int.MinValue ? $" of at least {minimum}" : "";
+            throw new LaunchOptionsException($"option '{name}' needs a whole number{range}, not '{text}'");
         }
 
         return value;

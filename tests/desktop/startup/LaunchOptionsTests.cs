@@ -12,6 +12,8 @@ public sealed class LaunchOptionsTests
     [InlineData("--autoplay --levels 2 --balance out --seed 4", "'--seed' cannot be used with '--balance'")]
     [InlineData("--autoplay --levels 2 --balance out --frames 100", "'--frames' cannot be used with '--balance'")]
     [InlineData("--autoplay --levels 2 --balance out --data-dir d", "'--data-dir' cannot be used with '--balance'")]
+    [InlineData("--level 0", "from 1 to 100000")]
+    [InlineData("--level 2147483647", "from 1 to 100000")]
     public void Options_that_cannot_take_effect_together_are_refused(string line, string reason)
     {
         var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(line.Split(' ')));
@@ -23,5 +25,6 @@ public sealed class LaunchOptionsTests
     [InlineData("--at-frame 500 --screenshot shot.png")]
     [InlineData("--headless --frames 3")]
     [InlineData("--headless --autoplay --levels 2 --balance out")]
+    [InlineData("--level 100000")]
     public void Options_that_work_together_are_taken(string line) => LaunchOptions.Parse(line.Split(' '));
 }
