@@ -3,26 +3,9 @@ using Spellway.Platform;
 namespace Dididazizuv.Core;
 
 /// <summary>A panel whose hold gesture shows and hides the performance monitor; presses reach the panel too.</summary>
-public class PerformanceMonitorActivationPanel : Panel
+public class PerformanceMonitorActivationPanel : HoldActivationPanel
 {
-    public float activationHoldTimeSeconds = 4f;
     public PerformanceMonitor? performanceMonitor;
 
-    private readonly HoldToggle activationHoldProcess;
-
-    public PerformanceMonitorActivationPanel() => activationHoldProcess = new HoldToggle(this, ToggleActive);
-
-    public override void OnPointerDown(PointerEventData eventData)
-    {
-        base.OnPointerDown(eventData);
-        activationHoldProcess.Press(activationHoldTimeSeconds);
-    }
-
-    public override void OnPointerUp(PointerEventData eventData)
-    {
-        base.OnPointerUp(eventData);
-        activationHoldProcess.Release();
-    }
-
-    private void ToggleActive() => HoldToggle.ToggleActive(performanceMonitor);
+    protected override Component? Overlay => performanceMonitor;
 }
