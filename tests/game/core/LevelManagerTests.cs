@@ -19,6 +19,21 @@ public sealed class LevelManagerTests
     }
 
     [Theory]
+    [InlineData(7, 7)]
+    [InlineData(0, 1)]
+    [InlineData(-5, 1)]
+    public void A_stored_level_below_one_loads_as_level_one(int stored, int expected)
+    {
+        using var scene = new LevelScene();
+        Prefs.SetInt(LevelTracker.LEVEL_PREFS_KEY, stored);
+        var tracker = new LevelTracker();
+
+        tracker.Initialize();
+
+        Assert.Equal(expected, tracker.Level);
+    }
+
+    [Theory]
     [InlineData("start start", "Awake@NotPlaying Start@NotPlaying", LevelManager.LevelStateType.Playing)]
     [InlineData("win lose complete", "Complete@NotPlaying Init@NotPlaying", LevelManager.LevelStateType.NotPlaying)]
     [InlineData("start win complete", "Awake@NotPlaying Start@NotPlaying Win@Won Complete@Won Change@NotPlaying Init@NotPlaying", LevelManager.LevelStateType.NotPlaying)]

@@ -43,6 +43,17 @@ public sealed class LevelTracker
         }
     }
 
-    /// <summary>Loads the stored level number without announcing it.</summary>
-    public void Initialize() => level = Prefs.GetInt(LEVEL_PREFS_KEY, DEFAULT_LEVEL);
+    /// <summary>Loads the stored level number without announcing it; a damaged one below 1 starts at level 1.</summary>
+    public void Initialize()
+    {
+        var stored = Prefs.GetInt(LEVEL_PREFS_KEY, DEFAULT_LEVEL);
+        if (stored < DEFAULT_LEVEL)
+        {
+            // No template answers a level below 1, so the start would throw and leave the scene without a level.
+            Log.Warning($"LevelTracker: the stored level {stored} is below 1; starting at level {DEFAULT_LEVEL}.");
+            stored = DEFAULT_LEVEL;
+        }
+
+        level = stored;
+    }
 }
