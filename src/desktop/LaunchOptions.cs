@@ -53,7 +53,7 @@ public sealed record LaunchOptions
     /// The highest level <c>--level</c> takes: the seeded choice of templates walks every level up to the one
     /// asked for, some 50 MB and over a second per million, so a level in the billions would fill the memory.
     /// </summary>
-    public const int MaxLevel = 100_000;
+    public const int MaxLevel = Dididazizuv.Core.LevelTracker.HIGHEST_PLAYABLE_LEVEL;
 
     public bool Reset { get; init; }
 

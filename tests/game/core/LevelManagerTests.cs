@@ -22,7 +22,8 @@ public sealed class LevelManagerTests
     [InlineData(7, 7)]
     [InlineData(0, 1)]
     [InlineData(-5, 1)]
-    public void A_stored_level_below_one_loads_as_level_one(int stored, int expected)
+    [InlineData(2_000_000_000, LevelTracker.HIGHEST_PLAYABLE_LEVEL)]
+    public void A_stored_level_outside_the_playable_range_loads_at_its_nearest_end(int stored, int expected)
     {
         using var scene = new LevelScene();
         Prefs.SetInt(LevelTracker.LEVEL_PREFS_KEY, stored);

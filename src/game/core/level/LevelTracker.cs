@@ -44,6 +44,9 @@ public sealed class LevelTracker
     }
 
     /// <summary>Loads the stored level number without announcing it; a damaged one below 1 starts at level 1.</summary>
+    /// <summary>The highest level a run may start at: far past any played, still quick to choose a template for.</summary>
+    public const int HIGHEST_PLAYABLE_LEVEL = 100_000;
+
     public void Initialize()
     {
         var stored = Prefs.GetInt(LEVEL_PREFS_KEY, DEFAULT_LEVEL);
@@ -52,6 +55,12 @@ public sealed class LevelTracker
             // No template answers a level below 1, so the start would throw and leave the scene without a level.
             Log.Warning($"LevelTracker: the stored level {stored} is below 1; starting at level {DEFAULT_LEVEL}.");
             stored = DEFAULT_LEVEL;
+        }
+        else if (stored > HIGHEST_PLAYABLE_LEVEL)
+        {
+            // Only a damaged or edited file holds such a number; choosing its template would walk every level before it.
+            Log.Warning($"LevelTracker: the stored level {stored} is past the highest playable level; starting at level {HIGHEST_PLAYABLE_LEVEL}.");
+            stored = HIGHEST_PLAYABLE_LEVEL;
         }
 
         level = stored;
