@@ -23,9 +23,6 @@ public sealed record LaunchOptions
           --record FILE       keep what decides this run in FILE, to be played again
           --replay FILE       play a recorded run again, exactly, in a fresh data folder
                               (its seed, scene, screen and progress come from FILE)
-          --balance DIR       with --autoplay --levels N: play levels 1 to N headless with
-                              fresh progress, several bot skills and seeds, and write
-                              DIR/balance.json and the chart DIR/balance.png
           --window WxH        the window's size in pixels (default 540x960)
           --screenshot FILE   write a picture of one frame to FILE (PNG)
           --at-frame N        the frame to picture (default: the last of --frames, else 60)
@@ -66,8 +63,6 @@ public sealed record LaunchOptions
 
     public string? ReplayPath { get; init; }
 
-    public string? BalanceDirectory { get; init; }
-
     public int WindowWidth { get; init; } = 540;
 
     public int WindowHeight { get; init; } = 960;
@@ -104,7 +99,7 @@ public sealed record LaunchOptions
                 "--levels" => options with { Levels = Number(args, ref i, minimum: 1) },
                 "--record" => options with { RecordPath = Path.GetFullPath(Value(args, ref i)) },
                 "--replay" => options with { ReplayPath = Path.GetFullPath(Value(args, ref i)) },
-                "--balance" => options with { BalanceDirectory = Path.GetFullPath(Value(args, ref i)) },
+                "--balance" => throw new LaunchOptionsException("the balance report is a tool of its own: dotnet run -c Release --project src/tools/balance -- --levels N DIR"),
                 "--window" => WithWindow(options, args, ref i),
                 "--screenshot" => options with { ScreenshotPath = Path.GetFullPath(Value(args, ref i)) },
                 "--at-frame" => options with { AtFrame = Number(args, ref i, minimum: 1) },
@@ -133,20 +128,10 @@ public sealed record LaunchOptions
             throw new LaunchOptionsException($"option '--at-frame {options.AtFrame}' is past the last frame ('--frames {options.Frames}')");
         }
 
-        // A replay takes its start from the recording, and a balance run plays every level from a fresh start.
+        // A replay takes its start from the recording.
         if (options.ReplayPath is not null)
         {
-            RefuseWith(args, "--replay", "the recording decides it", "--record", "--seed", "--scene", "--level", "--reset", "--autoplay", "--data-dir", "--window", "--balance");
-        }
-
-        if (options.BalanceDirectory is not null)
-        {
-            if (!options.Autoplay || options.Levels is null)
-            {
-                throw new LaunchOptionsException("option '--balance' needs '--autoplay' and '--levels N'");
-            }
-
-            RefuseWith(args, "--balance", "it plays every level from a fresh start, headless, with seeds of its own and no run report", "--record", "--screenshot", "--window", "--level", "--reset", "--scene", "--seed", "--frames", "--data-dir", "--report");
+            RefuseWith(args, "--replay", "the recording decides it", "--record", "--seed", "--scene", "--level", "--reset", "--autoplay", "--data-dir", "--window");
         }
 
         return options;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Spellway.Desktop.Balance;
 using Spellway.Desktop.Replay;
 using Spellway.Platform;
 
@@ -29,13 +28,6 @@ public static class Program
         if (!TryRequire(() => RequireOutputPlaces(options)))
         {
             return 2;
-        }
-
-        if (options.BalanceDirectory is { } balance)
-        {
-            BalanceRunner.Run(options.Levels!.Value, balance, Console.Out);
-            Console.WriteLine($"spellway: wrote {Path.Combine(balance, "balance.json")} and {Path.Combine(balance, "balance.png")}");
-            return 0;
         }
 
         if (!options.Headless && !DisplayProbe.HasDisplay())
@@ -110,10 +102,6 @@ public static class Program
         OutputPlace.RequireFile(options.ReportPath, "the run report");
         OutputPlace.RequireFile(options.RecordPath, "the recording");
         OutputPlace.RequireFile(options.ScreenshotPath, "the screenshot");
-        if (options.BalanceDirectory is { } balance)
-        {
-            OutputPlace.RequireFolder(balance, "the balance results");
-        }
     }
 
     /// <summary>The data folder's log, once the folder proved usable; else null, said in one line.</summary>

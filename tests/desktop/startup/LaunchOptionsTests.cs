@@ -8,10 +8,7 @@ public sealed class LaunchOptionsTests
     [InlineData("--frames 10 --at-frame 11 --screenshot shot.png", "past the last frame")]
     [InlineData("--headless --at-frame 5", "needs '--screenshot'")]
     [InlineData("--frames 10 --at-frame 3", "needs '--screenshot'")]
-    [InlineData("--autoplay --levels 2 --balance out --report r.json", "'--report' cannot be used with '--balance'")]
-    [InlineData("--autoplay --levels 2 --balance out --seed 4", "'--seed' cannot be used with '--balance'")]
-    [InlineData("--autoplay --levels 2 --balance out --frames 100", "'--frames' cannot be used with '--balance'")]
-    [InlineData("--autoplay --levels 2 --balance out --data-dir d", "'--data-dir' cannot be used with '--balance'")]
+    [InlineData("--autoplay --levels 2 --balance out", "src/tools/balance")]
     [InlineData("--level 0", "from 1 to 100000")]
     [InlineData("--level 2147483647", "from 1 to 100000")]
     public void Options_that_cannot_take_effect_together_are_refused(string line, string reason)
@@ -24,7 +21,6 @@ public sealed class LaunchOptionsTests
     [InlineData("--frames 10 --at-frame 10 --screenshot shot.png")]
     [InlineData("--at-frame 500 --screenshot shot.png")]
     [InlineData("--headless --frames 3")]
-    [InlineData("--headless --autoplay --levels 2 --balance out")]
     [InlineData("--level 100000")]
     public void Options_that_work_together_are_taken(string line) => LaunchOptions.Parse(line.Split(' '));
 }

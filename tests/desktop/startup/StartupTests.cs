@@ -31,20 +31,17 @@ public sealed class StartupTests : IDisposable
     [InlineData("--record", "folder", "it is a folder")]
     [InlineData("--screenshot", "blocker/shot.png", "is a file, not a folder")]
     [InlineData("--screenshot", "folder", "it is a folder")]
-    [InlineData("--balance", "blocker/balance", "is a file, not a folder")]
-    [InlineData("--balance", "blocker", "is a file, not a folder")]
     public void An_output_that_cannot_be_written_ends_the_start_with_one_line_and_code_2(string option, string place, string reason)
     {
         File.WriteAllText(Path.Combine(root, "blocker"), "not a folder");
         Directory.CreateDirectory(Path.Combine(root, "folder"));
         string[] run = option switch
         {
-            "--balance" => ["--autoplay", "--levels", "1"],
             "--screenshot" => ["--frames", "1"],
             _ => ["--headless", "--frames", "1", "--data-dir", Path.Combine(root, "data")],
         };
 
-        // Checked before anything runs: a window is not needed to hear it, and a long balance run is not lost to it.
+        // Checked before anything runs: a window is not needed to hear it, and a long run is not lost to it.
         var exit = ProgramProcess.Run([.. run, option, Path.Combine(root, place)]);
 
         Assert.Equal(2, exit.Code);

@@ -1,4 +1,4 @@
-namespace Spellway.Desktop.Balance;
+namespace Spellway.Balance;
 
 /// <summary>What one bot run of one level came to.</summary>
 internal readonly record struct LevelRun(

@@ -1,7 +1,7 @@
 using SkiaSharp;
-using Spellway.Desktop.Balance;
+using Spellway.Balance;
 
-namespace Spellway.Desktop.Tests;
+namespace Spellway.Balance.Tests;
 
 public sealed class BalanceChartTests
 {

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Spellway.Platform;
 
-namespace Spellway.Desktop.Balance;
+namespace Spellway.Balance;
 
 /// <summary>
 /// Plays each of the first levels with fresh progress (no upgrades, the first spell only), once per bot

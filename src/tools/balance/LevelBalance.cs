@@ -1,4 +1,4 @@
-namespace Spellway.Desktop.Balance;
+namespace Spellway.Balance;
 
 /// <summary>One level as one bot skill met it, over every seed that played it.</summary>
 internal sealed record LevelBalance(

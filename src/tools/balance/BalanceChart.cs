@@ -1,6 +1,6 @@
 using ScottPlot;
 
-namespace Spellway.Desktop.Balance;
+namespace Spellway.Balance;
 
 /// <summary>
 /// Draws the balance table as a picture: win rate above, level duration below, both by level number,

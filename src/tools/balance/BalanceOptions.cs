@@ -1,0 +1,61 @@
+using System.Globalization;
+
+namespace Spellway.Balance;
+
+/// <summary>The balance tool's command line: how many levels to play and the folder for the table and chart.</summary>
+internal sealed record BalanceOptions(int Levels, string Directory)
+{
+    public const string Usage = """
+        Usage: spellway-balance --levels N DIR
+
+        Plays levels 1 to N headless from fresh progress (no upgrades, the first spell only), five seeds
+        for each of three bot hands (clumsy, casual, sharp), and writes the table DIR/balance.json and the
+        chart DIR/balance.png.
+        """;
+
+    /// <summary>Parses the arguments; null asks for the usage text. The error names the offending part in one line.</summary>
+    /// <exception cref="ArgumentException">The arguments are not a level count and a folder.</exception>
+    public static BalanceOptions? Parse(IReadOnlyList<string> args)
+    {
+        if (args.Contains("--help") || args.Contains("-h"))
+        {
+            return null;
+        }
+
+        int? levels = null;
+        string? directory = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            if (args[i] == "--levels")
+            {
+                levels = i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1
+                    ? n
+                    : throw new ArgumentException("option '--levels' needs a whole number of at least 1");
+                i++;
+            }
+            else if (args[i].StartsWith('-'))
+            {
+                throw new ArgumentException($"unknown option '{args[i]}' (see --help)");
+            }
+            else
+            {
+                directory = directory is null ? Path.GetFullPath(args[i]) : throw new ArgumentException($"one folder only, not also '{args[i]}'");
+            }
+        }
+
+        return new BalanceOptions(
+            levels ?? throw new ArgumentException("say how many levels to play with '--levels N'"),
+            directory ?? throw new ArgumentException("say which folder receives the table and chart"));
+    }
+
+    /// <summary>Proves the folder can take files before a run of minutes is spent on it.</summary>
+    /// <exception cref="IOException">The folder cannot be made or written.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder may not be written.</exception>
+    public void RequireFolder()
+    {
+        System.IO.Directory.CreateDirectory(Directory);
+        var probe = Path.Combine(Directory, ".spellway-probe.tmp");
+        File.Create(probe).Dispose();
+        File.Delete(probe);
+    }
+}

@@ -1,0 +1,40 @@
+namespace Spellway.Balance.Tests;
+
+public sealed class BalanceOptionsTests
+{
+    [Theory]
+    [InlineData("out", "'--levels N'")]
+    [InlineData("--levels 3", "which folder")]
+    [InlineData("--levels 0 out", "at least 1")]
+    [InlineData("--levels x out", "at least 1")]
+    [InlineData("--levels 3 out more", "one folder only")]
+    [InlineData("--levels 3 --seed 2 out", "unknown option '--seed'")]
+    public void A_command_line_that_does_not_say_levels_and_folder_is_refused(string line, string reason)
+    {
+        var error = Assert.Throws<ArgumentException>(() => BalanceOptions.Parse(line.Split(' ')));
+        Assert.Contains(reason, error.Message);
+    }
+
+    [Fact]
+    public void Levels_and_folder_are_taken_in_either_order()
+    {
+        Assert.Equal(new BalanceOptions(4, Path.GetFullPath("out")), BalanceOptions.Parse(["out", "--levels", "4"]));
+        Assert.Null(BalanceOptions.Parse(["--help"]));
+    }
+
+    [Fact]
+    public void A_folder_where_a_file_is_is_refused_before_the_run()
+    {
+        var root = Directory.CreateTempSubdirectory("spellway-balance-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(root, "blocker"), "not a folder");
+            var options = BalanceOptions.Parse(["--levels", "1", Path.Combine(root, "blocker", "out")])!;
+            Assert.ThrowsAny<IOException>(options.RequireFolder);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+}
