@@ -8,14 +8,17 @@ namespace Spellway.Desktop;
 /// </summary>
 internal static class DataFolder
 {
-    /// <summary>Creates the folder if needed and opens its <c>log.txt</c>, which also proves it writable.</summary>
+    /// <summary>Creates the folder if needed and opens its <c>log.txt</c>, which also proves it writable, headed by the version.</summary>
     /// <exception cref="StartupException">The folder cannot be created or written.</exception>
     public static FileLogSink OpenLog(string directory)
     {
         try
         {
             Directory.CreateDirectory(directory);
-            return new FileLogSink(Path.Combine(directory, "log.txt"));
+            var log = new FileLogSink(Path.Combine(directory, "log.txt"));
+            // Each run's log opens on the build that wrote it, so a log sent with a bug report names its version.
+            log.Write(new LogEntry(LogLevel.Info, GameVersion.Line, null, 0));
+            return log;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -27,10 +27,13 @@ public sealed record LaunchOptions
           --screenshot FILE   write a picture of one frame to FILE (PNG)
           --at-frame N        the frame to picture (default: the last of --frames, else 60)
           --report FILE       write a JSON summary of the run to FILE
+          --version           print the game's version
           --help              show this text
         """;
 
     public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
 
     public string DataDirectory { get; init; } = DefaultDataDirectory();
 
@@ -87,6 +90,7 @@ public sealed record LaunchOptions
             options = name switch
             {
                 "--help" or "-h" => options with { ShowHelp = true },
+                "--version" => options with { ShowVersion = true },
                 "--headless" => options with { Headless = true },
                 "--data-dir" => options with { DataDirectory = Path.GetFullPath(Value(args, ref i)) },
                 "--frames" => options with { Frames = Number(args, ref i, minimum: 1) },

@@ -19,6 +19,12 @@ public static class Program
             return 2;
         }
 
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"spellway {GameVersion.Number}");
+            return 0;
+        }
+
         if (options.ShowHelp)
         {
             Console.WriteLine(LaunchOptions.Usage);

@@ -36,6 +36,7 @@ internal static class RunReport
         var counts = Enum.GetValues<LogLevel>().ToDictionary(level => level.ToString(), level => log.Count(e => e.Level == level));
         var report = new Dictionary<string, object>
         {
+            ["version"] = GameVersion.Build,
             ["frames"] = run.Frames,
             ["simulatedSeconds"] = Math.Round(run.SimulatedSeconds, 4),
             ["wallSeconds"] = Math.Round(run.WallSeconds, 4),

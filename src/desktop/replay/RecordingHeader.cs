@@ -19,9 +19,5 @@ internal sealed record RecordingHeader(
     public const string Magic = "spellway-recording 1";
 
     /// <summary>The build that records and replays: a recording only replays on the build that made it.</summary>
-    public static string CurrentVersion { get; } =
-        typeof(RecordingHeader).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
-            is [System.Reflection.AssemblyInformationalVersionAttribute attribute, ..]
-            ? attribute.InformationalVersion
-            : typeof(RecordingHeader).Assembly.GetName().Version?.ToString() ?? "unknown";
+    public static string CurrentVersion => GameVersion.Build;
 }

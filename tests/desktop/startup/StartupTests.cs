@@ -50,6 +50,23 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void The_one_version_is_printed_by_version_and_heads_the_log_and_the_report()
+    {
+        var version = typeof(LaunchOptions).Assembly.GetName().Version!.ToString(3);
+        var data = Path.Combine(root, "data");
+        var report = Path.Combine(root, "report.json");
+
+        var printed = ProgramProcess.Run("--version");
+        var run = ProgramProcess.Run("--headless", "--frames", "2", "--data-dir", data, "--report", report);
+
+        Assert.Equal((0, $"spellway {version}"), (printed.Code, printed.Output.Trim()));
+        Assert.Equal(0, run.Code);
+        Assert.Contains($"Spellway {version}+", File.ReadLines(Path.Combine(data, "log.txt")).First());
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.StartsWith($"{version}+", json.RootElement.GetProperty("version").GetString());
+    }
+
+    [Fact]
     public void A_damaged_prefs_file_is_reported_on_the_terminal_and_in_the_log_file()
     {
         var data = Directory.CreateDirectory(Path.Combine(root, "data")).FullName;
