@@ -82,7 +82,7 @@ public class FeedbackSoundsBenchmark
     [Benchmark]
     public int RenderAllSounds()
     {
-        sounds.RenderAll();
+        SoundRecipes.Fill(sounds);
         return sounds.music!.Clips[0].SampleCount;
     }
 }

@@ -70,7 +70,7 @@ public sealed class FeedbackServices
         root.SetActive(false);
 
         var sounds = root.AddComponent<GameSounds>();
-        sounds.RenderAll();
+        SoundRecipes.Fill(sounds);
         BuildAudio(root);
 
         var effects = root.AddComponent<EffectsManager>();

@@ -17,6 +17,23 @@ public static class SoundRecipes
         (2.1f, NoiseColor.White, 0.32f),
     ];
 
+    /// <summary>Synthesises every clip of <paramref name="sounds"/>; called once, when the scene is built.</summary>
+    public static void Fill(GameSounds sounds)
+    {
+        sounds.spellWhooshes = SpellWhooshes();
+        sounds.hit = Hit();
+        sounds.kill = Kill();
+        sounds.hurt = Hurt();
+        sounds.heal = Heal();
+        sounds.coin = Coin();
+        sounds.win = Win();
+        sounds.lose = Lose();
+        sounds.click = Click();
+        sounds.music = SettingsAsset.Create<AudioPack>();
+        sounds.music.Name = "Music";
+        sounds.music.Clips = [Music()];
+    }
+
     public static AudioClip[] SpellWhooshes()
     {
         var clips = new AudioClip[Whooshes.Length];

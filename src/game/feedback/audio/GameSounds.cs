@@ -2,8 +2,8 @@ using Dididazizuv.Core;
 using Spellway.Platform;
 
 /// <summary>
-/// Every sound of the game, synthesised once when the scene is built: a whoosh per spell, the impacts,
-/// the rewards, the level's end, the interface tick and the music loop. Reached through
+/// Every sound of the game, filled in once by the content's recipes when the scene is built: a whoosh per
+/// spell, the impacts, the rewards, the level's end, the interface tick and the music loop. Reached through
 /// <see cref="SceneSingleton{T}.Instance"/> and played through the <see cref="AudioManager"/>.
 /// </summary>
 public sealed class GameSounds : SceneSingleton<GameSounds>
@@ -18,23 +18,6 @@ public sealed class GameSounds : SceneSingleton<GameSounds>
     public AudioClip? lose;
     public AudioClip? click;
     public AudioPack? music;
-
-    /// <summary>Synthesises every clip; called once, when the scene is built.</summary>
-    public void RenderAll()
-    {
-        spellWhooshes = SoundRecipes.SpellWhooshes();
-        hit = SoundRecipes.Hit();
-        kill = SoundRecipes.Kill();
-        hurt = SoundRecipes.Hurt();
-        heal = SoundRecipes.Heal();
-        coin = SoundRecipes.Coin();
-        win = SoundRecipes.Win();
-        lose = SoundRecipes.Lose();
-        click = SoundRecipes.Click();
-        music = SettingsAsset.Create<AudioPack>();
-        music.Name = "Music";
-        music.Clips = [SoundRecipes.Music()];
-    }
 
     /// <summary>The cast of <paramref name="spell"/>: its whoosh, as a sound effect.</summary>
     public void PlayCast(SpellType spell)
