@@ -21,7 +21,7 @@ public sealed class SteadyFrameTests
     // Measured while the miner walks from the warehouse to the bed, between two of its plan's events.
     [InlineData(SceneCatalog.Miner)]
     // Measured while the sky, fog, sun and interface blend into the next skin.
-    [InlineData(SceneCatalog.Skins, SkinsScene.FramesPerSkin + 20)]
+    [InlineData(SceneCatalog.Skins, SkinCycler.FramesPerSkin + 20)]
     public void A_warmed_up_frame_allocates_nothing(string scene, int warmUpFrames = 90)
     {
         Skip.If(window.Unavailable is not null, window.Unavailable);

@@ -1,13 +1,11 @@
 using Spellway.Platform;
 
-namespace Spellway.Desktop;
-
 /// <summary>
 /// Plays the screens scene's script, one beat at a time, by frame (so screenshots at a frame see the same
 /// beat however slowly the window draws): ready (120), start (210), a ride that moves on and takes a hit,
 /// a win (420) with its reward, continue (720), ready and start again, and a loss (1020).
 /// </summary>
-internal sealed class ScreensTour : Behaviour
+public sealed class ScreensTour : Behaviour
 {
     public GameScreens? Screens;
 

@@ -2,17 +2,12 @@ using System.Numerics;
 using Dididazizuv.Core;
 using Spellway.Platform;
 
-namespace Spellway.Desktop;
-
 /// <summary>
 /// Every shipped skin in turn on the first level: ground, path, scenery, pixel mosaics, enemies of
 /// the three difficulties, spell orbs and a piece of interface, so each palette can be judged by eye.
 /// </summary>
-internal static class SkinsScene
+public static class SkinsScene
 {
-    /// <summary>Frames each skin is shown for before the next one blends in.</summary>
-    public const int FramesPerSkin = 120;
-
     public static void Build(GameHost host)
     {
         SceneStage.Atmosphere(0.022f, GameSkinPalettes.Meadow.Sky, GameSkinPalettes.Meadow.Ambient);
@@ -134,29 +129,5 @@ internal static class SkinsScene
         var graphic = widget.GetComponent<T>()!;
         graphic.RaycastTarget = false;
         return graphic;
-    }
-
-    /// <summary>Moves on to the next skin every <see cref="FramesPerSkin"/> frames and names it.</summary>
-    private sealed class SkinCycler : Behaviour
-    {
-        public TextLabel? SkinName;
-
-        protected override void Update()
-        {
-            if (SkinsManager.Registered is not { } manager)
-            {
-                return;
-            }
-
-            if (Time.FrameCount % FramesPerSkin == 0)
-            {
-                manager.ChangeSkin(SkinsManager.SkinChangeProcessType.Incremental);
-            }
-
-            if (SkinName is not null && manager.ActiveSkin is { } active)
-            {
-                SkinName.Text = active.Name;
-            }
-        }
     }
 }

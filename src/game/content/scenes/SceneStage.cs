@@ -1,10 +1,8 @@
 using System.Numerics;
 using Spellway.Platform;
 
-namespace Spellway.Desktop;
-
 /// <summary>What every desktop scene sets up first: the air (fog and ambient light), the main camera and the sun.</summary>
-internal static class SceneStage
+public static class SceneStage
 {
     /// <summary>Exponential-squared fog; the camera's background takes the fog colour, so the horizon melts into it.</summary>
     public static void Atmosphere(float fogDensity, Color fog, Color ambient)

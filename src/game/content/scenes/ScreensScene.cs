@@ -1,14 +1,12 @@
 using System.Numerics;
 using Spellway.Platform;
 
-namespace Spellway.Desktop;
-
 /// <summary>
 /// The game's screens over a plain meadow, without a battle: the preparation screen first, then, after
 /// two seconds, the ready press, the start and a battle's heads-up display with the ride moving, so both
 /// can be looked at (and screenshotted) in any window size.
 /// </summary>
-internal static class ScreensScene
+public static class ScreensScene
 {
     public static void Build(GameHost host)
     {
