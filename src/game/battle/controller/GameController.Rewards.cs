@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Numerics;
+using Dididazizuv.Core;
+using Spellway.Platform;
+
+/// <summary>The shard reward of a won level: the book that gets the shard, its punch and its fill.</summary>
+public partial class GameController
+{
+    // The reward's beats: the book punches after a short pause, then its fill runs up to the new shard.
+    private const float RewardPunchDelay = 0.5f;
+    private const float RewardPunchDuration = 1f;
+    private const float RewardFillDelay = 1.5f;
+    private const float RewardFillDuration = 1.5f;
+
+    /// <summary>The reward screen.</summary>
+    public GameObject? shardPanel;
+
+    public SpellBookViewComponents[] spellBooksOnLevelWin = [];
+    public Image? shardImage;
+
+    /// <summary>The shard just won, as a slice of its book's circle; its arc is the part one shard covers.</summary>
+    public ArcImage? shardsMask;
+
+    /// <summary>Degrees of rotation of the first shard's slice.</summary>
+    public int startMaskAngle = 15;
+
+    /// <summary>The shard reward: one shard to the locked book with the most (a random one when none has any).</summary>
+    protected virtual void OnLevelWin()
+    {
+        salutEffect?.Play();
+        var shardsCount = Settings.shardsCount;
+        var locked = PersistentPlayerData.GetOrderedLockedMagicBooks(shardsCount);
+        Log.Info(locked.Length.ToString(CultureInfo.InvariantCulture) + " locked books found");
+        if (locked.Length == 0)
+        {
+            shardPanel?.SetActive(false);
+            return;
+        }
+
+        var chosen = PersistentPlayerData.UnlockedBooksHaveSameProgress(shardsCount) ? locked[GameRandom.Range(0, locked.Length)] : locked[0];
+        UpdateMagicBooksView();
+        shardPanel?.SetActive(true);
+        var count = PersistentPlayerData.IncreaseBookProgress(chosen, shardsCount);
+        if (shardsMask is not null)
+        {
+            shardsMask.ArcRotation = startMaskAngle + 360 / shardsCount * (count - 1);
+        }
+
+        var unlockedNow = count == shardsCount;
+        if (FindRewardView(chosen) is { } view)
+        {
+            view.MainRect?.TweenPunchScale(Vector3.One * Settings.UElementBumpScale, RewardPunchDuration, HighlightVibrato, 1f)
+                .SetDelay(RewardPunchDelay)
+                .OnComplete(() =>
+                {
+                    view.MainRect!.LocalScale = Vector3.One;
+                    UpdateMagicBooksView();
+                    if (unlockedNow)
+                    {
+                        EffectsManager.Instance?.ShowTextScreenSpace("SPELL BOOK UNLOCKED!");
+                    }
+                });
+            HapticManager.Instance?.Vibrate(unlockedNow ? HapticPattern.HeavyImpact : HapticPattern.MediumImpact);
+            if (view.FrontFill is { } fill)
+            {
+                Tween.Float(fill.FillAmount, ShardFill(count), RewardFillDuration, value => fill.FillAmount = value)
+                    .SetDelay(RewardFillDelay)
+                    .SetTarget(fill);
+            }
+        }
+
+        if (shardImage is not null)
+        {
+            shardImage.Sprite = FindRow(chosen)?.spellIcon;
+        }
+    }
+
+    /// <summary>Shows each reward book's shards; always-available books count as complete.</summary>
+    private void UpdateMagicBooksView()
+    {
+        var shardsCount = Settings.shardsCount;
+        foreach (var view in spellBooksOnLevelWin)
+        {
+            if (FindRow(view.SpellType) is not { } row)
+            {
+                continue;
+            }
+
+            var count = row.AlwaysAvialable ? shardsCount : PersistentPlayerData.GetCollectedShardsCount(view.SpellType);
+            view.LockIndicator?.GameObject.SetActive(count < shardsCount);
+            if (view.BackGS is not null)
+            {
+                view.BackGS.Sprite = row.spellIcon;
+            }
+
+            if (view.FrontFill is not null)
+            {
+                view.FrontFill.Sprite = row.spellIcon;
+                view.FrontFill.FillAmount = ShardFill(count);
+            }
+        }
+    }
+
+    // The mask's arc is the part of a book one shard covers, so a complete book fills to one.
+    private float ShardFill(int count) => (shardsMask?.Arc ?? 1f / Settings.shardsCount) * 360f * count / 360f;
+
+    private SpellBookViewComponents? FindRewardView(SpellType spellType)
+    {
+        foreach (var view in spellBooksOnLevelWin)
+        {
+            if (view.SpellType == spellType)
+            {
+                return view;
+            }
+        }
+
+        return null;
+    }
+}

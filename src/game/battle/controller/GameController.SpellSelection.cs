@@ -1,0 +1,163 @@
+using Dididazizuv.Core;
+using Spellway.Platform;
+
+/// <summary>The choice of spells: the preparation slots, the battle set and the in-battle spell selector.</summary>
+public partial class GameController
+{
+    /// <summary>Preparation slots of the unlocked books not taken into battle.</summary>
+    public SpellBookViewComponents[] spellSelectionAvialable = [];
+
+    /// <summary>Preparation slots of the books taken into battle.</summary>
+    public SpellBookViewComponents[] spellSelectionSelected = [];
+
+    public GameObject? spellSelectorPanelBattle;
+
+    /// <summary>In-battle spell slots; their number is the most spells a battle set holds.</summary>
+    public SpellSelectionComponents[] spellSelectionBattle = [];
+
+    private List<SpellType> avialableSpells = new();
+    private List<SpellType> spellsInBattle = new();
+
+    /// <summary>The spell the player wants in hand.</summary>
+    public event Action<SpellType>? onSpellTypeSlected;
+
+    /// <summary>Unlocked books not in the battle set, in the order they are shown.</summary>
+    public IReadOnlyList<SpellType> AvialableSpells => avialableSpells;
+
+    /// <summary>The battle set, slot 0 first.</summary>
+    public IReadOnlyList<SpellType> SpellsInBattle => spellsInBattle;
+
+    /// <summary>Puts the spell of battle slot <paramref name="spellIndex"/> in hand and frames that slot.</summary>
+    public void SelectSpell(int spellIndex)
+    {
+        onSpellTypeSlected?.Invoke(spellsInBattle[spellIndex]);
+        for (var i = 0; i < spellSelectionBattle.Length; i++)
+        {
+            spellSelectionBattle[i].Frame?.GameObject.SetActive(i == spellIndex);
+        }
+    }
+
+    /// <summary>Moves a book into the battle set; with the set full it takes slot 0 and the old first spell goes back.</summary>
+    public void AddSpellToSelelction(SpellBookViewComponents sbvc)
+    {
+        var index = avialableSpells.IndexOf(sbvc.SpellType);
+        // A slot that no longer holds an available book (pressed as the view changed) picks nothing.
+        if (index < 0)
+        {
+            return;
+        }
+
+        if (spellsInBattle.Count < spellSelectionBattle.Length)
+        {
+            spellsInBattle.Add(sbvc.SpellType);
+            avialableSpells.RemoveAt(index);
+        }
+        else
+        {
+            (spellsInBattle[0], avialableSpells[index]) = (avialableSpells[index], spellsInBattle[0]);
+        }
+
+        UpdateSpellSelectionOnPreparation();
+    }
+
+    public void RemoveSpellFromSelection(SpellBookViewComponents sbvc)
+    {
+        if (spellsInBattle.Count == 0 || !spellsInBattle.Remove(sbvc.SpellType))
+        {
+            return;
+        }
+
+        avialableSpells.Add(sbvc.SpellType);
+        UpdateSpellSelectionOnPreparation();
+    }
+
+    /// <summary>A battle needs a spell: an empty set gets <see cref="SpellType.Wind"/>.</summary>
+    public void OnReadyButtonPressed()
+    {
+        if (spellsInBattle.Count > 0)
+        {
+            return;
+        }
+
+        spellsInBattle.Add(SpellType.Wind);
+        avialableSpells.Remove(SpellType.Wind);
+    }
+
+    /// <summary>Debug: offers every catalogue spell for this run without storing anything.</summary>
+    public void UnlockAllSpells()
+    {
+        foreach (var row in Settings.Spells)
+        {
+            if (!avialableSpells.Contains(row.SpellType) && !spellsInBattle.Contains(row.SpellType))
+            {
+                avialableSpells.Add(row.SpellType);
+            }
+        }
+
+        UpdateSpellSelectionOnPreparation();
+    }
+
+    /// <summary>Fills the preparation slots from the unlocked books, keeping the order the player arranged.</summary>
+    public void UpdateSpellSelectionOnPreparation()
+    {
+        var unlocked = PersistentPlayerData.GetUnLockedMagicBooks(Settings.shardsCount);
+        spellsInBattle = PersistentPlayerData.SelectedSpellSet;
+        if (spellsInBattle.Count == 0 && avialableSpells.Count == 0)
+        {
+            avialableSpells.AddRange(unlocked);
+        }
+        else
+        {
+            foreach (var book in unlocked)
+            {
+                if (!avialableSpells.Contains(book) && !spellsInBattle.Contains(book))
+                {
+                    avialableSpells.Add(book);
+                }
+            }
+        }
+
+        FillPreparationSlots(spellSelectionAvialable, avialableSpells);
+        FillPreparationSlots(spellSelectionSelected, spellsInBattle);
+    }
+
+    private void FillPreparationSlots(SpellBookViewComponents[] slots, List<SpellType> spells)
+    {
+        for (var i = 0; i < slots.Length; i++)
+        {
+            var slot = slots[i];
+            var filled = i < spells.Count;
+            if (filled)
+            {
+                slot.SpellType = spells[i];
+                if (slot.FrontFill is not null)
+                {
+                    slot.FrontFill.Sprite = FindRow(spells[i])?.spellIcon;
+                }
+            }
+
+            if (slot.SelectButton is not null)
+            {
+                slot.SelectButton.Interactable = filled;
+            }
+
+            if (slot.FrontFill is not null)
+            {
+                slot.FrontFill.FillAmount = filled ? 1f : 0f;
+            }
+        }
+    }
+
+    private SpellMap? FindRow(SpellType spellType)
+    {
+        foreach (var row in Settings.Spells)
+        {
+            if (row.SpellType == spellType)
+            {
+                return row;
+            }
+        }
+
+        return null;
+    }
+}
