@@ -43,11 +43,11 @@ public static class JsonUtility
 
     /// <summary>
     /// Overwrites the settings of <paramref name="target"/> that <paramref name="json"/> names; unknown members
-    /// are ignored, missing ones keep their value, engine references are left alone. Empty or blank text
-    /// changes nothing.
+    /// are ignored, missing ones keep their value, engine references are left alone.
     /// </summary>
     /// <exception cref="FormatException">
-    /// The text is not JSON (the message gives the line and byte), or a member has the wrong kind of value.
+    /// The text is not JSON (the message gives the line and byte; empty or blank text is not JSON either), or a
+    /// member has the wrong kind of value.
     /// The target is then unchanged.
     /// </exception>
     public static void FromJsonOverwrite(string json, object target)
@@ -55,11 +55,6 @@ public static class JsonUtility
         ArgumentNullException.ThrowIfNull(json);
         ArgumentNullException.ThrowIfNull(target);
         RootShape(target, nameof(target));
-        if (string.IsNullOrWhiteSpace(json))
-        {
-            return;
-        }
-
         using var document = Parse(json);
         JsonSettingsReader.Overwrite(document.RootElement, target);
     }

@@ -6,6 +6,9 @@ namespace Spellway.Platform;
 /// </summary>
 public static class Prefs
 {
+    /// <summary>The longest text a key may hold, in UTF-8 bytes; <see cref="SetString"/> refuses a longer one.</summary>
+    public const int MaxTextBytes = PrefsStore.MaxTextBytes;
+
     private static PrefsStore store = new MemoryPrefsStore();
 
     static Prefs() => StaticState.Register(() => store = new MemoryPrefsStore());
@@ -23,6 +26,7 @@ public static class Prefs
 
     public static string GetString(string key, string defaultValue = "") => store.GetString(key, defaultValue);
 
+    /// <exception cref="ArgumentException">The text is longer than <see cref="MaxTextBytes"/> or not valid Unicode; nothing is stored.</exception>
     public static void SetString(string key, string value) => store.SetString(key, value);
 
     public static bool HasKey(string key) => store.HasKey(key);

@@ -35,20 +35,23 @@ internal static class PrefsFile
         writer.WriteEndObject();
     }
 
-    /// <summary>Reads a whole file's bytes; throws <see cref="InvalidDataException"/> saying what is wrong.</summary>
-    public static Dictionary<string, PrefsValue> Read(byte[] bytes)
+    /// <summary>
+    /// Reads a whole file's bytes. Text that is not a JSON object throws <see cref="InvalidDataException"/> saying
+    /// what is wrong; inside the object, every value that can be read is kept and each one that cannot (a wrong
+    /// kind, an unknown section, a repeated key, text that is not valid Unicode) is named in the problems.
+    /// </summary>
+    public static PrefsFileContent Read(ReadOnlyMemory<byte> bytes)
     {
         // Text editors may start a UTF-8 file with a byte order mark; the parser does not skip it.
-        var text = bytes.AsMemory();
-        if (text.Span.StartsWith(Encoding.UTF8.Preamble))
+        if (bytes.Span.StartsWith(Encoding.UTF8.Preamble))
         {
-            text = text[Encoding.UTF8.Preamble.Length..];
+            bytes = bytes[Encoding.UTF8.Preamble.Length..];
         }
 
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(text);
+            document = JsonDocument.Parse(bytes);
         }
         catch (JsonException e)
         {
@@ -63,33 +66,52 @@ internal static class PrefsFile
                 throw new InvalidDataException($"the top level is {root.ValueKind}, not an object");
             }
 
-            var values = new Dictionary<string, PrefsValue>(StringComparer.Ordinal);
+            var content = new PrefsFileContent();
             foreach (var section in root.EnumerateObject())
             {
-                var sectionName = NameOf(section);
-                var kind = sectionName switch
-                {
-                    IntSection => PrefsValueKind.Int,
-                    FloatSection => PrefsValueKind.Float,
-                    StringSection => PrefsValueKind.String,
-                    _ => throw new InvalidDataException($"unknown section \"{sectionName}\""),
-                };
-                if (section.Value.ValueKind != JsonValueKind.Object)
-                {
-                    throw new InvalidDataException($"section \"{sectionName}\" is {section.Value.ValueKind}, not an object");
-                }
-
-                foreach (var entry in section.Value.EnumerateObject())
-                {
-                    var key = NameOf(entry);
-                    if (!values.TryAdd(key, ReadValue(kind, key, entry.Value)))
-                    {
-                        throw new InvalidDataException($"key \"{key}\" appears twice");
-                    }
-                }
+                ReadSection(section, content);
             }
 
-            return values;
+            return content;
+        }
+    }
+
+    private static void ReadSection(JsonProperty section, PrefsFileContent content)
+    {
+        var sectionName = JsonText.DecodeName(section);
+        PrefsValueKind? kind = sectionName switch
+        {
+            IntSection => PrefsValueKind.Int,
+            FloatSection => PrefsValueKind.Float,
+            StringSection => PrefsValueKind.String,
+            _ => null,
+        };
+        if (kind is null)
+        {
+            content.Problems.Add(sectionName is null ? "a section name is not valid Unicode text" : $"unknown section {Quoted(sectionName)}");
+            return;
+        }
+
+        if (section.Value.ValueKind != JsonValueKind.Object)
+        {
+            content.Problems.Add($"section \"{sectionName}\" is {section.Value.ValueKind}, not an object");
+            return;
+        }
+
+        foreach (var entry in section.Value.EnumerateObject())
+        {
+            if (JsonText.DecodeName(entry) is not { } key)
+            {
+                content.Problems.Add($"a key in section \"{sectionName}\" is not valid Unicode text");
+            }
+            else if (ReadValue(kind.Value, entry.Value) is not { } value)
+            {
+                content.Problems.Add($"key {Quoted(key)} holds {Describe(entry.Value)}, not a valid {sectionName}");
+            }
+            else if (!content.Values.TryAdd(key, value))
+            {
+                content.Problems.Add($"key {Quoted(key)} appears twice");
+            }
         }
     }
 
@@ -119,21 +141,33 @@ internal static class PrefsFile
         writer.WriteEndObject();
     }
 
-    private static string NameOf(JsonProperty property) =>
-        JsonText.DecodeName(property) ?? throw new InvalidDataException("a key or section name is not valid Unicode text");
-
-    private static PrefsValue ReadValue(PrefsValueKind kind, string key, JsonElement element)
+    private static PrefsValue? ReadValue(PrefsValueKind kind, JsonElement element) => kind switch
     {
-        switch (kind)
-        {
-            case PrefsValueKind.Int when element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var i):
-                return PrefsValue.Of(i);
-            case PrefsValueKind.Float when JsonNumbers.ReadFloat(element) is { } f:
-                return PrefsValue.Of(f);
-            case PrefsValueKind.String when element.ValueKind == JsonValueKind.String:
-                return PrefsValue.Of(JsonText.Decode(element) ?? throw new InvalidDataException($"the text of key \"{key}\" is not valid Unicode"));
-            default:
-                throw new InvalidDataException($"key \"{key}\" holds {element.ValueKind} {element.GetRawText()}, not a valid {kind.ToString().ToLowerInvariant()}");
-        }
-    }
+        PrefsValueKind.Int when element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var i) => PrefsValue.Of(i),
+        PrefsValueKind.Float when JsonNumbers.ReadFloat(element) is { } f => PrefsValue.Of(f),
+        PrefsValueKind.String when element.ValueKind == JsonValueKind.String && JsonText.Decode(element) is { } text => PrefsValue.Of(text),
+        _ => null,
+    };
+
+    // Never the raw text: a damaged value may not even decode, and its bytes would reach the terminal.
+    private static string Describe(JsonElement element) => element.ValueKind switch
+    {
+        JsonValueKind.Number => $"the number {element.GetRawText()}",
+        JsonValueKind.String => JsonText.Decode(element) is { } text ? $"the text {Quoted(text)}" : "text that is not valid Unicode",
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "an array",
+        _ => element.ValueKind.ToString().ToLowerInvariant(),
+    };
+
+    /// <summary>A key or text as a log line may show it: quoted, control characters escaped, long text cut short.</summary>
+    private static string Quoted(string text) => QuotedText.Of(text, maxLength: 80);
+}
+
+/// <summary>What a prefs file held: the values that could be read, and what could not.</summary>
+internal sealed class PrefsFileContent
+{
+    public Dictionary<string, PrefsValue> Values { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>One line per value that could not be read; empty for a sound file.</summary>
+    public List<string> Problems { get; } = [];
 }

@@ -5,6 +5,9 @@ namespace Spellway.Platform;
 /// </summary>
 internal abstract class PrefsStore
 {
+    /// <summary>The longest text a key may hold, in UTF-8 bytes; the file of every value must stay small enough to be read back.</summary>
+    public const int MaxTextBytes = 1024 * 1024;
+
     private readonly Dictionary<string, PrefsValue> values = new(StringComparer.Ordinal);
 
     /// <summary>True when the map changed since it was last loaded or saved.</summary>
@@ -30,11 +33,19 @@ internal abstract class PrefsStore
 
     public void SetFloat(string key, float value) => Set(key, PrefsValue.Of(value));
 
-    /// <exception cref="ArgumentException">The key or the value holds a lone surrogate, which the file cannot keep.</exception>
+    /// <exception cref="ArgumentException">
+    /// The key or the value holds a lone surrogate, which the file cannot keep, or the value is longer than
+    /// <see cref="MaxTextBytes"/>. The store is then unchanged.
+    /// </exception>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
         RequireValidText(value, nameof(value));
+        if (value.Length > MaxTextBytes / 3 && System.Text.Encoding.UTF8.GetByteCount(value) > MaxTextBytes)
+        {
+            throw new ArgumentException($"The text takes {System.Text.Encoding.UTF8.GetByteCount(value)} bytes; a stored text may take at most {MaxTextBytes}.", nameof(value));
+        }
+
         Set(key, PrefsValue.Of(value));
     }
 

@@ -114,6 +114,9 @@ public sealed class FilePrefsStoreTests : IDisposable
         { "escaped lone surrogate in a key", Encoding.UTF8.GetBytes("{\"float\":{\"\\uDC00\":1.5}}") },
         { "escaped lone surrogate in a section name", Encoding.UTF8.GetBytes("{\"\\uD800\":{}}") },
         { "escaped lone surrogate in a float's text", Encoding.UTF8.GetBytes("{\"float\":{\"volume\":\"\\uD800\"}}") },
+        { "invalid UTF-8 in a text of the int section", [.. "{\"int\":{\"coins\":\"lots"u8, 0x85, .. "\"}}"u8] },
+        { "invalid UTF-8 in a text of the float section", [.. "{\"float\":{\"volume\":\"x"u8, 0xFF, .. "\"}}"u8] },
+        { "unknown section", Encoding.UTF8.GetBytes("{\"bool\":{\"on\":true}}") },
     };
 
     [Theory]
@@ -151,8 +154,140 @@ public sealed class FilePrefsStoreTests : IDisposable
         });
 
         AssertMovedAside(content, damage);
-        Assert.Contains("starting empty", Assert.Single(errors));
+        Assert.Contains("could not be read", Assert.Single(errors));
         Assert.Empty(LogCapture.Errors(() => FilePrefsStore.Open(directory.Path)));
+    }
+
+    [Fact]
+    public void Without_a_backup_a_file_with_a_wrong_value_keeps_every_value_it_can_still_read()
+    {
+        File.WriteAllText(directory.File("prefs.json"), "{\"int\":{\"Level\":7,\"coins\":\"lots\",\"hpLevel\":2},\"string\":{\"Skin 0\":\"{}\"}}");
+
+        var errors = LogCapture.Errors(() =>
+        {
+            var store = FilePrefsStore.Open(directory.Path);
+            Assert.Equal(7, store.GetInt("Level", 0));
+            Assert.Equal(2, store.GetInt("hpLevel", 0));
+            Assert.Equal("{}", store.GetString("Skin 0", "?"));
+            Assert.False(store.HasKey("coins"));
+            store.Save();
+        });
+
+        var error = Assert.Single(errors);
+        Assert.Contains("key \"coins\" holds the text \"lots\", not a valid int", error);
+        Assert.Contains("3 values it could still read", error);
+        Assert.Single(directory.FilesMatching("prefs.corrupt-*.json"));
+        Assert.Equal(7, FilePrefsStore.Open(directory.Path).GetInt("Level", 0));
+    }
+
+    [Fact]
+    public void A_lone_backup_that_is_damaged_is_moved_aside_and_the_store_starts_empty()
+    {
+        File.WriteAllBytes(directory.File("prefs.json.bak"), [.. "{\"int\":{\"coins\":\"lots"u8, 0x85, .. "\"}}"u8]);
+
+        var errors = LogCapture.Errors(() => Assert.False(FilePrefsStore.Open(directory.Path).HasKey("coins")));
+
+        Assert.Contains("the backup could not be read either", Assert.Single(errors));
+        Assert.Single(directory.FilesMatching("prefs.corrupt-*.json"));
+        Assert.Empty(directory.FilesMatching("prefs.json*"));
+    }
+
+    [Fact]
+    public void A_file_past_the_size_cap_is_moved_aside_unread_and_the_backup_used()
+    {
+        File.WriteAllText(directory.File("prefs.json.bak"), "{\"int\":{\"Level\":6}}");
+        using (var big = File.Create(directory.File("prefs.json")))
+        {
+            big.SetLength(FilePrefsStore.MaxFileBytes + 1);
+        }
+
+        var errors = LogCapture.Errors(() => Assert.Equal(6, FilePrefsStore.Open(directory.Path).GetInt("Level", 0)));
+
+        Assert.Contains($"more than the {FilePrefsStore.MaxFileBytes} a prefs file may", Assert.Single(errors));
+        Assert.Single(directory.FilesMatching("prefs.corrupt-*.json"));
+    }
+
+    [Fact]
+    public void A_text_past_the_cap_is_refused_and_the_store_keeps_its_value()
+    {
+        var store = FilePrefsStore.Open(directory.Path);
+        store.SetString("Skin 0", "{}");
+
+        Assert.Throws<ArgumentException>(() => store.SetString("Skin 0", new string('x', PrefsStore.MaxTextBytes + 1)));
+        // Bytes count, not characters: a text of three-byte characters passes the cap at a third of the length.
+        Assert.Throws<ArgumentException>(() => store.SetString("Skin 0", new string('\u4e2d', (PrefsStore.MaxTextBytes / 3) + 1)));
+        store.SetString("Skin 1", new string('x', PrefsStore.MaxTextBytes));
+
+        Assert.Equal("{}", store.GetString("Skin 0", "?"));
+    }
+
+    public static TheoryData<string> OddFiles => new() { "fifo", "link to /dev/zero", "link to /dev/urandom" };
+
+    [Theory]
+    [MemberData(nameof(OddFiles))]
+    public void A_file_that_is_not_a_regular_file_is_never_opened_but_moved_aside(string kind)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        File.WriteAllText(directory.File("prefs.json.bak"), "{\"int\":{\"Level\":6}}");
+        var path = directory.File("prefs.json");
+        switch (kind)
+        {
+            case "fifo":
+                // Opening a pipe with no writer would wait for one for ever.
+                System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExit();
+                break;
+            default:
+                File.CreateSymbolicLink(path, kind["link to ".Length..]);
+                break;
+        }
+
+        var errors = LogCapture.Errors(() => Assert.Equal(6, FilePrefsStore.Open(directory.Path).GetInt("Level", 0)));
+
+        Assert.Contains("not a regular file", Assert.Single(errors));
+        Assert.Empty(directory.FilesMatching("prefs.json"));
+    }
+
+    [Theory]
+    [InlineData("prefs.json.bak")]
+    [InlineData("prefs.json.tmp")]
+    [InlineData("prefs.json.bak.tmp")]
+    public void A_folder_in_the_way_of_a_save_is_named_and_moved_aside(string name)
+    {
+        var store = FilePrefsStore.Open(directory.Path);
+        store.SetInt("coins", 1);
+        store.Save();
+        Directory.CreateDirectory(directory.File(name));
+        store.SetInt("coins", 2);
+
+        var errors = LogCapture.Errors(store.Save);
+
+        Assert.Contains($"A folder stood where the prefs file \"{directory.File(name)}\" is written", Assert.Single(errors));
+        Assert.Equal(2, FilePrefsStore.Open(directory.Path).GetInt("coins", 0));
+        Assert.Single(Directory.GetDirectories(directory.Path, "prefs.corrupt-*.json"));
+    }
+
+    [Fact]
+    public void A_linked_or_read_only_file_is_read_and_its_replacement_by_the_next_save_is_logged()
+    {
+        File.WriteAllText(directory.File("real.json"), "{\"int\":{\"Level\":3}}");
+        File.CreateSymbolicLink(directory.File("prefs.json"), directory.File("real.json"));
+
+        var linked = LogCapture.Messages(LogLevel.Warning, () => Assert.Equal(3, FilePrefsStore.Open(directory.Path).GetInt("Level", 0)));
+
+        Assert.Contains("is a link to", Assert.Single(linked));
+        File.Delete(directory.File("prefs.json"));
+        File.Move(directory.File("real.json"), directory.File("prefs.json"));
+        File.SetAttributes(directory.File("prefs.json"), FileAttributes.ReadOnly);
+        FilePrefsStore? store = null;
+        var readOnly = LogCapture.Messages(LogLevel.Warning, () => store = FilePrefsStore.Open(directory.Path));
+        Assert.Contains("is read-only", Assert.Single(readOnly));
+        store!.SetInt("Level", 4);
+        Assert.Empty(LogCapture.Errors(store.Save));
+        Assert.Equal(4, FilePrefsStore.Open(directory.Path).GetInt("Level", 0));
     }
 
     [Fact]
@@ -229,10 +364,11 @@ public sealed class FilePrefsStoreTests : IDisposable
         var store = FilePrefsStore.Open(directory.Path);
         store.SetInt("coins", 5);
 
-        // A directory where the temporary file must go makes the write fail.
-        var blocker = Directory.CreateDirectory(store.FilePath + ".tmp");
+        // A file where the data folder must be makes the write fail.
+        Directory.Delete(directory.Path, recursive: true);
+        File.WriteAllText(directory.Path, "");
         var errors = LogCapture.Errors(store.Save);
-        blocker.Delete();
+        File.Delete(directory.Path);
         store.Save();
 
         Assert.Contains("could not be saved", Assert.Single(errors));

@@ -177,10 +177,11 @@ public sealed class JsonUtilityTests
     [Theory]
     [InlineData("")]
     [InlineData("  \n ")]
-    public void Blank_text_changes_nothing(string json)
+    [InlineData("\t\r\n")]
+    public void Blank_text_is_malformed_and_changes_nothing(string json)
     {
         var target = new Fixture { Count = 8 };
-        JsonUtility.FromJsonOverwrite(json, target);
+        Assert.Throws<FormatException>(() => JsonUtility.FromJsonOverwrite(json, target));
         Assert.Equal(8, target.Count);
     }
 
