@@ -55,6 +55,10 @@ public sealed class SkinStorageTests
     [InlineData("Skin 1", "{\"Colors\":[{\"SkinTag\":{\"name\":\"Sky\"", "\"Skin 1\" is damaged")]
     [InlineData("Skin 1", "{\"Colors\":\"red\"}", "\"Skin 1\" is damaged")]
     [InlineData("Skin 1", "{\"Gradients\":[{\"SkinTag\":{\"name\":\"Fog\",\"id\":1,\"skinTagType\":2},\"Gradient\":{\"colorKeys\":[]}}]}", "\"Skin 1\" is damaged")]
+    [InlineData("Skin 1", "", "\"Skin 1\" is damaged")]
+    [InlineData("Skin 1", "{}", "no colour for the tag \"Sky\"")]
+    [InlineData("Skin 1", "{\"Colors\":[],\"Gradients\":[],\"Sprites\":[]}", "no colour for the tag \"Sky\"")]
+    [InlineData("Skin 1", "{\"Colors\":[{\"SkinTag\":{\"name\":\"Sky\",\"id\":0,\"skinTagType\":0},\"Color\":{\"r\":1,\"g\":1,\"b\":1,\"a\":1}}]}", "no colour for the tag \"Sky\"")]
     [InlineData("SkinCount", -1, "\"SkinCount\" is -1")]
     [InlineData("SkinCount", 4, "\"Skin 3\" is missing")]
     [InlineData("SkinCount", int.MaxValue, "\"Skin 3\" is missing")]
@@ -77,5 +81,32 @@ public sealed class SkinStorageTests
         Assert.Equal(builtIn, scene.Manager.Skins);
         Assert.Contains(scene.Host.LogEntries, e => e.Level == LogLevel.Warning && e.Message.Contains(warning));
         Assert.Equal(damaged, damaged is int ? Prefs.GetInt(key) : Prefs.GetString(key));
+    }
+
+    [Fact]
+    public void A_record_past_the_size_cap_in_a_stored_file_is_not_read_and_one_without_a_listed_sprite_tag_is_skipped()
+    {
+        // Only a file written by something else can hold a text past the cap: the store refuses to set one.
+        var data = Directory.CreateTempSubdirectory("spellway-skins-").FullName;
+        try
+        {
+            var huge = "{" + new string(' ', Prefs.MaxTextBytes) + "}";
+            File.WriteAllText(Path.Combine(data, "prefs.json"), $"{{\"int\":{{\"SkinCount\":3}},\"string\":{{\"Skin 0\":\"{huge}\"}}}}");
+            using var scene = new SkinScene(dataDirectory: data);
+            var builtIn = scene.Manager.Skins.ToList();
+
+            scene.Serializer.TryToLoadCustomSkins();
+            var whole = JsonUtility.ToJson(builtIn[0]);
+            Prefs.SetString("Skin 0", whole[..whole.IndexOf(",\"Sprites\"", StringComparison.Ordinal)] + "}");
+            scene.Serializer.TryToLoadCustomSkins();
+
+            Assert.Equal(builtIn, scene.Manager.Skins);
+            Assert.Contains(scene.Host.LogEntries, e => e.Level == LogLevel.Warning && e.Message.Contains($"larger than {Prefs.MaxTextBytes} bytes"));
+            Assert.Contains(scene.Host.LogEntries, e => e.Level == LogLevel.Warning && e.Message.Contains("no sprite for the tag \"Icon\""));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 }

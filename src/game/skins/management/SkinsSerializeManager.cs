@@ -79,12 +79,24 @@ public sealed class SkinsSerializeManager : SceneSingleton<SkinsSerializeManager
             return null;
         }
 
+        var text = Prefs.GetString(key, "");
+        if (text.Length > Prefs.MaxTextBytes / 3 && System.Text.Encoding.UTF8.GetByteCount(text) > Prefs.MaxTextBytes)
+        {
+            Log.Warning($"The stored skin \"{key}\" is larger than {Prefs.MaxTextBytes} bytes and was not loaded.", this);
+            return null;
+        }
+
         var skin = SettingsAsset.Create<Skin>();
         skin.Name = "Skin " + index;
+
+        // A new skin starts with an entry for every tag; only the record's own entries may pass the check.
+        skin.Colors = [];
+        skin.Gradients = [];
+        skin.Sprites = [];
         try
         {
-            JsonUtility.FromJsonOverwrite(Prefs.GetString(key, ""), skin);
-            StoredSkinCheck.ThrowIfUnusable(skin);
+            JsonUtility.FromJsonOverwrite(text, skin);
+            StoredSkinCheck.ThrowIfUnusable(skin, Manager()?.SkinsTagManager);
             return skin;
         }
         catch (FormatException e)
