@@ -16,7 +16,14 @@ internal sealed class WindowInput
     private bool mouseDown;
     private Vector2 lastMouse = new(float.NaN);
 
-    public WindowInput(PointerDevice pointer) => this.pointer = pointer;
+    public WindowInput(PointerDevice pointer)
+    {
+        this.pointer = pointer;
+        if (MouseButtonEvents.Listen() is { } reason)
+        {
+            Log.Warning($"Quick clicks may be lost: the window's own button events cannot be heard ({reason}).");
+        }
+    }
 
     public void Poll()
     {
@@ -55,24 +62,44 @@ internal sealed class WindowInput
 
     private void PollMouse(int height, Vector2 scale)
     {
+        // Each press and release in the order the window reported them, each where the pointer was then.
+        while (MouseButtonEvents.TryNext(out var pressed, out var at))
+        {
+            Button(pressed, ToPlatform(at, height, scale));
+        }
+
+        if (!MouseButtonEvents.Listening)
+        {
+            Button(Raylib.IsMouseButtonDown(MouseButton.Left), ToPlatform(Raylib.GetMousePosition(), height, scale));
+        }
+
         var position = ToPlatform(Raylib.GetMousePosition(), height, scale);
-        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (position != lastMouse)
+        {
+            pointer.MoveTo(position);
+            lastMouse = position;
+        }
+    }
+
+    private void Button(bool down, Vector2 position)
+    {
         if (down && !mouseDown)
         {
             pointer.Press(position);
+            lastMouse = position;
         }
-        else if (position != lastMouse)
+        else if (!down && mouseDown)
         {
-            pointer.MoveTo(position);
-        }
+            if (position != lastMouse)
+            {
+                pointer.MoveTo(position);
+                lastMouse = position;
+            }
 
-        if (!down && mouseDown)
-        {
             pointer.Release();
         }
 
         mouseDown = down;
-        lastMouse = position;
     }
 
     private void PollTouches(int height, Vector2 scale)

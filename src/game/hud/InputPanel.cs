@@ -62,9 +62,11 @@ public class InputPanel : Behaviour, IPointerDownHandler, IPointerUpHandler
             return;
         }
 
+        // The event's own position: a press and release that came in one frame are both handled in it,
+        // and the finger has already lifted when its press is heard.
         fingerId = eventData.PointerId;
-        OnInputStart.Invoke(GetCurrentInputDpiPosition());
-        startingInputPosition = GetCurrentInputDpiPosition();
+        OnInputStart.Invoke(eventData.Position / Screen.Dpi);
+        startingInputPosition = eventData.Position / Screen.Dpi;
         previousInputPosition = startingInputPosition;
         isInputActive = true;
         isSwipeDetected = false;
@@ -78,14 +80,14 @@ public class InputPanel : Behaviour, IPointerDownHandler, IPointerUpHandler
         }
 
         isInputActive = false;
-        OnInputEnd.Invoke(GetCurrentInputDpiPosition());
+        OnInputEnd.Invoke(eventData.Position / Screen.Dpi);
         if (!isSwipeDetected)
         {
-            OnTap.Invoke(GetCurrentInputScreenPosition());
+            OnTap.Invoke(eventData.Position);
         }
         else if ((previousInputPosition - startingInputPosition).Length() > swipeDistance)
         {
-            OnSwipeCompleteWithPointerUp.Invoke(GetCurrentInputScreenPosition());
+            OnSwipeCompleteWithPointerUp.Invoke(eventData.Position);
         }
 
         fingerId = -1;

@@ -4,11 +4,14 @@ namespace Spellway.Platform;
 
 /// <summary>
 /// Fingers (and the mouse, as finger 0) as their driver reports them: scripted presses in tests, the
-/// window's mouse and touches on the desktop. Reports queue up and are sampled once a frame.
+/// window's mouse and touches on the desktop. Reports queue up in order and are all sampled by the next frame.
 /// </summary>
 public sealed class PointerDevice
 {
     private readonly List<Finger> fingers = new();
+
+    // One queue for every finger, so the order between fingers is kept too.
+    private readonly Queue<(Finger Finger, PointerAction Kind, Vector2? Position)> reports = new();
 
     /// <summary>Raised for each report as it arrives (a release carries no position), so a run's input can be kept and played again.</summary>
     public event Action<PointerAction, int, Vector2>? Reported;
@@ -22,67 +25,60 @@ public sealed class PointerDevice
     public bool IsDown(int fingerId = 0) => Find(fingerId) is { ReportedDown: true };
 
     /// <summary>
-    /// Turns the reports since the last sample into this frame's touches. A press or a release ends a
-    /// finger's sample, so a press and release between two frames still give one frame of Began and one of Ended.
+    /// Turns every report since the last sample into this frame's events, in the order they came, and
+    /// each finger that was down during the frame into one touch: Ended when its last report lifted it,
+    /// Began when it was pressed in this frame and is still down, otherwise Moved or Stationary.
     /// </summary>
-    internal void Sample(List<Touch> touches)
+    internal void Sample(List<Touch> touches, List<PointerEvent> events)
     {
         touches.Clear();
+        events.Clear();
         foreach (var finger in fingers)
         {
-            if (finger.Phase == TouchPhase.Ended)
+            finger.Start = finger.Position;
+            finger.SeenDown = finger.Down;
+            finger.Began = false;
+            finger.Ended = false;
+        }
+
+        while (reports.TryDequeue(out var report))
+        {
+            var finger = report.Finger;
+            if (report.Kind == PointerAction.Press && !finger.Down)
             {
-                finger.Phase = null;
+                finger.Down = finger.SeenDown = finger.Began = true;
+                finger.Ended = false;
+                finger.Position = finger.Start = report.Position!.Value;
+                events.Add(new PointerEvent(finger.Id, TouchPhase.Began, finger.Position));
             }
-
-            var start = finger.Position;
-            var changed = false;
-            while (finger.Reports.TryPeek(out var report))
+            else if (report.Kind == PointerAction.Release && finger.Down)
             {
-                var up = finger.Phase is null;
-                if (report.Kind == PointerAction.Press && up)
-                {
-                    if (changed)
-                    {
-                        break;
-                    }
-
-                    finger.Phase = TouchPhase.Began;
-                    finger.Position = report.Position!.Value;
-                    start = finger.Position;
-                    changed = true;
-                }
-                else if (report.Kind == PointerAction.Release && !up)
-                {
-                    if (changed)
-                    {
-                        break;
-                    }
-
-                    finger.Phase = TouchPhase.Ended;
-                    changed = true;
-                }
-                else if (report.Position is { } position)
-                {
-                    // A move, or a press of a finger already down: the finger (or the hovering mouse) moves.
-                    finger.Position = position;
-                }
-
-                finger.Reports.Dequeue();
+                finger.Down = false;
+                finger.Ended = true;
+                events.Add(new PointerEvent(finger.Id, TouchPhase.Ended, finger.Position));
             }
+            else if (report.Position is { } position && position != finger.Position)
+            {
+                // A move, or a press of a finger already down: the finger (or the hovering mouse) moves.
+                finger.Position = position;
+                if (finger.Down)
+                {
+                    events.Add(new PointerEvent(finger.Id, TouchPhase.Moved, position));
+                }
+            }
+        }
 
-            if (finger.Phase is not { } phase)
+        foreach (var finger in fingers)
+        {
+            if (!finger.SeenDown)
             {
                 continue;
             }
 
-            if (!changed)
-            {
-                phase = finger.Position != start ? TouchPhase.Moved : TouchPhase.Stationary;
-                finger.Phase = phase;
-            }
-
-            var delta = phase == TouchPhase.Began ? Vector2.Zero : finger.Position - start;
+            var phase = finger.Ended && !finger.Down ? TouchPhase.Ended
+                : finger.Began ? TouchPhase.Began
+                : finger.Position != finger.Start ? TouchPhase.Moved : TouchPhase.Stationary;
+            var delta = phase == TouchPhase.Began ? Vector2.Zero : finger.Position - finger.Start;
             touches.Add(new Touch(finger.Id, finger.Position, delta, phase));
         }
     }
@@ -98,7 +94,7 @@ public sealed class PointerDevice
             fingers.Add(finger);
         }
 
-        finger.Reports.Enqueue((kind, position));
+        reports.Enqueue((finger, kind, position));
         Reported?.Invoke(kind, fingerId, position ?? Vector2.Zero);
         finger.ReportedDown = kind switch
         {
@@ -125,13 +121,20 @@ public sealed class PointerDevice
     {
         public int Id { get; } = id;
 
-        public Queue<(PointerAction Kind, Vector2? Position)> Reports { get; } = new();
-
         public Vector2 Position { get; set; }
 
-        /// <summary>The phase of the last sample; null while the finger is up.</summary>
-        public TouchPhase? Phase { get; set; }
+        /// <summary>Down after the reports sampled so far.</summary>
+        public bool Down { get; set; }
 
         public bool ReportedDown { get; set; }
+
+        // What the frame being sampled did to the finger.
+        public Vector2 Start { get; set; }
+
+        public bool SeenDown { get; set; }
+
+        public bool Began { get; set; }
+
+        public bool Ended { get; set; }
     }
 }

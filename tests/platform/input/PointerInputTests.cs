@@ -11,20 +11,28 @@ public sealed class PointerInputTests : IDisposable
 
     private static string Phases() => string.Join(",", Enumerable.Range(0, Input.TouchCount).Select(i => $"{Input.GetTouch(i).FingerId}:{Input.GetTouch(i).Phase}"));
 
+    private static string Events() => string.Join(",", Enumerable.Range(0, Input.PointerEventCount).Select(i => Input.GetPointerEvent(i)).Select(e => $"{e.FingerId}:{e.Phase}@{e.Position.X}"));
+
     [Fact]
-    public void A_press_and_release_between_two_frames_still_show_one_frame_each()
+    public void Every_report_between_two_frames_reaches_the_next_frame_in_order()
     {
+        // Two quick taps of the mouse and one of a finger, all between two frames.
         host.Pointer.Press(new Vector2(10, 20));
         host.Pointer.Release();
+        host.Pointer.Press(new Vector2(40, 20), fingerId: 2);
+        host.Pointer.Press(new Vector2(30, 20));
+        host.Pointer.MoveTo(new Vector2(35, 20));
+        host.Pointer.Release();
+        host.Pointer.Release(fingerId: 2);
 
         host.Step();
-        Assert.Equal("0:Began", Phases());
+        Assert.Equal("0:Began@10,0:Ended@10,2:Began@40,0:Began@30,0:Moved@35,0:Ended@35,2:Ended@40", Events());
+        Assert.Equal("0:Ended,2:Ended", Phases());
         Assert.True(Input.GetMouseButtonDown(0));
-        host.Step();
-        Assert.Equal("0:Ended", Phases());
         Assert.True(Input.GetMouseButtonUp(0));
         Assert.False(Input.GetMouseButton(0));
         host.Step();
+        Assert.Equal("", Events());
         Assert.Equal("", Phases());
     }
 

@@ -103,6 +103,21 @@ public sealed class UiEventSystemTests : UiFixture
     }
 
     [Fact]
+    public void Taps_that_come_and_go_between_two_frames_are_each_a_whole_press_and_click()
+    {
+        AddBox(Canvas.Transform, "a", 0f, 0f, 200f, 200f, typeof(PointerRecorder));
+        AddBox(Canvas.Transform, "b", 500f, 0f, 200f, 200f, typeof(PointerRecorder));
+
+        Host.Pointer.Press(new Vector2(50f, 50f));
+        Host.Pointer.Release();
+        Host.Pointer.Press(new Vector2(550f, 50f));
+        Host.Pointer.Release();
+        Host.Step();
+
+        Assert.Equal(["a.Down:0", "a.Up:0", "a.Click:0", "b.Down:0", "b.Up:0", "b.Click:0"], PointerRecorder.Journal);
+    }
+
+    [Fact]
     public void A_button_clicks_only_when_it_and_its_groups_are_interactable()
     {
         var rect = AddBox(Canvas.Transform, "button", 0f, 0f, 200f, 200f, typeof(Button), typeof(CanvasGroup));

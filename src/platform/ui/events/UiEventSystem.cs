@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Spellway.Platform;
 
 /// <summary>
-/// Turns this frame's pointer changes into UI notifications: pointer-down to the handler under the
+/// Turns this frame's pointer events into UI notifications: pointer-down to the handler under the
 /// press, pointer-up to whatever received that press, and a click when the release lands on the same
 /// click handler the press found. Each finger is followed by its id.
 /// </summary>
@@ -20,24 +20,25 @@ internal sealed class UiEventSystem
             canvases[i].Refresh();
         }
 
-        // The mouse is finger 0 of the touch list, so one walk covers every pointer.
-        for (var i = 0; i < Input.TouchCount; i++)
+        // Every press and release since the last frame, in order: a quick tap that came and went
+        // between two frames is a whole press, release and click here. The mouse is finger 0.
+        for (var i = 0; i < Input.PointerEventCount; i++)
         {
-            var touch = Input.GetTouch(i);
-            var data = Pointer(touch.FingerId);
-            switch (touch.Phase)
+            var pointerEvent = Input.GetPointerEvent(i);
+            var data = Pointer(pointerEvent.FingerId);
+            switch (pointerEvent.Phase)
             {
                 case TouchPhase.Began:
-                    Press(data, touch.Position);
+                    Press(data, pointerEvent.Position);
                     break;
                 case TouchPhase.Ended:
-                    Release(data, touch.Position, clickAllowed: true);
+                    Release(data, pointerEvent.Position, clickAllowed: true);
                     break;
                 case TouchPhase.Canceled:
-                    Release(data, touch.Position, clickAllowed: false);
+                    Release(data, pointerEvent.Position, clickAllowed: false);
                     break;
                 default:
-                    data.Position = touch.Position;
+                    data.Position = pointerEvent.Position;
                     break;
             }
         }
