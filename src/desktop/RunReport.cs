@@ -84,6 +84,7 @@ internal static class RunReport
                 ["damageTaken"] = record.DamageTaken,
                 ["coinsEarned"] = record.CoinsEarned,
                 ["castsMade"] = record.CastsMade,
+                ["score"] = record.Score,
             }).ToArray();
         }
 

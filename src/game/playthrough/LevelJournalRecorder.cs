@@ -2,7 +2,7 @@ using Spellway.Platform;
 
 /// <summary>
 /// Writes each level played into the run's journal, from its start to its win or loss: the damage the
-/// wizard took (every fall of its health), the coins earned and the casts made (every throw of the hands).
+/// wizard took (every fall of its health), the coins earned, the casts made (every throw of the hands) and the score.
 /// </summary>
 public sealed class LevelJournalRecorder : Behaviour
 {
@@ -102,6 +102,6 @@ public sealed class LevelJournalRecorder : Behaviour
         }
 
         recording = false;
-        Journal?.Add(new LevelRecord(level, result, Time.Elapsed - startedAt, damageTaken, PersistentPlayerData.Coins - coinsAtStart, castsMade));
+        Journal?.Add(new LevelRecord(level, result, Time.Elapsed - startedAt, damageTaken, PersistentPlayerData.Coins - coinsAtStart, castsMade, ScoreManager.Registered?.Score ?? 0));
     }
 }

@@ -81,9 +81,9 @@ public sealed class ScoreTimerAndFinishTests
     }
 
     [Theory]
-    [InlineData(false, 7)]
-    [InlineData(true, 0)]
-    public void Completing_a_level_clears_it_generates_the_next_and_zeroes_the_score_only_after_a_loss(bool lost, int scoreAfter)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Completing_a_level_clears_it_generates_the_next_and_zeroes_the_score_only_after_a_loss(bool lost)
     {
         using var scene = new BattleScene();
         var finished = scene.Battle;
@@ -100,6 +100,8 @@ public sealed class ScoreTimerAndFinishTests
             scene.Levels.WinLevel();
         }
 
+        // A win's bonuses are added to the score; the completion keeps what the win left.
+        var scoreAfter = lost ? 0 : ScoreManager.Instance.Score;
         scene.Levels.CompleteLevel();
         scene.Host.Step();
 

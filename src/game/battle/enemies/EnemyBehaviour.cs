@@ -135,6 +135,7 @@ public sealed class EnemyBehaviour : Behaviour
         if (LevelManager.Instance?.LevelState == LevelManager.LevelStateType.Playing)
         {
             GameSounds.Registered?.PlayKill();
+            LevelScoring.Registered?.OnEnemyKilled(this);
             EffectsManager.Instance?.ShowRewardBurstWorldSpace(GameRandom.Range(3, 7), Transform.Position, null, -1);
             if (GameController.Instance is { } game)
             {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Spellway.Platform;
 
 /// <summary>
@@ -6,6 +7,18 @@ using Spellway.Platform;
 /// </summary>
 public abstract class LevelResultPanel : Panel
 {
+    /// <summary>Seconds the score takes to count up to the level's score.</summary>
+    public const float ScoreCountDuration = 1.2f;
+
+    /// <summary>Enemies the level killed.</summary>
+    public TextLabel? KillsText;
+
+    /// <summary>Coins the level paid.</summary>
+    public TextLabel? CoinsText;
+
+    /// <summary>Shown when the level's score is a new best.</summary>
+    public GameObject? NewBestBadge;
+
     private readonly Action open;
     private readonly bool opensOnWin;
     private LevelManager? subscribedManager;
@@ -64,6 +77,35 @@ public abstract class LevelResultPanel : Panel
         {
             subscribedManager.OnLevelLose -= open;
         }
+    }
+
+    /// <summary>What the level earned: its kills and coins, and the mark of a new best score.</summary>
+    protected void ShowEarned()
+    {
+        var scoring = LevelScoring.Registered;
+        SetText(KillsText, (scoring?.Kills ?? 0).ToString(CultureInfo.InvariantCulture));
+        SetText(CoinsText, "+" + (scoring?.CoinsEarned ?? 0).ToString(CultureInfo.InvariantCulture));
+        NewBestBadge?.SetActive(scoring is { IsNewBest: true });
+    }
+
+    /// <summary>Counts <paramref name="label"/> up from zero to <paramref name="to"/>, on unscaled time, so it runs while the fight stands still.</summary>
+    protected void CountUp(TextLabel? label, int to)
+    {
+        if (label is null)
+        {
+            return;
+        }
+
+        var shown = 0;
+        label.Text = "0";
+        Tween.Int(() => shown, value =>
+            {
+                shown = value;
+                label.Text = value.ToString(CultureInfo.InvariantCulture);
+            }, to, ScoreCountDuration)
+            .SetEase(Ease.OutCubic)
+            .SetUpdate(true)
+            .SetTarget(label);
     }
 
     protected static void SetText(TextLabel? label, string text)

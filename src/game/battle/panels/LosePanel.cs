@@ -41,5 +41,7 @@ public class LosePanel : LevelResultPanel
             SetText(ScoreText, scores.Score.ToString(CultureInfo.InvariantCulture));
             SetText(BestScoreText, "Best: " + scores.BestScore.ToString(CultureInfo.InvariantCulture));
         }
+
+        ShowEarned();
     }
 }

@@ -22,8 +22,10 @@ public class WinPanel : LevelResultPanel
 
         if (ScoreManager.Instance is { } scores)
         {
-            SetText(ScoreText, scores.Score.ToString(CultureInfo.InvariantCulture));
+            CountUp(ScoreText, scores.Score);
             SetText(BestScoreText, scores.BestScore.ToString(CultureInfo.InvariantCulture));
         }
+
+        ShowEarned();
     }
 }

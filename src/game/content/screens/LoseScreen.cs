@@ -1,14 +1,14 @@
 using System.Numerics;
 using Spellway.Platform;
 
-/// <summary>The lose panel: the level, how far the ride got as a bar and a percentage, the scores, and a button to try again.</summary>
+/// <summary>The lose panel: the level, how far the ride got as a bar and a percentage, the scores and what the level earned, and a button to try again.</summary>
 internal static class LoseScreen
 {
     private static readonly Vector2 BoxTop = new(0.5f, 1f);
 
     public static LosePanel Build(RectTransform panels, GameController controller, out Button retry)
     {
-        var box = ResultBox.Build(panels, "Lose Panel", new Vector2(960f, 960f), ScreenKit.Backdrop, controller, out var screen);
+        var box = ResultBox.Build(panels, "Lose Panel", new Vector2(960f, 1050f), ScreenKit.Backdrop, controller, out var screen);
         var panel = screen.GameObject.AddComponent<LosePanel>();
         panel.LevelText = ScreenKit.Label(box, "Level", BoxTop, new Vector2(0f, -10f), new Vector2(900f, 80f), "Level 1", 64f, ScreenKit.Gold);
         ScreenKit.Label(box, "Title", BoxTop, new Vector2(0f, -90f), new Vector2(940f, 130f), "OUT OF HEALTH", 100f, ScreenKit.Red);
@@ -22,10 +22,10 @@ internal static class LoseScreen
         panel.showAmountComplete = true;
 
         // Its best score label reads "Best: N" by itself, so it needs no caption.
-        ResultBox.Scores(box, -540f, "", out var score, out var best);
+        ResultBox.Scores(box, -540f, "", panel, out var score, out var best);
         panel.ScoreText = score;
         panel.BestScoreText = best;
-        retry = ScreenKit.PillButton(box, "Try Again", BoxTop, new Vector2(0f, -790f), new Vector2(580f, 150f), ScreenKit.Orange, "TRY AGAIN", 76f, out _);
+        retry = ScreenKit.PillButton(box, "Try Again", BoxTop, new Vector2(0f, -880f), new Vector2(580f, 150f), ScreenKit.Orange, "TRY AGAIN", 76f, out _);
         retry.OnClick.AddPersistentListener(panel, static p => p.OnCloseClick());
         return panel;
     }

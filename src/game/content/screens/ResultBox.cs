@@ -25,15 +25,35 @@ internal static class ResultBox
         return box;
     }
 
-    /// <summary>A card with the score on the left and the best score on the right, each under its caption (none when empty).</summary>
-    public static void Scores(RectTransform box, float top, string bestCaption, out TextLabel score, out TextLabel best)
+    /// <summary>Height of the card <see cref="Scores"/> makes.</summary>
+    public const float ScoresHeight = 280f;
+
+    /// <summary>
+    /// A card with the score on the left and the best score on the right, each under its caption (none when
+    /// empty), what the level earned (kills and coins) along its foot, and the new-best badge on its corner;
+    /// the labels and the badge go to <paramref name="panel"/>.
+    /// </summary>
+    public static void Scores(RectTransform box, float top, string bestCaption, LevelResultPanel panel, out TextLabel score, out TextLabel best)
     {
-        var card = ScreenKit.Card(box, "Scores", BoxTop, new Vector2(0f, top), new Vector2(820f, 190f));
-        Column(card, "Score Caption", 0.25f, 0.78f, new Vector2(380f, 50f), "SCORE", 40f, ScreenKit.Dim);
-        score = Column(card, "Score", 0.25f, 0.36f, new Vector2(380f, 90f), "0", 76f, Color.White);
-        Column(card, "Best Caption", 0.75f, 0.78f, new Vector2(380f, 50f), bestCaption, 40f, ScreenKit.Dim);
+        var card = ScreenKit.Card(box, "Scores", BoxTop, new Vector2(0f, top), new Vector2(820f, ScoresHeight));
+        Column(card, "Score Caption", 0.25f, 0.86f, new Vector2(380f, 50f), "SCORE", 40f, ScreenKit.Dim);
+        score = Column(card, "Score", 0.25f, 0.6f, new Vector2(380f, 90f), "0", 76f, Color.White);
+        Column(card, "Best Caption", 0.75f, 0.86f, new Vector2(380f, 50f), bestCaption, 40f, ScreenKit.Dim);
         // Without a caption the best score sits in the middle of its half.
-        best = Column(card, "Best", 0.75f, bestCaption.Length == 0 ? 0.5f : 0.36f, new Vector2(380f, 90f), "0", 76f, ScreenKit.Gold);
+        best = Column(card, "Best", 0.75f, bestCaption.Length == 0 ? 0.7f : 0.6f, new Vector2(380f, 90f), "0", 76f, ScreenKit.Gold);
+
+        ScreenKit.Picture(card, "Rule", new Vector2(0.5f, 0.34f), Vector2.Zero, new Vector2(740f, 3f), ScreenKit.CardEdge).RectTransform.Pivot = new Vector2(0.5f);
+        Column(card, "Kills Caption", 0.14f, 0.17f, new Vector2(180f, 50f), "KILLS", 38f, ScreenKit.Dim);
+        panel.KillsText = Column(card, "Kills", 0.33f, 0.17f, new Vector2(160f, 64f), "0", 54f, Color.White);
+        Column(card, "Coins Caption", 0.62f, 0.17f, new Vector2(180f, 50f), "COINS", 38f, ScreenKit.Dim);
+        panel.CoinsText = Column(card, "Coins", 0.82f, 0.17f, new Vector2(200f, 64f), "+0", 54f, ScreenKit.Gold);
+
+        var badge = ScreenKit.Rect(card, "New Best", new Vector2(0.75f, 1f), new Vector2(0f, 34f), new Vector2(300f, 68f));
+        badge.Pivot = new Vector2(0.5f, 1f);
+        ScreenKit.Picture(badge, ScreenKit.Red, 34f);
+        ScreenKit.Label(ScreenKit.Fill(badge, "Caption"), "NEW BEST!", 42f);
+        badge.GameObject.SetActive(false);
+        panel.NewBestBadge = badge.GameObject;
     }
 
     // A label centred on a point given as fractions of the card.

@@ -14,22 +14,22 @@ internal static class WinScreen
     public static WinPanel Build(RectTransform panels, GameController controller, out Button next)
     {
         // A light back, so the fireworks behind it shine through.
-        var box = ResultBox.Build(panels, "Win Panel", new Vector2(960f, 1540f), new Color(0.03f, 0.03f, 0.09f, 0.35f), controller, out var screen);
+        var box = ResultBox.Build(panels, "Win Panel", new Vector2(960f, 1620f), new Color(0.03f, 0.03f, 0.09f, 0.35f), controller, out var screen);
         var panel = screen.GameObject.AddComponent<WinPanel>();
         panel.LevelText = ScreenKit.Label(box, "Level", BoxTop, new Vector2(0f, -10f), new Vector2(900f, 80f), "Level 1", 64f, ScreenKit.Gold);
         ScreenKit.Label(box, "Title", BoxTop, new Vector2(0f, -90f), new Vector2(940f, 130f), "COMPLETE!", 116f, ScreenKit.Green);
-        ResultBox.Scores(box, -250f, "BEST", out var score, out var best);
+        ResultBox.Scores(box, -250f, "BEST", panel, out var score, out var best);
         panel.ScoreText = score;
         panel.BestScoreText = best;
         BuildReward(box, controller);
-        next = ScreenKit.PillButton(box, "Continue", BoxTop, new Vector2(0f, -1370f), new Vector2(580f, 150f), ScreenKit.Green, "CONTINUE", 76f, out _);
+        next = ScreenKit.PillButton(box, "Continue", BoxTop, new Vector2(0f, -1450f), new Vector2(580f, 150f), ScreenKit.Green, "CONTINUE", 76f, out _);
         next.OnClick.AddPersistentListener(panel, static p => p.OnCloseClick());
         return panel;
     }
 
     private static void BuildReward(RectTransform box, GameController controller)
     {
-        var reward = ScreenKit.Rect(box, "Shard Reward", BoxTop, new Vector2(0f, -480f), new Vector2(900f, 820f));
+        var reward = ScreenKit.Rect(box, "Shard Reward", BoxTop, new Vector2(0f, -570f), new Vector2(900f, 820f));
         var card = ScreenKit.Card(reward, "Card", Centre, Vector2.Zero, reward.SizeDelta);
         ScreenKit.Label(card, "Caption", BoxTop, new Vector2(0f, -26f), new Vector2(860f, 60f), "SPELL BOOK SHARD", 50f, ScreenKit.Dim);
         var book = ScreenKit.Rect(card, "Book", BoxTop, new Vector2(0f, -110f), new Vector2(340f));

@@ -42,7 +42,7 @@ public sealed class GamePanelsTests
         ScoreManager.Instance!.Score = 7;
 
         scene.Manager.WinLevel();
-        scene.Host.RunSeconds(0.3f);
+        scene.Host.RunSeconds(LevelResultPanel.ScoreCountDuration);
         var win = scene.Screens.WinPanel;
         Assert.True(win.IsOpen);
         Assert.Equal(["Level 1", "7", "40"], new[] { win.LevelText, win.ScoreText, win.BestScoreText }.Select(label => label!.Text));

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Spellway.Platform;
+
+namespace Spellway.Game.Tests.Content;
+
+/// <summary>
+/// The game's main scene as a player meets it, headless, on a data folder of its own that outlives the run
+/// (so a second run can start on it), with presses on its widgets.
+/// </summary>
+internal sealed class PlayedScene : IDisposable
+{
+    public PlayedScene(string dataDirectory, MainSceneOptions? options = null, int width = 1080, int height = 1920)
+    {
+        Host = GameHost.CreateHeadless(new HostOptions { DataDirectory = dataDirectory, ScreenWidth = width, ScreenHeight = height });
+        Scene = MainScene.Build(Host, options ?? new MainSceneOptions());
+        Host.Step();
+    }
+
+    public GameHost Host { get; }
+
+    public MainScene Scene { get; }
+
+    public GameScreens Screens => Scene.Screens;
+
+    public LevelManager Levels => LevelManager.Instance!;
+
+    /// <summary>A finger down and up again at the middle of <paramref name="widget"/>, a frame each.</summary>
+    public void Press(Component widget) => PressAt(((RectTransform)widget.Transform).ScreenRect.Center);
+
+    public void PressAt(Vector2 screenPoint)
+    {
+        Host.Pointer.Press(screenPoint);
+        Host.Step();
+        Host.Pointer.Release();
+        Host.Step();
+    }
+
+    /// <summary>Ready on the preparation screen, then a touch in the middle of the battle field starts the ride.</summary>
+    public void ReadyAndStart()
+    {
+        Press(Screens.ReadyButton);
+        Host.RunSeconds(0.3f);
+        PressAt(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
+        Assert.Equal(LevelManager.LevelStateType.Playing, Levels.LevelState);
+    }
+
+    /// <summary>Rides on to the first fight and returns its first enemy once it is awake.</summary>
+    public EnemyBehaviour RideToFirstEnemy()
+    {
+        var enemy = LevelBehaviour.Instance!.levelSegments[0].enemiesOnSegment[0];
+        Assert.True(Host.RunUntil(() => enemy.CurrentState != EnemyState.Default, 60f), "the first enemy never woke");
+        return enemy;
+    }
+
+    public void Dispose() => Host.Dispose();
+}
