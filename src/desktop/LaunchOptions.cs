@@ -15,7 +15,8 @@ public sealed record LaunchOptions
           --seed N            the global random seed at start (default 0)
           --scene NAME        the scene to open: game (default), proving-ground (every
                               drawable facility), load-test, load-test-static (fixed loads
-                              for measuring the renderer), miner (the planning example agent)
+                              for measuring the renderer), miner (the planning example agent),
+                              screens, skins, battle (each part of the game on its own)
           --level N           start the game at level N, 1 to 100000 (stored as the current level)
           --reset             start the game with fresh progress (the sound switches stay)
           --autoplay          a bot plays the game
@@ -28,6 +29,8 @@ public sealed record LaunchOptions
           --at-frame N        the frame to picture (default: the last of --frames, else 60)
           --report FILE       write a JSON summary of the run to FILE
           --version           print the game's version
+          --debug             show the debug tools: the level and unlock buttons, the held
+                              corners and F1/F2 for the log console and performance monitor
           --help              show this text
         """;
 
@@ -38,6 +41,9 @@ public sealed record LaunchOptions
     public string DataDirectory { get; init; } = DefaultDataDirectory();
 
     public bool Headless { get; init; }
+
+    /// <summary>The debug tools are shown and answer; a player's run has none.</summary>
+    public bool Debug { get; init; }
 
     public int? Frames { get; init; }
 
@@ -92,6 +98,7 @@ public sealed record LaunchOptions
                 "--help" or "-h" => options with { ShowHelp = true },
                 "--version" => options with { ShowVersion = true },
                 "--headless" => options with { Headless = true },
+                "--debug" => options with { Debug = true },
                 "--data-dir" => options with { DataDirectory = Path.GetFullPath(Value(args, ref i)) },
                 "--frames" => options with { Frames = Number(args, ref i, minimum: 1) },
                 "--seed" => options with { Seed = Number(args, ref i, minimum: int.MinValue) },

@@ -48,5 +48,6 @@ internal static class SceneCatalog
         ResetProgress = options.Reset,
         Autoplay = options.Autoplay ? BotSkill.Default : null,
         BotSeed = options.Seed,
+        DebugTools = options.Debug,
     };
 }

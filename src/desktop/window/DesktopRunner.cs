@@ -41,7 +41,7 @@ internal sealed class DesktopRunner
         input.SyncScreen();
         tape.Begin(host);
         buildScene(host);
-        var overlays = DebugOverlays.Attach(host.LogEntries);
+        var overlays = options.Debug ? DebugOverlays.Attach(host.LogEntries) : null;
 
         var wall = Stopwatch.StartNew();
         var last = wall.Elapsed.TotalSeconds;
@@ -111,14 +111,14 @@ internal sealed class DesktopRunner
         return new RunResult(frames, Time.Elapsed, wall.Elapsed.TotalSeconds, stats);
     }
 
-    private static void HandleShortcuts(DebugOverlays overlays)
+    private static void HandleShortcuts(DebugOverlays? overlays)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F1))
+        if (overlays is not null && Raylib.IsKeyPressed(KeyboardKey.F1))
         {
             overlays.ToggleConsole();
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F2))
+        if (overlays is not null && Raylib.IsKeyPressed(KeyboardKey.F2))
         {
             overlays.ToggleMonitor();
         }

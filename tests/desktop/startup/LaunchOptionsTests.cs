@@ -23,4 +23,8 @@ public sealed class LaunchOptionsTests
     [InlineData("--headless --frames 3")]
     [InlineData("--level 100000")]
     public void Options_that_work_together_are_taken(string line) => LaunchOptions.Parse(line.Split(' '));
+
+    [Fact]
+    public void The_help_names_every_scene_and_the_debug_option() =>
+        Assert.All([.. SceneCatalog.Names, "--debug"], name => Assert.Contains(name, LaunchOptions.Usage));
 }

@@ -48,7 +48,7 @@ public sealed class MainScene
         // Before the screens: their widgets follow the skins' blend, and a follower that starts before the
         // skins manager never hears the first skin (it is announced without a blend).
         GameSkins.Install();
-        var screens = GameScreens.Build(settings);
+        var screens = GameScreens.Build(settings, options.DebugTools);
         // One finger, one tap, one spell: the swipe mode stays a switch away on the preparation screen.
         // Switched through the controller, so the switch's label says so.
         screens.Controller.ChangeCastMode();

@@ -12,4 +12,7 @@ public sealed record MainSceneOptions
 
     /// <summary>Seeds the bot's reactions and aim, so a run with a bot can be played again alike.</summary>
     public int BotSeed { get; init; }
+
+    /// <summary>Show the debug tools: the level and unlock buttons, and the held corners that show the log console and the performance monitor.</summary>
+    public bool DebugTools { get; init; }
 }

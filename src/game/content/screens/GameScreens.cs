@@ -46,9 +46,10 @@ public sealed class GameScreens
 
     /// <summary>
     /// Builds the screens with <paramref name="settings"/> (the shipped <see cref="GameSettingsContent"/>);
-    /// the fireworks of a win go in front of the main camera, so make the camera first.
+    /// the fireworks of a win go in front of the main camera, so make the camera first. The debug tools are
+    /// built only with <paramref name="debugTools"/>.
     /// </summary>
-    public static GameScreens Build(GameSettings settings)
+    public static GameScreens Build(GameSettings settings, bool debugTools = false)
     {
         ArgumentNullException.ThrowIfNull(settings);
         var art = new ScreenArt();
@@ -67,7 +68,7 @@ public sealed class GameScreens
         var hud = ScreenKit.Fill(root, "Heads-Up");
         // The display first: the preparation screen adds its upgrade widgets to the stats it made.
         var progress = HudScreen.Build(hud, controller, art);
-        var ready = PreparationScreen.Build(preparation, controller, art, progress);
+        var ready = PreparationScreen.Build(preparation, controller, art, progress, debugTools);
 
         ready.OnClick.AddPersistentListener(controller, static c =>
         {
@@ -86,7 +87,11 @@ public sealed class GameScreens
         manager.FirstPanel = start;
         controller.salutEffect = Fireworks.Build(Camera.Main);
 
-        DebugSwitches.Build(root);
+        if (debugTools)
+        {
+            DebugSwitches.Build(root);
+        }
+
         progress.GameObject.SetActive(true);
         controllerObject.SetActive(true);
         panels.GameObject.SetActive(true);

@@ -14,7 +14,7 @@ internal static class PreparationScreen
     private static readonly Vector2 Centre = new(0.5f);
 
     /// <summary>Builds the screen and hands its widgets to <paramref name="controller"/>; returns the ready button.</summary>
-    public static Button Build(RectTransform parent, GameController controller, ScreenArt art, LevelProgressPanel progress)
+    public static Button Build(RectTransform parent, GameController controller, ScreenArt art, LevelProgressPanel progress, bool debugTools)
     {
         var screen = ScreenKit.Fill(parent, "Preparation");
         ScreenKit.Picture(screen, ScreenKit.Backdrop).RaycastTarget = true;
@@ -31,7 +31,7 @@ internal static class PreparationScreen
         controller.spellSelectionAvialable = BuildBookRow(box, "Spell Books", -876f, controller.Settings.Spells.Length, 140f, 162f, picked: false);
         BuildCastMode(box, controller);
         var ready = ScreenKit.PillButton(box, "Ready", BoxTop, new Vector2(0f, -1236f), new Vector2(580f, 150f), ScreenKit.Orange, "READY!", 84f, out _);
-        if (Application.IsDebugBuild)
+        if (debugTools)
         {
             BuildDebugRow(box, controller, progress);
         }
@@ -117,7 +117,7 @@ internal static class PreparationScreen
         controller.castMode = label;
     }
 
-    // Debug builds only: the level jump buttons of the progress panel and the unlock of every spell.
+    // Asked-for debug tools only: the level jump buttons of the progress panel and the unlock of every spell.
     private static void BuildDebugRow(RectTransform box, GameController controller, LevelProgressPanel progress)
     {
         var grey = new Color(0.35f, 0.36f, 0.45f, 1f);

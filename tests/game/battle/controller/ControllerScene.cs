@@ -12,7 +12,7 @@ namespace Spellway.Game.Tests.Battle.Controller;
 /// </summary>
 internal sealed class ControllerScene : IDisposable
 {
-    public ControllerScene(Action? storeBeforeLoad = null, int seed = 0, int screenWidth = 1080, int screenHeight = 1920)
+    public ControllerScene(Action? storeBeforeLoad = null, int seed = 0, int screenWidth = 1080, int screenHeight = 1920, bool debugTools = false)
     {
         Host = GameHost.CreateHeadless(new HostOptions { Seed = seed, ScreenWidth = screenWidth, ScreenHeight = screenHeight });
         storeBeforeLoad?.Invoke();
@@ -21,7 +21,7 @@ internal sealed class ControllerScene : IDisposable
         Manager = new GameObject("LevelManager", typeof(LevelManager)).GetComponent<LevelManager>()!;
         new GameObject("ScoreManager", typeof(ScoreManager));
         Feedback();
-        Screens = GameScreens.Build(GameSettingsContent.Create());
+        Screens = GameScreens.Build(GameSettingsContent.Create(), debugTools);
         Controller.onSpellTypeSlected += spell => Selected.Add(spell);
         Host.Step();
     }

@@ -57,7 +57,7 @@ public sealed class ScreenLayoutTests
     [Fact]
     public void Holding_the_top_left_corner_shows_the_log_console_and_the_top_right_the_monitor()
     {
-        using var scene = new ControllerScene();
+        using var scene = new ControllerScene(debugTools: true);
         var host = scene.Host;
 
         foreach (var corner in new[] { new Vector2(20f, 1900f), new Vector2(1060f, 1900f) })
