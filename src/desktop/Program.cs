@@ -70,10 +70,7 @@ public static class Program
         }));
         UseAnalyticsFile(options.DataDirectory);
         host.HapticsDevice = new LoggingHapticsDevice();
-        if (quitSignals.Requested)
-        {
-            Application.Quit();
-        }
+        quitSignals.Quits(host);
 
         var builder = SceneCatalog.Builder(options);
         LevelJournal? journal = null;

@@ -12,14 +12,25 @@ internal sealed class QuitSignals : IDisposable
 {
     private readonly PosixSignalRegistration[] registrations;
     private volatile bool requested;
+    private volatile GameHost? host;
 
     public QuitSignals()
     {
         registrations = [Listen(PosixSignal.SIGTERM), Listen(PosixSignal.SIGINT)];
     }
 
-    /// <summary>True once a signal asked to quit; a host created after it must quit at once.</summary>
-    public bool Requested => requested;
+    /// <summary>
+    /// The host a signal quits. The handler runs on a thread of its own, where no host is current, so it
+    /// asks this one by name; a signal that came before the host was made quits it at once.
+    /// </summary>
+    public void Quits(GameHost quitting)
+    {
+        host = quitting;
+        if (requested)
+        {
+            quitting.RequestQuit();
+        }
+    }
 
     public void Dispose()
     {
@@ -38,6 +49,6 @@ internal sealed class QuitSignals : IDisposable
 
         requested = true;
         context.Cancel = true;
-        Application.Quit();
+        host?.RequestQuit();
     });
 }

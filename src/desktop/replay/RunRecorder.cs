@@ -56,7 +56,8 @@ internal sealed class RunRecorder : IDisposable
     public void Dispose()
     {
         pointer.Reported -= OnPointer;
-        if (Clock.Source == ReadClock)
+        // The clock seam belongs to the recorded host; once that host is gone there is nothing to restore.
+        if (GameHost.Current is not null && Clock.Source == ReadClock)
         {
             Clock.Source = clock;
         }

@@ -6,5 +6,5 @@ public static class DeviceVibration
     /// <summary>The recorded name of <see cref="Vibrate"/>.</summary>
     public const string VibrationName = "DeviceVibrate";
 
-    public static void Vibrate() => GameHost.Current?.HapticsDevice.Play(new HapticRecord(VibrationName));
+    public static void Vibrate() => GameHost.Running.HapticsDevice.Play(new HapticRecord(VibrationName));
 }

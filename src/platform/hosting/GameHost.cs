@@ -5,9 +5,14 @@ namespace Spellway.Platform;
 /// <summary>
 /// One run of the engine: the scene, the clocks, input and services. Tests and the headless program
 /// step it with a fixed delta; the desktop steps it with the real frame time and a renderer.
+/// Every piece of run state belongs to a host; the static facades (<see cref="Time"/>, <see cref="Prefs"/> …)
+/// read the host current on the calling thread, so hosts on different threads run side by side.
 /// </summary>
 public sealed partial class GameHost : IDisposable
 {
+    [ThreadStatic]
+    private static GameHost? current;
+
     /// <summary>The longest frame the desktop lets the game see, so a stalled window does not jump the world.</summary>
     public const float MaxFrameDelta = 1f / 3f;
 
@@ -21,24 +26,28 @@ public sealed partial class GameHost : IDisposable
     private GameHost(HostOptions options)
     {
         Options = options;
-        Current?.Dispose();
+        current?.Dispose();
         StaticState.ResetAll();
-        Current = this;
-        Log.AddSink(capturedLog);
+        current = this;
+        Thread = Environment.CurrentManagedThreadId;
+        LogSinks.Add(capturedLog);
         foreach (var sink in options.LogSinks)
         {
             Log.AddSink(sink);
         }
 
-        GameRandom.InitState(options.Seed);
+        Random = new RandomStream(options.Seed);
+        ScreenSize.Configure(options.ScreenWidth, options.ScreenHeight, options.Dpi);
 
         // After the sinks, so a damaged prefs file is reported in this run's entries and to every sink.
-        Prefs.Use(PrefsStore.ForDataDirectory(options.DataDirectory));
-        Screen.Configure(options.ScreenWidth, options.ScreenHeight, options.Dpi);
+        Prefs = PrefsStore.ForDataDirectory(options.DataDirectory);
     }
 
-    /// <summary>The running host, or null when none is.</summary>
-    public static GameHost? Current { get; private set; }
+    /// <summary>The host current on this thread, or null when none is.</summary>
+    public static GameHost? Current => current;
+
+    /// <summary>The host current on this thread, for the facades: without one there is no run to read or change.</summary>
+    internal static GameHost Running => current ?? throw NoHostOnThisThread();
 
     public HostOptions Options { get; }
 
@@ -54,10 +63,29 @@ public sealed partial class GameHost : IDisposable
 
     public bool HasQuit { get; private set; }
 
+    // The run's state, one object per subsystem; the static facades reach it through the current host.
     internal Lifecycle Lifecycle { get; } = new();
 
     internal RoutineRunner Routines { get; } = new();
 
+    internal FrameClocks Clocks { get; } = new();
+
+    internal FrameTouches Touches { get; } = new();
+
+    internal ScreenSize ScreenSize { get; } = new();
+
+    internal RandomStream Random { get; }
+
+    internal Func<int> ClockSource { get; set; } = Clock.LocalClockMilliseconds;
+
+    internal PrefsStore Prefs { get; set; }
+
+    internal List<ILogSink> LogSinks { get; } = new();
+
+    /// <summary>The managed thread that created the host; its frames run there, where it is current.</summary>
+    public int Thread { get; }
+
+    /// <summary>Makes a host and makes it current on the calling thread, disposing the one current there before.</summary>
     public static GameHost CreateHeadless(HostOptions options) => new(options);
 
     /// <summary>Runs one frame of the configured headless length, uncapped: a headless frame is as long as it was asked to be.</summary>
@@ -73,13 +101,19 @@ public sealed partial class GameHost : IDisposable
             return;
         }
 
+        if (current != this)
+        {
+            throw new InvalidOperationException(
+                $"This GameHost is not current on thread {Environment.CurrentManagedThreadId}: a host runs its frames on the thread that created it (thread {Thread}).");
+        }
+
         // 1. Time first: everything below reads this frame's clocks.
-        Time.BeginFrame(gameDelta, realDelta);
+        Clocks.BeginFrame(gameDelta, realDelta);
 
         // 2. Fixed steps catch up with scaled time; capped so a slow frame cannot snowball.
-        fixedAccumulator += Time.DeltaTime;
+        fixedAccumulator += Clocks.DeltaTime;
         var steps = 0;
-        while (fixedAccumulator >= Time.FixedDeltaTime && steps < MaxFixedStepsPerFrame)
+        while (fixedAccumulator >= Clocks.FixedDeltaTime && steps < MaxFixedStepsPerFrame)
         {
             if (steps == 0)
             {
@@ -87,23 +121,24 @@ public sealed partial class GameHost : IDisposable
                 Lifecycle.RunStarts();
             }
 
-            fixedAccumulator -= Time.FixedDeltaTime;
+            fixedAccumulator -= Clocks.FixedDeltaTime;
             steps++;
-            Time.InFixedStep = true;
+            Clocks.InFixedStep = true;
             Lifecycle.RunFixedUpdates();
-            StepPhysics(Time.FixedDeltaTime);
-            DispatchContacts();
-            Time.InFixedStep = false;
+            // A run that never touched physics has no world and pays nothing here.
+            PhysicsWorld.IfCreated?.Step(Clocks.FixedDeltaTime);
+            PhysicsWorld.IfCreated?.DispatchContacts();
+            Clocks.InFixedStep = false;
         }
 
         if (steps == MaxFixedStepsPerFrame)
         {
-            fixedAccumulator = Math.Min(fixedAccumulator, Time.FixedDeltaTime);
+            fixedAccumulator = Math.Min(fixedAccumulator, Clocks.FixedDeltaTime);
         }
 
         // 3. Input before scripts, so Update sees this frame's presses; the UI hears of them first.
-        Input.Sample(Pointer);
-        DispatchPointerEvents();
+        Touches.Sample(Pointer);
+        uiEventSystem.Dispatch();
 
         // 4. Scripts: pending starts (those not started before the fixed steps), then Update.
         Lifecycle.RunStarts();
@@ -111,15 +146,15 @@ public sealed partial class GameHost : IDisposable
 
         // 5. Routines resume after Update (a yield of one frame waits exactly one Update); tweens follow.
         Routines.ResumeFrame();
-        AdvanceTweens();
+        TweenRegistry.Advance(Clocks.DeltaTime, Clocks.UnscaledDeltaTime, Clocks.FrameCount);
 
         // 6. Animators pose the bodies after gameplay set their parameters.
-        EvaluateAnimators();
+        AnimationSystem.EvaluateAnimators(Clocks.DeltaTime);
 
         // 7. Late step, then constraints and the camera rig, which follow what everything else moved.
         Lifecycle.RunLateUpdates();
-        ApplyConstraints();
-        UpdateCameraRig();
+        AnimationSystem.ApplyConstraints();
+        CameraRig.LateStep();
 
         // 8. Rendering reads the finished frame.
         Renderer?.Render();
@@ -202,33 +237,21 @@ public sealed partial class GameHost : IDisposable
 
     public void Dispose()
     {
-        if (Current == this)
+        if (current == this)
         {
-            Current = null;
+            current = null;
         }
 
-        Log.RemoveSink(capturedLog);
-        DisposeServices();
+        // A run that ends writes out the analytics it still buffers, so quitting loses no events.
+        UseAnalyticsSink(null);
     }
 
     internal void RequestQuit() => quitRequested = true;
 
     private int FramesFor(float seconds) => (int)Math.Ceiling(seconds / Options.FrameDelta - 1e-4);
 
-    // Hooks of the subsystems that join the frame; each is implemented in its subsystem's folder.
-    partial void StepPhysics(float deltaTime);
+    private static InvalidOperationException NoHostOnThisThread() => new(
+        $"No GameHost is current on thread {Environment.CurrentManagedThreadId}: the engine's run state (time, input, random, prefs, log, scene …) " +
+        "belongs to a host. Create one on this thread with GameHost.CreateHeadless (the desktop program makes its own) before using it.");
 
-    partial void DispatchContacts();
-
-    partial void DispatchPointerEvents();
-
-    partial void AdvanceTweens();
-
-    partial void EvaluateAnimators();
-
-    partial void ApplyConstraints();
-
-    partial void UpdateCameraRig();
-
-    partial void DisposeServices();
 }

@@ -3,32 +3,21 @@ using System.Numerics;
 namespace Spellway.Platform;
 
 /// <summary>
-/// This frame's pointer state, sampled once a frame before the scripts run: each finger down during the
-/// frame as one touch, and every press, move and release since the last frame as events in order. The
-/// mouse is finger 0.
+/// This frame's pointer state of the current host, sampled once a frame before the scripts run: each finger
+/// down during the frame as one touch, and every press, move and release since the last frame as events in
+/// order. The mouse is finger 0.
 /// </summary>
 public static class Input
 {
-    private static readonly List<Touch> touches = new();
-    private static readonly List<PointerEvent> events = new();
-    private static Vector2 mousePosition;
+    public static int TouchCount => GameHost.Running.Touches.Touches.Count;
 
-    static Input() => StaticState.Register(static () =>
-    {
-        touches.Clear();
-        events.Clear();
-        mousePosition = Vector2.Zero;
-    });
+    public static Vector2 MousePosition => GameHost.Running.Touches.MousePosition;
 
-    public static int TouchCount => touches.Count;
+    public static Touch GetTouch(int index) => GameHost.Running.Touches.Touches[index];
 
-    public static Vector2 MousePosition => mousePosition;
+    public static int PointerEventCount => GameHost.Running.Touches.Events.Count;
 
-    public static Touch GetTouch(int index) => touches[index];
-
-    public static int PointerEventCount => events.Count;
-
-    public static PointerEvent GetPointerEvent(int index) => events[index];
+    public static PointerEvent GetPointerEvent(int index) => GameHost.Running.Touches.Events[index];
 
     public static bool GetMouseButton(int button) => MouseTouch(button) is { Phase: not TouchPhase.Ended and not TouchPhase.Canceled };
 
@@ -38,12 +27,6 @@ public static class Input
     /// <summary>Released during this frame, even if it was pressed in the same frame.</summary>
     public static bool GetMouseButtonUp(int button) => MouseEvent(button, TouchPhase.Ended);
 
-    internal static void Sample(PointerDevice device)
-    {
-        device.Sample(touches, events);
-        mousePosition = device.LastPosition(0);
-    }
-
     private static bool MouseEvent(int button, TouchPhase phase)
     {
         if (button != 0)
@@ -51,7 +34,7 @@ public static class Input
             return false;
         }
 
-        foreach (var pointerEvent in events)
+        foreach (var pointerEvent in GameHost.Running.Touches.Events)
         {
             if (pointerEvent.FingerId == 0 && pointerEvent.Phase == phase)
             {
@@ -69,7 +52,7 @@ public static class Input
             return null;
         }
 
-        foreach (var touch in touches)
+        foreach (var touch in GameHost.Running.Touches.Touches)
         {
             if (touch.FingerId == 0)
             {

@@ -1,12 +1,8 @@
 namespace Spellway.Platform;
 
-/// <summary>The engine's log. Every entry goes to each sink in the order the sinks were added.</summary>
+/// <summary>The current host's log. Every entry goes to each of the host's sinks in the order they were added.</summary>
 public static class Log
 {
-    private static readonly List<ILogSink> sinks = new();
-
-    static Log() => StaticState.Register(sinks.Clear);
-
     public static void Debug(string message, EngineObject? context = null) => Write(LogLevel.Debug, message, context);
 
     public static void Info(string message, EngineObject? context = null) => Write(LogLevel.Info, message, context);
@@ -17,17 +13,20 @@ public static class Log
 
     public static void AddSink(ILogSink sink)
     {
+        var sinks = GameHost.Running.LogSinks;
         if (!sinks.Contains(sink))
         {
             sinks.Add(sink);
         }
     }
 
-    public static void RemoveSink(ILogSink sink) => sinks.Remove(sink);
+    public static void RemoveSink(ILogSink sink) => GameHost.Running.LogSinks.Remove(sink);
 
     private static void Write(LogLevel level, string message, EngineObject? context)
     {
-        var entry = new LogEntry(level, message, context?.Name, Time.FrameCount);
+        var host = GameHost.Running;
+        var sinks = host.LogSinks;
+        var entry = new LogEntry(level, message, context?.Name, host.Clocks.FrameCount);
         // Index over the live list: a sink may remove itself while writing (an overlay being destroyed).
         for (var i = 0; i < sinks.Count; i++)
         {

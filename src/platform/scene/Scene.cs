@@ -11,7 +11,7 @@ public sealed class Scene
     }
 
     /// <summary>The scene of the running host.</summary>
-    public static Scene Active => GameHost.Current?.Scene ?? throw new InvalidOperationException("No host is running.");
+    public static Scene Active => GameHost.Running.Scene;
 
     public IReadOnlyList<GameObject> RootObjects => roots;
 

@@ -7,29 +7,22 @@ namespace Spellway.Platform;
 /// </summary>
 public static class Analytics
 {
-    private static IAnalyticsSink? sink;
-
-    static Analytics() => StaticState.Register(static () => UseSink(null));
-
     /// <summary>Logs an event; the parameters are copied, so the caller may reuse its map at once.</summary>
     public static void LogEvent(string name, IReadOnlyDictionary<string, object>? parameters)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
         var analyticsEvent = new AnalyticsEvent(name, parameters);
-        GameHost.Current?.Recorded.AddAnalytics(analyticsEvent);
-        sink?.Write(analyticsEvent);
+        var host = GameHost.Running;
+        host.Recorded.AddAnalytics(analyticsEvent);
+        host.AnalyticsSink?.Write(analyticsEvent);
     }
 
     /// <summary>Writes or sends the buffered events now.</summary>
-    public static void Flush() => sink?.Flush();
+    public static void Flush() => GameHost.Running.AnalyticsSink?.Flush();
 
     /// <summary>
     /// Sends events to <paramref name="newSink"/> as well as to the record; null keeps only the record.
     /// The previous sink is flushed first, so switching never drops buffered events.
     /// </summary>
-    internal static void UseSink(IAnalyticsSink? newSink)
-    {
-        sink?.Flush();
-        sink = newSink;
-    }
+    internal static void UseSink(IAnalyticsSink? newSink) => GameHost.Running.UseAnalyticsSink(newSink);
 }

@@ -2,6 +2,13 @@ namespace Spellway.Platform;
 
 public sealed partial class GameHost
 {
-    // A run that ends writes out the analytics it still buffers, so quitting loses no events.
-    partial void DisposeServices() => Analytics.UseSink(null);
+    /// <summary>Where analytics go besides <see cref="Recorded"/>; null keeps only the record.</summary>
+    internal IAnalyticsSink? AnalyticsSink { get; private set; }
+
+    /// <summary>Switches the analytics sink; the previous one is flushed first, so switching never drops buffered events.</summary>
+    internal void UseAnalyticsSink(IAnalyticsSink? sink)
+    {
+        AnalyticsSink?.Flush();
+        AnalyticsSink = sink;
+    }
 }

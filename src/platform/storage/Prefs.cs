@@ -1,7 +1,7 @@
 namespace Spellway.Platform;
 
 /// <summary>
-/// The device key-value store. Each key holds an int, a float or a string; a getter of another kind sees the
+/// The current host's device key-value store. Each key holds an int, a float or a string; a getter of another kind sees the
 /// default. Changes are kept in memory until <see cref="Save"/> (quitting saves too).
 /// </summary>
 public static class Prefs
@@ -9,35 +9,31 @@ public static class Prefs
     /// <summary>The longest text a key may hold, in UTF-8 bytes; <see cref="SetString"/> refuses a longer one.</summary>
     public const int MaxTextBytes = PrefsStore.MaxTextBytes;
 
-    private static PrefsStore store = new MemoryPrefsStore();
+    /// <summary>The current host's store; the host opens one when it is created.</summary>
+    internal static PrefsStore Store => GameHost.Running.Prefs;
 
-    static Prefs() => StaticState.Register(() => store = new MemoryPrefsStore());
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 
-    /// <summary>The store in use; the host installs one when it is created.</summary>
-    internal static PrefsStore Store => store;
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
 
-    public static int GetInt(string key, int defaultValue = 0) => store.GetInt(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
 
-    public static void SetInt(string key, int value) => store.SetInt(key, value);
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
 
-    public static float GetFloat(string key, float defaultValue = 0f) => store.GetFloat(key, defaultValue);
-
-    public static void SetFloat(string key, float value) => store.SetFloat(key, value);
-
-    public static string GetString(string key, string defaultValue = "") => store.GetString(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
 
     /// <exception cref="ArgumentException">The text is longer than <see cref="MaxTextBytes"/> or not valid Unicode; nothing is stored.</exception>
-    public static void SetString(string key, string value) => store.SetString(key, value);
+    public static void SetString(string key, string value) => Store.SetString(key, value);
 
-    public static bool HasKey(string key) => store.HasKey(key);
+    public static bool HasKey(string key) => Store.HasKey(key);
 
-    public static void DeleteKey(string key) => store.DeleteKey(key);
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
 
-    public static void DeleteAll() => store.DeleteAll();
+    public static void DeleteAll() => Store.DeleteAll();
 
     /// <summary>Writes the values to the device now.</summary>
-    public static void Save() => store.Save();
+    public static void Save() => Store.Save();
 
     /// <summary>Installs the store the following calls go to: <c>Prefs.Use(PrefsStore.ForDataDirectory(dataDirectory))</c>.</summary>
-    internal static void Use(PrefsStore prefsStore) => store = prefsStore ?? throw new ArgumentNullException(nameof(prefsStore));
+    internal static void Use(PrefsStore prefsStore) => GameHost.Running.Prefs = prefsStore ?? throw new ArgumentNullException(nameof(prefsStore));
 }

@@ -2,10 +2,12 @@ namespace Spellway.Platform;
 
 public static class Application
 {
-    static Application() => StaticState.Register(static () => TargetFrameRate = -1);
-
     /// <summary>The frame rate the game asks for; -1 leaves it to the platform.</summary>
-    public static int TargetFrameRate { get; set; } = -1;
+    public static int TargetFrameRate
+    {
+        get => GameHost.Running.Clocks.TargetFrameRate;
+        set => GameHost.Running.Clocks.TargetFrameRate = value;
+    }
 
 #if DEBUG
     public static bool IsDebugBuild => true;
@@ -14,5 +16,5 @@ public static class Application
 #endif
 
     /// <summary>Asks the host to quit at the end of the current frame.</summary>
-    public static void Quit() => GameHost.Current?.RequestQuit();
+    public static void Quit() => GameHost.Running.RequestQuit();
 }

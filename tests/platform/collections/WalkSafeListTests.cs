@@ -2,10 +2,14 @@ using Spellway.Platform;
 
 namespace Spellway.Platform.Tests;
 
-public sealed class WalkSafeListTests
+public sealed class WalkSafeListTests : IDisposable
 {
+    private readonly GameHost host = GameHost.CreateHeadless(new HostOptions());
+
     private readonly WalkSafeList<Member> list = new(static m => ref m.Slot);
     private readonly List<string> visited = [];
+
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void A_walk_skips_members_removed_before_their_turn_and_leaves_new_ones_for_the_next_walk()

@@ -40,15 +40,4 @@ public sealed class HapticsTests : IDisposable
 
         Assert.False(Haptics.IsInitialized);
     }
-
-    [Fact]
-    public void Requests_without_a_running_host_go_nowhere()
-    {
-        host.Dispose();
-
-        Haptics.PlayPattern(HapticPreset.Success);
-        DeviceVibration.Vibrate();
-
-        Assert.Empty(host.Recorded.Haptics);
-    }
 }

@@ -4,6 +4,33 @@ namespace Spellway.Platform.Tests;
 
 public sealed class HostTests
 {
+    public static TheoryData<string, Action> Facades => new()
+    {
+        { "Time.DeltaTime", () => _ = Time.DeltaTime },
+        { "Prefs.GetInt", () => Prefs.GetInt("Level") },
+        { "GameRandom.Value", () => _ = GameRandom.Value },
+        { "Input.TouchCount", () => _ = Input.TouchCount },
+        { "Log.Info", () => Log.Info("nobody hears this") },
+        { "Tween.DelayedCall", () => Tween.DelayedCall(1f, () => { }) },
+        { "Scene.Active", () => _ = Scene.Active },
+    };
+
+    [Theory]
+    [MemberData(nameof(Facades))]
+    public void A_facade_used_on_a_thread_without_a_current_host_names_the_missing_host(string facade, Action use)
+    {
+        // This thread's host stays current on this thread only: a new thread has none.
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        Exception? failure = null;
+        var thread = new Thread(() => failure = Record.Exception(use));
+        thread.Start();
+        thread.Join();
+
+        var error = Assert.IsType<InvalidOperationException>(failure);
+        Assert.True(error.Message.StartsWith("No GameHost is current on thread", StringComparison.Ordinal), $"{facade}: {error.Message}");
+        Assert.Contains("GameHost.CreateHeadless", error.Message);
+    }
+
     [Fact]
     public void A_new_host_starts_from_fresh_static_state()
     {

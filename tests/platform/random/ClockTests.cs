@@ -8,8 +8,11 @@ public sealed class ClockTests
     public void Local_milliseconds_come_from_the_replaceable_source_until_the_next_host()
     {
         Func<int> fixedClock = () => 321;
-        Clock.Source = fixedClock;
-        Assert.Equal(321, Clock.LocalMilliseconds);
+        using (GameHost.CreateHeadless(new HostOptions()))
+        {
+            Clock.Source = fixedClock;
+            Assert.Equal(321, Clock.LocalMilliseconds);
+        }
 
         using var host = GameHost.CreateHeadless(new HostOptions());
 

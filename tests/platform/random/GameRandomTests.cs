@@ -3,8 +3,12 @@ using Spellway.Platform;
 
 namespace Spellway.Platform.Tests;
 
-public sealed class GameRandomTests
+public sealed class GameRandomTests : IDisposable
 {
+    private readonly GameHost host = GameHost.CreateHeadless(new HostOptions());
+
+    public void Dispose() => host.Dispose();
+
     // Pinned outputs of the generator: any machine, any build must produce exactly these.
     [Theory]
     [InlineData(0, 0x0u, 0x1u, 0x6C078966u, 0x714ACB3Fu, new[] { 26, 46, 52, 22, 21 })]
@@ -37,9 +41,9 @@ public sealed class GameRandomTests
         using (GameHost.CreateHeadless(new HostOptions { Seed = 42 }))
         {
             Assert.Equal(83, GameRandom.Range(0, 100));
+            GameRandom.Range(0, 100);
         }
 
-        GameRandom.Range(0, 100);
         using (GameHost.CreateHeadless(new HostOptions()))
         {
             Assert.Equal(26, GameRandom.Range(0, 100));

@@ -13,7 +13,6 @@ public sealed class AnalyticsTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        Analytics.UseSink(null);
         Directory.Delete(directory, recursive: true);
     }
 

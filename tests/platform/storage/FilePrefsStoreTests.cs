@@ -7,8 +7,13 @@ namespace Spellway.Platform.Tests;
 public sealed class FilePrefsStoreTests : IDisposable
 {
     private readonly TemporaryDirectory directory = new();
+    private readonly GameHost host = GameHost.CreateHeadless(new HostOptions());
 
-    public void Dispose() => directory.Dispose();
+    public void Dispose()
+    {
+        host.Dispose();
+        directory.Dispose();
+    }
 
     [Fact]
     public void Reopening_after_save_gives_back_every_value_exactly()

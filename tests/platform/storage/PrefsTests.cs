@@ -3,9 +3,11 @@ using Spellway.Platform;
 
 namespace Spellway.Platform.Tests;
 
-public sealed class PrefsTests
+public sealed class PrefsTests : IDisposable
 {
-    public PrefsTests() => Prefs.Use(new MemoryPrefsStore());
+    private readonly GameHost run = GameHost.CreateHeadless(new HostOptions());
+
+    public void Dispose() => run.Dispose();
 
     [Fact]
     public void Each_key_answers_only_to_the_getter_of_its_own_kind()

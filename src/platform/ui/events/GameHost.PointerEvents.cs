@@ -5,6 +5,4 @@ public sealed partial class GameHost
     private readonly UiEventSystem uiEventSystem = new();
 
     internal CanvasRegistry Canvases { get; } = new();
-
-    partial void DispatchPointerEvents() => uiEventSystem.Dispatch();
 }
