@@ -30,6 +30,7 @@ internal sealed class DesktopRunner
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(LibraryLogLevel);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Spellway");
+        WindowIcon.Apply();
         // Esc is ours: it quits through the host, so the store is saved.
         Raylib.SetExitKey(KeyboardKey.Null);
         var input = new WindowInput(host.Pointer);
