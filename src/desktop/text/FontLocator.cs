@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Spellway.Desktop;
 
-/// <summary>Finds a bold sans-serif TrueType font on this machine: through fontconfig where there is one, else in the usual folders.</summary>
+/// <summary>Finds a bold sans-serif TrueType font: the one shipped beside the game, else through fontconfig where there is one, else in the usual folders.</summary>
 internal static class FontLocator
 {
     /// <summary>The first usable font file, or null when the machine has none we can load.</summary>
@@ -25,8 +25,12 @@ internal static class FontLocator
     private static bool IsLoadableKind(string path) =>
         Path.GetExtension(path).ToLowerInvariant() is ".ttf" or ".otf";
 
+    /// <summary>The font a release ships beside the game, so every machine draws the same letters.</summary>
+    internal static string ShippedFont => Path.Combine(AppContext.BaseDirectory, "fonts", "DejaVuSans-Bold.ttf");
+
     private static IEnumerable<string?> Candidates()
     {
+        yield return ShippedFont;
         if (OperatingSystem.IsWindows())
         {
             var fonts = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
