@@ -3,15 +3,9 @@ using System.Numerics;
 using Dididazizuv.Core;
 using Spellway.Platform;
 
-/// <summary>The shard reward of a won level: the book that gets the shard, its punch and its fill.</summary>
+/// <summary>The shard reward of a won level: the book that gets the shard, and the row of books it fills.</summary>
 public partial class GameController
 {
-    // The reward's beats: the book punches after a short pause, then its fill runs up to the new shard.
-    private const float RewardPunchDelay = 0.5f;
-    private const float RewardPunchDuration = 1f;
-    private const float RewardFillDelay = 1.5f;
-    private const float RewardFillDuration = 1.5f;
-
     /// <summary>The reward screen.</summary>
     public GameObject? shardPanel;
 
@@ -24,7 +18,16 @@ public partial class GameController
     /// <summary>Degrees of rotation of the first shard's slice.</summary>
     public int startMaskAngle = 15;
 
-    /// <summary>The shard reward: one shard to the locked book with the most (a random one when none has any).</summary>
+    /// <summary>The reward part of the win screen, which plays the shard and the unlock.</summary>
+    public ShardReward? shardReward;
+
+    /// <summary>Each spell's colour, by <see cref="SpellType"/>, for the reward's wheel and the unlocked spell's name.</summary>
+    public Color[] spellColours = [];
+
+    /// <summary>
+    /// The shard reward: one shard to the locked book with the most (a random one when none has any). The
+    /// win screen's reward part plays it; a book it completes is offered in the battle set at once.
+    /// </summary>
     protected virtual void OnLevelWin()
     {
         salutEffect?.Play();
@@ -47,31 +50,25 @@ public partial class GameController
         }
 
         var unlockedNow = count == shardsCount;
-        if (FindRewardView(chosen) is { } view)
+        HapticManager.Instance?.Vibrate(unlockedNow ? HapticPattern.HeavyImpact : HapticPattern.MediumImpact);
+        if (unlockedNow)
         {
-            view.MainRect?.TweenPunchScale(Vector3.One * Settings.UElementBumpScale, RewardPunchDuration, HighlightVibrato, 1f)
-                .SetDelay(RewardPunchDelay)
-                .OnComplete(() =>
-                {
-                    view.MainRect!.LocalScale = Vector3.One;
-                    UpdateMagicBooksView();
-                    if (unlockedNow)
-                    {
-                        EffectsManager.Instance?.ShowTextScreenSpace("SPELL BOOK UNLOCKED!");
-                    }
-                });
-            HapticManager.Instance?.Vibrate(unlockedNow ? HapticPattern.HeavyImpact : HapticPattern.MediumImpact);
-            if (view.FrontFill is { } fill)
-            {
-                Tween.Float(fill.FillAmount, ShardFill(count), RewardFillDuration, value => fill.FillAmount = value)
-                    .SetDelay(RewardFillDelay)
-                    .SetTarget(fill);
-            }
+            OfferInBattle(chosen);
         }
 
+        var row = FindRow(chosen);
         if (shardImage is not null)
         {
-            shardImage.Sprite = FindRow(chosen)?.spellIcon;
+            shardImage.Sprite = row?.spellIcon;
+        }
+
+        if (shardReward is not null && row is not null)
+        {
+            shardReward.Play(row, spellColours.Length > (int)chosen ? spellColours[(int)chosen] : Color.White, count, unlockedNow);
+        }
+        else
+        {
+            UpdateMagicBooksView();
         }
     }
 

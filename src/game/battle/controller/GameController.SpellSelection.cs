@@ -47,17 +47,36 @@ public partial class GameController
             return;
         }
 
+        MoveToBattleSet(index);
+        UpdateSpellSelectionOnPreparation();
+    }
+
+    /// <summary>A book just unlocked goes into the battle set as if picked, and the set is kept for the next start.</summary>
+    private void OfferInBattle(SpellType spell)
+    {
+        UpdateSpellSelectionOnPreparation();
+        var index = avialableSpells.IndexOf(spell);
+        if (index < 0)
+        {
+            return;
+        }
+
+        MoveToBattleSet(index);
+        UpdateSpellSelectionOnPreparation();
+        PersistentPlayerData.SaveSpellSet(spellsInBattle);
+    }
+
+    private void MoveToBattleSet(int availableIndex)
+    {
         if (spellsInBattle.Count < spellSelectionBattle.Length)
         {
-            spellsInBattle.Add(sbvc.SpellType);
-            avialableSpells.RemoveAt(index);
+            spellsInBattle.Add(avialableSpells[availableIndex]);
+            avialableSpells.RemoveAt(availableIndex);
         }
         else
         {
-            (spellsInBattle[0], avialableSpells[index]) = (avialableSpells[index], spellsInBattle[0]);
+            (spellsInBattle[0], avialableSpells[availableIndex]) = (avialableSpells[availableIndex], spellsInBattle[0]);
         }
-
-        UpdateSpellSelectionOnPreparation();
     }
 
     public void RemoveSpellFromSelection(SpellBookViewComponents sbvc)

@@ -174,6 +174,11 @@ public partial class GameController : SceneSingleton<GameController>
             subscribed = true;
         }
 
+        if (shardReward is not null)
+        {
+            shardReward.ShardFilled += UpdateMagicBooksView;
+        }
+
         var catalogue = Settings.Spells;
         PersistentPlayerData.LoadData(
             catalogue.Select(row => row.SpellType).ToArray(),
@@ -185,6 +190,11 @@ public partial class GameController : SceneSingleton<GameController>
 
     protected override void OnDisable()
     {
+        if (shardReward is not null)
+        {
+            shardReward.ShardFilled -= UpdateMagicBooksView;
+        }
+
         if (!subscribed || LevelManager.Instance is not { } manager || !manager.Alive())
         {
             return;

@@ -8,9 +8,18 @@ public class WinPanel : LevelResultPanel
     public TextLabel? ScoreText;
     public TextLabel? BestScoreText;
 
+    /// <summary>The shard reward on this panel; a press anywhere on the panel skips its animation.</summary>
+    public ShardReward? Reward;
+
     public WinPanel()
         : base(opensOnWin: true)
     {
+    }
+
+    public override void OnPointerDown(PointerEventData eventData)
+    {
+        base.OnPointerDown(eventData);
+        Reward?.Skip();
     }
 
     protected override void OnOpeningStarted()

@@ -26,6 +26,8 @@ public static class SoundRecipes
         sounds.hurt = Hurt();
         sounds.heal = Heal();
         sounds.coin = Coin();
+        sounds.shard = Shard();
+        sounds.unlock = Unlock();
         sounds.win = Win();
         sounds.lose = Lose();
         sounds.click = Click();
@@ -55,6 +57,10 @@ public static class SoundRecipes
     public static AudioClip Heal() => SoundLibrary.Chime("Heal", 1.2f);
 
     public static AudioClip Coin() => SoundLibrary.Tinkle("Coin");
+
+    public static AudioClip Shard() => SoundLibrary.Chime("Shard", 1.6f);
+
+    public static AudioClip Unlock() => SoundLibrary.Arpeggio("Unlock", ascending: true, pitch: 1.5f, notes: 5);
 
     public static AudioClip Win() => SoundLibrary.Arpeggio("Win", ascending: true, notes: 6);
 

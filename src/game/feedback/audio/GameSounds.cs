@@ -14,6 +14,8 @@ public sealed class GameSounds : SceneSingleton<GameSounds>
     public AudioClip? hurt;
     public AudioClip? heal;
     public AudioClip? coin;
+    public AudioClip? shard;
+    public AudioClip? unlock;
     public AudioClip? win;
     public AudioClip? lose;
     public AudioClip? click;
@@ -38,6 +40,12 @@ public sealed class GameSounds : SceneSingleton<GameSounds>
     public void PlayHeal() => Play(heal);
 
     public void PlayCoin() => Play(coin);
+
+    /// <summary>A won shard settling into its book.</summary>
+    public void PlayShard() => Play(shard);
+
+    /// <summary>A completed book opening on its spell.</summary>
+    public void PlayUnlock() => Play(unlock);
 
     public void PlayWin() => Play(win);
 

@@ -78,16 +78,27 @@ public sealed class EffectsManager : SceneSingleton<EffectsManager>
         RewardMachine.Instance!.ShowRewardBurst(PopUpSpace.World, template!, new Vector2(screen.X, screen.Y), count, destination);
     }
 
-    /// <summary>Plays the confetti of <paramref name="type"/> in the scene root; a type with no entry only warns.</summary>
-    public void PlayConfetti(ConfettiType type)
+    /// <summary>
+    /// Plays the confetti of <paramref name="type"/> in front of the active camera (the template's place is
+    /// taken in the camera's frame, so it shows wherever the ride has gone) and returns it; a type with no
+    /// entry only warns and returns none.
+    /// </summary>
+    public GameObject? PlayConfetti(ConfettiType type)
     {
         if (!confettiTemplateByConfettiType.TryGetValue(type, out var template))
         {
             Log.Warning($"No confetti of type {type} is listed in the effects manager; nothing is played.", this);
-            return;
+            return null;
         }
 
-        Instantiate(template, template.Transform.Position, template.Transform.Rotation);
+        var place = template.Transform;
+        if ((CameraManager.Registered?.ActiveCamera ?? Camera.Main) is { } camera && camera.Alive())
+        {
+            var view = camera.Transform;
+            return Instantiate(template, view.TransformPoint(place.Position), view.Rotation * place.Rotation);
+        }
+
+        return Instantiate(template, place.Position, place.Rotation);
     }
 
     protected override void Awake()

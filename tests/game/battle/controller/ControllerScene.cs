@@ -70,7 +70,9 @@ internal sealed class ControllerScene : IDisposable
         var canvas = new GameObject("pop-up canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
         var services = new GameObject("feedback");
         services.SetActive(false);
-        services.AddComponent<EffectsManager>().textPopUpOptions = PopUpTemplates.CreateOptions();
+        var effects = services.AddComponent<EffectsManager>();
+        effects.textPopUpOptions = PopUpTemplates.CreateOptions();
+        effects.confettis = ConfettiTemplates.CreateAll();
         services.AddComponent<PopUpManager>().container = (RectTransform)canvas.Transform;
         services.AddComponent<HapticManager>();
         services.SetActive(true);

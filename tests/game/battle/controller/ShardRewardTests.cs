@@ -61,25 +61,67 @@ public sealed class ShardRewardTests
         Assert.Equal(2f / 3f, book.FrontFill.FillAmount, 4);
         Assert.True(book.LockIndicator!.GameObject.ActiveSelf);
         Assert.Equal(Vector3.One, book.MainRect!.LocalScale);
-        Assert.DoesNotContain("SPELL BOOK UNLOCKED!", PopUpTexts());
+        Assert.False(scene.Controller.shardReward!.unlockGroup!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_wheel_shows_every_shard_so_far_fills_the_new_one_and_the_third_opens_the_book_on_a_spell_in_the_set(int shardsBefore)
+    {
+        using var scene = Won($"Fire={shardsBefore} Light=3 Nature=3 Water=3 Ice=3");
+        var reward = scene.Controller.shardReward!;
+        var continueRow = reward.continueButton!;
+        var fire = SpellPalette.Of(SpellType.Fire);
+        var thirds = 1f / 3f - ShardReward.SliceGapDegrees / 360f;
+
+        // The shards won before are lit from the start, the new one not yet, and CONTINUE waits.
+        Assert.Equal(shardsBefore, reward.slices.Count(slice => slice.Color == fire && slice.Arc > 0f));
+        Assert.False(continueRow.ActiveSelf);
+        Assert.True(reward.IsPlaying);
+
+        scene.Host.RunSeconds(3f);
+
+        Assert.Equal(shardsBefore + 1, reward.slices.Count(slice => slice.Color == fire && Math.Abs(slice.Arc - thirds) < 1e-4f));
+        Assert.True(continueRow.ActiveSelf);
+        var unlocked = shardsBefore == 2;
+        Assert.Equal(unlocked, reward.unlockGroup!.ActiveSelf);
+        Assert.Equal(unlocked, scene.Controller.SpellsInBattle.Contains(SpellType.Fire));
+        if (unlocked)
+        {
+            Assert.Equal("FIRE UNLOCKED", reward.unlockName!.Text);
+            Assert.Equal(SpellLines.Of(SpellType.Fire), reward.unlockLine!.Text);
+            Assert.Same(scene.Settings.Spells.Single(row => row.SpellType == SpellType.Fire).spellIcon, reward.unlockIcon!.Sprite);
+            Assert.Equal([SpellType.Wind, SpellType.Fire], PersistentPlayerData.SelectedSpellSet);
+        }
     }
 
     [Fact]
-    public void The_third_shard_buzzes_heavy_at_once_and_announces_the_unlock_a_moment_later()
+    public void A_press_skips_the_unlock_to_its_end_and_closing_the_screen_leaves_nothing_of_it()
     {
         using var scene = Won("Fire=2");
-        var book = scene.RewardBookOf(SpellType.Fire);
+        var reward = scene.Controller.shardReward!;
+        scene.Host.RunSeconds(0.3f);
 
-        Assert.Equal([new HapticRecord("HeavyImpact")], scene.Host.Recorded.Haptics);
-        scene.Host.RunSeconds(1.4f);
-        Assert.DoesNotContain("SPELL BOOK UNLOCKED!", PopUpTexts());
-        Assert.True(book.LockIndicator!.GameObject.ActiveSelf);
-        scene.Host.RunSeconds(0.2f);
+        // A press on the panel: the animation is skipped, never what it shows.
+        scene.PressAt(new Vector2(540f, 300f));
+        Assert.False(reward.IsPlaying);
+        Assert.True(reward.continueButton!.ActiveSelf);
+        Assert.True(reward.unlockGroup!.ActiveSelf);
+        Assert.Equal("FIRE UNLOCKED", reward.unlockName!.Text);
+        Assert.Equal(1f, reward.unlockName.Alpha);
+        Assert.Equal(Vector3.One, reward.unlockIcon!.RectTransform.LocalScale);
+        Assert.NotNull(Confetti());
+        Assert.False(scene.RewardBookOf(SpellType.Fire).LockIndicator!.GameObject.ActiveSelf);
+        Assert.DoesNotContain(scene.Host.LogEntries, entry => entry.Level >= LogLevel.Warning);
 
-        Assert.Contains("SPELL BOOK UNLOCKED!", PopUpTexts());
-        Assert.False(book.LockIndicator.GameObject.ActiveSelf);
-        scene.Manager.CompleteLevel();
-        Assert.Contains(SpellType.Fire, scene.Controller.AvialableSpells);
+        scene.Press(scene.Screens.ContinueButton);
+        scene.Host.RunSeconds(1f);
+
+        Assert.Null(Confetti());
+        Assert.Empty(PopUpTexts());
+        Assert.Contains(SpellType.Fire, scene.Controller.SpellsInBattle);
     }
 
     [Fact]
@@ -111,6 +153,9 @@ public sealed class ShardRewardTests
         scene.Manager.WinLevel();
         return scene;
     }
+
+    private static ParticleSystem? Confetti() =>
+        GameHost.Current!.Scene.RootObjects.Where(root => root.Name.StartsWith("Confetti", StringComparison.Ordinal)).Select(root => root.GetComponent<ParticleSystem>()).FirstOrDefault();
 
     private static List<string> PopUpTexts() =>
         GameHost.Current!.Scene.RootObjects.SelectMany(root => root.GetComponentsInChildren<TextPopUp>())

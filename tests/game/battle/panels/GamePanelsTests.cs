@@ -42,7 +42,8 @@ public sealed class GamePanelsTests
         ScoreManager.Instance!.Score = 7;
 
         scene.Manager.WinLevel();
-        scene.Host.RunSeconds(LevelResultPanel.ScoreCountDuration);
+        // CONTINUE is offered once the score has counted up and the shard reward has played.
+        scene.Host.RunSeconds(MathF.Max(LevelResultPanel.ScoreCountDuration, 2.5f));
         var win = scene.Screens.WinPanel;
         Assert.True(win.IsOpen);
         Assert.Equal(["Level 1", "7", "40"], new[] { win.LevelText, win.ScoreText, win.BestScoreText }.Select(label => label!.Text));
