@@ -56,8 +56,8 @@ public static class Program
         // Disposed last, so a replay's temporary folder outlives the host and the log that write into it.
         using var tape = openedTape;
         using var quitSignals = new QuitSignals();
-        using var fileLog = OpenDataLog(options);
-        if (fileLog is null)
+        using var dataFolder = ClaimDataFolder(options);
+        if (dataFolder is null)
         {
             return 2;
         }
@@ -66,7 +66,7 @@ public static class Program
         {
             DataDirectory = options.DataDirectory,
             Seed = options.Seed,
-            LogSinks = [fileLog, new ConsoleLogSink(LogLevel.Warning)],
+            LogSinks = [dataFolder.Log, new ConsoleLogSink(LogLevel.Warning)],
         }));
         UseAnalyticsFile(options.DataDirectory);
         host.HapticsDevice = new LoggingHapticsDevice();
@@ -107,11 +107,11 @@ public static class Program
         OutputPlace.RequireFile(options.ScreenshotPath, "the screenshot");
     }
 
-    /// <summary>The data folder's log, once the folder proved usable; else null, said in one line.</summary>
-    private static FileLogSink? OpenDataLog(LaunchOptions options)
+    /// <summary>The data folder, claimed for this run once it proved usable; else null, said in one line.</summary>
+    private static DataFolder? ClaimDataFolder(LaunchOptions options)
     {
-        FileLogSink? log = null;
-        return TryRequire(() => log = DataFolder.OpenLog(options.DataDirectory)) ? log : null;
+        DataFolder? folder = null;
+        return TryRequire(() => folder = DataFolder.Claim(options.DataDirectory)) ? folder : null;
     }
 
     /// <summary>Runs a start-up check; false when it failed, after printing its one line.</summary>
@@ -124,7 +124,7 @@ public static class Program
         }
         catch (StartupException error)
         {
-            Console.Error.WriteLine($"spellway: {error.Message}");
+            Console.Error.WriteLine(error.Line);
             return false;
         }
     }

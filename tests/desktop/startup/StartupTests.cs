@@ -104,6 +104,25 @@ public sealed class StartupTests : IDisposable
         Assert.DoesNotContain("\\u0022", text);
     }
 
+    [Fact]
+    public void A_second_game_on_a_data_folder_in_use_says_so_in_one_line_and_ends_with_code_2_and_a_killed_game_holds_nothing()
+    {
+        var data = Path.Combine(root, "data");
+        using (var first = ProgramProcess.Start("--headless", "--data-dir", data))
+        {
+            WaitForLog(data);
+
+            var second = ProgramProcess.Run("--headless", "--frames", "1", "--data-dir", Path.Combine(root, ".", "data"));
+
+            Assert.Equal(2, second.Code);
+            Assert.Equal($"Spellway is already running with this data folder: {data}", Assert.Single(second.ErrorLines));
+            first.Signal(9);
+            first.Finish();
+        }
+
+        Assert.Equal(0, ProgramProcess.Run("--headless", "--frames", "1", "--data-dir", data).Code);
+    }
+
     [Theory]
     [InlineData(15)]
     [InlineData(2)]
@@ -111,17 +130,21 @@ public sealed class StartupTests : IDisposable
     {
         var data = Path.Combine(root, "data");
         using var program = ProgramProcess.Start("--headless", "--data-dir", data);
-        var log = Path.Combine(data, "log.txt");
-        for (var waited = 0; !File.Exists(log); waited += 50)
-        {
-            Assert.True(waited < 300_000, "the program never opened its log");
-            Thread.Sleep(50);
-        }
+        WaitForLog(data);
 
         program.Signal(signal);
         var exit = program.Finish();
 
         Assert.Equal(0, exit.Code);
         Assert.True(File.Exists(Path.Combine(data, "prefs.json")), "quitting did not save");
+    }
+
+    private static void WaitForLog(string data)
+    {
+        for (var waited = 0; !File.Exists(Path.Combine(data, "log.txt")); waited += 50)
+        {
+            Assert.True(waited < 300_000, "the program never opened its log");
+            Thread.Sleep(50);
+        }
     }
 }
