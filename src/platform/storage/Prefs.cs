@@ -31,8 +31,15 @@ public static class Prefs
 
     public static void DeleteAll() => Store.DeleteAll();
 
-    /// <summary>Writes the values to the device now.</summary>
-    public static void Save() => Store.Save();
+    /// <summary>Writes the values to the device now, or, while saves are held, when the last hold ends.</summary>
+    public static void Save() => Store.SaveOrDefer();
+
+    /// <summary>
+    /// Holds every <see cref="Save"/> until the returned hold is disposed, then saves once if any was asked for:
+    /// changes that belong together (a won level's coins, shard and next level) reach the device in one write,
+    /// so a kill keeps all of them or none.
+    /// </summary>
+    public static IDisposable HoldSaves() => Store.HoldSaves();
 
     /// <summary>Installs the store the following calls go to: <c>Prefs.Use(PrefsStore.ForDataDirectory(dataDirectory))</c>.</summary>
     internal static void Use(PrefsStore prefsStore) => GameHost.Running.Prefs = prefsStore ?? throw new ArgumentNullException(nameof(prefsStore));

@@ -70,6 +70,52 @@ internal abstract class PrefsStore
     /// <summary>Makes the current values durable, as far as this store can.</summary>
     public abstract void Save();
 
+    private int saveHolds;
+    private bool saveDeferred;
+
+    /// <summary><see cref="Save"/> now, or when the last hold of <see cref="HoldSaves"/> ends.</summary>
+    public void SaveOrDefer()
+    {
+        if (saveHolds > 0)
+        {
+            saveDeferred = true;
+        }
+        else
+        {
+            Save();
+        }
+    }
+
+    /// <summary>Defers <see cref="SaveOrDefer"/> until the hold is disposed; holds nest.</summary>
+    public IDisposable HoldSaves()
+    {
+        saveHolds++;
+        return new SaveHold(this);
+    }
+
+    private void ReleaseHold()
+    {
+        if (--saveHolds == 0 && saveDeferred)
+        {
+            saveDeferred = false;
+            Save();
+        }
+    }
+
+    private sealed class SaveHold(PrefsStore store) : IDisposable
+    {
+        private bool released;
+
+        public void Dispose()
+        {
+            if (!released)
+            {
+                released = true;
+                store.ReleaseHold();
+            }
+        }
+    }
+
     /// <summary>Replaces every value, as after loading; the store then counts as saved.</summary>
     protected void Load(IEnumerable<KeyValuePair<string, PrefsValue>> loaded)
     {

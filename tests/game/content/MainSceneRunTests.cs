@@ -45,8 +45,9 @@ public sealed class MainSceneRunTests : IDisposable
             Assert.Equal(records.Select(r => r.Level), host.Recorded.Analytics.Where(e => e.Name == "level_finish").Select(e => (int)e.Parameters["level"]).Take(records.Count));
             Assert.Equal(records.Count, host.Recorded.Analytics.Count(e => e.Name == "level_start"));
 
-            // The run is killed on its last end panel, without quitting: what it saved as it went is what stays.
-            storedLevel = LevelManager.Instance!.Level;
+            // The run is killed on its last end panel, without quitting: what it saved as it went is what stays,
+            // a win with the level after it.
+            storedLevel = records[^1].Result == LevelResult.Won ? records[^1].Level + 1 : records[^1].Level;
             storedCoins = PersistentPlayerData.Coins;
         }
 
@@ -59,5 +60,29 @@ public sealed class MainSceneRunTests : IDisposable
             Assert.Equal(storedCoins, PersistentPlayerData.Coins);
             Assert.Equal($"{storedCoins}", GameController.Instance!.coins.CounterText!.Text);
         }
+    }
+
+    [Fact]
+    public void A_win_is_saved_in_one_write_with_its_coins_its_shard_and_the_next_level()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions { DataDirectory = data, Seed = 3 });
+        var scene = MainScene.Build(host, new MainSceneOptions { Autoplay = BotSkill.Default, BotSeed = 3 });
+        var prefs = Path.Combine(data, "prefs.json");
+        byte[]? beforeTheWin = null;
+        var levels = LevelManager.Instance!;
+        levels.OnLevelWin += () => beforeTheWin ??= File.ReadAllBytes(prefs);
+
+        Assert.True(host.RunUntil(() => beforeTheWin is not null, 600f), "the bot won no level");
+
+        // Still on the win screen: the level shown is the one won, the store already holds the next.
+        var won = levels.Level;
+        Assert.Equal(LevelManager.LevelStateType.Won, levels.LevelState);
+        Assert.Equal(beforeTheWin, File.ReadAllBytes(prefs + ".bak"));
+        var stored = FilePrefsStore.Open(data);
+        Assert.Equal(won + 1, stored.GetInt(Dididazizuv.Core.LevelTracker.LEVEL_PREFS_KEY, 0));
+        Assert.Equal(PersistentPlayerData.Coins, stored.GetInt("coins", 0));
+        Assert.Equal(
+            PersistentPlayerData.BookUnlockState.Select(book => book.Value),
+            PersistentPlayerData.BookUnlockState.Select(book => stored.GetInt("magic" + book.Key, 0)));
     }
 }

@@ -71,8 +71,8 @@ public sealed class LevelManagerTests
         scene.Run(operations);
 
         Assert.Equal(expectedLevel, scene.Manager.Level);
-        // Only an accepted level change writes the store; a fresh install that stayed at 1 has nothing stored.
-        Assert.Equal(expectedLevel == 1 ? -1 : expectedLevel, Prefs.GetInt(LevelTracker.LEVEL_PREFS_KEY, -1));
+        // The next start begins where the store says: at the level completion went to.
+        Assert.Equal(expectedLevel, Prefs.GetInt(LevelTracker.LEVEL_PREFS_KEY, 1));
     }
 
     [Fact]

@@ -109,12 +109,20 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
         }
 
         LevelState = LevelStateType.Won;
-        if (GoToNextLevelOnLevelWin)
-        {
-            shouldCompleteLevelOnLevelComplete = true;
-        }
 
-        OnLevelWin();
+        // What the win earns is saved in one write: the handlers' saves (its coins, its shard) wait for the
+        // end of the win, and the next level number is stored with them, though it is shown only at completion.
+        // A game killed on the win screen then starts on the next level with those coins, never on this one again.
+        using (Prefs.HoldSaves())
+        {
+            if (GoToNextLevelOnLevelWin)
+            {
+                shouldCompleteLevelOnLevelComplete = true;
+                LevelTracker.StoreLevel(LevelTracker.Level + 1);
+            }
+
+            OnLevelWin();
+        }
     }
 
     /// <summary>Loses the running level; refused unless playing.</summary>
@@ -168,8 +176,14 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
 
     public void GoToLevelImmediate(int level)
     {
+        var cancelsAdvance = shouldCompleteLevelOnLevelComplete;
         LevelTracker.Level = level;
         shouldCompleteLevelOnLevelComplete = false;
+        if (cancelsAdvance)
+        {
+            // The win stored the next number ahead of time; a refused jump leaves the current one to come back to.
+            LevelTracker.StoreLevel(LevelTracker.Level);
+        }
     }
 
     public void UpdateProgress(float progress) => LevelTracker.Progress = progress;

@@ -27,10 +27,13 @@ public sealed class LevelTracker
             }
 
             level = value;
-            Prefs.SetInt(LEVEL_PREFS_KEY, value);
+            StoreLevel(value);
             OnLevelChange();
         }
     }
+
+    /// <summary>Writes a level number to the store (not flushed) without making it the current one.</summary>
+    public void StoreLevel(int value) => Prefs.SetInt(LEVEL_PREFS_KEY, value);
 
     /// <summary>Progress of the running level, clamped to 0…1; every write is announced.</summary>
     public float Progress
