@@ -126,8 +126,8 @@ public sealed partial class GameHost : IDisposable
             Clocks.InFixedStep = true;
             Lifecycle.RunFixedUpdates();
             // A run that never touched physics has no world and pays nothing here.
-            PhysicsWorld.IfCreated?.Step(Clocks.FixedDeltaTime);
-            PhysicsWorld.IfCreated?.DispatchContacts();
+            physics?.Step(Clocks.FixedDeltaTime);
+            physics?.DispatchContacts();
             Clocks.InFixedStep = false;
         }
 
@@ -244,6 +244,7 @@ public sealed partial class GameHost : IDisposable
 
         // A run that ends writes out the analytics it still buffers, so quitting loses no events.
         UseAnalyticsSink(null);
+        DisposePhysics();
     }
 
     internal void RequestQuit() => quitRequested = true;

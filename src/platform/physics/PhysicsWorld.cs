@@ -11,8 +11,6 @@ namespace Spellway.Platform;
 /// </summary>
 internal sealed class PhysicsWorld : IBroadPhaseFilter
 {
-    private static PhysicsWorld? current;
-
     private readonly List<PhysicsBody> rigidBodies = new();
     private readonly List<PhysicsBody> staticBodies = new();
     private readonly List<CharacterJoint> joints = new();
@@ -24,9 +22,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
     private readonly DynamicTree.RayCastFilterPost rayStartsOutside;
     private int rayLayerMask;
 
-    static PhysicsWorld() => StaticState.Register(Reset);
-
-    private PhysicsWorld()
+    internal PhysicsWorld()
     {
         Jitter = new World { BroadPhaseFilter = this, SubstepCount = 2 };
         Contacts = new ContactRecorder(this);
@@ -36,10 +32,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
     }
 
     /// <summary>The current host's world, made on first use.</summary>
-    public static PhysicsWorld Current => current ??= new PhysicsWorld();
-
-    /// <summary>The current host's world if anything has used physics yet.</summary>
-    public static PhysicsWorld? IfCreated => current;
+    public static PhysicsWorld Current => GameHost.Running.Physics;
 
     public World Jitter { get; }
 
@@ -273,12 +266,6 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         var bodyA = a.Collider.Body!;
         var bodyB = b.Collider.Body!;
         return (bodyA.Ragdoll is null || bodyA.Ragdoll != bodyB.Ragdoll) && !bodyA.JointPartners.Contains(bodyB);
-    }
-
-    private static void Reset()
-    {
-        current?.Jitter.Dispose();
-        current = null;
     }
 
     private void SyncTransforms()
