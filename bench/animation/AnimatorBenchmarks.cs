@@ -48,8 +48,8 @@ public class AnimatorBenchmarks
     [Benchmark]
     public void EvaluateAnimatorsAndConstraints()
     {
-        AnimationSystem.EvaluateAnimators(1f / 60f);
-        AnimationSystem.ApplyConstraints();
+        AnimationSystem.Current.EvaluateAnimators(1f / 60f);
+        AnimationSystem.Current.ApplyConstraints();
     }
 
     /// <summary>Strikes every 90 frames and reaches with the left hand and both feet, as an enemy's limb targeting would.</summary>

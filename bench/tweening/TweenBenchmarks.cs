@@ -42,7 +42,7 @@ public class TweenBenchmarks
     [Benchmark]
     public float AdvanceThousandTweens()
     {
-        TweenRegistry.Advance(1f / 60f, 1f / 60f, ++frame);
+        TweenRegistry.Current.Advance(1f / 60f, 1f / 60f, ++frame);
         return sink;
     }
 }

@@ -56,9 +56,9 @@ public sealed class AimConstraint : Behaviour
 
     public void RemoveSource(int index) => sources.RemoveAt(index);
 
-    protected override void OnEnable() => AnimationSystem.Constraints.Add(this);
+    protected override void OnEnable() => AnimationSystem.Current.Constraints.Add(this);
 
-    protected override void OnDisable() => AnimationSystem.Constraints.Remove(this);
+    protected override void OnDisable() => AnimationSystem.Current.Constraints.Remove(this);
 
     internal void Apply()
     {

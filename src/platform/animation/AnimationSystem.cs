@@ -1,15 +1,18 @@
 namespace Spellway.Platform;
 
-/// <summary>The enabled animators and constraints of the current host, evaluated by its frame.</summary>
-internal static class AnimationSystem
+/// <summary>The enabled animators and constraints of one host, evaluated by its frame.</summary>
+internal sealed class AnimationSystem
 {
-    public static WalkSafeList<Animator> Animators { get; } = EnabledRegistry.Create<Animator>();
+    /// <summary>The current host's animation.</summary>
+    public static AnimationSystem Current => GameHost.Running.Animation;
 
-    public static WalkSafeList<AimConstraint> Constraints { get; } = EnabledRegistry.Create<AimConstraint>();
+    public WalkSafeList<Animator> Animators { get; } = EnabledRegistry.Create<Animator>();
 
-    public static void EvaluateAnimators(float deltaTime) => Animators.Walk(new EvaluationPass(deltaTime));
+    public WalkSafeList<AimConstraint> Constraints { get; } = EnabledRegistry.Create<AimConstraint>();
 
-    public static void ApplyConstraints() => Constraints.Walk(default(ConstraintPass));
+    public void EvaluateAnimators(float deltaTime) => Animators.Walk(new EvaluationPass(deltaTime));
+
+    public void ApplyConstraints() => Constraints.Walk(default(ConstraintPass));
 
     private readonly struct EvaluationPass(float deltaTime) : IWalker<Animator>
     {

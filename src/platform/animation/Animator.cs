@@ -154,9 +154,9 @@ public sealed class Animator : Behaviour
         partsBound = true;
     }
 
-    protected override void OnEnable() => AnimationSystem.Animators.Add(this);
+    protected override void OnEnable() => AnimationSystem.Current.Animators.Add(this);
 
-    protected override void OnDisable() => AnimationSystem.Animators.Remove(this);
+    protected override void OnDisable() => AnimationSystem.Current.Animators.Remove(this);
 
     /// <summary>One frame of the state machine, behaviours, pose and IK, <paramref name="deltaTime"/> seconds long.</summary>
     internal void Evaluate(float deltaTime)

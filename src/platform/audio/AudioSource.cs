@@ -163,8 +163,7 @@ public sealed class AudioSource : Behaviour
         return !mute && scaled > 0f ? MathF.Min(scaled, 1f) : 0f;
     }
 
-    private static IAudioBackend Backend =>
-        GameHost.Current?.AudioBackend ?? throw new InvalidOperationException("Audio plays only inside a running host.");
+    private static IAudioBackend Backend => GameHost.Running.AudioBackend;
 
     private struct Voice(int id, AudioClip clip, float volumeScale, float pitch, bool loop)
     {

@@ -1,19 +1,18 @@
-using EngineTime = Spellway.Platform.Time;
-
 namespace Spellway.Platform;
 
-/// <summary>The late step of the camera rig: virtual cameras move, shakes advance, the live one places the main camera.</summary>
+/// <summary>The late step of one host's camera rig: virtual cameras move, shakes advance, the live one places the main camera.</summary>
 internal static class CameraRig
 {
-    internal static void LateStep()
+    internal static void LateStep(GameHost host)
     {
-        var virtualCameras = VirtualCamera.AllVirtualCameras;
+        var deltaTime = host.Clocks.DeltaTime;
+        var virtualCameras = host.VirtualCameras;
         for (var i = 0; i < virtualCameras.Count; i++)
         {
-            virtualCameras[i].Place(EngineTime.DeltaTime);
+            virtualCameras[i].Place(deltaTime);
         }
 
-        CameraShake.Advance(EngineTime.Elapsed);
+        host.Shakes.Advance(host.Clocks.Elapsed);
 
         var live = VirtualCamera.Live;
         var main = Camera.Main;
@@ -23,7 +22,7 @@ internal static class CameraRig
         }
 
         var camera = main.Transform;
-        camera.Position = live.Transform.Position + CameraShake.Offset;
+        camera.Position = live.Transform.Position + host.Shakes.Offset;
         camera.Rotation = live.Transform.Rotation;
     }
 }

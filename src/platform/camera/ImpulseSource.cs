@@ -13,7 +13,7 @@ public sealed class ImpulseSource : Behaviour
     {
         if (force > 0f)
         {
-            CameraShake.Add(Signal ?? ShakeSignal.Medium, force, EngineTime.Elapsed);
+            GameHost.Running.Shakes.Add(Signal ?? ShakeSignal.Medium, force, EngineTime.Elapsed);
         }
     }
 }

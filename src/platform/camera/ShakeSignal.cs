@@ -3,12 +3,6 @@ namespace Spellway.Platform;
 /// <summary>The shape of one camera shake: how far, how fast and how long it shakes at force 1.</summary>
 public sealed class ShakeSignal : SettingsAsset
 {
-    private static ShakeSignal? light;
-    private static ShakeSignal? medium;
-    private static ShakeSignal? heavy;
-
-    static ShakeSignal() => StaticState.Register(static () => light = medium = heavy = null);
-
     /// <summary>Peak offset in world units.</summary>
     public float Amplitude = 0.1f;
 
@@ -19,15 +13,15 @@ public sealed class ShakeSignal : SettingsAsset
     public float Duration = 0.3f;
 
     /// <summary>A small knock (a spell hitting a wall).</summary>
-    public static ShakeSignal Light => light ??= Preset("Light", 0.04f, 18f, 0.2f);
+    public static ShakeSignal Light => GameHost.Running.ShakePresets.Light;
 
     /// <summary>A hit (the wizard taking damage).</summary>
-    public static ShakeSignal Medium => medium ??= Preset("Medium", 0.1f, 15f, 0.35f);
+    public static ShakeSignal Medium => GameHost.Running.ShakePresets.Medium;
 
     /// <summary>A blow that should be felt (a big explosion).</summary>
-    public static ShakeSignal Heavy => heavy ??= Preset("Heavy", 0.22f, 12f, 0.5f);
+    public static ShakeSignal Heavy => GameHost.Running.ShakePresets.Heavy;
 
-    private static ShakeSignal Preset(string name, float amplitude, float frequency, float duration)
+    internal static ShakeSignal Preset(string name, float amplitude, float frequency, float duration)
     {
         var signal = Create<ShakeSignal>();
         signal.Name = name;

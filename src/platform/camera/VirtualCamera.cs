@@ -13,8 +13,6 @@ public sealed class VirtualCamera : Behaviour
     // Damping times are the seconds in which all but this fraction of the way is covered.
     private const float DampingResidual = 0.01f;
 
-    private static readonly WalkSafeList<VirtualCamera> enabledCameras = EnabledRegistry.Create<VirtualCamera>();
-
     public Transform? Follow;
     public Transform? LookAt;
     public Vector3 Offset;
@@ -36,7 +34,7 @@ public sealed class VirtualCamera : Behaviour
         get
         {
             VirtualCamera? live = null;
-            var cameras = enabledCameras;
+            var cameras = GameHost.Running.VirtualCameras;
             for (var i = 0; i < cameras.Count; i++)
             {
                 if (live is null || cameras[i].Priority >= live.Priority)
@@ -48,8 +46,6 @@ public sealed class VirtualCamera : Behaviour
             return live;
         }
     }
-
-    internal static IReadOnlyList<VirtualCamera> AllVirtualCameras => enabledCameras;
 
     /// <summary>Moves this object one damped step towards the wanted placement.</summary>
     internal void Place(float deltaTime)
@@ -84,10 +80,10 @@ public sealed class VirtualCamera : Behaviour
     protected override void OnEnable()
     {
         placed = false;
-        enabledCameras.Add(this);
+        GameHost.Running.VirtualCameras.Add(this);
     }
 
-    protected override void OnDisable() => enabledCameras.Remove(this);
+    protected override void OnDisable() => GameHost.Running.VirtualCameras.Remove(this);
 
     /// <summary>The fraction of the remaining way to cover this frame.</summary>
     private static float Catch(float damping, float deltaTime) =>

@@ -82,6 +82,31 @@ public sealed partial class GameHost : IDisposable
 
     internal List<ILogSink> LogSinks { get; } = new();
 
+    internal TweenRegistry Tweens { get; } = new();
+
+    internal AnimationSystem Animation { get; } = new();
+
+    internal WalkSafeList<Camera> Cameras { get; } = EnabledRegistry.Create<Camera>();
+
+    internal WalkSafeList<Light> Lights { get; } = EnabledRegistry.Create<Light>();
+
+    internal WalkSafeList<Volume> Volumes { get; } = EnabledRegistry.Create<Volume>();
+
+    internal WalkSafeList<VirtualCamera> VirtualCameras { get; } = EnabledRegistry.Create<VirtualCamera>();
+
+    internal CameraShakes Shakes { get; } = new();
+
+    internal ShakePresets ShakePresets { get; } = new();
+
+    internal DebugLines DebugLines { get; } = new();
+
+    internal FogAndAmbient RenderSettings { get; } = new();
+
+    /// <summary>Scratch list of the UI raycast, kept so a press allocates nothing.</summary>
+    internal List<DrawnGraphic> RaycastBuffer { get; } = new();
+
+    internal ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
+
     /// <summary>The managed thread that created the host; its frames run there, where it is current.</summary>
     public int Thread { get; }
 
@@ -146,15 +171,15 @@ public sealed partial class GameHost : IDisposable
 
         // 5. Routines resume after Update (a yield of one frame waits exactly one Update); tweens follow.
         Routines.ResumeFrame();
-        TweenRegistry.Advance(Clocks.DeltaTime, Clocks.UnscaledDeltaTime, Clocks.FrameCount);
+        Tweens.Advance(Clocks.DeltaTime, Clocks.UnscaledDeltaTime, Clocks.FrameCount);
 
         // 6. Animators pose the bodies after gameplay set their parameters.
-        AnimationSystem.EvaluateAnimators(Clocks.DeltaTime);
+        Animation.EvaluateAnimators(Clocks.DeltaTime);
 
         // 7. Late step, then constraints and the camera rig, which follow what everything else moved.
         Lifecycle.RunLateUpdates();
-        AnimationSystem.ApplyConstraints();
-        CameraRig.LateStep();
+        Animation.ApplyConstraints();
+        CameraRig.LateStep(this);
 
         // 8. Rendering reads the finished frame.
         Renderer?.Render();
@@ -244,6 +269,7 @@ public sealed partial class GameHost : IDisposable
 
         // A run that ends writes out the analytics it still buffers, so quitting loses no events.
         UseAnalyticsSink(null);
+        Tweens.KillAll();
         DisposePhysics();
     }
 

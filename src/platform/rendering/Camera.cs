@@ -10,8 +10,6 @@ public sealed class Camera : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
 
-    private static readonly WalkSafeList<Camera> enabledCameras = EnabledRegistry.Create<Camera>();
-
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView = 60f;
 
@@ -24,7 +22,7 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            var cameras = enabledCameras;
+            var cameras = GameHost.Running.Cameras;
             for (var i = 0; i < cameras.Count; i++)
             {
                 if (cameras[i].CompareTag(MainCameraTag))
@@ -38,7 +36,7 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>Every enabled camera, in the order they were enabled.</summary>
-    public static IReadOnlyList<Camera> AllCameras => enabledCameras;
+    public static IReadOnlyList<Camera> AllCameras => GameHost.Running.Cameras;
 
     /// <summary>Width over height of the screen.</summary>
     public float Aspect => Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 1f;
@@ -76,9 +74,9 @@ public sealed class Camera : Behaviour
         return new Ray(Transform.Position + Vector3.Transform(view * NearClip, rotation), Vector3.Transform(view, rotation));
     }
 
-    protected override void OnEnable() => enabledCameras.Add(this);
+    protected override void OnEnable() => GameHost.Running.Cameras.Add(this);
 
-    protected override void OnDisable() => enabledCameras.Remove(this);
+    protected override void OnDisable() => GameHost.Running.Cameras.Remove(this);
 
     /// <summary>The view-space direction through a pixel, scaled so its z is 1.</summary>
     private Vector3 ViewDirection(Vector3 screen)

@@ -3,7 +3,6 @@ namespace Spellway.Platform;
 /// <summary>Applies the effects of its <see cref="Profile"/> to the whole screen while enabled.</summary>
 public sealed class Volume : Behaviour
 {
-    private static readonly WalkSafeList<Volume> enabledVolumes = EnabledRegistry.Create<Volume>();
 
     public VolumeProfile? Profile;
 
@@ -11,9 +10,9 @@ public sealed class Volume : Behaviour
     public float Weight = 1f;
 
     /// <summary>Every enabled volume, in the order they were enabled; the desktop applies them in this order.</summary>
-    public static IReadOnlyList<Volume> AllVolumes => enabledVolumes;
+    public static IReadOnlyList<Volume> AllVolumes => GameHost.Running.Volumes;
 
-    protected override void OnEnable() => enabledVolumes.Add(this);
+    protected override void OnEnable() => GameHost.Running.Volumes.Add(this);
 
-    protected override void OnDisable() => enabledVolumes.Remove(this);
+    protected override void OnDisable() => GameHost.Running.Volumes.Remove(this);
 }

@@ -5,7 +5,10 @@ namespace Spellway.Platform;
 /// <summary>Copies hierarchies (templates or live objects) and assets by the copying rules.</summary>
 internal static class Instantiator
 {
-    private static readonly Stack<CopyContext> contexts = new();
+    // Spare copy contexts of this thread: a pool of scratch maps, not run state, so templates built before
+    // any host copy with it too.
+    [ThreadStatic]
+    private static Stack<CopyContext>? contexts;
 
     public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays, (Vector3 Position, Quaternion Rotation)? pose)
         where T : EngineObject
@@ -16,6 +19,7 @@ internal static class Instantiator
             throw new ArgumentException($"Cannot copy '{original.Name}': it was destroyed.", nameof(original));
         }
 
+        contexts ??= new Stack<CopyContext>();
         var context = contexts.Count > 0 ? contexts.Pop() : new CopyContext();
         try
         {

@@ -1,35 +1,37 @@
 namespace Spellway.Platform;
 
 /// <summary>
-/// The live tweens of the current host, advanced once a frame after the routines, by the rule of
+/// The live tweens of one host, advanced once a frame after the routines, by the rule of
 /// <see cref="WalkSafeList{T}"/>: tweens created during the walk wait for the next frame, and a killed
 /// tween leaves the list at once. In steady state nothing is allocated.
 /// </summary>
-internal static class TweenRegistry
+internal sealed class TweenRegistry
 {
-    private static readonly WalkSafeList<Tweener> tweens = new(static tween => ref tween.RegistrySlot);
+    private readonly WalkSafeList<Tweener> tweens = new(static tween => ref tween.RegistrySlot);
 
-    static TweenRegistry() => StaticState.Register(Reset);
+    /// <summary>The current host's tweens.</summary>
+    internal static TweenRegistry Current => GameHost.Running.Tweens;
 
     /// <summary>Tweens alive now.</summary>
-    internal static int Count => tweens.Count;
+    internal int Count => tweens.Count;
 
     /// <summary>Registers a fully made tween (so a constructor that throws leaves nothing behind) and returns it.</summary>
-    internal static TTween Add<TTween>(TTween tween)
+    internal TTween Add<TTween>(TTween tween)
         where TTween : Tweener
     {
+        tween.Registry = this;
         tweens.Add(tween);
         return tween;
     }
 
-    internal static void Remove(Tweener tween) => tweens.Remove(tween);
+    internal void Remove(Tweener tween) => tweens.Remove(tween);
 
-    internal static void Advance(float scaledDelta, float unscaledDelta, int frame) =>
+    internal void Advance(float scaledDelta, float unscaledDelta, int frame) =>
         tweens.Walk(new Advancing(scaledDelta, unscaledDelta, frame));
 
-    private static void Reset()
+    /// <summary>Kills every tween: handles of an ended run must not look alive, nor call into its destroyed scene.</summary>
+    internal void KillAll()
     {
-        // Handles from an earlier run must not look alive, nor call into its destroyed scene.
         foreach (var tween in tweens)
         {
             tween.Kill();

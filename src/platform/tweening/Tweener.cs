@@ -30,6 +30,9 @@ public abstract class Tweener
     /// <summary>Its place in the registry of live tweens.</summary>
     internal int RegistrySlot = -1;
 
+    /// <summary>The registry of the host the tween was made in, which it leaves when it dies.</summary>
+    internal TweenRegistry? Registry;
+
     private protected Tweener(float duration, EngineObject? target)
     {
         this.duration = ValidDuration(duration);
@@ -226,7 +229,7 @@ public abstract class Tweener
     private void Die()
     {
         killed = true;
-        TweenRegistry.Remove(this);
+        Registry?.Remove(this);
     }
 
     private void EnsureStarted()

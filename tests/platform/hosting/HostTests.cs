@@ -13,6 +13,9 @@ public sealed class HostTests
         { "Log.Info", () => Log.Info("nobody hears this") },
         { "Tween.DelayedCall", () => Tween.DelayedCall(1f, () => { }) },
         { "Scene.Active", () => _ = Scene.Active },
+        { "Physics.Gravity", () => _ = Physics.Gravity },
+        { "Camera.Main", () => _ = Camera.Main },
+        { "CameraShake.Offset", () => _ = CameraShake.Offset },
     };
 
     [Theory]

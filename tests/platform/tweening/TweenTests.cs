@@ -261,7 +261,7 @@ public sealed class TweenTests : IDisposable
     public void Bad_calls_are_refused_and_leave_nothing_running()
     {
         var move = new GameObject("box").Transform.TweenLocalMove(Vector3.One, 1f);
-        var registered = TweenRegistry.Count;
+        var registered = TweenRegistry.Current.Count;
 
         Assert.Throws<InvalidOperationException>(() => move.ChangeValues(0f, 1f, 1f));
         Assert.Throws<InvalidOperationException>(() => Tween.Int(() => 0, _ => { }, 5, 1f).ChangeValues(0.5f, 1f, 1f));
@@ -271,7 +271,7 @@ public sealed class TweenTests : IDisposable
         Assert.Throws<ArgumentOutOfRangeException>(() => Tween.Float(0f, 1f, float.NaN, _ => { }));
         Assert.Throws<ArgumentOutOfRangeException>(() => move.SetDelay(float.PositiveInfinity));
 
-        Assert.Equal(registered, TweenRegistry.Count);
+        Assert.Equal(registered, TweenRegistry.Current.Count);
         host.RunSeconds(1f);
         Assert.DoesNotContain(host.LogEntries, e => e.Level == LogLevel.Error);
     }

@@ -5,8 +5,6 @@ namespace Spellway.Platform;
 /// <summary>A line or block of text in its rectangle, with an optional outline.</summary>
 public class TextLabel : Graphic, ILayoutElement
 {
-    private static ITextMeasurer measurer = new ApproximateTextMeasurer();
-
     public string Text = "";
     public float FontSize = 36f;
     public TextAlignment Alignment = TextAlignment.Center;
@@ -15,11 +13,11 @@ public class TextLabel : Graphic, ILayoutElement
     /// <summary>Outline width in canvas units; 0 draws none.</summary>
     public float OutlineWidth;
 
-    /// <summary>The metrics every label measures with; the desktop installs its font's.</summary>
+    /// <summary>The metrics every label of the current host measures with; the desktop installs its font's.</summary>
     public static ITextMeasurer Measurer
     {
-        get => measurer;
-        set => measurer = value ?? throw new ArgumentNullException(nameof(value));
+        get => GameHost.Running.TextMeasurer;
+        set => GameHost.Running.TextMeasurer = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     public float Alpha
@@ -29,7 +27,7 @@ public class TextLabel : Graphic, ILayoutElement
     }
 
     /// <summary>The size the text needs, outline included.</summary>
-    public Vector2 PreferredSize => measurer.Measure(Text, FontSize) + new Vector2(2f * OutlineWidth);
+    public Vector2 PreferredSize => Measurer.Measure(Text, FontSize) + new Vector2(2f * OutlineWidth);
 
     /// <summary>Where the text's own box (<see cref="PreferredSize"/> without outline) sits, in canvas units.</summary>
     public Rect TextRect
@@ -37,7 +35,7 @@ public class TextLabel : Graphic, ILayoutElement
         get
         {
             var r = RectTransform.Rect;
-            var size = measurer.Measure(Text, FontSize);
+            var size = Measurer.Measure(Text, FontSize);
             var column = (int)Alignment % 3;
             var row = (int)Alignment / 3;
             var x = column switch { 0 => r.X, 1 => r.X + (r.Width - size.X) * 0.5f, _ => r.Max.X - size.X };
