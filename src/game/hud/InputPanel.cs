@@ -93,9 +93,14 @@ public class InputPanel : Behaviour, IPointerDownHandler, IPointerUpHandler
         fingerId = -1;
     }
 
-    // A disabled panel hears no pointer-up, so a press in progress ends here; left open, it would
-    // swallow the next press and sample a finger that has long lifted.
-    protected override void OnDisable()
+    /// <summary>A press is in progress.</summary>
+    public bool IsPressed => isInputActive;
+
+    /// <summary>A swipe was recognised in the press in progress (or the last one).</summary>
+    public bool IsSwipeDetected => isSwipeDetected;
+
+    /// <summary>Ends the press in progress with its input end and nothing more: no tap, no completed swipe.</summary>
+    public void EndPressWithoutGesture()
     {
         if (!isInputActive)
         {
@@ -106,6 +111,10 @@ public class InputPanel : Behaviour, IPointerDownHandler, IPointerUpHandler
         OnInputEnd.Invoke(GetCurrentInputDpiPosition());
         fingerId = -1;
     }
+
+    // A disabled panel hears no pointer-up, so a press in progress ends here; left open, it would
+    // swallow the next press and sample a finger that has long lifted.
+    protected override void OnDisable() => EndPressWithoutGesture();
 
     protected override void Update()
     {

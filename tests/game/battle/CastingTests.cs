@@ -57,6 +57,34 @@ public sealed class CastingTests
         Assert.Null(scene.Battle.CurrentSpell);
     }
 
+    [Theory]
+    [InlineData(0.2f, true)]
+    [InlineData(0.5f, false)]
+    public void A_tap_late_in_the_reload_is_cast_the_moment_it_ends_and_an_earlier_one_is_refused_with_a_cue(float beforeEnd, bool kept)
+    {
+        using var scene = new BattleScene();
+        SetWindReload(scene, 1.2f);
+        scene.StartWithFirstTouch();
+        scene.Host.RunSeconds(0.2f);
+        var refusals = 0;
+        var launches = new List<float>();
+        scene.Battle.OnCastRefused += () => refusals++;
+        scene.Battle.OnCastLaunched += _ => launches.Add(Time.Elapsed);
+        scene.Host.Tap(ahead);
+        var castAt = launches.Single();
+
+        Assert.True(scene.Host.RunUntil(() => Time.Elapsed - castAt >= 1.2f - beforeEnd, 2f));
+        scene.Host.Tap(ahead);
+        scene.Host.RunSeconds(beforeEnd + 0.1f);
+
+        Assert.Equal(kept ? 2 : 1, launches.Count);
+        Assert.Equal(kept ? 0 : 1, refusals);
+        if (kept)
+        {
+            Assert.InRange(launches[1] - castAt, 1.2f, 1.2f + OneFrame);
+        }
+    }
+
     [Fact]
     public void Choosing_another_spell_during_the_reload_readies_it_when_the_cast_one_would_have_been()
     {

@@ -7,4 +7,7 @@ public class SpellSelectionComponents : Behaviour
 
     /// <summary>The selection frame, shown on the slot whose spell is in hand.</summary>
     public Image? Frame;
+
+    /// <summary>What is left of the reload, drawn round the slot whose spell is in hand.</summary>
+    public ArcImage? CooldownRing;
 }

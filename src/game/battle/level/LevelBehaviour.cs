@@ -13,6 +13,12 @@ public sealed partial class LevelBehaviour : Behaviour
     /// <summary>A spell is in the hand this long before its reload ends.</summary>
     private const float ReadyAheadOfReload = 0.5f;
 
+    /// <summary>A tap this close to the end of the reload is kept and cast the moment the reload ends.</summary>
+    public const float CastBufferSeconds = 0.25f;
+
+    /// <summary>How big a readied spell shows when it comes into the hand; it grows to its full size as the reload ends.</summary>
+    private const float ReadiedScale = 0.35f;
+
     public Spline? spline;
 
     /// <summary>Segments in path order; the last one is the final fight.</summary>
@@ -41,6 +47,9 @@ public sealed partial class LevelBehaviour : Behaviour
     private ISpellEffect? attackEffectCurrent;
     private int currentSegment;
     private float reloadDelayCurrent;
+    private float reloadDelayTotal;
+    private bool castBuffered;
+    private Vector2 bufferedCastPosition;
     private float nextpointDelayCurrent;
     private Coroutine? spellSelectionRoutine;
     private bool ignoreFirstTap;
@@ -64,6 +73,15 @@ public sealed partial class LevelBehaviour : Behaviour
     /// <summary>The effect the next cast throws; none between a cast and the next readying.</summary>
     public ISpellEffect? CurrentSpell => attackEffectCurrent;
 
+    /// <summary>What is left of the reload, from 1 just after a cast down to 0 when the next cast is possible.</summary>
+    public float ReloadFraction => reloadDelayCurrent > 0f && reloadDelayTotal > 0f ? Math.Min(reloadDelayCurrent / reloadDelayTotal, 1f) : 0f;
+
+    /// <summary>A tap came too early in the reload to be kept for its end.</summary>
+    public event Action? OnCastRefused;
+
+    /// <summary>A spell left the hand (at once, or at the end of the reload for a kept tap).</summary>
+    public event Action<ISpellEffect>? OnCastLaunched;
+
     /// <summary>Index of the running segment; -1 once the last one is cleared.</summary>
     public int CurrentSegment => currentSegment;
 
@@ -81,6 +99,7 @@ public sealed partial class LevelBehaviour : Behaviour
         playerComponents?.PlayerPath?.Pause();
         StopAllCoroutines();
         spellSelectionRoutine = null;
+        castBuffered = false;
         ResetUnusedSpells();
         if (playerComponents?.handsIkAnimator is { } hands)
         {
@@ -196,6 +215,13 @@ public sealed partial class LevelBehaviour : Behaviour
             playerComponents?.handsIkAnimator?.SetTrigger(spellReady);
         }
 
+        GrowReadiedSpell();
+        if (castBuffered && reloadDelayCurrent <= 0f && (attackEffectCurrent is not null || !IsPlaying))
+        {
+            castBuffered = false;
+            TryCast(bufferedCastPosition);
+        }
+
         if (currentSegment < 0 || !AllDead(levelSegments[currentSegment]))
         {
             return;
@@ -286,8 +312,24 @@ public sealed partial class LevelBehaviour : Behaviour
 
     private void TryCast(Vector2 pos)
     {
-        // Refused, like a cast during the reload: outside play, while reloading, or with nothing in the hand yet.
-        if (!IsPlaying || reloadDelayCurrent > 0f || attackEffectCurrent is null || settings is null)
+        if (IsPlaying && reloadDelayCurrent > 0f)
+        {
+            // Late in the reload the tap is kept (the latest one wins) and cast when the reload ends; earlier it is refused, visibly.
+            if (reloadDelayCurrent <= CastBufferSeconds)
+            {
+                castBuffered = true;
+                bufferedCastPosition = pos;
+            }
+            else
+            {
+                OnCastRefused?.Invoke();
+            }
+
+            return;
+        }
+
+        // Refused silently: outside play, or with nothing in the hand yet.
+        if (!IsPlaying || attackEffectCurrent is null || settings is null)
         {
             return;
         }
@@ -304,10 +346,16 @@ public sealed partial class LevelBehaviour : Behaviour
 
         var launched = attackEffectCurrent;
         attackEffectCurrent = null;
+        if (launched is Component held)
+        {
+            // One switched away while it was still growing keeps that size until it is next shown.
+            held.Transform.LocalScale = Vector3.One;
+        }
         launched.OnAttackStarted(aim.Position, Transform);
         GameSounds.Registered?.PlayCast(launched.SpellType);
-        reloadDelayCurrent = launched.GetReloadDelay;
+        reloadDelayCurrent = reloadDelayTotal = launched.GetReloadDelay;
         playerComponents!.handsIkAnimator?.SetTrigger(attackHash);
+        OnCastLaunched?.Invoke(launched);
 
         var index = spellPool.FindIndex(effect => effect.SpellType == launched.SpellType);
         if (index >= 0)
@@ -374,6 +422,18 @@ public sealed partial class LevelBehaviour : Behaviour
 
         created = Instantiate(row.SpellEffect, hand, worldPositionStays: false);
         return true;
+    }
+
+    /// <summary>The spell in hand grows from a small spark to its full size over the end of the reload, so the hand shows when the next cast is possible.</summary>
+    private void GrowReadiedSpell()
+    {
+        if (attackEffectCurrent is not Component { } held || !held.Alive())
+        {
+            return;
+        }
+
+        var growth = reloadDelayCurrent > 0f ? Math.Clamp(1f - reloadDelayCurrent / ReadyAheadOfReload, 0f, 1f) : 1f;
+        held.Transform.LocalScale = new Vector3(ReadiedScale + (1f - ReadiedScale) * growth);
     }
 
     private void ResetUnusedSpells()

@@ -29,6 +29,7 @@ internal static class HudScreen
         controller.health = BuildHealth(hud, art);
         BuildShield(hud, controller);
         BuildSpellSlots(hud, controller);
+        BuildSwipeTrail(hud);
         return progress;
     }
 
@@ -133,14 +134,30 @@ internal static class HudScreen
             ring.Color = ScreenKit.Gold;
             ring.RaycastTarget = false;
             GameSkins.Follow(ring, GameSkinTags.Accent);
+            slot.CooldownRing = ScreenKit.Rect(slotRect, "Cooldown", new Vector2(0.5f), Vector2.Zero, new Vector2(180f), typeof(ArcImage)).GetComponent<ArcImage>()!;
+            slot.CooldownRing.Thickness = 12f;
+            slot.CooldownRing.RaycastTarget = false;
+            slot.CooldownRing.GameObject.SetActive(false);
             var index = i;
-            slotRect.GameObject.AddComponent<Button>().OnClick.AddPersistentListener(controller, c => c.SelectSpell(index));
+            slotRect.GameObject.AddComponent<SpellSlotPress>().OnStillPress.AddPersistentListener(controller, c => c.SelectSpell(index));
             slots[i] = slot;
         }
 
+        selector.GameObject.AddComponent<SpellCooldownView>().Slots = slots;
         controller.spellSelectionBattle = slots;
         controller.spellSelectorPanelBattle = selector.GameObject;
         selector.GameObject.SetActive(false);
+    }
+
+    private static void BuildSwipeTrail(RectTransform hud)
+    {
+        var trail = ScreenKit.Fill(hud, "Swipe Trail");
+        for (var i = 0; i < 16; i++)
+        {
+            ScreenKit.Picture(trail, $"Dot {i}", new Vector2(0.5f), Vector2.Zero, new Vector2(34f), new Color(1f, 0.97f, 0.85f, 1f), 17f).GameObject.SetActive(false);
+        }
+
+        trail.GameObject.AddComponent<SwipeTrail>();
     }
 
     private static void FollowPanelBack(RectTransform card) => GameSkins.Follow(card.GameObject.GetComponent<Image>()!, GameSkinTags.PanelBack);

@@ -17,7 +17,8 @@ public sealed class ScreenLayoutTests
         var host = scene.Host;
         var screens = scene.Screens;
         var screen = new Rect(0, 0, width, height);
-        var buttons = new List<Button>();
+        // Buttons and the spell slots, which take presses of their own.
+        var buttons = new List<Behaviour>();
         foreach (var panel in new Panel[] { screens.WinPanel, screens.LosePanel })
         {
             panel.Open();
@@ -26,6 +27,7 @@ public sealed class ScreenLayoutTests
         screens.Controller.spellSelectorPanelBattle!.SetActive(true);
         host.RunFrames(20);
         buttons.AddRange(host.Scene.RootObjects.SelectMany(root => root.GetComponentsInChildren<Button>()));
+        buttons.AddRange(host.Scene.RootObjects.SelectMany(root => root.GetComponentsInChildren<SpellSlotPress>()));
 
         Assert.True(buttons.Count > 15);
         Assert.All(buttons, button =>
