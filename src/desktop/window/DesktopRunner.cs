@@ -31,7 +31,7 @@ internal sealed class DesktopRunner
         Raylib.SetTraceLogLevel(LibraryLogLevel);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Spellway");
         WindowIcon.Apply();
-        // Esc is ours: it quits through the host, so the store is saved.
+        // Esc is ours: the game pauses on it, other scenes quit through the host, so the store is saved.
         Raylib.SetExitKey(KeyboardKey.Null);
         var input = new WindowInput(host.Pointer);
         var renderer = new SceneRenderer(host);
@@ -52,7 +52,8 @@ internal sealed class DesktopRunner
         double? firstFrame = null;
         while (!host.HasQuit && (options.Frames is not { } limit || frames < limit))
         {
-            if (Raylib.WindowShouldClose() || Raylib.IsKeyPressed(KeyboardKey.Escape))
+            // The game pauses on Esc (its pause screen has the way out); the other scenes quit on it.
+            if (Raylib.WindowShouldClose() || (options.Scene != SceneCatalog.Game && Raylib.IsKeyPressed(KeyboardKey.Escape)))
             {
                 host.Quit();
                 break;
@@ -74,6 +75,7 @@ internal sealed class DesktopRunner
             if (!tape.Replaying)
             {
                 input.Poll();
+                PollKeys(host);
             }
 
             var now = wall.Elapsed.TotalSeconds;
@@ -110,6 +112,22 @@ internal sealed class DesktopRunner
         renderer.Dispose();
         Raylib.CloseWindow();
         return new RunResult(frames, Time.Elapsed, wall.Elapsed.TotalSeconds, stats);
+    }
+
+    /// <summary>The keys the game answers, and whether the window has the focus (losing it pauses the game).</summary>
+    private static void PollKeys(GameHost host)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            host.Keyboard.Press(KeyCode.Escape);
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.P))
+        {
+            host.Keyboard.Press(KeyCode.P);
+        }
+
+        host.Focused = Raylib.IsWindowFocused();
     }
 
     private static void HandleShortcuts(DebugOverlays? overlays)

@@ -56,6 +56,12 @@ public sealed partial class GameHost : IDisposable
     /// <summary>The fingers and mouse; scripted in tests, fed by the window on the desktop.</summary>
     public PointerDevice Pointer { get; } = new();
 
+    /// <summary>The keys; pressed in tests, fed by the window on the desktop.</summary>
+    public KeyboardDevice Keyboard { get; } = new();
+
+    /// <summary>Whether the window has the player's attention; a headless run always has it.</summary>
+    public bool Focused { get; set; } = true;
+
     public IReadOnlyList<LogEntry> LogEntries => capturedLog.Entries;
 
     /// <summary>Draws each frame; the desktop sets it, headless runs leave it empty.</summary>
@@ -163,6 +169,7 @@ public sealed partial class GameHost : IDisposable
 
         // 3. Input before scripts, so Update sees this frame's presses; the UI hears of them first.
         Touches.Sample(Pointer);
+        Keyboard.BeginFrame();
         uiEventSystem.Dispatch();
 
         // 4. Scripts: pending starts (those not started before the fixed steps), then Update.

@@ -27,6 +27,9 @@ public static class Input
     /// <summary>Released during this frame, even if it was pressed in the same frame.</summary>
     public static bool GetMouseButtonUp(int button) => MouseEvent(button, TouchPhase.Ended);
 
+    /// <summary>The key went down since the last frame.</summary>
+    public static bool GetKeyDown(KeyCode key) => GameHost.Running.Keyboard.WasPressed(key);
+
     private static bool MouseEvent(int button, TouchPhase phase)
     {
         if (button != 0)

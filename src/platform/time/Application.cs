@@ -15,6 +15,9 @@ public static class Application
     public static bool IsDebugBuild => false;
 #endif
 
+    /// <summary>Whether the game's window has the focus; false while the player is in another window.</summary>
+    public static bool IsFocused => GameHost.Running.Focused;
+
     /// <summary>Asks the host to quit at the end of the current frame.</summary>
     public static void Quit() => GameHost.Running.RequestQuit();
 }

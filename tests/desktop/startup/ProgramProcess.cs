@@ -45,6 +45,8 @@ internal sealed class ProgramProcess : IDisposable
         return run.Finish();
     }
 
+    public bool HasExited => process.HasExited;
+
     /// <summary>Sends a signal, as <c>kill -SIGNAL pid</c> does.</summary>
     public void Signal(int signal) => Assert.Equal(0, SendSignal(process.Id, signal));
 

@@ -41,6 +41,15 @@ public sealed class GameScreens
     /// <summary>The lose panel's button: completes the lost level and plays it again.</summary>
     public required Button TryAgainButton { get; init; }
 
+    /// <summary>The pause and its screen.</summary>
+    public required PauseMenu Pause { get; init; }
+
+    /// <summary>The heads-up button that opens the pause.</summary>
+    public required Button PauseButton { get; init; }
+
+    /// <summary>The pause screen's resume button.</summary>
+    public required Button PauseResumeButton { get; init; }
+
     /// <summary>The heads-up coin counter, where the coins of a reward should fly.</summary>
     public required RectTransform CoinCounter { get; init; }
 
@@ -84,6 +93,7 @@ public sealed class GameScreens
         var start = StartScreen.Build(panels, controller);
         var win = WinScreen.Build(panels, controller, out var next);
         var lose = LoseScreen.Build(panels, controller, out var retry);
+        var pause = PauseScreen.Build(panels, hud, out var pauseButton, out var resume);
         manager.FirstPanel = start;
         controller.salutEffect = Fireworks.Build(Camera.Main);
 
@@ -100,6 +110,9 @@ public sealed class GameScreens
             ReadyButton = ready,
             ContinueButton = next,
             TryAgainButton = retry,
+            Pause = pause,
+            PauseButton = pauseButton,
+            PauseResumeButton = resume,
             CoinCounter = controller.coins.scaledRect!,
         };
     }
