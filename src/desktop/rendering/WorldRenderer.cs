@@ -44,8 +44,7 @@ internal sealed class WorldRenderer : IDisposable
                 continue;
             }
 
-            var material = renderer.SharedMaterial;
-            if (material is not null && material.Color.A < 0.999f)
+            if ((renderer.SharedMaterial?.Color.A ?? 1f) * renderer.Opacity < 0.999f)
             {
                 transparent.Add((Vector3.DistanceSquared(renderer.Transform.Position, view.Eye), renderer));
                 continue;
@@ -89,7 +88,9 @@ internal sealed class WorldRenderer : IDisposable
     {
         var material = renderer.SharedMaterial;
         var faceted = material?.Faceted ?? true;
-        shader.SetSurface(material?.Color ?? Color.White, material?.EmissionColor ?? Color.Black);
+        var color = material?.Color ?? Color.White;
+        color.A *= renderer.Opacity;
+        shader.SetSurface(color, material?.EmissionColor ?? Color.Black);
         Raylib.DrawMesh(meshes.Get(renderer.Mesh!.Kind, faceted), shader.Material, renderer.Transform.LocalToWorldMatrix.ToRaylib());
         DrawCalls++;
     }

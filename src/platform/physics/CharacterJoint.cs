@@ -8,8 +8,9 @@ namespace Spellway.Platform;
 /// when none), as a ragdoll's limbs hang together: the bodies share the anchor point, twist about
 /// <see cref="Axis"/> only between the twist limits, and tilt that axis only within the swing limits
 /// (<see cref="Swing1Limit"/> about <see cref="SwingAxis"/>, <see cref="Swing2Limit"/> about the axis normal
-/// to both). Limits are in degrees from the pose the bodies had when the joint was made; joined bodies never
-/// collide with each other.
+/// to both). Limits are in degrees from the pose the bodies had when the connected body was given (or, joined to
+/// the world, when the joint was made), so a limb that joins the simulation only when it falls keeps the limits
+/// of its rest pose; joined bodies never collide with each other.
 /// </summary>
 public sealed class CharacterJoint : Behaviour
 {
@@ -22,6 +23,9 @@ public sealed class CharacterJoint : Behaviour
     [Setting] private float swing1Limit = 40f;
     [Setting] private float swing2Limit = 40f;
 
+    // This object's rotation in the connected body's frame when that body was given: the pose the limits count from.
+    [Setting] private Quaternion restRotation = Quaternion.Identity;
+
     private PhysicsWorld? world;
     private PhysicsBody? ownBody;
     private PhysicsBody? otherBody;
@@ -31,7 +35,11 @@ public sealed class CharacterJoint : Behaviour
     public Rigidbody? ConnectedBody
     {
         get => connectedBody;
-        set => Change(ref connectedBody, value);
+        set
+        {
+            restRotation = value is null ? Quaternion.Identity : Quaternion.Normalize(Quaternion.Inverse(value.Transform.Rotation) * Transform.Rotation);
+            Change(ref connectedBody, value);
+        }
     }
 
     /// <summary>The joint's point, in this object's local space.</summary>
@@ -111,18 +119,23 @@ public sealed class CharacterJoint : Behaviour
         var jitterWorld = physics.Jitter;
         var otherJitter = other?.Jitter ?? jitterWorld.NullBody;
         var transform = Transform;
-        var twistAxis = Direction(transform.TransformDirection(axis), Vector3.UnitX);
-        var firstSwing = Direction(transform.TransformDirection(swingAxis), Vector3.UnitY);
-        // The first swing turns about the swing axis, so it tilts the twist axis towards their cross product.
-        var tiltDirection = Direction(Vector3.Cross(firstSwing, twistAxis), AnyNormal(twistAxis));
-
         var socket = jitterWorld.CreateConstraint<BallSocket>(own.Jitter, otherJitter);
         socket.Initialize(transform.TransformPoint(anchor));
+
+        // The angular limits are laid out with this body turned as it rested against the other, then it turns back.
+        var rotation = connectedBody is null ? transform.Rotation : Quaternion.Normalize(connectedBody.Transform.Rotation * restRotation);
+        var turned = own.Jitter.Orientation;
+        own.Jitter.Orientation = rotation;
+        var twistAxis = Direction(rotation.Rotate(axis), Vector3.UnitX);
+        var firstSwing = Direction(rotation.Rotate(swingAxis), Vector3.UnitY);
+        // The first swing turns about the swing axis, so it tilts the twist axis towards their cross product.
+        var tiltDirection = Direction(Vector3.Cross(firstSwing, twistAxis), AnyNormal(twistAxis));
         var twist = jitterWorld.CreateConstraint<TwistAngle>(own.Jitter, otherJitter);
         twist.Initialize(twistAxis, twistAxis, AngularLimit.FromDegree(Twist(lowTwistLimit), Twist(highTwistLimit)));
         var swing = jitterWorld.CreateConstraint<EllipticalConeLimit>(own.Jitter, otherJitter);
         swing.Initialize(twistAxis, tiltDirection,
             AngularLimit.FromDegree(0f, Swing(swing1Limit)), AngularLimit.FromDegree(0f, Swing(swing2Limit)));
+        own.Jitter.Orientation = turned;
         constraints.Add(socket);
         constraints.Add(twist);
         constraints.Add(swing);

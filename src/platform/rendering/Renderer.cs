@@ -9,6 +9,8 @@ public abstract class Renderer : Behaviour
     // The copy this renderer made for itself; not a setting, so a copied renderer makes its own again.
     private Material? ownMaterial;
 
+    private float opacity = 1f;
+
     /// <summary>The material as assigned, shared with every renderer that uses it.</summary>
     public Material? SharedMaterial
     {
@@ -39,6 +41,16 @@ public abstract class Renderer : Behaviour
             ownMaterial = value;
             sharedMaterial = value;
         }
+    }
+
+    /// <summary>
+    /// How much of the renderer shows, from 0 to 1, on top of its material's own alpha, so one object fades out
+    /// without a material of its own. Run-time state: a copy starts opaque.
+    /// </summary>
+    public float Opacity
+    {
+        get => opacity;
+        set => opacity = Mathf.Clamp01(value);
     }
 
     /// <summary>The shader of the material made when the renderer has none.</summary>

@@ -51,18 +51,40 @@ public sealed class EnemyTests
         Assert.Equal(ticksBySecond, ticks);
     }
 
-    [Fact]
-    public void A_burn_that_kills_lays_the_body_down_with_the_death_animation_instead_of_the_ragdoll()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_dead_body_thrown_or_burned_comes_to_rest_on_the_ground_with_its_club_in_hand_then_fades_out(bool burned)
     {
-        using var scene = OneEnemy(EnemyRole.Melee, new Vector3(0f, 0f, 30f));
+        using var scene = OneEnemy(EnemyRole.Melee, new Vector3(0f, 0f, 12f));
         var enemy = scene.Enemies.Single();
-        enemy.ApplyConstantDamage(new DamageAndDelay(10, 1));
-        scene.Host.RunSeconds(1.2f);
+        var ragdoll = enemy.regdoll!._ragdoll!;
+        var hand = enemy.GetComponentsInChildren<Transform>().First(t => t.Name == HumanoidBones.HandRight);
+        var club = enemy.skinSetter!.enemySkins[enemy.difficultyLevel].weapon!.Transform;
+        var grip = hand.InverseTransformPoint(club.Position);
+        // A living enemy's limbs are out of the simulation: its hits land on its own collider.
+        Assert.True(ragdoll.IsFrozen);
+        scene.StartWithFirstTouch();
+        scene.Host.RunSeconds(1f);
 
-        Assert.Equal(EnemyState.Dead, enemy.CurrentState);
-        Assert.False(enemy.isRegdollDeath);
-        Assert.All(enemy.regdoll!.regdolParts, part => Assert.True(part.IsKinematic));
-        Assert.True(enemy.unitAnimator!.GetCurrentStateInfo().IsName("Dead"));
+        if (burned)
+        {
+            enemy.ApplyConstantDamage(new DamageAndDelay(10, 1));
+        }
+        else
+        {
+            enemy.ApplyDamage(100, false);
+        }
+
+        Assert.True(scene.Host.RunUntil(() => enemy.CurrentState == EnemyState.Dead && ragdoll.IsFrozen, 10f));
+        Assert.Equal(burned, enemy.isRegdollDeath == false);
+        Assert.InRange(ragdoll.Root!.Transform.Position.Y, 0f, 0.4f);
+        Assert.True(Vector3.Distance(grip, hand.InverseTransformPoint(club.Position)) < 1e-3f, "the club left the hand");
+        var renderers = enemy.GetComponentsInChildren<MeshRenderer>();
+        Assert.All(renderers, renderer => Assert.True(renderer.Enabled || !renderer.GameObject.ActiveInHierarchy));
+
+        scene.Host.RunSeconds(2.5f);
+        Assert.All(renderers, renderer => Assert.False(renderer.Enabled && renderer.GameObject.ActiveInHierarchy));
     }
 
     [Fact]

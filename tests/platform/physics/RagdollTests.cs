@@ -44,6 +44,42 @@ public sealed class RagdollTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_fall_settles_once_on_the_ground_or_below_the_kill_height_and_its_parts_leave_the_simulation_where_they_are(bool ground)
+    {
+        using var scene = new PhysicsFixture();
+        if (ground)
+        {
+            scene.Ground();
+        }
+
+        var body = new GameObject("Body");
+        HumanoidRig.Build(body);
+        var ragdoll = RagdollBuilder.Build(body);
+        ragdoll.KillHeight = -5f;
+        var settled = 0;
+        ragdoll.Settled = () => settled++;
+        ragdoll.Activate();
+
+        Assert.True(scene.Host.RunUntil(() => settled > 0, 10f));
+        var pose = ragdoll.Parts.Select(part => part.Transform.Position).ToArray();
+        scene.Steps(50);
+
+        Assert.Equal(1, settled);
+        Assert.True(ragdoll.IsFrozen);
+        Assert.All(ragdoll.Parts, part => Assert.False(part.Enabled));
+        Assert.All(ragdoll.Parts, part => Assert.All(part.GetComponentsInChildren<Collider>(includeInactive: true), c => Assert.False(c.Enabled)));
+        Assert.Equal(pose, ragdoll.Parts.Select(part => part.Transform.Position));
+        Assert.InRange(ragdoll.Root!.Transform.Position.Y, ground ? 0f : float.NegativeInfinity, ground ? 0.4f : -5f);
+
+        // Let go again, it falls again.
+        ragdoll.Activate();
+        Assert.True(ragdoll.IsActive);
+        Assert.All(ragdoll.Parts, part => Assert.False(part.IsKinematic));
+    }
+
     [Fact]
     public void Missing_joints_are_skipped_and_parts_hang_on_the_nearest_part_above()
     {

@@ -19,7 +19,7 @@ public sealed class EnemyBehaviour : Behaviour
 
     [Setting] internal GameSettings? _gameSettings;
 
-    /// <summary>Die as a ragdoll; otherwise with the "Dead" animation.</summary>
+    /// <summary>Die as a ragdoll thrown from the camera; otherwise the ragdoll crumples where it stands (with no ragdoll, the "Dead" animation plays).</summary>
     public bool isRegdollDeath = true;
 
     public RegdollController? regdoll;
@@ -143,7 +143,7 @@ public sealed class EnemyBehaviour : Behaviour
             }
         }
 
-        // A body that burned to death falls where it stands rather than flying off.
+        // A body that burned to death crumples where it stands rather than flying off.
         if (isConstantDamage)
         {
             isRegdollDeath = false;
@@ -319,11 +319,19 @@ public sealed class EnemyBehaviour : Behaviour
             lookConstraint!.Enabled = false;
         }
 
-        if (isRegdollDeath && regdoll.Alive())
+        if (regdoll.Alive())
         {
-            var camera = Camera.Main;
-            var view = camera.Alive() ? camera!.Transform : Transform;
-            regdoll!.ActivateRegdoll(view.Forward, view.Position);
+            if (isRegdollDeath)
+            {
+                var camera = Camera.Main;
+                var view = camera.Alive() ? camera!.Transform : Transform;
+                regdoll!.ActivateRegdoll(view.Forward, view.Position);
+            }
+            else
+            {
+                regdoll!.Collapse();
+            }
+
             return;
         }
 

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Spellway.Platform;
 
-/// <summary>An enemy's ragdoll death: the animation lets go and every limb is flung from an explosion point.</summary>
+/// <summary>
+/// An enemy's ragdoll death: the animation lets go and the limbs join the simulation, flung from an explosion
+/// point or left to crumple where the body stood; once the fall has settled the body fades out.
+/// </summary>
 public sealed class RegdollController : Behaviour
 {
     /// <summary>The body on the enemy's root, which holds its hit collider.</summary>
@@ -9,7 +12,11 @@ public sealed class RegdollController : Behaviour
 
     [Setting] internal Animator? _animator;
 
-    /// <summary>The limbs' bodies, kinematic while the animation moves them.</summary>
+    [Setting] internal Ragdoll? _ragdoll;
+
+    [Setting] internal BodyFade? _fade;
+
+    /// <summary>The limbs' bodies, out of the simulation while the animation moves them.</summary>
     public Rigidbody[] regdolParts = [];
 
     public float explosionForce = 50f;
@@ -17,7 +24,27 @@ public sealed class RegdollController : Behaviour
     public float explosionRadius = 3f;
     public float forwardMultiplier = 20f;
 
+    private readonly Action onSettled;
+
+    public RegdollController() => onSettled = OnSettled;
+
     public void ActivateRegdoll(Vector3 forceDirection, Vector3 explosionPosition)
+    {
+        Fall();
+        foreach (var part in regdolParts)
+        {
+            if (part.Alive())
+            {
+                part.AddForce(forceDirection * forwardMultiplier, ForceMode.Impulse);
+                part.AddExplosionForce(explosionForce, explosionPosition, explosionRadius, upwardModifier, ForceMode.Impulse);
+            }
+        }
+    }
+
+    /// <summary>The body drops where it stands, thrown by nothing.</summary>
+    public void Collapse() => Fall();
+
+    private void Fall()
     {
         if (_rigidbody.Alive())
         {
@@ -30,30 +57,18 @@ public sealed class RegdollController : Behaviour
             _animator!.Enabled = false;
         }
 
-        foreach (var part in regdolParts)
+        if (_ragdoll.Alive())
         {
-            if (!part.Alive())
-            {
-                continue;
-            }
-
-            EnableCollidersOf(part);
-            part.IsKinematic = false;
-            part.AddForce(forceDirection * forwardMultiplier, ForceMode.Impulse);
-            part.AddExplosionForce(explosionForce, explosionPosition, explosionRadius, upwardModifier, ForceMode.Impulse);
+            _ragdoll!.Settled = onSettled;
+            _ragdoll.Activate();
         }
     }
 
-    // A living body is hit through the enemy's own collider; its limbs may keep theirs off until it falls,
-    // which spares the physics a hundred moving shapes in a fight.
-    private static void EnableCollidersOf(Rigidbody part)
+    private void OnSettled()
     {
-        foreach (var collider in part.GetComponentsInChildren<Collider>(includeInactive: true))
+        if (_fade.Alive())
         {
-            if (collider.AttachedRigidbody == part)
-            {
-                collider.Enabled = true;
-            }
+            _fade!.Begin();
         }
     }
 }

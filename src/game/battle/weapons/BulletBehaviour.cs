@@ -43,6 +43,13 @@ public sealed class BulletBehaviour : Behaviour
     {
         while (windUp > 0f)
         {
+            // A shooter killed during the wind-up keeps the bolt in its hand, to fall and fade with it.
+            if (enemy.Alive() && enemy!.IsDestroyed)
+            {
+                moveRoutine = null;
+                yield break;
+            }
+
             windUp -= Time.DeltaTime * (enemy.Alive() ? enemy!.Effectors.SlowDownFactor : 1f);
             yield return null;
         }

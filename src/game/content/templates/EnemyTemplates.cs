@@ -29,18 +29,12 @@ public static class EnemyTemplates
         };
 
         var root = parent.CreateChild(role + " Enemy", typeof(Animator), typeof(AimConstraint), typeof(Rigidbody), typeof(CapsuleCollider),
-            typeof(EnemyBehaviour), typeof(IKCharUpdater), typeof(RegdollController), typeof(EnemySkinSetter));
+            typeof(EnemyBehaviour), typeof(IKCharUpdater), typeof(RegdollController), typeof(BodyFade), typeof(EnemySkinSetter));
         root.Tag = EnemyTag;
         var joints = HumanoidRig.Build(root, options);
         var ragdoll = RagdollBuilder.Build(root);
-        // The limbs' shapes join the physics only when the body falls (the ragdoll switches them on).
-        foreach (var part in ragdoll.Parts)
-        {
-            foreach (var limb in part.GetComponentsInChildren<Collider>())
-            {
-                limb.Enabled = false;
-            }
-        }
+        // The limbs join the physics only when the body falls; a living enemy is hit through its own collider.
+        ragdoll.Freeze();
 
         var animator = root.GetComponent<Animator>()!;
         animator.Controller = role == EnemyRole.Ranged ? content.RangedController : content.MeleeController;
@@ -65,6 +59,8 @@ public static class EnemyTemplates
         var regdoll = root.GetComponent<RegdollController>()!;
         regdoll._rigidbody = body;
         regdoll._animator = animator;
+        regdoll._ragdoll = ragdoll;
+        regdoll._fade = root.GetComponent<BodyFade>();
         regdoll.regdolParts = [.. ragdoll.Parts];
         // Thrown back and up from the camera, hard enough to tumble but not out of sight at once.
         regdoll.forwardMultiplier = giant ? 5f : 8f;

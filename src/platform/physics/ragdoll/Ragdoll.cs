@@ -5,10 +5,49 @@ namespace Spellway.Platform;
 /// ragdoll makes them dynamic and it falls. Switch off whatever poses the joints (the animator) first, or it
 /// will keep dragging the limbs. Bodies below a ragdoll never collide with one another, so limbs that touch at
 /// rest or fold over each other do not fight.
+/// <para>
+/// A fallen ragdoll settles: once every part has stayed slow for <see cref="RestSeconds"/>, or its root has
+/// dropped below <see cref="KillHeight"/>, the parts leave the simulation where they lie (<see cref="Freeze"/>)
+/// and <see cref="Settled"/> is raised. A frozen ragdoll costs the physics nothing, and so does one frozen
+/// before its fall, which is how a living body whose hits land on a collider of its own keeps its limbs out.
+/// </para>
 /// </summary>
 public sealed class Ragdoll : Behaviour
 {
     [Setting] private Rigidbody[] parts = [];
+
+    /// <summary>Below this speed, in world units per second, a part counts as still.</summary>
+    public float RestSpeed = 0.25f;
+
+    /// <summary>Below this turn rate, in radians per second, a part counts as still.</summary>
+    public float RestTurnRate = 2.5f;
+
+    /// <summary>How long every part must stay still before the ragdoll settles.</summary>
+    public float RestSeconds = 0.5f;
+
+    /// <summary>No fall settles sooner: a body let go standing upright keeps still for a moment before it topples.</summary>
+    public float MinFallSeconds = 1.5f;
+
+    /// <summary>
+    /// How hard the parts grip what they lie on from <see cref="GripAfterSeconds"/> into the fall, so a thrown body
+    /// skids a little and stops instead of sliding on. Not at once: gripping feet would hold a body up in a stiff stand.
+    /// </summary>
+    public float Friction = 0.8f;
+
+    public float GripAfterSeconds = 0.5f;
+
+    /// <summary>The share of its turn a part loses each step, so limbs come to rest instead of twitching against their joints.</summary>
+    public float AngularDamping = 0.04f;
+
+    /// <summary>A falling ragdoll whose root drops below this height settles at once: it fell out of the world.</summary>
+    public float KillHeight = -30f;
+
+    private bool falling;
+    private float fallSeconds;
+    private float stillFor;
+
+    /// <summary>Raised once a fall has come to rest and the parts have left the simulation.</summary>
+    public Action? Settled;
 
     /// <summary>The parts' bodies, the root part (the pelvis) first, parents before children.</summary>
     public IReadOnlyList<Rigidbody> Parts => parts;
@@ -17,14 +56,94 @@ public sealed class Ragdoll : Behaviour
     public Rigidbody? Root => parts.Length > 0 ? parts[0] : null;
 
     /// <summary>The parts are dynamic: the simulation moves them.</summary>
-    public bool IsActive => parts.Length > 0 && !parts[0].IsKinematic;
+    public bool IsActive => parts.Length > 0 && !parts[0].IsKinematic && parts[0].Enabled;
 
-    public void Activate() => SetKinematic(false);
+    /// <summary>The parts are out of the simulation: frozen where they are, or not yet fallen.</summary>
+    public bool IsFrozen => parts.Length > 0 && !parts[0].Enabled;
+
+    /// <summary>Puts every part into the simulation as a dynamic body, with its colliders, and lets it fall.</summary>
+    public void Activate()
+    {
+        SetKinematic(false);
+        SetInSimulation(true);
+        foreach (var part in parts)
+        {
+            if (part.Alive() && part.Body is { } body)
+            {
+                body.Jitter.Damping = (body.Jitter.Damping.linear, AngularDamping);
+            }
+        }
+
+        falling = true;
+        fallSeconds = 0f;
+        stillFor = 0f;
+    }
 
     /// <summary>Hands the parts back to the animation, wherever the fall left them.</summary>
-    public void Deactivate() => SetKinematic(true);
+    public void Deactivate()
+    {
+        falling = false;
+        SetKinematic(true);
+        SetInSimulation(true);
+    }
+
+    /// <summary>Takes every part and its colliders out of the simulation, leaving them where they are.</summary>
+    public void Freeze()
+    {
+        falling = false;
+        SetInSimulation(false);
+    }
 
     internal void SetParts(Rigidbody[] bodies) => parts = bodies;
+
+    protected override void FixedUpdate()
+    {
+        if (!falling || parts.Length == 0)
+        {
+            return;
+        }
+
+        var grips = fallSeconds < GripAfterSeconds && fallSeconds + Time.FixedDeltaTime >= GripAfterSeconds;
+        fallSeconds += Time.FixedDeltaTime;
+        if (grips)
+        {
+            foreach (var part in parts)
+            {
+                if (part.Alive() && part.Body is { } body)
+                {
+                    body.Jitter.Friction = Friction;
+                }
+            }
+        }
+
+        if (IsStill())
+        {
+            stillFor += Time.FixedDeltaTime;
+        }
+        else
+        {
+            stillFor = 0f;
+        }
+
+        if ((stillFor >= RestSeconds && fallSeconds >= MinFallSeconds) || parts[0].Transform.Position.Y < KillHeight)
+        {
+            Freeze();
+            Settled?.Invoke();
+        }
+    }
+
+    private bool IsStill()
+    {
+        foreach (var part in parts)
+        {
+            if (part.Alive() && (part.Velocity.LengthSquared() > RestSpeed * RestSpeed || part.AngularVelocity.LengthSquared() > RestTurnRate * RestTurnRate))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private void SetKinematic(bool kinematic)
     {
@@ -35,5 +154,61 @@ public sealed class Ragdoll : Behaviour
                 part.IsKinematic = kinematic;
             }
         }
+    }
+
+    // Bodies before their colliders on the way in, colliders first on the way out, so no collider is ever handed
+    // to a body further up on its way.
+    private void SetInSimulation(bool simulated)
+    {
+        if (simulated)
+        {
+            EnableBodies(true);
+        }
+
+        foreach (var part in parts)
+        {
+            if (!part.Alive())
+            {
+                continue;
+            }
+
+            foreach (var collider in part.GetComponentsInChildren<Collider>(includeInactive: true))
+            {
+                if (OwnPart(collider) == part)
+                {
+                    collider.Enabled = simulated;
+                }
+            }
+        }
+
+        if (!simulated)
+        {
+            EnableBodies(false);
+        }
+    }
+
+    private void EnableBodies(bool enabled)
+    {
+        foreach (var part in parts)
+        {
+            if (part.Alive())
+            {
+                part.Enabled = enabled;
+            }
+        }
+    }
+
+    /// <summary>The nearest part at or above the collider, enabled or not.</summary>
+    private Rigidbody? OwnPart(Collider collider)
+    {
+        for (var node = collider.Transform; node is not null; node = node.Parent)
+        {
+            if (node.GameObject.GetComponent<Rigidbody>() is { } body)
+            {
+                return Array.IndexOf(parts, body) >= 0 ? body : null;
+            }
+        }
+
+        return null;
     }
 }
