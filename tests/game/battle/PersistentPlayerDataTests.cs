@@ -25,13 +25,19 @@ public sealed class PersistentPlayerDataTests
     }
 
     [Theory]
-    [InlineData("0=4 2=1", "Water Fire")]
-    [InlineData("0=4 1=4", "Water Water")]
-    [InlineData("0=9 1=-5 2=5", "Ice")]
-    [InlineData("3=2", "")]
-    public void Stored_slots_load_in_order_skipping_empty_ones_and_values_that_name_no_spell(string storedSlots, string expectedSpells)
+    [InlineData("0=4 2=1", "Water Fire", 0)]
+    [InlineData("0=4 1=4", "Water", 1)]
+    [InlineData("0=9 1=-5 2=5", "Ice", 1)]
+    [InlineData("0=1 1=3 2=2", "Fire Light", 1)]
+    [InlineData("3=2", "", 0)]
+    public void Stored_slots_load_in_order_skipping_empty_ones_and_with_a_warning_unknown_locked_or_repeated_spells(string storedSlots, string expectedSpells, int expectedWarnings)
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
+        foreach (var book in catalogue.Where(book => book != SpellType.Nature))
+        {
+            Prefs.SetInt("magic" + book, 3);
+        }
+
         foreach (var slot in storedSlots.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var parts = slot.Split('=');
@@ -42,7 +48,43 @@ public sealed class PersistentPlayerDataTests
 
         Assert.Equal(expectedSpells, string.Join(' ', PersistentPlayerData.SelectedSpellSet));
         var warnings = host.LogEntries.Where(entry => entry.Level == LogLevel.Warning).ToList();
-        Assert.Equal(storedSlots.Contains("=9") ? 1 : 0, warnings.Count);
+        Assert.Equal(expectedWarnings, warnings.Count);
+        Assert.All(warnings, warning => Assert.Contains("\"selectedSpell", warning.Message));
+    }
+
+    [Theory]
+    [InlineData("coins", -5, 0)]
+    [InlineData("coins", int.MaxValue, 1_000_000_000)]
+    [InlineData("hpLevel", -1000, 0)]
+    [InlineData("hpLevel", int.MaxValue, 10_000)]
+    [InlineData("damageLevel", -1, 0)]
+    [InlineData("damageLevel", int.MaxValue, 10_000)]
+    [InlineData("magicFire", -2, 0)]
+    [InlineData("magicFire", 7, 3)]
+    public void A_stored_value_out_of_its_range_is_brought_into_it_with_one_warning_naming_the_key_and_the_rest_is_kept(string key, int stored, int loaded)
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        Prefs.SetInt("coins", 147);
+        Prefs.SetInt("hpLevel", 2);
+        Prefs.SetInt("damageLevel", 1);
+        Prefs.SetInt("magicFire", 1);
+        Prefs.SetInt("magicIce", 2);
+        Prefs.SetInt(key, stored);
+
+        PersistentPlayerData.LoadData(catalogue, [SpellType.Wind], 3, 3);
+
+        var values = new Dictionary<string, int>
+        {
+            ["coins"] = PersistentPlayerData.Coins,
+            ["hpLevel"] = PersistentPlayerData.HPLevel,
+            ["damageLevel"] = PersistentPlayerData.DamageLevel,
+            ["magicFire"] = PersistentPlayerData.GetCollectedShardsCount(SpellType.Fire),
+            ["magicIce"] = PersistentPlayerData.GetCollectedShardsCount(SpellType.Ice),
+        };
+        var expected = new Dictionary<string, int> { ["coins"] = 147, ["hpLevel"] = 2, ["damageLevel"] = 1, ["magicFire"] = 1, ["magicIce"] = 2, [key] = loaded };
+        Assert.Equal(expected, values);
+        var warning = Assert.Single(host.LogEntries, entry => entry.Level == LogLevel.Warning);
+        Assert.Contains($"\"{key}\" is {stored}", warning.Message);
     }
 
     [Fact]
@@ -51,22 +93,22 @@ public sealed class PersistentPlayerDataTests
         using var host = GameHost.CreateHeadless(new HostOptions());
         Prefs.SetInt("selectedSpell0", (int)SpellType.Fire);
         var selected = PersistentPlayerData.SelectedSpellSet;
-        PersistentPlayerData.LoadData(catalogue, [], 3, 3);
+        PersistentPlayerData.LoadData(catalogue, [SpellType.Fire], 3, 3);
 
-        Prefs.SetInt("magicFire", 2);
+        Prefs.SetInt("magicIce", 2);
         PersistentPlayerData.LoadData([SpellType.Fire, SpellType.Ice], [], 3, 3);
 
         Assert.Same(selected, PersistentPlayerData.SelectedSpellSet);
         Assert.Equal([SpellType.Fire], PersistentPlayerData.SelectedSpellSet);
         Assert.Equal([SpellType.Fire, SpellType.Ice], PersistentPlayerData.BookUnlockState.Keys);
-        Assert.Equal(2, PersistentPlayerData.GetCollectedShardsCount(SpellType.Fire));
+        Assert.Equal(2, PersistentPlayerData.GetCollectedShardsCount(SpellType.Ice));
     }
 
     [Fact]
     public void Saving_a_shorter_spell_set_removes_the_slots_behind_it()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
-        PersistentPlayerData.LoadData(catalogue, [], 3, 3);
+        PersistentPlayerData.LoadData(catalogue, catalogue, 3, 3);
         PersistentPlayerData.SaveSpellSet([SpellType.Fire, SpellType.Ice, SpellType.Water]);
 
         PersistentPlayerData.SaveSpellSet([SpellType.Light]);
@@ -85,13 +127,14 @@ public sealed class PersistentPlayerDataTests
         {
             using (var host = GameHost.CreateHeadless(new HostOptions { DataDirectory = dataDirectory }))
             {
+                Prefs.SetInt("magicFire", 2);
                 PersistentPlayerData.LoadData(catalogue, [SpellType.Wind], 3, 3);
                 PersistentPlayerData.Coins = 42;
                 PersistentPlayerData.HPLevel = 2;
                 PersistentPlayerData.DamageLevel = 1;
                 PersistentPlayerData.SaveSpellSet([SpellType.Wind, SpellType.Fire]);
                 PersistentPlayerData.SaveData();
-                Assert.Equal(1, PersistentPlayerData.IncreaseBookProgress(SpellType.Fire, 3));
+                Assert.Equal(3, PersistentPlayerData.IncreaseBookProgress(SpellType.Fire, 3));
             }
 
             using var restarted = GameHost.CreateHeadless(new HostOptions { DataDirectory = dataDirectory });
@@ -99,7 +142,7 @@ public sealed class PersistentPlayerDataTests
             PersistentPlayerData.LoadData(catalogue, [SpellType.Wind], 3, 3);
             Assert.Equal((42, 2, 1), (PersistentPlayerData.Coins, PersistentPlayerData.HPLevel, PersistentPlayerData.DamageLevel));
             Assert.Equal([SpellType.Wind, SpellType.Fire], PersistentPlayerData.SelectedSpellSet);
-            Assert.Equal(1, PersistentPlayerData.GetCollectedShardsCount(SpellType.Fire));
+            Assert.Equal(3, PersistentPlayerData.GetCollectedShardsCount(SpellType.Fire));
         }
         finally
         {

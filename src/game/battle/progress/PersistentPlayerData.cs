@@ -15,6 +15,12 @@ public static class PersistentPlayerData
     private const int DEFAULT_COINS = 10;
     private const int EMPTY_SLOT = -1;
 
+    // Far past any balance a player earns; a reward on top stays inside 32 bits.
+    private const int MAX_COINS = 1_000_000_000;
+
+    // Far past any level a player buys; the prices, health and damage of higher levels would overflow 32 bits.
+    private const int MAX_UPGRADE_LEVEL = 10_000;
+
     public static int Coins;
     public static int HPLevel;
     public static int DamageLevel;
@@ -32,13 +38,15 @@ public static class PersistentPlayerData
 
     /// <summary>
     /// Loads everything from the store, replacing what is in memory. Always-available books are stored
-    /// as complete first. A stored slot that names no spell is skipped with a warning.
+    /// as complete first. A stored value out of its range is brought into it with a warning naming its key
+    /// (the rest loads as stored): coins and upgrade levels from 0 to their caps, shard counts from 0 to
+    /// <paramref name="maxShards"/>; a slot that names no spell, a locked one or one already in the set is skipped.
     /// </summary>
     public static void LoadData(SpellType[] spellBookTypes, SpellType[] alwaysAvialableBooks, int maxShards, int maxSpellsInHand)
     {
-        Coins = Prefs.GetInt(coinsNamePref, DEFAULT_COINS);
-        HPLevel = Prefs.GetInt(hpLevelPref, 0);
-        DamageLevel = Prefs.GetInt(damageLevelPref, 0);
+        Coins = LoadInRange(coinsNamePref, DEFAULT_COINS, MAX_COINS);
+        HPLevel = LoadInRange(hpLevelPref, 0, MAX_UPGRADE_LEVEL);
+        DamageLevel = LoadInRange(damageLevelPref, 0, MAX_UPGRADE_LEVEL);
 
         foreach (var book in alwaysAvialableBooks)
         {
@@ -48,7 +56,7 @@ public static class PersistentPlayerData
         BookUnlockState.Clear();
         foreach (var book in spellBookTypes)
         {
-            var shards = Prefs.GetInt(BookKey(book), 0);
+            var shards = LoadInRange(BookKey(book), 0, maxShards);
             BookUnlockState.Add(book, shards);
             Log.Info($"{book} {shards}");
         }
@@ -63,15 +71,32 @@ public static class PersistentPlayerData
                 continue;
             }
 
-            // A damaged store must not put an unknown spell into battle: it would fail when readied.
-            if (!Enum.IsDefined((SpellType)stored))
+            // A damaged store must not put an unknown, a locked or a doubled spell into battle.
+            var problem = !Enum.IsDefined((SpellType)stored) ? "names no spell"
+                : GetCollectedShardsCount((SpellType)stored) < maxShards ? $"names {(SpellType)stored}, whose book is locked"
+                : SelectedSpellSet.Contains((SpellType)stored) ? $"names {(SpellType)stored} a second time"
+                : null;
+            if (problem is not null)
             {
-                Log.Warning($"Ignoring spell slot {slot}: the stored value {stored} names no spell.");
+                Log.Warning($"Ignoring the stored \"{SlotKey(slot)}\": the value {stored} {problem}.");
                 continue;
             }
 
             SelectedSpellSet.Add((SpellType)stored);
         }
+    }
+
+    // The value under the key, brought into 0…max with a warning; the store keeps what it held until the next save writes the fixed value.
+    private static int LoadInRange(string key, int defaultValue, int max)
+    {
+        var stored = Prefs.GetInt(key, defaultValue);
+        var value = Math.Clamp(stored, 0, max);
+        if (value != stored)
+        {
+            Log.Warning($"The stored \"{key}\" is {stored}, outside 0 to {max}; loaded as {value}.");
+        }
+
+        return value;
     }
 
     /// <summary>Writes the coins and both upgrade levels and flushes the store.</summary>

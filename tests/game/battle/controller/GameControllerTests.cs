@@ -174,6 +174,8 @@ public sealed class GameControllerTests
         {
             Prefs.SetInt("selectedSpell0", (int)SpellType.Fire);
             Prefs.SetInt("selectedSpell1", (int)SpellType.Ice);
+            Prefs.SetInt("magicFire", 3);
+            Prefs.SetInt("magicIce", 3);
         });
         var c = scene.Controller;
         scene.ReadyAndStart();
