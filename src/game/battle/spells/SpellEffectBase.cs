@@ -24,6 +24,9 @@ public abstract class SpellEffectBase : Behaviour, ISpellEffect
     /// <summary>Burst created where the flight ends.</summary>
     public GameObject? finalEffect;
 
+    /// <summary>Left where cover stops the spell: a spark off the stone, never the burst of a hit.</summary>
+    public GameObject? blockedEffect;
+
     /// <summary>What flies: the effect's own transform.</summary>
     public Transform? MovingTransform;
 
@@ -55,6 +58,9 @@ public abstract class SpellEffectBase : Behaviour, ISpellEffect
     /// <summary>The effect is flying.</summary>
     public bool IsShot => isShot;
 
+    /// <summary>The enemy or cover the flight ended on; none while flying or after reaching its target.</summary>
+    public Collider? Struck { get; private set; }
+
     public virtual void OnAttackStarted(Vector3 targetPos, Transform newParent)
     {
         accelerationValue = 0f;
@@ -71,7 +77,7 @@ public abstract class SpellEffectBase : Behaviour, ISpellEffect
     public void OnHitAnyObstacle(Vector3 worldHitPos)
     {
         isShot = false;
-        LeaveBurst(worldHitPos);
+        LeaveEffect(finalEffect, worldHitPos);
         HapticManager.Instance?.TriggerMediumImpact();
         EffectsManager.Instance?.ShakeCamera(EffectsManager.CameraImpulseType.Light);
         Dispose();
@@ -115,7 +121,7 @@ public abstract class SpellEffectBase : Behaviour, ISpellEffect
         if (Vector3.Distance(MovingTransform.Position, targetPos) < ArrivalDistance)
         {
             isShot = false;
-            LeaveBurst(targetPos);
+            LeaveEffect(finalEffect, targetPos);
             Dispose();
         }
     }
@@ -131,6 +137,7 @@ public abstract class SpellEffectBase : Behaviour, ISpellEffect
 
         if (other.CompareTag(EnemyTag))
         {
+            Struck = other;
             if (other.GetComponent<EnemyBehaviour>() is { } enemy)
             {
                 // Damage is taken at the moment of the hit, so an upgrade bought mid-flight counts.
@@ -142,18 +149,29 @@ public abstract class SpellEffectBase : Behaviour, ISpellEffect
         }
         else if (other.CompareTag(ObstacleTag))
         {
-            OnHitAnyObstacle(contactPoint);
+            Struck = other;
+            OnBlocked(contactPoint);
         }
     }
 
-    private void LeaveBurst(Vector3 position)
+    /// <summary>Cover took the spell: a spark and a dull thud say the shot was stopped, not that it hit.</summary>
+    private void OnBlocked(Vector3 worldHitPos)
     {
-        if (finalEffect is null)
+        isShot = false;
+        LeaveEffect(blockedEffect, worldHitPos);
+        GameSounds.Registered?.PlayBlocked();
+        HapticManager.Instance?.TriggerLightImpact();
+        Dispose();
+    }
+
+    private static void LeaveEffect(GameObject? effect, Vector3 position)
+    {
+        if (effect is null)
         {
             return;
         }
 
-        var burst = Instantiate(finalEffect, position, Quaternion.Identity);
+        var burst = Instantiate(effect, position, Quaternion.Identity);
         if (LevelBehaviour.Instance.Alive())
         {
             burst.Transform.SetParent(LevelBehaviour.Instance!.Transform, worldPositionStays: true);

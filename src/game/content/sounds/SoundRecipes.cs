@@ -22,6 +22,7 @@ public static class SoundRecipes
     {
         sounds.spellWhooshes = SpellWhooshes();
         sounds.hit = Hit();
+        sounds.blocked = Blocked();
         sounds.kill = Kill();
         sounds.hurt = Hurt();
         sounds.heal = Heal();
@@ -49,6 +50,9 @@ public static class SoundRecipes
     }
 
     public static AudioClip Hit() => SoundLibrary.Thud("Hit");
+
+    /// <summary>Lower and duller than a hit: a spell dying on stone.</summary>
+    public static AudioClip Blocked() => SoundLibrary.Thud("Blocked", pitch: 0.55f);
 
     public static AudioClip Kill() => SoundLibrary.Pop("Kill", 0.8f);
 

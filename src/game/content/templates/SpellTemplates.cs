@@ -159,6 +159,12 @@ public static class SpellTemplates
         EffectParticles.Burst(burst, "Sparks", SpellPalette.Of(spell), count: 28, speed: 3f, lifetime: 0.45f, size: 0.08f);
         EffectParticles.Burst(burst, "Flash", SpellPalette.Of(spell), count: 6, speed: 0.6f, lifetime: 0.25f, size: 0.35f);
         effect.finalEffect = burst;
+
+        // Stopped by cover: a few pale sparks and a puff of grit off the stone, small beside the burst of a hit.
+        var blocked = GameObject.CreateTemplate(spell + " Blocked");
+        EffectParticles.Burst(blocked, "Sparks", new Color(1f, 0.92f, 0.7f, 1f), count: 10, speed: 2.2f, lifetime: 0.22f, size: 0.035f, gravity: 4f);
+        EffectParticles.Burst(blocked, "Grit", new Color(0.55f, 0.53f, 0.5f, 0.8f), count: 5, speed: 0.5f, lifetime: 0.35f, size: 0.12f);
+        effect.blockedEffect = blocked;
         return effect;
     }
 

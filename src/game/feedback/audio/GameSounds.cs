@@ -10,6 +10,9 @@ public sealed class GameSounds : SceneSingleton<GameSounds>
 {
     public AudioClip[] spellWhooshes = [];
     public AudioClip? hit;
+
+    /// <summary>A spell stopped by cover.</summary>
+    public AudioClip? blocked;
     public AudioClip? kill;
     public AudioClip? hurt;
     public AudioClip? heal;
@@ -32,6 +35,8 @@ public sealed class GameSounds : SceneSingleton<GameSounds>
     }
 
     public void PlayHit() => Play(hit);
+
+    public void PlayBlocked() => Play(blocked);
 
     public void PlayKill() => Play(kill);
 

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Spellway.Platform;
+
+namespace Spellway.Game.Tests.Battle;
+
+/// <summary>The first fight with cover, as shipped: level 1's second fight, a thrower beside a boulder.</summary>
+public sealed class CoverShotTests : IDisposable
+{
+    private const float OrbHitRadius = 0.3f;
+    private readonly GameHost host = GameHost.CreateHeadless(new HostOptions());
+    private readonly MainScene scene;
+
+    public CoverShotTests() => scene = MainScene.Build(host);
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Taps_on_what_shows_of_a_thrower_beside_cover_hit_him_and_taps_on_the_cover_are_stopped_by_it()
+    {
+        host.RunSeconds(0.2f);
+        host.Tap(Centre(scene.Screens.ReadyButton));
+        host.RunSeconds(0.5f);
+        host.Tap(new Vector2(540f, 1100f));
+        var battle = LevelBehaviour.Instance!;
+        battle.Health = 100000;
+        foreach (var enemy in battle.levelSegments[0].enemiesOnSegment)
+        {
+            enemy.ApplyDamage(1000, false);
+        }
+
+        var fight = battle.levelSegments[1];
+        var thrower = fight.enemiesOnSegment.Single(e => e.bulletTemplate is not null);
+        foreach (var other in fight.enemiesOnSegment.Where(e => e != thrower))
+        {
+            other.ApplyDamage(1000, false);
+        }
+
+        Assert.True(host.RunUntil(() => battle.CurrentSegment == 1 && thrower.CurrentState != EnemyState.Default, 60f), "the second fight never started");
+        thrower.enemyStats[thrower.difficultyLevel].health = 100000;
+        host.RunSeconds(1f);
+        var cover = battle.Transform.Root.GetComponentsInChildren<Collider>().Where(c => c.GameObject.Tag == CoverProps.ObstacleTag)
+            .OrderBy(c => Vector3.Distance(c.Bounds.Center, thrower.Transform.Position)).Take(2).ToArray();
+        Assert.NotEmpty(cover);
+
+        var body = thrower.GetComponentsInChildren<MeshRenderer>().Where(r => r.GetComponentInParent<BulletBehaviour>() is null).ToArray();
+        var camera = Camera.Main!;
+        var wrong = new List<string>();
+        var hits = 0;
+        var stopped = 0;
+        var targets = body.Select(r => ("body " + r.Name, (Func<Vector3>)(() => r.Transform.Position)))
+            .Concat(cover.Select(c => ("cover " + c.Name, (Func<Vector3>)(() => c.Bounds.Center + Vector3.UnitY * 0.2f))));
+        foreach (var (name, where) in targets)
+        {
+            Assert.True(host.RunUntil(() => battle.CurrentSpell is not null && battle.ReloadFraction == 0f, 3f));
+            var point = where();
+            var screen = camera.WorldToScreenPoint(point);
+            var sight = camera.ScreenPointToRay(new Vector3(screen.X, screen.Y, 0f));
+            // What shows there: a part of his body behind the cover does not.
+            var hidden = Physics.Raycast(sight, out var seen, 100f) && cover.Contains(seen.Collider) && name.StartsWith("body");
+            var launched = (SpellEffectBase)battle.CurrentSpell!;
+            var from = launched.Transform.Position;
+            host.Tap(new Vector2(screen.X, screen.Y));
+            Assert.True(launched.IsShot || launched.Struck is not null, $"{name}: no cast");
+            var to = battle.Player!.AttackFinalPos!.Position;
+            host.RunUntil(() => !launched.IsShot, 3f);
+
+            var struck = launched.Struck;
+            if (name.StartsWith("cover"))
+            {
+                stopped++;
+                if (struck is null || !cover.Contains(struck))
+                {
+                    wrong.Add($"{name}: a tap on the cover struck {struck?.Name ?? "nothing"}");
+                }
+            }
+            else if (!hidden && Clearance(from, to, cover) > OrbHitRadius + 0.02f)
+            {
+                hits++;
+                if (struck != thrower.GetComponent<Collider>())
+                {
+                    wrong.Add($"{name}: a clear shot at {point} struck {struck?.Name ?? "nothing"}");
+                }
+            }
+        }
+
+        Assert.True(hits >= 4 && stopped >= 1, $"only {hits} clear shots and {stopped} at the cover were tried");
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+    }
+
+    /// <summary>How near the flight from <paramref name="from"/> to <paramref name="to"/> comes to the cover (its colliders are its drawn shape, as the cover table checks).</summary>
+    private static float Clearance(Vector3 from, Vector3 to, Collider[] cover)
+    {
+        var nearest = float.MaxValue;
+        for (var t = 0f; t <= 1f; t += 0.005f)
+        {
+            var p = Vector3.Lerp(from, to, t);
+            foreach (var c in cover)
+            {
+                nearest = MathF.Min(nearest, Vector3.Distance(p, c.ClosestPoint(p)));
+            }
+        }
+
+        return nearest;
+    }
+
+    private static Vector2 Centre(Component widget)
+    {
+        var area = ((RectTransform)widget.Transform).ScreenRect;
+        return new Vector2(area.X + area.Width * 0.5f, area.Y + area.Height * 0.5f);
+    }
+}
