@@ -30,8 +30,8 @@ public class BattleFrameBenchmark
             // Still on their way, and the throwers between two throws, for as long as the measurement lasts: at
             // a fiftieth of a metre a second the nearest club reached the wizard some 30 000 frames in and the
             // steady frame measured its blows.
-            arena.Content.Club.chaseSpeed = 1e-4f;
-            arena.Content.Bow.reloadDelay = 1e7f;
+            arena.Content.WeaponOf(EnemyRole.Melee).chaseSpeed = 1e-4f;
+            arena.Content.WeaponOf(EnemyRole.Ranged).reloadDelay = 1e7f;
         }
 
         host.Step();

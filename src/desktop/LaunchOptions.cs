@@ -19,6 +19,8 @@ public sealed record LaunchOptions
                               screens, skins, battle (each part of the game on its own)
           --level N           start the game at level N, 1 to 100000 (stored as the current level)
           --reset             start the game with fresh progress (the sound switches stay)
+          --content DIR       play with the tuning.json and levels.json in DIR instead of the
+                              shipped ones (a file DIR lacks, or a field a file lacks, is shipped)
           --autoplay          a bot plays the game
           --levels N          stop after N levels have been played
           --record FILE       keep what decides this run in FILE, to be played again
@@ -63,6 +65,9 @@ public sealed record LaunchOptions
 
     public bool Reset { get; init; }
 
+    /// <summary>A folder with a changed copy of the content files; none plays the shipped ones.</summary>
+    public string? ContentDirectory { get; init; }
+
     public bool Autoplay { get; init; }
 
     /// <summary>Stop once this many levels have been won or lost.</summary>
@@ -106,6 +111,7 @@ public sealed record LaunchOptions
                 "--scene" => options with { Scene = SceneName(args, ref i) },
                 "--level" => options with { Level = Number(args, ref i, minimum: 1, maximum: MaxLevel) },
                 "--reset" => options with { Reset = true },
+                "--content" => options with { ContentDirectory = Path.GetFullPath(Value(args, ref i)) },
                 "--autoplay" => options with { Autoplay = true },
                 "--levels" => options with { Levels = Number(args, ref i, minimum: 1) },
                 "--record" => options with { RecordPath = Path.GetFullPath(Value(args, ref i)) },

@@ -36,6 +36,18 @@ public static class Program
             return 2;
         }
 
+        var contentWarnings = new List<string>();
+        GameContent content;
+        try
+        {
+            content = options.ContentDirectory is null ? GameContent.Shipped : GameContent.Read(options.ContentDirectory, contentWarnings.Add);
+        }
+        catch (ContentException error)
+        {
+            Console.Error.WriteLine($"spellway: {error.Message}");
+            return 2;
+        }
+
         if (!options.Headless && !DisplayProbe.HasDisplay())
         {
             Console.Error.WriteLine("spellway: no display to open a window on (set DISPLAY, or run with --headless)");
@@ -71,8 +83,12 @@ public static class Program
         UseAnalyticsFile(options.DataDirectory);
         host.HapticsDevice = new LoggingHapticsDevice();
         quitSignals.Quits(host);
+        foreach (var warning in contentWarnings)
+        {
+            Log.Warning(warning);
+        }
 
-        var builder = SceneCatalog.Builder(options);
+        var builder = SceneCatalog.Builder(options, content);
         LevelJournal? journal = null;
         void BuildScene(GameHost h)
         {

@@ -19,9 +19,9 @@ internal static class SceneCatalog
     public static IReadOnlyList<string> Names { get; } = [Game, ProvingGround, LoadTest, LoadTestStatic, Miner, Screens, Skins, Battle];
 
     /// <summary>Builds the scene the options name; the game's journal of levels comes back, other scenes have none.</summary>
-    public static Func<GameHost, LevelJournal?> Builder(LaunchOptions options) => options.Scene switch
+    public static Func<GameHost, LevelJournal?> Builder(LaunchOptions options, GameContent content) => options.Scene switch
     {
-        Game => host => MainScene.Build(host, GameOptions(options)).Journal,
+        Game => host => MainScene.Build(host, GameOptions(options, content)).Journal,
         _ => host =>
         {
             Builder(options.Scene)(host);
@@ -42,12 +42,13 @@ internal static class SceneCatalog
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, "not a scene"),
     };
 
-    private static MainSceneOptions GameOptions(LaunchOptions options) => new()
+    private static MainSceneOptions GameOptions(LaunchOptions options, GameContent content) => new()
     {
         StartLevel = options.Level,
         ResetProgress = options.Reset,
         Autoplay = options.Autoplay ? BotSkill.Default : null,
         BotSeed = options.Seed,
         DebugTools = options.Debug,
+        Content = content,
     };
 }

@@ -50,6 +50,18 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_content_file_ends_the_start_with_one_line_naming_its_field_and_code_2()
+    {
+        var content = Directory.CreateDirectory(Path.Combine(root, "content")).FullName;
+        File.WriteAllText(Path.Combine(content, "tuning.json"), """{ "spells": { "Fire": { "baseDamage": -1 } } }""");
+
+        var exit = ProgramProcess.Run("--headless", "--frames", "1", "--data-dir", Path.Combine(root, "data"), "--content", content);
+
+        Assert.Equal(2, exit.Code);
+        Assert.Equal($"spellway: {Path.Combine(content, "tuning.json")}: spells.Fire.baseDamage: must be from 0 to 10000 (is -1)", Assert.Single(exit.ErrorLines));
+    }
+
+    [Fact]
     public void The_one_version_is_printed_by_version_and_heads_the_log_and_the_report()
     {
         var version = typeof(LaunchOptions).Assembly.GetName().Version!.ToString(3);

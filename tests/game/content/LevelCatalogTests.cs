@@ -32,12 +32,12 @@ public sealed class LevelCatalogTests
     }
 
     [Fact]
-    public void Regular_levels_grow_harder_in_list_order_and_mix_melee_with_ranged()
+    public void Regular_levels_grow_harder_in_number_order_and_mix_melee_with_ranged()
     {
-        var weights = LevelCatalog.Regular.Select(Weight).ToList();
+        var weights = LevelCatalog.Shipped.Regular.Select(Weight).ToList();
 
         Assert.Equal(weights.Order(), weights);
-        Assert.All(LevelCatalog.Regular, plan =>
+        Assert.All(LevelCatalog.Shipped.Regular, plan =>
         {
             var roles = plan.Fights.SelectMany(fight => fight.Enemies).Select(enemy => enemy.Role).Distinct();
             Assert.Equal([EnemyRole.Melee, EnemyRole.Ranged], roles.Order());
@@ -45,23 +45,32 @@ public sealed class LevelCatalogTests
     }
 
     [Fact]
-    public void The_main_scene_chooses_the_regular_levels_in_order_then_a_giant_every_tenth_level()
+    public void The_main_scene_plays_each_hand_made_level_at_its_number_and_brings_the_returning_ones_back()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         MainScene.Build(host);
         var manager = LevelGenerationManager.Instance!;
+        var catalog = LevelCatalog.Shipped;
+        var last = catalog.Special.Max(special => special.From + 2 * special.Repeat);
 
-        var names = Enumerable.Range(1, 31).Select(level => manager.GetTemplate(level)!.Name).ToList();
+        var names = Enumerable.Range(1, last).Select(level => manager.GetTemplate(level)!.Name).ToList();
 
-        Assert.Equal(LevelCatalog.Regular.Take(9).Select(plan => plan.Name), names.Take(9));
-        Assert.Equal(LevelCatalog.Regular[9].Name, names[10]);
-        Assert.Equal(["Giant's Pass", "Frost Throne", "Giant's Pass"], [names[9], names[19], names[29]]);
-        Assert.DoesNotContain(names.Where((_, i) => (i + 1) % 10 != 0), name => name is "Giant's Pass" or "Frost Throne");
+        Assert.All(catalog.Levels, level => Assert.Equal(level.Plan.Name, names[level.Number - 1]));
+        Assert.All(catalog.Special, special =>
+            Assert.Equal(special.Plan.Name, names[special.From + special.Repeat - 1]));
+        var returning = catalog.Special.Select(special => special.Plan.Name).ToHashSet();
+        Assert.DoesNotContain(
+            Enumerable.Range(catalog.HandMadeUpTo + 1, last - catalog.HandMadeUpTo).Where(number => !catalog.Special.Any(s => number >= s.From && (number - s.From) % s.Repeat == 0)),
+            number => returning.Contains(names[number - 1]));
     }
 
-    private static IEnumerable<LevelPlan> AllPlans() => LevelCatalog.Regular.Concat(LevelCatalog.Special.Select(special => special.Plan));
+    private static IEnumerable<LevelPlan> AllPlans() => LevelCatalog.Shipped.Levels.Select(level => level.Plan);
 
-    // Tougher enemies count for more; a ranged one behind cover is as hard as a tougher melee one.
+    // An enemy counts for what it takes to beat it and what it can do, as the shipped tuning gives its stat row.
     private static int Weight(LevelPlan plan) =>
-        plan.Fights.SelectMany(fight => fight.Enemies).Sum(enemy => 1 + enemy.Difficulty + (int)enemy.Role);
+        plan.Fights.SelectMany(fight => fight.Enemies).Sum(enemy =>
+        {
+            var stats = GameContent.Shipped.Tuning.Enemies[enemy.Role].Difficulties[enemy.Difficulty];
+            return stats.health + stats.damage;
+        });
 }

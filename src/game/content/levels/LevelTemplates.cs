@@ -4,9 +4,6 @@ using Spellway.Platform;
 /// <summary>The level templates of the catalogue, built once at start-up, in the form the level provider takes them.</summary>
 public sealed class LevelTemplates
 {
-    /// <summary>Metres per second: unhurried enough that each fight's enemies come into view before the stop.</summary>
-    private const float RideSpeed = 4.5f;
-
     private LevelTemplates(List<GameObject> regular, List<SpecialPiece> special)
     {
         Regular = regular;
@@ -20,15 +17,18 @@ public sealed class LevelTemplates
     public static LevelTemplates Create(BattleContent content)
     {
         var regular = new List<GameObject>();
-        foreach (var plan in LevelCatalog.Regular)
-        {
-            regular.Add(Build(plan, LevelColors.Banner, content));
-        }
-
         var special = new List<SpecialPiece>();
-        foreach (var (plan, from, repeat) in LevelCatalog.Special)
+        foreach (var level in content.Content.Levels.Levels)
         {
-            special.Add(new SpecialPiece(Build(plan, LevelColors.BannerBoss, content), from, repeat));
+            var template = Build(level.Plan, level.Boss ? LevelColors.BannerBoss : LevelColors.Banner, content);
+            if (level.RepeatEveryLevels > 0)
+            {
+                special.Add(new SpecialPiece(template, level.Number, level.RepeatEveryLevels));
+            }
+            else
+            {
+                regular.Add(template);
+            }
         }
 
         return new LevelTemplates(regular, special);
@@ -48,7 +48,8 @@ public sealed class LevelTemplates
         var root = GameObject.CreateTemplate(plan.Name);
         var path = LevelGeometry.Build(root, plan, banner);
         var battle = new BattleLevelBuilder(root, path.Spline, content);
-        battle.Wizard.PlayerPath!.Speed = RideSpeed;
+        var tuning = content.Content.Tuning;
+        battle.Wizard.PlayerPath!.Speed = tuning.Battle.RideSpeedMetresPerSecond;
         foreach (var fight in plan.Fights)
         {
             var segment = battle.AddSegment(fight.Waypoint);
@@ -63,7 +64,10 @@ public sealed class LevelTemplates
         var finish = path.At(path.Length - LevelPlan.FinishBeforeEnd);
         battle.AddFinish(finish.Position, finish.Yaw);
         battle.Wizard.handsIkAnimator!.GameObject.AddComponent<DrawnInFront>();
-        root.AddComponent<LevelDifficultyRamp>().PlainUpTo = LevelCatalog.Regular.Count;
+        var ramp = root.AddComponent<LevelDifficultyRamp>();
+        ramp.PlainUpTo = tuning.Ramp.PlainUpToLevel;
+        ramp.PromotedPerLevel = tuning.Ramp.PromotedSharePerLevel;
+        ramp.HealthPerLevel = tuning.Ramp.HealthSharePerLevel;
         return root;
     }
 }

@@ -39,9 +39,9 @@ public sealed class MainScene
         Service<LevelManager>();
 
         // One settings asset for the whole run: the controller hands it out, the battle content is built over it.
-        var settings = GameSettingsContent.Create();
+        var settings = GameSettingsContent.Create(options.Content.Tuning);
         BattleServices.Build();
-        var levels = LevelTemplates.Create(BattleContent.Create(settings));
+        var levels = LevelTemplates.Create(BattleContent.Create(settings, options.Content));
         LevelMosaics.Decorate(levels);
         LevelGenerationSetup.Build(levels.Regular, levels.Special);
         var feedback = FeedbackServices.Build();

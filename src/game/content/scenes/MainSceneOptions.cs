@@ -15,4 +15,7 @@ public sealed record MainSceneOptions
 
     /// <summary>Show the debug tools: the level and unlock buttons, and the held corners that show the log console and the performance monitor.</summary>
     public bool DebugTools { get; init; }
+
+    /// <summary>The tuning and levels to play: the shipped ones, or a changed copy read with <see cref="GameContent.Read"/>.</summary>
+    public GameContent Content { get; init; } = GameContent.Shipped;
 }

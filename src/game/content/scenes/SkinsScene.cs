@@ -18,7 +18,7 @@ public static class SkinsScene
         manager.Skins = [.. GameSkinPalettes.Rotation.Append(GameSkinPalettes.ColorBlindSafe).Select(p => p.ToSkin(tagManager))];
 
         // The first level of the catalogue, as the game builds it, with a few props and mosaics near the camera.
-        var level = LevelTemplates.CreateGround(LevelCatalog.Regular[0]);
+        var level = LevelTemplates.CreateGround(LevelCatalog.Shipped.Regular[0]);
         LevelMosaics.Decorate(level, 0);
         EngineObject.Instantiate(level);
         var stretch = new GameObject("Stretch");

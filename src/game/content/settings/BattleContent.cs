@@ -1,34 +1,30 @@
 using Spellway.Platform;
 
 /// <summary>
-/// What every battle level shares, built once at start-up: the settings with the spell catalogue, the enemy
-/// weapons, their animator controllers and the bolt ranged enemies throw.
+/// What every battle level shares, built once at start-up: the settings with the spell catalogue, the game's
+/// content they were filled from, the enemy weapons, their animator controllers and the bolt ranged enemies throw.
 /// </summary>
 public sealed class BattleContent
 {
-    private BattleContent(GameSettings settings)
+    private BattleContent(GameSettings settings, GameContent content)
     {
         Settings = settings;
-        Club = Weapon<MeleeWeapon>("Club", minAttackDistance: 2.5f, reload: 1.2f, chaseSpeed: 2.2f, damagePoint: 0.55f);
-        Maul = Weapon<MeleeWeapon>("Maul", minAttackDistance: 3.2f, reload: 1.8f, chaseSpeed: 1.4f, damagePoint: 0.55f);
-        Bow = Weapon<RangeWeapon>("Bolt Thrower", minAttackDistance: 0f, reload: 2.2f, chaseSpeed: 0f, damagePoint: 1f);
-        // Held until the throw's swing brings the hand forwards, then a flight a player can react to.
-        Bow.bulletMoveStartOfset = 0.75f;
-        Bow.bulletSpeed = 1.4f;
-        Bow.targetYOffset = 0.5f;
+        Content = content;
+        foreach (var weapon in content.Tuning.Weapons.Values)
+        {
+            weapons.Add(weapon.Name, weapon.Bolt is { } bolt ? Thrower(weapon, bolt) : Weapon<MeleeWeapon>(weapon));
+        }
+
         MeleeController = EnemyAnimation.Controller("Melee Enemy", HumanoidClips.Walk, HumanoidClips.Strike, ready: HumanoidClips.Idle);
         RangedController = EnemyAnimation.Controller("Ranged Enemy", HumanoidClips.Idle, HumanoidClips.Throw);
         Bullet = BulletTemplate.Create();
     }
 
+    private readonly Dictionary<string, WeaponSettings> weapons = new();
+
     public GameSettings Settings { get; }
 
-    public MeleeWeapon Club { get; }
-
-    /// <summary>The giant's weapon: slower, reaching further.</summary>
-    public MeleeWeapon Maul { get; }
-
-    public RangeWeapon Bow { get; }
+    public GameContent Content { get; }
 
     public AnimatorController MeleeController { get; }
 
@@ -37,20 +33,36 @@ public sealed class BattleContent
     public BulletBehaviour Bullet { get; }
 
     /// <summary>The shared battle content over <paramref name="settings"/>, which must be the settings the game controller hands out.</summary>
-    public static BattleContent Create(GameSettings settings)
+    public static BattleContent Create(GameSettings settings) => Create(settings, GameContent.Shipped);
+
+    /// <summary>The shared battle content over <paramref name="settings"/>, filled from <paramref name="content"/> as they were.</summary>
+    public static BattleContent Create(GameSettings settings, GameContent content)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        return new BattleContent(settings);
+        ArgumentNullException.ThrowIfNull(content);
+        return new BattleContent(settings, content);
     }
 
-    private static T Weapon<T>(string name, float minAttackDistance, float reload, float chaseSpeed, float damagePoint) where T : WeaponSettings, new()
+    /// <summary>The weapon <paramref name="kind"/> carries, as the tuning gives it.</summary>
+    public WeaponSettings WeaponOf(EnemyRole kind) => weapons[Content.Tuning.Enemies[kind].Weapon];
+
+    private static RangeWeapon Thrower(WeaponTuning tuning, BoltTuning bolt)
+    {
+        var thrower = Weapon<RangeWeapon>(tuning);
+        thrower.bulletMoveStartOfset = bolt.ReleaseAtClipShare;
+        thrower.bulletSpeed = bolt.FlightSeconds;
+        thrower.targetYOffset = bolt.AimAboveTargetMetres;
+        return thrower;
+    }
+
+    private static T Weapon<T>(WeaponTuning tuning) where T : WeaponSettings, new()
     {
         var weapon = SettingsAsset.Create<T>();
-        weapon.Name = name;
-        weapon.minAttackDistance = minAttackDistance;
-        weapon.reloadDelay = reload;
-        weapon.chaseSpeed = chaseSpeed;
-        weapon.applyDamageNormalizedTime = damagePoint;
+        weapon.Name = tuning.Name;
+        weapon.minAttackDistance = tuning.ReachMetres;
+        weapon.reloadDelay = tuning.SecondsBetweenAttacks;
+        weapon.chaseSpeed = tuning.ChaseSpeedMetresPerSecond;
+        weapon.applyDamageNormalizedTime = tuning.StrikeAtClipShare;
         return weapon;
     }
 }

@@ -11,11 +11,6 @@ public static class EnemyTemplates
 {
     public const string EnemyTag = "Enemy";
 
-    /// <summary>Per difficulty: health, damage of one attack, coins for the kill.</summary>
-    private static readonly EnemyStats[] meleeStats = [new(2, 1, 10), new(4, 2, 15), new(6, 3, 25)];
-    private static readonly EnemyStats[] rangedStats = [new(2, 1, 12), new(3, 2, 18), new(5, 3, 30)];
-    private static readonly EnemyStats[] giantStats = [new(10, 3, 40), new(14, 4, 55), new(18, 5, 70)];
-
     public static EnemyBehaviour Build(GameObject parent, EnemyRole role, int difficulty, BattleContent content)
     {
         var giant = role == EnemyRole.Giant;
@@ -71,16 +66,11 @@ public static class EnemyTemplates
         var enemy = root.GetComponent<EnemyBehaviour>()!;
         enemy.unitAnimator = animator;
         enemy.lookConstraint = look;
-        enemy.weaponLogic = role switch
-        {
-            EnemyRole.Ranged => content.Bow,
-            EnemyRole.Giant => content.Maul,
-            _ => content.Club,
-        };
+        enemy.weaponLogic = content.WeaponOf(role);
         enemy._gameSettings = content.Settings;
         enemy._collider = hit;
         enemy.regdoll = regdoll;
-        enemy.enemyStats = [.. role switch { EnemyRole.Ranged => rangedStats, EnemyRole.Giant => giantStats, _ => meleeStats }];
+        enemy.enemyStats = [.. content.Content.Tuning.Enemies[role].Difficulties];
         enemy.effectParentBone = joints[HumanoidBones.Torso];
         enemy.difficultyLevel = Math.Clamp(difficulty, 0, enemy.enemyStats.Length - 1);
 

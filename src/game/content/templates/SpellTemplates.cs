@@ -15,28 +15,28 @@ public static class SpellTemplates
     private const float OrbSize = 0.05f;
 
     /// <summary>Builds the templates and sets each row's <see cref="SpellMap.SpellEffect"/>; rows of spells without a template keep none.</summary>
-    public static void AttachTo(GameSettings settings)
+    public static void AttachTo(GameSettings settings, Tuning tuning)
     {
         foreach (var row in settings.Spells)
         {
-            row.SpellEffect = Create(row.SpellType, settings);
+            row.SpellEffect = Create(tuning.Spell(row.SpellType), settings);
         }
     }
 
-    public static SpellEffectBase Create(SpellType spell, GameSettings settings) => spell switch
+    public static SpellEffectBase Create(SpellTuning spell, GameSettings settings) => spell.Spell switch
     {
-        SpellType.Wind => Wind(settings),
-        SpellType.Fire => Fire(settings),
-        SpellType.Light => Light(settings),
-        SpellType.Nature => Nature(settings),
-        SpellType.Water => Water(settings),
-        SpellType.Ice => Ice(settings),
-        _ => throw new ArgumentOutOfRangeException(nameof(spell), spell, null),
+        SpellType.Wind => Wind(spell, settings),
+        SpellType.Fire => Fire(spell, settings),
+        SpellType.Light => Light(spell, settings),
+        SpellType.Nature => Nature(spell, settings),
+        SpellType.Water => Water(spell, settings),
+        SpellType.Ice => Ice(spell, settings),
+        _ => throw new ArgumentOutOfRangeException(nameof(spell), spell.Spell, null),
     };
 
-    private static AttackEffectWind Wind(GameSettings settings)
+    private static AttackEffectWind Wind(SpellTuning tuning, GameSettings settings)
     {
-        var wind = Orb<AttackEffectWind>(SpellType.Wind, settings, reload: 0.6f, speed: 17f);
+        var wind = Orb<AttackEffectWind>(tuning, settings);
         var trails = EffectParticles.Wake(wind.GameObject, "Swirl", SpellPalette.Glow(SpellType.Wind), 60f, 0.035f, 0.4f);
         trails.Shape.Radius = 0.12f;
         trails.Main.PlayOnAwake = false;
@@ -45,11 +45,11 @@ public static class SpellTemplates
         return wind;
     }
 
-    private static AttackEffectFireBall Fire(GameSettings settings)
+    private static AttackEffectFireBall Fire(SpellTuning tuning, GameSettings settings)
     {
-        var fire = Orb<AttackEffectFireBall>(SpellType.Fire, settings, reload: 0.9f, speed: 14f);
-        fire.constantDamage = 1;
-        fire.constantDamageReloadDelayInSeconds = 1;
+        var fire = Orb<AttackEffectFireBall>(tuning, settings);
+        fire.constantDamage = tuning.BurnDamagePerTick;
+        fire.constantDamageReloadDelayInSeconds = tuning.SecondsBetweenBurnTicks;
         // Embers drift upwards as they are left behind.
         Wake(fire, EffectParticles.Wake(fire.GameObject, "Embers", new Color(1f, 0.7f, 0.25f), 45f, 0.035f, 0.5f, gravity: -0.15f));
 
@@ -60,10 +60,10 @@ public static class SpellTemplates
         return fire;
     }
 
-    private static AttackEffectLight Light(GameSettings settings)
+    private static AttackEffectLight Light(SpellTuning tuning, GameSettings settings)
     {
-        var light = Orb<AttackEffectLight>(SpellType.Light, settings, reload: 0.8f, speed: 18f);
-        light.slowDownValue = 0.5f;
+        var light = Orb<AttackEffectLight>(tuning, settings);
+        light.slowDownValue = tuning.SlowedToSpeedShare;
         Wake(light, EffectParticles.Wake(light.GameObject, "Sparkles", SpellPalette.Glow(SpellType.Light), 50f, 0.03f, 0.4f));
 
         var dazzle = GameObject.CreateTemplate("Dazzled");
@@ -72,11 +72,11 @@ public static class SpellTemplates
         return light;
     }
 
-    private static AttackEffectIce Ice(GameSettings settings)
+    private static AttackEffectIce Ice(SpellTuning tuning, GameSettings settings)
     {
-        var ice = Orb<AttackEffectIce>(SpellType.Ice, settings, reload: 1f, speed: 16f);
-        ice.slowDownValue = 0.3f;
-        ice.freezeTime = 2.5f;
+        var ice = Orb<AttackEffectIce>(tuning, settings);
+        ice.slowDownValue = tuning.SlowedToSpeedShare;
+        ice.freezeTime = tuning.FreezeSeconds;
         Wake(ice, EffectParticles.Wake(ice.GameObject, "Frost", SpellPalette.Glow(SpellType.Ice), 40f, 0.035f, 0.45f, gravity: 0.2f));
 
         // One burst of crystals that hang around the enemy; the spell sets how long they last to its freeze time.
@@ -89,23 +89,23 @@ public static class SpellTemplates
         return ice;
     }
 
-    private static AttackEffectWater Water(GameSettings settings)
+    private static AttackEffectWater Water(SpellTuning tuning, GameSettings settings)
     {
-        var water = Orb<AttackEffectWater>(SpellType.Water, settings, reload: 1f, speed: 14f);
-        water.DefenseFactor = 0.5f;
-        water.DefenseCount = 3;
+        var water = Orb<AttackEffectWater>(tuning, settings);
+        water.DefenseFactor = tuning.ShieldDamageShare;
+        water.DefenseCount = tuning.ShieldHits;
         var drops = EffectParticles.Wake(water.GameObject, "Droplets", new Color(0.35f, 0.6f, 1f), 40f, 0.035f, 0.5f, gravity: 0.6f);
         drops.Blend = ParticleBlend.Alpha;
         Wake(water, drops);
         return water;
     }
 
-    private static AttackEffectNature Nature(GameSettings settings)
+    private static AttackEffectNature Nature(SpellTuning tuning, GameSettings settings)
     {
         var root = GameObject.CreateTemplate("Nature Spell");
         var nature = root.AddComponent<AttackEffectNature>();
-        Configure(nature, SpellType.Nature, settings, reload: 1.4f, speed: 0f);
-        nature.applyHealDelay = 0.5f;
+        Configure(nature, tuning, settings);
+        nature.applyHealDelay = tuning.HealDelaySeconds;
         Glow(root, SpellType.Nature);
 
         var leaves = EffectParticles.Aura(root, "Leaves", SpellPalette.Of(SpellType.Nature), 14f, 0.1f, 0.05f, lifetime: 0.9f, speed: 0.15f);
@@ -125,8 +125,9 @@ public static class SpellTemplates
     }
 
     /// <summary>The flying kinds: a glowing orb with a trigger and a trail, a spark aura while held, a burst where it ends.</summary>
-    private static T Orb<T>(SpellType spell, GameSettings settings, float reload, float speed) where T : SpellEffectBase
+    private static T Orb<T>(SpellTuning tuning, GameSettings settings) where T : SpellEffectBase
     {
+        var spell = tuning.Spell;
         var root = GameObject.CreateTemplate(spell + " Spell", typeof(Rigidbody), typeof(SphereCollider));
         // A kinematic body: the physics expects moving colliders to have one, and moves it without waking the world around.
         var body = root.GetComponent<Rigidbody>()!;
@@ -136,7 +137,7 @@ public static class SpellTemplates
         collider.IsTrigger = true;
         collider.Radius = HitRadius;
         var effect = root.AddComponent<T>();
-        Configure(effect, spell, settings, reload, speed);
+        Configure(effect, tuning, settings);
         Glow(root, spell);
 
         // A quick start out of the hand, then the blast speeds up.
@@ -175,12 +176,12 @@ public static class SpellTemplates
         effect.GetComponentInChildren<SpellTrail>()!.wake = wake;
     }
 
-    private static void Configure(SpellEffectBase effect, SpellType spell, GameSettings settings, float reload, float speed)
+    private static void Configure(SpellEffectBase effect, SpellTuning tuning, GameSettings settings)
     {
         effect.settings = settings;
-        effect.spellType = spell;
-        effect.reloadDelay = reload;
-        effect.MoveSpeed = speed;
+        effect.spellType = tuning.Spell;
+        effect.reloadDelay = tuning.SecondsBetweenCasts;
+        effect.MoveSpeed = tuning.SpeedMetresPerSecond;
         effect.MovingTransform = effect.Transform;
     }
 

@@ -1,0 +1,58 @@
+/// <summary>The battle's numbers as <c>tuning.json</c> gives them; the settings assets and templates are filled from them.</summary>
+public sealed record Tuning(
+    PlayerTuning Player,
+    BattleTuning Battle,
+    IReadOnlyList<SpellTuning> Spells,
+    IReadOnlyDictionary<string, WeaponTuning> Weapons,
+    IReadOnlyDictionary<EnemyRole, EnemyKindTuning> Enemies,
+    RampTuning Ramp)
+{
+    public SpellTuning Spell(SpellType spell) => Spells.First(row => row.Spell == spell);
+}
+
+public sealed record PlayerTuning(int StartingHealth, int HealthPerUpgrade, int HealthUpgradePriceStepCoins, int DamageUpgradePriceStepCoins, int SpellsInBattle, int ShardsPerBook);
+
+public sealed record BattleTuning(
+    float AimReachMetres,
+    bool AimAtTouchHeight,
+    bool ShowDamageOnEnemies,
+    float RideSpeedMetresPerSecond,
+    float SecondsBeforeRideResumes,
+    float SecondsBetweenEnemiesWaking,
+    float LoseVignetteIntensity,
+    float LoseVignetteSeconds,
+    float InterfaceBumpScale);
+
+/// <summary>
+/// One spell's row. The after-effect numbers are the ones its kind uses: a burn for fire, a slow for light
+/// and ice, a freeze for ice, a shield for water, a heal delay for nature; the others are zero.
+/// </summary>
+public sealed record SpellTuning(SpellType Spell, bool FreeFromStart, int BaseDamage, float SecondsBetweenCasts, float SpeedMetresPerSecond)
+{
+    public int BurnDamagePerTick { get; init; }
+
+    public int SecondsBetweenBurnTicks { get; init; }
+
+    public float SlowedToSpeedShare { get; init; }
+
+    public float FreezeSeconds { get; init; }
+
+    public float ShieldDamageShare { get; init; }
+
+    public int ShieldHits { get; init; }
+
+    public float HealDelaySeconds { get; init; }
+}
+
+public sealed record WeaponTuning(string Name, float ReachMetres, float SecondsBetweenAttacks, float ChaseSpeedMetresPerSecond, float StrikeAtClipShare)
+{
+    /// <summary>Only a thrower's bolt: the share of the throw clip at which it leaves the hand, its flight and its aim above the target.</summary>
+    public BoltTuning? Bolt { get; init; }
+}
+
+public sealed record BoltTuning(float ReleaseAtClipShare, float FlightSeconds, float AimAboveTargetMetres);
+
+/// <summary>An enemy kind: the weapon it carries and its stat row per difficulty (green, red, purple).</summary>
+public sealed record EnemyKindTuning(EnemyRole Kind, string Weapon, IReadOnlyList<EnemyStats> Difficulties);
+
+public sealed record RampTuning(int PlainUpToLevel, float PromotedSharePerLevel, float HealthSharePerLevel);

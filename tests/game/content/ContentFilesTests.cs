@@ -1,0 +1,101 @@
+using Dididazizuv.Core;
+using Spellway.Platform;
+
+namespace Spellway.Game.Tests.Content;
+
+/// <summary>The content files: the shipped ones as the game reads them, and changed copies as a designer writes them.</summary>
+public sealed class ContentFilesTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("spellway-content-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void The_shipped_files_read_without_a_warning_into_the_settings_the_game_plays_with()
+    {
+        var warnings = new List<string>();
+        var tuning = GameContent.Read(null, warnings.Add).Tuning;
+
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        var settings = GameSettingsContent.Create(tuning);
+
+        Assert.Empty(warnings);
+        Assert.Equal(tuning.Player.StartingHealth, settings.BaseHp);
+        Assert.Equal(tuning.Battle.SecondsBetweenEnemiesWaking, settings.enemyActivationDelay);
+        Assert.Equal(tuning.Spells.Select(row => (row.Spell, row.BaseDamage, row.FreeFromStart)), settings.Spells.Select(row => (row.SpellType, row.BaseDamage, row.AlwaysAvialable)));
+        Assert.All(settings.Spells, row => Assert.Equal(tuning.Spell(row.SpellType).SecondsBetweenCasts, row.SpellEffect!.GetReloadDelay));
+    }
+
+    [Fact]
+    public void A_copy_of_the_shipped_files_plays_the_same_levels_and_a_field_left_out_takes_the_shipped_value_with_a_warning()
+    {
+        var shipped = GameContent.Shipped;
+        File.WriteAllText(Path.Combine(folder, LevelsFile.Name), ShippedText(LevelsFile.Name));
+        File.WriteAllText(Path.Combine(folder, TuningFile.Name), """{ "spells": { "Wind": { "freeFromStart": true, "secondsBetweenCasts": 0.6, "speedMetresPerSecond": 17 } } }""");
+        var warnings = new List<string>();
+
+        var copy = GameContent.Read(folder, warnings.Add);
+
+        Assert.Equal(shipped.Levels.Levels.Select(Describe), copy.Levels.Levels.Select(Describe));
+        Assert.Equal(shipped.Tuning.Spell(SpellType.Wind), copy.Tuning.Spell(SpellType.Wind));
+        Assert.Equal(shipped.Tuning.Spell(SpellType.Ice), copy.Tuning.Spell(SpellType.Ice));
+        Assert.Contains($"{Path.Combine(folder, TuningFile.Name)}: spells.Wind.baseDamage: missing; the shipped value {shipped.Tuning.Spell(SpellType.Wind).BaseDamage} is used", warnings);
+        Assert.Contains($"{Path.Combine(folder, TuningFile.Name)}: spells.Fire: missing; the shipped entry is used", warnings);
+    }
+
+    [Theory]
+    [InlineData("tuning.json", """{ "spells": { "Fire": { "baseDamage": -1 } } }""", "spells.Fire.baseDamage: must be from 0 to 10000 (is -1)")]
+    [InlineData("tuning.json", """{ "spells": { "Fire": { "secondsBetweenCast": 1 } } }""", "spells.Fire.secondsBetweenCast: is not a field of this entry")]
+    [InlineData("tuning.json", """{ "spells": { "Thunder": { } } }""", "spells.Thunder: is not a spell")]
+    [InlineData("tuning.json", """{ "player": { "shardsPerBook": 2.5 } }""", "player.shardsPerBook: must be a whole number (is 2.5)")]
+    [InlineData("tuning.json", """{ "enemies": { "Melee": { "weapon": "Spear" } } }""", "enemies.Melee.weapon: names no weapon of the file (\"Spear\")")]
+    [InlineData("tuning.json", """{ "enemies": { "Ranged": { "weapon": "Club" } } }""", "enemies.Ranged.weapon: must be a thrower")]
+    [InlineData("tuning.json", """{ "battle": { "showDamageOnEnemies": "yes" } }""", "battle.showDamageOnEnemies: must be true or false")]
+    [InlineData("tuning.json", """{ "spells": """, "not valid JSON")]
+    [InlineData("tuning.json", """[1, 2]""", "must hold one object")]
+    [InlineData("levels.json", """{ "levels": [{ "number": 1 }, { "number": 2, "name": "Meadow Path" }] }""", "levels[1].name: \"Meadow Path\" names another level too")]
+    [InlineData("levels.json", """{ "levels": [{ "number": 1, "fights": [{ "waypoint": 0 }] }] }""", "levels[0].fights: must hold 2 to 4 items (holds 1)")]
+    [InlineData("levels.json", """{ "levels": [{ "number": 1, "fights": [{ "waypoint": 0 }, { "waypoint": 2 }] }] }""", "levels[0].fights[0].waypoint: must be from 1 to 3 (is 0)")]
+    [InlineData("levels.json", """{ "levels": [{ "number": 1, "fights": [{ "waypoint": 2 }, { "waypoint": 1 }] }] }""", "levels[0].fights[1].waypoint: must come after the stop before it (waypoint 2)")]
+    [InlineData("levels.json", """{ "levels": [{ "number": 1, "fights": [{ "waypoint": 1, "cover": [{ "kind": "Boulder", "enemy": 3 }] }, { "waypoint": 2 }] }] }""", "levels[0].fights[0].cover[0].enemy: must be from 0 to 0 (is 3)")]
+    [InlineData("levels.json", """{ "levels": [{ "number": 1, "fights": [{ "waypoint": 1, "enemies": [{ "kind": "Dragon" }] }, { "waypoint": 2 }] }] }""", "levels[0].fights[0].enemies[0].kind: must be one of Melee, Ranged, Giant (is \"Dragon\")")]
+    [InlineData("levels.json", """{ "levels": [{ "number": 1 }, { "number": 1, "name": "Twin" }] }""", "levels[1].number: 1 is also the number of \"Meadow Path\"")]
+    [InlineData("levels.json", """{ "levels": [{ "number": 1 }, { "number": 3, "name": "Far", "scenerySeed": 1, "pathMetres": [[0, 20], [0, 40]], "fights": [{ "waypoint": 1, "enemies": [{ "kind": "Melee", "difficulty": 0, "rightMetres": 0, "aheadMetres": 10 }] }, { "waypoint": 2, "enemies": [{ "kind": "Melee", "difficulty": 0, "rightMetres": 0, "aheadMetres": 10 }] }] }] }""", "levels: no level plays at 2, though \"Far\" plays at 3")]
+    [InlineData("levels.json", """{ "levels": [{ "number": 10, "repeatEveryLevels": 20 }, { "number": 30, "name": "Late", "scenerySeed": 1, "pathMetres": [[0, 20], [0, 40]], "fights": [{ "waypoint": 1, "enemies": [{ "kind": "Melee", "difficulty": 0, "rightMetres": 0, "aheadMetres": 10 }] }, { "waypoint": 2, "enemies": [{ "kind": "Melee", "difficulty": 0, "rightMetres": 0, "aheadMetres": 10 }] }] }] }""", "\"Giant's Pass\" comes back at level 30, the number of \"Late\"")]
+    public void A_damaged_file_is_refused_with_a_message_naming_the_file_the_entry_and_the_field(string file, string text, string expected)
+    {
+        var path = Path.Combine(folder, file);
+        File.WriteAllText(path, text);
+
+        var refusal = Assert.Throws<ContentException>(() => GameContent.Read(folder, _ => { }));
+
+        Assert.StartsWith(path + ": ", refusal.Message);
+        Assert.Contains(expected, refusal.Message);
+        Assert.DoesNotContain('\n', refusal.Message);
+    }
+
+    [Fact]
+    public void A_changed_spell_damage_in_a_content_folder_is_the_damage_in_play()
+    {
+        var wind = GameContent.Shipped.Tuning.Spell(SpellType.Wind).BaseDamage;
+        File.WriteAllText(Path.Combine(folder, TuningFile.Name), ShippedText(TuningFile.Name).Replace($"\"baseDamage\": {wind},", $"\"baseDamage\": {wind + 5},", StringComparison.Ordinal));
+        var content = GameContent.Read(folder, _ => { });
+
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        MainScene.Build(host, new MainSceneOptions { ResetProgress = true, Content = content });
+        host.Step();
+
+        Assert.Equal(wind + 5, GameController.Instance!.Settings.GetSpellDamage(SpellType.Wind));
+    }
+
+    private static string Describe(CatalogLevel level) =>
+        $"{level.Number} {level.Plan.Name} {level.Boss} {level.RepeatEveryLevels} {level.Plan.ScenerySeed} {string.Join(";", level.Plan.Waypoints)} "
+        + string.Join("|", level.Plan.Fights.Select(fight => $"{fight.Waypoint}:{string.Join(",", fight.Enemies)}:{string.Join(",", fight.Cover)}"));
+
+    private static string ShippedText(string name)
+    {
+        using var stream = typeof(GameContent).Assembly.GetManifestResourceStream(name)!;
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+}
