@@ -79,6 +79,7 @@ internal static class RunReport
             report["levels"] = journal.Records.Select(record => new Dictionary<string, object>
             {
                 ["level"] = record.Level,
+                ["name"] = record.Name,
                 ["result"] = record.Result == LevelResult.Won ? "won" : "lost",
                 ["seconds"] = Math.Round(record.Seconds, 2),
                 ["damageTaken"] = record.DamageTaken,

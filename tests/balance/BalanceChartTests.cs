@@ -10,10 +10,10 @@ public sealed class BalanceChartTests
     {
         LevelRun[] runs =
         [
-            new("hard", 1, 2, false, 40, 5, 10, 20),
-            new("easy", 1, 1, true, 20, 1, 30, 10),
-            new("easy", 2, 1, false, 30, 3, 10, 14),
-            new("hard", 1, 1, true, 25, 0, 30, 9),
+            new("hard", 1, 2, "Level 2", false, 40, 5, 10, 20),
+            new("easy", 1, 1, "Level 1", true, 20, 1, 30, 10),
+            new("easy", 2, 1, "Level 1", false, 30, 3, 10, 14),
+            new("hard", 1, 1, "Level 1", true, 25, 0, 30, 9),
         ];
 
         var table = LevelBalance.Summarise(runs);
@@ -30,7 +30,7 @@ public sealed class BalanceChartTests
             from skill in new[] { "low", "high" }
             from level in Enumerable.Range(1, 6)
             from seed in Enumerable.Range(0, 3)
-            select new LevelRun(skill, seed, level, (level + seed) % (skill == "low" ? 3 : 5) != 0, 20 + level * 3 + seed, level, 20, 12));
+            select new LevelRun(skill, seed, level, $"Level {level}", (level + seed) % (skill == "low" ? 3 : 5) != 0, 20 + level * 3 + seed, level, 20, 12));
         var path = Path.Combine(Path.GetTempPath(), $"balance-{Guid.NewGuid():N}.png");
         try
         {
@@ -57,7 +57,7 @@ public sealed class BalanceChartTests
         var levels = LevelBalance.Summarise(
             from skill in new[] { "first", "second" }
             from level in Enumerable.Range(1, 4)
-            select new LevelRun(skill, 0, level, true, 30, 1, 20, 12));
+            select new LevelRun(skill, 0, level, $"Level {level}", true, 30, 1, 20, 12));
         var path = Path.Combine(Path.GetTempPath(), $"balance-{Guid.NewGuid():N}.png");
         try
         {

@@ -1,3 +1,4 @@
+using Dididazizuv.Core;
 using Spellway.Platform;
 
 /// <summary>
@@ -12,6 +13,7 @@ public sealed class LevelJournalRecorder : Behaviour
 
     private bool recording;
     private int level;
+    private string name = "";
     private double startedAt;
     private int coinsAtStart;
     private int damageTaken;
@@ -76,6 +78,8 @@ public sealed class LevelJournalRecorder : Behaviour
     {
         recording = true;
         level = LevelManager.Instance!.Level;
+        name = LevelGenerationManager.Registered?.NameOf(level) ?? "";
+        Log.Info($"Level {level} \"{name}\" starts");
         startedAt = Time.Elapsed;
         coinsAtStart = PersistentPlayerData.Coins;
         damageTaken = 0;
@@ -102,6 +106,6 @@ public sealed class LevelJournalRecorder : Behaviour
         }
 
         recording = false;
-        Journal?.Add(new LevelRecord(level, result, Time.Elapsed - startedAt, damageTaken, PersistentPlayerData.Coins - coinsAtStart, castsMade, ScoreManager.Registered?.Score ?? 0));
+        Journal?.Add(new LevelRecord(level, name, result, Time.Elapsed - startedAt, damageTaken, PersistentPlayerData.Coins - coinsAtStart, castsMade, ScoreManager.Registered?.Score ?? 0));
     }
 }

@@ -42,6 +42,7 @@ public sealed class AnalyticsBridge : SceneSingleton<AnalyticsBridge>
         startTimeInSeconds = Time.Elapsed;
         eventParameters.Clear();
         eventParameters.Add("level", levels!.Level);
+        AddLevelName();
         Report("level_start");
     }
 
@@ -54,7 +55,17 @@ public sealed class AnalyticsBridge : SceneSingleton<AnalyticsBridge>
         // would come out negative; no level takes less than no time.
         eventParameters.Add("time", MathF.Max(0f, MathF.Truncate(Time.Elapsed) - startTimeInSeconds));
         eventParameters.Add("progress", Mathf.RoundToInt(levels.Progress * 100f));
+        AddLevelName();
         Report("level_finish");
+    }
+
+    // A scene that generates no levels has no names to give.
+    private void AddLevelName()
+    {
+        if (LevelGenerationManager.Registered?.NameOf(levels!.Level) is { } name)
+        {
+            eventParameters.Add("level_name", name);
+        }
     }
 
     private void WinLevel() => ReportLevelFinish(true);

@@ -57,7 +57,11 @@ internal static class BalanceChart
         foreach (var plot in new[] { winRate, duration })
         {
             plot.Axes.SetLimitsX(0.5, lastLevel + 0.5);
-            plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic { IntegerTicksOnly = true };
+            plot.Axes.Bottom.TickGenerator = LevelTicks(levels);
+            plot.Axes.Bottom.TickLabelStyle.Rotation = 40;
+            plot.Axes.Bottom.TickLabelStyle.Alignment = Alignment.MiddleLeft;
+            // Room below the axis for the slanted names and the axis label under them.
+            plot.Axes.Bottom.MinimumSize = 130;
         }
 
         duration.Axes.SetLimitsY(0, Math.Max(10, levels.Select(l => l.MeanSeconds + l.SpreadSeconds).DefaultIfEmpty(0).Max() * 1.15));
@@ -67,6 +71,18 @@ internal static class BalanceChart
         var temporary = path + ".tmp.png";
         chart.SavePng(temporary, Width, Height);
         File.Move(temporary, path, overwrite: true);
+    }
+
+    /// <summary>Each level by number and name, so a row of the chart says which layout it played.</summary>
+    private static ScottPlot.TickGenerators.NumericManual LevelTicks(IReadOnlyList<LevelBalance> levels)
+    {
+        var ticks = new ScottPlot.TickGenerators.NumericManual();
+        foreach (var level in levels.DistinctBy(l => l.Level))
+        {
+            ticks.AddMajor(level.Level, $"{level.Level} {level.Name}");
+        }
+
+        return ticks;
     }
 
     private static void Style(ScottPlot.Plottables.Scatter line, Color colour, string label, int skill, int layer)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Dididazizuv.Core;
 using Spellway.Platform;
 
 namespace Spellway.Balance;
@@ -62,8 +63,8 @@ internal static class BalanceRunner
         var scene = MainScene.Build(host, new MainSceneOptions { StartLevel = level, ResetProgress = true, Autoplay = skill, BotSeed = seed });
         host.RunUntil(() => scene.Journal.Records.Count > 0, LevelTimeLimitSeconds);
         return scene.Journal.Records.Count > 0 && scene.Journal.Records[0] is var record
-            ? new LevelRun(name, seed, level, record.Result == LevelResult.Won, record.Seconds, record.DamageTaken, record.CoinsEarned, record.CastsMade)
-            : new LevelRun(name, seed, level, false, LevelTimeLimitSeconds, 0, 0, 0);
+            ? new LevelRun(name, seed, level, record.Name, record.Result == LevelResult.Won, record.Seconds, record.DamageTaken, record.CoinsEarned, record.CastsMade)
+            : new LevelRun(name, seed, level, LevelGenerationManager.Registered?.NameOf(level) ?? "", false, LevelTimeLimitSeconds, 0, 0, 0);
     }
 
     private static void WriteTable(string path, int levels, IReadOnlyList<LevelBalance> table)
@@ -77,6 +78,7 @@ internal static class BalanceRunner
             {
                 skill = row.Skill,
                 level = row.Level,
+                name = row.Name,
                 runs = row.Runs,
                 winRate = Math.Round(row.WinRate, 3),
                 meanSeconds = Math.Round(row.MeanSeconds, 2),

@@ -4,6 +4,7 @@ namespace Spellway.Balance;
 internal sealed record LevelBalance(
     string Skill,
     int Level,
+    string Name,
     int Runs,
     double WinRate,
     double MeanSeconds,
@@ -47,6 +48,7 @@ internal sealed record LevelBalance(
         return new LevelBalance(
             skill,
             level,
+            runs[0].Name,
             runs.Count,
             runs.Count(r => r.Won) / (double)runs.Count,
             mean,

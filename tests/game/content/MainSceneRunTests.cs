@@ -41,7 +41,9 @@ public sealed class MainSceneRunTests : IDisposable
             var lockedBooks = settings.Spells.Where(s => !s.AlwaysAvialable).Select(s => s.SpellType);
             Assert.Equal(records.Count(r => r.Result == LevelResult.Won), lockedBooks.Sum(PersistentPlayerData.GetCollectedShardsCount));
 
-            // 4. Analytics: a start and a finish for every level played, with its number.
+            // 4. Analytics: a start and a finish for every level played, with its number and the name the catalogue gives it.
+            Assert.All(records, r => Assert.Equal(LevelCatalog.Shipped.Levels.Single(l => l.Number == r.Level).Plan.Name, r.Name));
+            Assert.Equal(records.Select(r => r.Name), host.Recorded.Analytics.Where(e => e.Name == "level_finish").Select(e => (string)e.Parameters["level_name"]).Take(records.Count));
             Assert.Equal(records.Select(r => r.Level), host.Recorded.Analytics.Where(e => e.Name == "level_finish").Select(e => (int)e.Parameters["level"]).Take(records.Count));
             Assert.Equal(records.Count, host.Recorded.Analytics.Count(e => e.Name == "level_start"));
 

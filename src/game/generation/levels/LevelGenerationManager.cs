@@ -28,6 +28,9 @@ public sealed class LevelGenerationManager
         }
     }
 
+    /// <summary>The registered manager, or none (without a logged error) in a scene that generates no levels.</summary>
+    public static LevelGenerationManager? Registered => S_Singleton_?._Instance;
+
     /// <summary>The newest generated level, or this manager's own transform when there is none.</summary>
     public override Transform EndPoint =>
         generator.Collector.LastCollectedEntity is { } last && last.Alive() ? last.Transform : Transform;
@@ -50,6 +53,9 @@ public sealed class LevelGenerationManager
     public GameObject GetTemplate() => provider.Provide();
 
     public GameObject? GetTemplate(int level) => provider.Provide(level);
+
+    /// <summary>The name of the level played at <paramref name="level"/>: its template's, as the catalogue names it.</summary>
+    public string? NameOf(int level) => provider.Provide(level)?.Name;
 
     /// <summary>Generates the current level, without the generation events (the contract's generation raises them).</summary>
     public new GameObject Generate() => generator.Generate(provider.Provide());
