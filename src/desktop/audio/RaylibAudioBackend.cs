@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Spellway.Platform;
 
@@ -31,13 +33,19 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (!ready)
         {
             Log.Warning("No sound device could be opened; the game runs silent.");
+            return;
+        }
+
+        unsafe
+        {
+            Raylib.AttachAudioMixedProcessor(&LimitOutput);
         }
     }
 
     /// <summary>Voices playing now (for checks and the curious).</summary>
     public int PlayingVoices => voices.Count + loops.Count;
 
-    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    public int Play(AudioClip clip, float volume, float pitch, bool loop, float pan)
     {
         var id = ++lastVoice;
         // A silent device, an empty clip or a stopped pitch still get a handle; they are simply not heard.
@@ -60,6 +68,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         var alias = idleAliases.TryGetValue(clip, out var idle) && idle.Count > 0 ? idle.Pop() : Raylib.LoadSoundAlias(sound);
         Raylib.SetSoundVolume(alias, Math.Clamp(volume, 0f, 1f));
         Raylib.SetSoundPitch(alias, pitch);
+        Raylib.SetSoundPan(alias, LibraryPan(pan));
         Raylib.PlaySound(alias);
         voices[id] = new Voice(clip, alias);
         return id;
@@ -151,9 +160,25 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         sounds.Clear();
         if (ready)
         {
+            unsafe
+            {
+                Raylib.DetachAudioMixedProcessor(&LimitOutput);
+            }
+
             Raylib.CloseAudioDevice();
         }
     }
+
+    // The library mixes every voice into float frames of two channels and hands each block here, on the sound
+    // card's thread, before it is played: sounds piling up (a kill, its coins and a cast over a loud bar of
+    // music) are held under -1 dBFS instead of clipping. One sound device per process, so one limiter.
+    private static readonly PeakLimiter OutputLimiter = new(-1f, 0.08f, 48000);
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static unsafe void LimitOutput(void* frames, uint count) => OutputLimiter.Process(new Span<float>(frames, (int)count * 2), 2);
+
+    // The library's pan runs from 1 (the left speaker alone) through 0.5 (the middle) to 0 (the right alone).
+    private static float LibraryPan(float pan) => 0.5f - 0.5f * Math.Clamp(pan, -1f, 1f);
 
     private void Release(int id, Voice voice)
     {

@@ -66,15 +66,18 @@ public sealed class AudioSource : Behaviour
         if (!CanPlay(clip, nameof(Play)))
             return;
         StopVoice(ref main);
-        main = Start(clip!, 1f, loop);
+        main = Start(clip!, 1f, loop, 0f);
     }
 
-    /// <summary>Plays <paramref name="oneShot"/> once over whatever is playing, at <see cref="Volume"/> × <paramref name="volumeScale"/>.</summary>
-    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
+    /// <summary>
+    /// Plays <paramref name="oneShot"/> once over whatever is playing, at <see cref="Volume"/> × <paramref name="volumeScale"/>,
+    /// placed at <paramref name="pan"/> between the speakers (-1 left, 0 middle, 1 right; clamped, not a number is the middle).
+    /// </summary>
+    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f, float pan = 0f)
     {
         if (!CanPlay(oneShot, nameof(PlayOneShot)))
             return;
-        oneShots.Add(Start(oneShot!, volumeScale, looping: false));
+        oneShots.Add(Start(oneShot!, volumeScale, looping: false, float.IsNaN(pan) ? 0f : Math.Clamp(pan, -1f, 1f)));
     }
 
     /// <summary>Stops the main clip and every one-shot.</summary>
@@ -121,9 +124,9 @@ public sealed class AudioSource : Behaviour
         return true;
     }
 
-    private Voice Start(AudioClip toPlay, float volumeScale, bool looping)
+    private Voice Start(AudioClip toPlay, float volumeScale, bool looping, float pan)
     {
-        int id = Backend.Play(toPlay, EffectiveVolume(volumeScale), pitch, looping);
+        int id = Backend.Play(toPlay, EffectiveVolume(volumeScale), pitch, looping, pan);
         return new Voice(id, toPlay, volumeScale, pitch, looping);
     }
 

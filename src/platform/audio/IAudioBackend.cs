@@ -6,8 +6,11 @@ namespace Spellway.Platform;
 /// </summary>
 public interface IAudioBackend
 {
-    /// <summary>Starts <paramref name="clip"/> at <paramref name="volume"/> (0…1) and <paramref name="pitch"/> (1 is unchanged).</summary>
-    int Play(AudioClip clip, float volume, float pitch, bool loop);
+    /// <summary>
+    /// Starts <paramref name="clip"/> at <paramref name="volume"/> (0…1) and <paramref name="pitch"/> (1 is unchanged),
+    /// placed between the speakers at <paramref name="pan"/>: -1 all left, 0 in the middle, 1 all right.
+    /// </summary>
+    int Play(AudioClip clip, float volume, float pitch, bool loop, float pan);
 
     /// <summary>Changes the volume of a playing voice.</summary>
     void SetVolume(int voice, float volume);

@@ -8,7 +8,7 @@ internal sealed class RecordingAudioBackend(RecordedDevices recorded) : IAudioBa
 {
     private int lastVoice;
 
-    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    public int Play(AudioClip clip, float volume, float pitch, bool loop, float pan)
     {
         if (volume > 0f)
             recorded.AddSound(clip.Name);

@@ -102,7 +102,7 @@ public sealed class AudioManagerTests
         var audio = scene.Services.Audio;
         var music = audio.musicAudioSource!;
         scene.Host.RunSeconds(2f);
-        Assert.Equal(0.45f, music.Volume, 0.001f);
+        Assert.Equal(1f, music.Volume, 0.001f);
         var next = scene.Services.Sounds.win!;
 
         audio.PlayFading(music, 2f, next, 0.5f, 0.9f);
@@ -113,9 +113,9 @@ public sealed class AudioManagerTests
             scene.Host.Step();
         }
 
-        // Out over 1 s from 0.45, silent through the 0.5 s delay, in over 1 s to 0.9.
-        Assert.Equal(0.45f, volumes[0], 0.001f);
-        Assert.Equal(0.225f, volumes[30], 0.01f);
+        // Out over 1 s from full volume, silent through the 0.5 s delay, in over 1 s to 0.9.
+        Assert.Equal(1f, volumes[0], 0.001f);
+        Assert.Equal(0.5f, volumes[30], 0.01f);
         Assert.Equal(0f, volumes[75], 0.01f);
         Assert.Equal(0.45f, volumes[121], 0.02f);
         Assert.Equal(0.9f, music.Volume);

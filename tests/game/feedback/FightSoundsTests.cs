@@ -27,7 +27,7 @@ public sealed class FightSoundsTests
 
         var heard = scene.Host.Recorded.Sounds.Where(name => name != SoundRecipes.MusicName).ToList();
         Assert.StartsWith("Whoosh ", heard[0]);
-        // The kill and its coins answer in the same frame, and both are heard.
+        // The kill and its coins answer at once, and both are heard.
         Assert.Equal(["Kill", "Coin", "Hit", "Hurt", "Heal"], heard.SkipWhile(name => name.StartsWith("Whoosh ", StringComparison.Ordinal)));
     }
 }

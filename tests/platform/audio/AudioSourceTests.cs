@@ -102,6 +102,20 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void A_one_shot_is_placed_between_the_speakers_within_the_two_sides()
+    {
+        var speakers = new ScriptedBackend();
+        host.AudioBackend = speakers;
+        AudioSource source = NewSource();
+
+        source.PlayOneShot(Silence("left", 0.1f), 1f, pan: -0.6f);
+        source.PlayOneShot(Silence("far right", 0.1f), 1f, pan: 3f);
+        source.PlayOneShot(Silence("nowhere", 0.1f), 1f, pan: float.NaN);
+
+        Assert.Equal(["play left 1 pan -0.6", "play far right 1 pan 1", "play nowhere 1"], speakers.Calls);
+    }
+
+    [Fact]
     public void A_finished_one_shot_is_released_and_no_longer_follows_the_volume()
     {
         var speakers = new ScriptedBackend();
@@ -179,9 +193,9 @@ public sealed class AudioSourceTests : IDisposable
 
         public List<string> Calls { get; } = new();
 
-        public int Play(AudioClip clip, float volume, float pitch, bool loop)
+        public int Play(AudioClip clip, float volume, float pitch, bool loop, float pan)
         {
-            Calls.Add($"play {clip.Name} {volume:0.###}");
+            Calls.Add(pan == 0f ? $"play {clip.Name} {volume:0.###}" : $"play {clip.Name} {volume:0.###} pan {pan:0.###}");
             return ++lastVoice;
         }
 

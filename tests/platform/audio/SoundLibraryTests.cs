@@ -11,6 +11,7 @@ public class SoundLibraryTests
         { "thud", () => SoundLibrary.Thud("thud") },
         { "thump", () => SoundLibrary.Thump("thump", 0.8f) },
         { "pop", () => SoundLibrary.Pop("pop") },
+        { "burst", () => SoundLibrary.Burst("burst", 0.8f) },
         { "click", () => SoundLibrary.Click("click") },
         { "tinkle", () => SoundLibrary.Tinkle("tinkle") },
         { "chime", () => SoundLibrary.Chime("chime", 2f) },

@@ -126,7 +126,7 @@ public sealed class EnemyBehaviour : Behaviour
             // A burn's ticks show their numbers quietly; a spell's strike is heard.
             if (!isConstantDamage)
             {
-                GameSounds.Registered?.PlayHit();
+                GameSounds.Registered?.PlayHit(Transform.Position);
             }
 
             return;
@@ -134,7 +134,7 @@ public sealed class EnemyBehaviour : Behaviour
 
         if (LevelManager.Instance?.LevelState == LevelManager.LevelStateType.Playing)
         {
-            GameSounds.Registered?.PlayKill();
+            GameSounds.Registered?.PlayKill(Transform.Position);
             LevelScoring.Registered?.OnEnemyKilled(this);
             EffectsManager.Instance?.ShowRewardBurstWorldSpace(GameRandom.Range(3, 7), Transform.Position, null, -1);
             if (GameController.Instance is { } game)

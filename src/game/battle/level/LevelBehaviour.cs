@@ -352,7 +352,7 @@ public sealed partial class LevelBehaviour : Behaviour
             held.Transform.LocalScale = Vector3.One;
         }
         launched.OnAttackStarted(aim.Position, Transform);
-        GameSounds.Registered?.PlayCast(launched.SpellType);
+        GameSounds.Registered?.PlayCast(launched.SpellType, pos);
         reloadDelayCurrent = reloadDelayTotal = launched.GetReloadDelay;
         playerComponents!.handsIkAnimator?.SetTrigger(attackHash);
         OnCastLaunched?.Invoke(launched);

@@ -159,7 +159,7 @@ public abstract class SpellEffectBase : Behaviour, ISpellEffect
     {
         isShot = false;
         LeaveEffect(blockedEffect, worldHitPos);
-        GameSounds.Registered?.PlayBlocked();
+        GameSounds.Registered?.PlayBlocked(worldHitPos);
         HapticManager.Instance?.TriggerLightImpact();
         Dispose();
     }

@@ -13,9 +13,6 @@ public sealed class FeedbackServices
     /// <summary>Above the HUD, so numbers and coins fly over the panels they celebrate.</summary>
     public const int OverlaySortingOrder = 50;
 
-    // The music comes in over half of this (the fade switch's fade-in half) on the first start.
-    private const float MusicFadeSeconds = 3f;
-
     private FeedbackServices(GameObject root, Canvas overlay, RectTransform coinTarget)
     {
         Root = root;
@@ -71,7 +68,7 @@ public sealed class FeedbackServices
 
         var sounds = root.AddComponent<GameSounds>();
         SoundRecipes.Fill(sounds);
-        BuildAudio(root);
+        BuildAudio(root, sounds);
 
         var effects = root.AddComponent<EffectsManager>();
         effects.textPopUpOptions = PopUpTemplates.CreateOptions();
@@ -94,18 +91,20 @@ public sealed class FeedbackServices
         root.AddComponent<AdsManager>();
         root.SetActive(true);
 
-        var services = new FeedbackServices(root, overlay, coinTarget);
-        services.Audio.PlayFading(AudioManager.AudioType.Music, MusicFadeSeconds, sounds.music!.Clips[0]);
-        return services;
+        return new FeedbackServices(root, overlay, coinTarget);
     }
 
-    private static void BuildAudio(GameObject root)
+    private static void BuildAudio(GameObject root, GameSounds sounds)
     {
+        // Both at full volume: the clips carry the mix (music about -20 LUFS, effects well above it).
         var music = root.CreateChild("Music", typeof(AudioSource)).GetComponent<AudioSource>()!;
-        music.Loop = true;
-        music.Volume = 0.45f;
+        var drive = root.CreateChild("Music drive", typeof(AudioSource)).GetComponent<AudioSource>()!;
         var effects = root.CreateChild("Sound effects", typeof(AudioSource)).GetComponent<AudioSource>()!;
-        effects.Volume = 0.8f;
+        var mood = root.AddComponent<MusicMood>();
+        mood.calmSource = music;
+        mood.driveSource = drive;
+        mood.calm = sounds.music!.Clips[0];
+        mood.drive = sounds.musicDrive;
 
         var audio = root.AddComponent<AudioManager>();
         audio.musicAudioSource = music;

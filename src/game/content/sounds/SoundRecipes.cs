@@ -1,9 +1,31 @@
 using Spellway.Platform;
 
-/// <summary>How each of the game's sounds is made from the synthesiser's recipes.</summary>
+/// <summary>
+/// How each of the game's sounds is made from the synthesiser's recipes, and how loud it is heard: the
+/// music's calm layer about -21 LUFS and -20 with its drive over it in fights, each effect at its loudest
+/// some 7 LU above that, every clip's peak well under full scale so that sounds meeting still stay below
+/// -1 dBFS (the window's output limiter catches the rare pile-up).
+/// </summary>
 public static class SoundRecipes
 {
     public const string MusicName = "Music loop";
+    public const string MusicDriveName = "Music drive";
+
+    public const float MusicCalmLufs = -21f;
+    public const float MusicDriveLufs = -25.5f;
+    public const float EffectLufs = -12f;
+
+    /// <summary>The music layers' peak ceiling: in a fight both together stay under -1 dBFS.</summary>
+    public const float ClipPeakDbfs = -6f;
+
+    /// <summary>An effect's peak ceiling; over the music the window's output limiter keeps the sum under -1 dBFS.</summary>
+    public const float EffectPeakDbfs = -3f;
+
+    // Twenty-six bars at 96 beats a minute: 65 seconds before the piece comes round again. Nothing in it
+    // rings above 10 kHz, so half the effects' sample rate serves and halves its making and its memory.
+    private const float MusicTempo = 96f;
+    private const int MusicBars = 26;
+    private const int MusicSampleRate = SoundSynth.DefaultSampleRate / 2;
 
     // Pitch and noise colour per spell, in SpellType order: airy wind, a deep roar of fire, a bright
     // flash of light, a soft rustle of nature, a gurgling wash of water, a high icy hiss.
@@ -17,25 +39,34 @@ public static class SoundRecipes
         (2.1f, NoiseColor.White, 0.32f),
     ];
 
-    /// <summary>Synthesises every clip of <paramref name="sounds"/>; called once, when the scene is built.</summary>
+    /// <summary>Synthesises every clip of <paramref name="sounds"/> at its loudness; called once, when the scene is built.</summary>
     public static void Fill(GameSounds sounds)
     {
-        sounds.spellWhooshes = SpellWhooshes();
-        sounds.hit = Hit();
-        sounds.blocked = Blocked();
-        sounds.kill = Kill();
-        sounds.hurt = Hurt();
-        sounds.heal = Heal();
-        sounds.coin = Coin();
-        sounds.shard = Shard();
-        sounds.unlock = Unlock();
-        sounds.win = Win();
-        sounds.lose = Lose();
-        sounds.click = Click();
+        var whooshes = SpellWhooshes();
+        for (var i = 0; i < whooshes.Length; i++)
+        {
+            whooshes[i] = Effect(whooshes[i]);
+        }
+
+        sounds.spellWhooshes = whooshes;
+        sounds.hit = Effect(Hit());
+        sounds.blocked = Effect(Blocked());
+        sounds.kill = Effect(Kill());
+        sounds.hurt = Effect(Hurt());
+        sounds.heal = Effect(Heal());
+        sounds.coin = Effect(Coin());
+        sounds.shard = Effect(Shard());
+        sounds.unlock = Effect(Unlock());
+        sounds.win = Effect(Win());
+        sounds.lose = Effect(Lose());
+        sounds.click = Effect(Click());
         sounds.music = SettingsAsset.Create<AudioPack>();
         sounds.music.Name = "Music";
-        sounds.music.Clips = [Music()];
+        sounds.music.Clips = [LoudnessMeter.Normalised(Music(), MusicCalmLufs, ClipPeakDbfs, LoudnessScale.Integrated)];
+        sounds.musicDrive = LoudnessMeter.Normalised(MusicDrive(), MusicDriveLufs, ClipPeakDbfs, LoudnessScale.Integrated);
     }
+
+    private static AudioClip Effect(AudioClip clip) => LoudnessMeter.Normalised(clip, EffectLufs, EffectPeakDbfs, LoudnessScale.MaxMomentary, limit: true);
 
     public static AudioClip[] SpellWhooshes()
     {
@@ -54,7 +85,7 @@ public static class SoundRecipes
     /// <summary>Lower and duller than a hit: a spell dying on stone.</summary>
     public static AudioClip Blocked() => SoundLibrary.Thud("Blocked", pitch: 0.55f);
 
-    public static AudioClip Kill() => SoundLibrary.Pop("Kill", 0.8f);
+    public static AudioClip Kill() => SoundLibrary.Burst("Kill", 0.8f);
 
     public static AudioClip Hurt() => SoundLibrary.Thump("Hurt");
 
@@ -72,6 +103,9 @@ public static class SoundRecipes
 
     public static AudioClip Click() => SoundLibrary.Click("Click");
 
-    /// <summary>Four bars at a relaxed tempo in A minor: ten seconds that loop seamlessly and render quickly at load.</summary>
-    public static AudioClip Music() => SoundLibrary.MusicLoop(MusicName, tempo: 96f, bars: 4, rootNote: 57, seed: 7);
+    /// <summary>The calm layer: a relaxed piece in A minor, four sections of chords, a minute before it repeats.</summary>
+    public static AudioClip Music() => SoundLibrary.MusicLoop(MusicName, MusicTempo, MusicBars, rootNote: 57, seed: 7, sampleRate: MusicSampleRate);
+
+    /// <summary>The drive that plays over the calm layer in fights, in time with it.</summary>
+    public static AudioClip MusicDrive() => SoundLibrary.MusicLoop(MusicDriveName, MusicTempo, MusicBars, rootNote: 57, seed: 7, MusicLayer.Drive, MusicSampleRate);
 }

@@ -77,7 +77,10 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
     public void UnMuteSFX() => UnMute(AudioType.SFX);
 
     /// <summary>Plays <paramref name="audioClip"/> once unless a throttle refuses it; a muted source plays it silently, and it still counts.</summary>
-    public void PlayOneShot(AudioClip audioClip, AudioType audioType, float volumeScale)
+    public void PlayOneShot(AudioClip audioClip, AudioType audioType, float volumeScale) => PlayOneShot(audioClip, audioType, volumeScale, 0f);
+
+    /// <summary>The throttled one-shot, heard at <paramref name="pan"/> between the speakers (-1 left, 0 middle, 1 right).</summary>
+    public void PlayOneShot(AudioClip audioClip, AudioType audioType, float volumeScale, float pan)
     {
         var now = Time.RealtimeSinceStartup;
         if (now - lastPlaybackTime < allAudioMinTimeBetweenPlayback || recentlyPlayedAudioClips.Contains(audioClip))
@@ -86,7 +89,7 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
         }
 
         lastPlaybackTime = now;
-        SourceOf(audioType)?.PlayOneShot(audioClip, volumeScale);
+        SourceOf(audioType)?.PlayOneShot(audioClip, volumeScale, pan);
         StartCoroutine(RestrictPlayback(audioClip, oneAudioMinTimeBetweenPlayback));
     }
 
@@ -102,6 +105,15 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
     public void PlayOneShotMusic(AudioClip audioClip) => PlayOneShot(audioClip, AudioType.Music);
 
     public void PlayOneShotSFX(AudioClip audioClip) => PlayOneShot(audioClip, AudioType.SFX);
+
+    /// <summary>A sound effect heard at <paramref name="pan"/> between the speakers, at the effects source's own volume.</summary>
+    public void PlayOneShotSFX(AudioClip audioClip, float pan)
+    {
+        if (sfxAudioSource is { } source)
+        {
+            PlayOneShot(audioClip, AudioType.SFX, source.Volume, pan);
+        }
+    }
 
     /// <summary>Plays the pack's clips one after another without end, a second apart, until the manager's routines stop.</summary>
     public void PlayAudioPack(AudioPack audioPack, AudioType audioType) => StartCoroutine(PlayAudioPackRoutine(audioPack, audioType));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dididazizuv.Core;
 using Spellway.Platform;
 
@@ -24,45 +25,62 @@ public sealed class GameSounds : SceneSingleton<GameSounds>
     public AudioClip? click;
     public AudioPack? music;
 
-    /// <summary>The cast of <paramref name="spell"/>: its whoosh, as a sound effect.</summary>
-    public void PlayCast(SpellType spell)
+    /// <summary>The layer that plays over the music in fights (see <see cref="MusicMood"/>).</summary>
+    public AudioClip? musicDrive;
+
+    /// <summary>How far to the sides sounds are placed: not quite into one speaker alone, which sounds like a fault.</summary>
+    public float panWidth = 0.8f;
+
+    /// <summary>The cast of <paramref name="spell"/> towards <paramref name="screenPoint"/>: its whoosh, leaning a little the way it flies.</summary>
+    public void PlayCast(SpellType spell, Vector2 screenPoint)
     {
         var index = (int)spell;
         if (index >= 0 && index < spellWhooshes.Length)
         {
-            Play(spellWhooshes[index]);
+            Play(spellWhooshes[index], 0.5f * PanAt(screenPoint.X));
         }
     }
 
-    public void PlayHit() => Play(hit);
+    /// <summary>A spell striking something at <paramref name="where"/>, heard from where it shows on screen.</summary>
+    public void PlayHit(Vector3 where) => Play(hit, PanAt(where));
 
-    public void PlayBlocked() => Play(blocked);
+    /// <summary>A spell stopped by cover at <paramref name="where"/>.</summary>
+    public void PlayBlocked(Vector3 where) => Play(blocked, PanAt(where));
 
-    public void PlayKill() => Play(kill);
+    public void PlayKill(Vector3 where) => Play(kill, PanAt(where));
 
-    public void PlayHurt() => Play(hurt);
+    // The wizard's own sounds come from the middle, where the hands are.
+    public void PlayHurt() => Play(hurt, 0f);
 
-    public void PlayHeal() => Play(heal);
+    public void PlayHeal() => Play(heal, 0f);
 
-    public void PlayCoin() => Play(coin);
+    public void PlayWin() => Play(win, 0f);
+
+    public void PlayLose() => Play(lose, 0f);
 
     /// <summary>A won shard settling into its book.</summary>
-    public void PlayShard() => Play(shard);
+    public void PlayShard() => Play(shard, 0f);
 
     /// <summary>A completed book opening on its spell.</summary>
-    public void PlayUnlock() => Play(unlock);
+    public void PlayUnlock() => Play(unlock, 0f);
 
-    public void PlayWin() => Play(win);
+    public void PlayCoin() => Play(coin, 0f);
 
-    public void PlayLose() => Play(lose);
+    public void PlayClick() => Play(click, 0f);
 
-    public void PlayClick() => Play(click);
+    /// <summary>Where between the speakers a point of the world is heard: by where the main camera shows it, the middle if no camera does.</summary>
+    public float PanAt(Vector3 where) =>
+        Camera.Main is { } camera && camera.Alive() && camera.WorldToScreenPoint(where) is { Z: > 0f } screen ? PanAt(screen.X) : 0f;
 
-    private static void Play(AudioClip? clip)
+    /// <summary>Where between the speakers a point <paramref name="screenX"/> pixels from the screen's left edge is heard.</summary>
+    public float PanAt(float screenX) =>
+        Screen.Width > 0 && float.IsFinite(screenX) ? panWidth * Math.Clamp(screenX / Screen.Width * 2f - 1f, -1f, 1f) : 0f;
+
+    private static void Play(AudioClip? clip, float pan)
     {
         if (clip.Alive())
         {
-            AudioManager.Instance?.PlayOneShotSFX(clip!);
+            AudioManager.Instance?.PlayOneShotSFX(clip!, pan);
         }
     }
 }

@@ -1,21 +1,33 @@
 namespace Spellway.Platform;
 
 /// <summary>
-/// Writes the tones of a short looping piece: a chord progression in a minor key as a pad, a bass line
-/// on the chord roots and a plucked melody of chord tones, with every note placed inside the loop so the
-/// synthesiser's wrap-around turns it into a seamless loop.
+/// Writes the tones of a looping piece in a minor key, as two layers that play together in time:
+/// <see cref="MusicLayer.Calm"/>, a pad on the chords, a bass on their roots and a plucked melody of
+/// chord tones, and <see cref="MusicLayer.Drive"/>, a beat (kick, snare, hats), a bass pulsing in eighths
+/// and a quick arpeggio, which makes the calm piece tense when it is added. The chords follow sections of
+/// eight bars (a theme, a turn away from home, a climb and a way back), so a piece of several sections
+/// does not come round again before its end. Every note lies inside the loop, so the synthesiser's
+/// wrap-around makes it seamless.
 /// </summary>
 internal sealed class MusicLoopComposer
 {
     private const int BeatsPerBar = 4;
 
-    // Natural minor, and a progression (i, VI, III, VII as scale degrees) that resolves back to its start.
+    // Natural minor; chords as scale degrees (0 the home chord i, 5 the VI, 2 the III, 6 the VII, 3 the iv,
+    // 4 the v). The theme resolves home; the last section leads back into the theme at the loop's start.
     private static readonly int[] MinorScale = [0, 2, 3, 5, 7, 8, 10];
-    private static readonly int[] Progression = [0, 5, 2, 6];
+    private static readonly int[][] Sections =
+    [
+        [0, 5, 2, 6, 0, 5, 2, 6],
+        [3, 0, 6, 2, 5, 3, 4, 4],
+        [5, 6, 0, 0, 3, 6, 2, 2],
+        [0, 5, 3, 4, 5, 6, 4, 4],
+    ];
 
     private readonly float beat;
     private readonly int bars;
     private readonly int rootNote;
+    private readonly uint seed;
     private XorShift32 random;
 
     public MusicLoopComposer(float tempo, int bars, int rootNote, uint seed)
@@ -27,23 +39,43 @@ internal sealed class MusicLoopComposer
         beat = 60f / tempo;
         this.bars = bars;
         this.rootNote = rootNote;
-        random = new XorShift32(seed);
+        this.seed = seed;
     }
 
     public float LoopSeconds => bars * BeatsPerBar * beat;
 
-    public List<SynthTone> Compose()
+    /// <summary>The calm piece.</summary>
+    public List<SynthTone> Compose() => Compose(MusicLayer.Calm);
+
+    /// <summary>The tones of one layer; the same composer and layer always give the same tones.</summary>
+    public List<SynthTone> Compose(MusicLayer layer)
     {
+        random = new XorShift32(layer == MusicLayer.Calm ? seed : seed * 2654435761u + 1u);
         var tones = new List<SynthTone>();
         for (int bar = 0; bar < bars; bar++)
         {
-            int degree = Progression[bar % Progression.Length];
+            int degree = ChordOfBar(bar);
             float barStart = bar * BeatsPerBar * beat;
-            AddPad(tones, degree, barStart);
-            AddBass(tones, degree, barStart);
-            AddMelody(tones, degree, barStart);
+            if (layer == MusicLayer.Calm)
+            {
+                AddPad(tones, degree, barStart);
+                AddBass(tones, degree, barStart);
+                AddMelody(tones, degree, barStart);
+            }
+            else
+            {
+                AddBeat(tones, barStart, fill: bar % 8 == 7);
+                AddPulse(tones, degree, barStart);
+                AddArpeggio(tones, degree, barStart);
+            }
         }
         return tones;
+    }
+
+    private static int ChordOfBar(int bar)
+    {
+        int[] section = Sections[bar / 8 % Sections.Length];
+        return section[bar % section.Length];
     }
 
     // Each chord note as two saws detuned against each other, slow to swell and overlapping the next bar.
@@ -103,10 +135,99 @@ internal sealed class MusicLoopComposer
         }
     }
 
+    // Kick on one and three, snare on two and four, closed hats on the eighths; the last bar of each
+    // section rolls the snare in sixteenths into the next.
+    private void AddBeat(List<SynthTone> tones, float barStart, bool fill)
+    {
+        float eighth = beat / 2f;
+        for (int b = 0; b < BeatsPerBar; b++)
+        {
+            float at = barStart + b * beat;
+            if (b % 2 == 0)
+            {
+                tones.Add(new SynthTone
+                {
+                    Frequency = 130f, EndFrequency = 42f, Delay = at, Duration = 0.28f, Volume = 0.55f,
+                    Envelope = AdsrEnvelope.Percussive(0.26f),
+                });
+            }
+            else if (!fill || b < BeatsPerBar - 1)
+            {
+                tones.Add(Snare(at, 0.22f));
+            }
+        }
+
+        if (fill)
+        {
+            for (int s = 0; s < 4; s++)
+                tones.Add(Snare(barStart + (BeatsPerBar - 1) * beat + s * eighth / 2f, 0.1f + 0.03f * s));
+        }
+
+        for (int step = 0; step < BeatsPerBar * 2; step++)
+        {
+            tones.Add(new SynthTone
+            {
+                Waveform = Waveform.WhiteNoise, Delay = barStart + step * eighth, Duration = 0.04f,
+                Volume = step % 2 == 0 ? 0.07f : 0.045f, Envelope = AdsrEnvelope.Percussive(0.035f),
+                Filter = new SynthFilter(FilterKind.HighPass, 7000f),
+            });
+        }
+    }
+
+    private static SynthTone Snare(float at, float volume) => new()
+    {
+        Waveform = Waveform.WhiteNoise, Delay = at, Duration = 0.16f, Volume = volume,
+        Envelope = AdsrEnvelope.Percussive(0.14f),
+        Filter = new SynthFilter(FilterKind.HighPass, 1100f, 700f),
+    };
+
+    // The chord's root in eighths, low and muted, the off-beats a touch quieter: the pulse of a chase.
+    private void AddPulse(List<SynthTone> tones, int degree, float barStart)
+    {
+        float eighth = beat / 2f;
+        int note = ChordNote(degree, 0) - 24;
+        for (int step = 0; step < BeatsPerBar * 2; step++)
+        {
+            tones.Add(new SynthTone
+            {
+                Waveform = Waveform.Saw, Frequency = SoundSynth.NoteFrequency(note + (step == 7 ? 12 : 0)),
+                Delay = barStart + step * eighth, Duration = eighth * 0.8f, Volume = step % 2 == 0 ? 0.2f : 0.14f,
+                Envelope = new AdsrEnvelope(0.004f, 0.12f, 0.4f, 0.03f),
+                Filter = new SynthFilter(FilterKind.LowPass, 600f, 250f),
+            });
+        }
+    }
+
+    // Sixteenths up and down the chord two octaves up, quiet, on a soft square: the restless part.
+    private void AddArpeggio(List<SynthTone> tones, int degree, float barStart)
+    {
+        float sixteenth = beat / 4f;
+        ReadOnlySpan<int> pattern = [0, 1, 2, 3, 2, 1, 0, 1];
+        int offset = random.NextInt(pattern.Length);
+        for (int step = 0; step < BeatsPerBar * 4; step++)
+        {
+            int note = ChordNote(degree, pattern[(step + offset) % pattern.Length]) + 12;
+            tones.Add(new SynthTone
+            {
+                Waveform = Waveform.Square, Frequency = SoundSynth.NoteFrequency(note),
+                Delay = barStart + step * sixteenth, Duration = sixteenth * 0.9f, Volume = step % 4 == 0 ? 0.05f : 0.035f,
+                Envelope = AdsrEnvelope.Percussive(sixteenth * 0.8f),
+                Filter = new SynthFilter(FilterKind.LowPass, 2400f),
+            });
+        }
+    }
+
     // The chord on a scale degree as stacked thirds; voice 3 is the root an octave up.
     private int ChordNote(int degree, int voice)
     {
         int index = degree + 2 * voice;
         return rootNote + MinorScale[index % MinorScale.Length] + 12 * (index / MinorScale.Length);
     }
+}
+
+/// <summary>The layers of a piece: <see cref="Calm"/> alone, or with <see cref="Drive"/> over it for tension.</summary>
+public enum MusicLayer
+{
+    Calm = 0,
+    Drive = 1,
 }

@@ -57,6 +57,26 @@ public static class SoundLibrary
             Envelope = new AdsrEnvelope(0.003f, 0.08f, 0f, 0.005f),
         });
 
+    /// <summary>Something bursting: the bubble's pop over a puff of air that falls away.</summary>
+    public static AudioClip Burst(string name, float pitch = 1f) =>
+        Make(name,
+            new SynthTone
+            {
+                Frequency = 380f * pitch, EndFrequency = 1100f * pitch, Duration = 0.09f, Volume = 0.3f,
+                Envelope = new AdsrEnvelope(0.003f, 0.08f, 0f, 0.005f),
+            },
+            new SynthTone
+            {
+                Waveform = Waveform.PinkNoise, Duration = 0.36f, Volume = 0.9f,
+                Envelope = new AdsrEnvelope(0.01f, 0.12f, 0.5f, 0.22f),
+                Filter = new SynthFilter(FilterKind.LowPass, 2600f * pitch, 300f * pitch),
+            },
+            new SynthTone
+            {
+                Waveform = Waveform.Triangle, Frequency = 160f * pitch, EndFrequency = 60f * pitch, Duration = 0.25f, Volume = 0.35f,
+                Envelope = AdsrEnvelope.Percussive(0.22f),
+            });
+
     /// <summary>A short dry tick, for buttons and selections.</summary>
     public static AudioClip Click(string name, float pitch = 1f) =>
         Make(name, new SynthTone
@@ -127,13 +147,15 @@ public static class SoundLibrary
 
     /// <summary>
     /// A music clip of <paramref name="bars"/> bars of four beats at <paramref name="tempo"/> beats per
-    /// minute in the minor key of <paramref name="rootNote"/> (MIDI numbering): a pad, a bass line and a
-    /// plucked melody drawn from <paramref name="seed"/>. It loops seamlessly.
+    /// minute in the minor key of <paramref name="rootNote"/> (MIDI numbering), one <paramref name="layer"/>
+    /// of the piece drawn from <paramref name="seed"/>: the calm pad, bass and plucked melody, or the drive
+    /// (beat, pulse, arpeggio) that plays over it in time. It loops seamlessly.
     /// </summary>
-    public static AudioClip MusicLoop(string name, float tempo = 100f, int bars = 4, int rootNote = 57, uint seed = 1)
+    public static AudioClip MusicLoop(
+        string name, float tempo = 100f, int bars = 4, int rootNote = 57, uint seed = 1, MusicLayer layer = MusicLayer.Calm, int sampleRate = SoundSynth.DefaultSampleRate)
     {
         var composer = new MusicLoopComposer(tempo, bars, rootNote, seed);
-        return new SoundSynth(seed: SeedOf(name)).CreateLoop(name, composer.LoopSeconds, composer.Compose());
+        return new SoundSynth(sampleRate, SeedOf(name)).CreateLoop(name, composer.LoopSeconds, composer.Compose(layer));
     }
 
     private static AudioClip Make(string name, params SynthTone[] tones) =>

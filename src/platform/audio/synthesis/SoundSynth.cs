@@ -58,10 +58,14 @@ public sealed class SoundSynth
     {
         ArgumentNullException.ThrowIfNull(tone);
         ArgumentNullException.ThrowIfNull(buffer);
+        RenderAt(tone, buffer, SampleCount(tone.Delay), wrap);
+    }
+
+    private void RenderAt(SynthTone tone, float[] buffer, int start, bool wrap)
+    {
         int count = SampleCount(tone.Duration);
         if (count == 0 || buffer.Length == 0)
             return;
-        int start = SampleCount(tone.Delay);
         if (!wrap && start >= buffer.Length)
             return;
 
@@ -100,10 +104,72 @@ public sealed class SoundSynth
     {
         ArgumentNullException.ThrowIfNull(tones);
         var samples = new float[sampleCount];
-        foreach (SynthTone tone in tones)
-            Render(tone, samples, wrap);
+        if (tones.Count < ParallelFromTones)
+        {
+            foreach (SynthTone tone in tones)
+                Render(tone, samples, wrap);
+        }
+        else
+        {
+            MixInParts(samples, tones, wrap);
+        }
         LimitPeak(samples);
         return AudioClip.Wrap(name, samples, SampleRate);
+    }
+
+    // A piece of music has thousands of tones, a minute of them too slow to render one by one at start-up.
+    // But it plays the same few notes again and again, and an oscillator's samples depend only on the tone,
+    // not on when it starts: each different tone is rendered once (all at once, on every core) and added
+    // wherever it is played, in the tones' order, so the sum is the same on any number of cores. Noise
+    // draws from the one shared generator, so noise tones render one by one, in order.
+    private const int ParallelFromTones = 256;
+
+    private void MixInParts(float[] samples, IReadOnlyList<SynthTone> tones, bool wrap)
+    {
+        var shapes = new Dictionary<SynthTone, int>();
+        var distinct = new List<SynthTone>();
+        var plays = new List<(int Shape, int Start)>();
+        foreach (SynthTone tone in tones)
+        {
+            if (tone.Waveform is Waveform.WhiteNoise or Waveform.PinkNoise)
+            {
+                Render(tone, samples, wrap);
+                continue;
+            }
+
+            var shape = tone with { Delay = 0f };
+            if (!shapes.TryGetValue(shape, out int index))
+            {
+                index = distinct.Count;
+                shapes.Add(shape, index);
+                distinct.Add(shape);
+            }
+            plays.Add((index, SampleCount(tone.Delay)));
+        }
+
+        var rendered = new float[distinct.Count][];
+        Parallel.For(0, distinct.Count, i =>
+        {
+            var buffer = new float[SampleCount(distinct[i].Duration)];
+            RenderAt(distinct[i], buffer, 0, wrap: false);
+            rendered[i] = buffer;
+        });
+
+        foreach (var (shape, start) in plays)
+        {
+            float[] buffer = rendered[shape];
+            for (int i = 0; i < buffer.Length; i++)
+            {
+                int index = start + i;
+                if (index >= samples.Length)
+                {
+                    if (!wrap)
+                        break;
+                    index %= samples.Length;
+                }
+                samples[index] += buffer[i];
+            }
+        }
     }
 
     // The per-sample factor of an exponential slide from one value to another over a number of samples,

@@ -1,0 +1,223 @@
+namespace Spellway.Platform;
+
+/// <summary>
+/// Measures how loud sound is heard, in loudness units relative to full scale (LUFS): each channel is
+/// K-weighted (a high shelf for the head's boost of the upper range and a high-pass for the ear's deafness
+/// to rumble), its mean square taken over 400 ms blocks every 100 ms, and the blocks combined. Integrated
+/// loudness leaves out blocks below -70 LUFS and then those 10 LU below the mean of the rest, so pauses do
+/// not pull a piece down; a sound shorter than a block counts as one block with silence after it, which is
+/// how a short effect over quiet music is heard.
+/// </summary>
+public static class LoudnessMeter
+{
+    private const float BlockSeconds = 0.4f;
+    private const float StepSeconds = 0.1f;
+    private const double AbsoluteGate = -70.0;
+    private const double RelativeGate = -10.0;
+
+    /// <summary>The loudness of a mono clip (one channel).</summary>
+    public static LoudnessReading Measure(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        return Measure([clip.Samples.ToArray()], clip.Frequency);
+    }
+
+    /// <summary>The loudness of equally long channels at <paramref name="sampleRate"/> (front channels, each weighted 1).</summary>
+    public static LoudnessReading Measure(IReadOnlyList<float[]> channels, int sampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(channels);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        var length = channels.Count == 0 ? 0 : channels[0].Length;
+        var peak = 0f;
+        var weighted = new double[length];
+        foreach (var channel in channels)
+        {
+            if (channel.Length != length)
+            {
+                throw new ArgumentException("Every channel must hold the same number of samples.", nameof(channels));
+            }
+
+            AddSquaredKWeighted(channel, sampleRate, weighted);
+            foreach (var sample in channel)
+            {
+                peak = MathF.Max(peak, MathF.Abs(sample));
+            }
+        }
+
+        var blocks = BlockPowers(weighted, sampleRate);
+        var loudest = double.NegativeInfinity;
+        foreach (var power in blocks)
+        {
+            loudest = Math.Max(loudest, Lufs(power));
+        }
+
+        return new LoudnessReading((float)Integrated(blocks), (float)loudest, Decibels(peak));
+    }
+
+    /// <summary>
+    /// A copy of <paramref name="clip"/> made as loud as <paramref name="targetLufs"/>, by its integrated
+    /// loudness (music) or its loudest momentary loudness (a short effect), its peak never above
+    /// <paramref name="ceilingDbfs"/>. Without <paramref name="limit"/> the whole clip is turned down as far as
+    /// the ceiling needs; with it, the few loudest moments are held down by a limiter instead (at most
+    /// <see cref="MostLimitingDb"/> dB of it), which lets a spiky effect sound as loud as a smooth one.
+    /// A silent clip is returned as it is.
+    /// </summary>
+    public static AudioClip Normalised(AudioClip clip, float targetLufs, float ceilingDbfs, LoudnessScale scale, bool limit = false)
+    {
+        var samples = clip.Samples.ToArray();
+        var before = Measure([samples], clip.Frequency);
+        if (!float.IsFinite(Of(before, scale)) || !float.IsFinite(before.PeakDbfs))
+        {
+            return clip;
+        }
+
+        var headroom = ceilingDbfs - before.PeakDbfs;
+        var gainDb = MathF.Min(targetLufs - Of(before, scale), headroom + (limit ? MostLimitingDb : 0f));
+        Scale(samples, gainDb);
+        if (gainDb > headroom)
+        {
+            // The limiter takes some loudness off the moments it holds down; one correction makes up for most of it.
+            var shaped = samples.ToArray();
+            new PeakLimiter(ceilingDbfs, LimiterReleaseSeconds, clip.Frequency).Process(shaped, 1);
+            var lost = Of(Measure([samples], clip.Frequency), scale) - Of(Measure([shaped], clip.Frequency), scale);
+            Scale(samples, MathF.Min(lost, MostLimitingDb + headroom - gainDb));
+            new PeakLimiter(ceilingDbfs, LimiterReleaseSeconds, clip.Frequency).Process(samples, 1);
+        }
+
+        return AudioClip.Wrap(clip.Name, samples, clip.Frequency);
+    }
+
+    /// <summary>The most an effect's peaks are held down to make it loud enough, in dB.</summary>
+    public const float MostLimitingDb = 12f;
+
+    private const float LimiterReleaseSeconds = 0.03f;
+
+    private static float Of(LoudnessReading reading, LoudnessScale scale) =>
+        scale == LoudnessScale.Integrated ? reading.IntegratedLufs : reading.MaxMomentaryLufs;
+
+    private static void Scale(float[] samples, float gainDb)
+    {
+        var gain = MathF.Pow(10f, gainDb / 20f);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] *= gain;
+        }
+    }
+
+    /// <summary>Full scale in decibels: 1 is 0 dBFS, 0.5 about -6 dBFS, silence minus infinity.</summary>
+    public static float Decibels(float amplitude) => 20f * MathF.Log10(amplitude);
+
+    private static double Lufs(double power) => -0.691 + 10.0 * Math.Log10(power);
+
+    private static double Integrated(List<double> blocks)
+    {
+        var (sum, count) = (0.0, 0);
+        foreach (var power in blocks)
+        {
+            if (Lufs(power) > AbsoluteGate)
+            {
+                (sum, count) = (sum + power, count + 1);
+            }
+        }
+
+        if (count == 0)
+        {
+            return double.NegativeInfinity;
+        }
+
+        var gate = Lufs(sum / count) + RelativeGate;
+        (sum, count) = (0.0, 0);
+        foreach (var power in blocks)
+        {
+            if (Lufs(power) > AbsoluteGate && Lufs(power) > gate)
+            {
+                (sum, count) = (sum + power, count + 1);
+            }
+        }
+
+        return Lufs(sum / count);
+    }
+
+    // Mean squares of the overlapping blocks; a sound shorter than one block is one block padded with silence.
+    private static List<double> BlockPowers(double[] squares, int sampleRate)
+    {
+        var block = (int)MathF.Round(BlockSeconds * sampleRate);
+        var step = (int)MathF.Round(StepSeconds * sampleRate);
+        var blocks = new List<double>();
+        if (squares.Length == 0)
+        {
+            return blocks;
+        }
+
+        var prefix = new double[squares.Length + 1];
+        for (var i = 0; i < squares.Length; i++)
+        {
+            prefix[i + 1] = prefix[i] + squares[i];
+        }
+
+        if (squares.Length <= block)
+        {
+            blocks.Add(prefix[^1] / block);
+            return blocks;
+        }
+
+        for (var start = 0; start + block <= squares.Length; start += step)
+        {
+            blocks.Add((prefix[start + block] - prefix[start]) / block);
+        }
+
+        return blocks;
+    }
+
+    private static void AddSquaredKWeighted(float[] samples, int sampleRate, double[] squares)
+    {
+        var shelf = Biquad.HighShelf(sampleRate);
+        var highPass = Biquad.HighPass(sampleRate);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var weighted = highPass.Process(shelf.Process(samples[i]));
+            squares[i] += weighted * weighted;
+        }
+    }
+
+    // The two stages of the weighting, designed for any sample rate from their analogue prototypes.
+    private struct Biquad(double b0, double b1, double b2, double a1, double a2)
+    {
+        private double x1, x2, y1, y2;
+
+        public static Biquad HighShelf(int sampleRate)
+        {
+            const double f0 = 1681.974450955533, gainDb = 3.999843853973347, q = 0.7071752369554196;
+            var k = Math.Tan(Math.PI * f0 / sampleRate);
+            var vh = Math.Pow(10.0, gainDb / 20.0);
+            var vb = Math.Pow(vh, 0.4996667741545416);
+            var a0 = 1.0 + k / q + k * k;
+            return new Biquad((vh + vb * k / q + k * k) / a0, 2.0 * (k * k - vh) / a0, (vh - vb * k / q + k * k) / a0, 2.0 * (k * k - 1.0) / a0, (1.0 - k / q + k * k) / a0);
+        }
+
+        public static Biquad HighPass(int sampleRate)
+        {
+            const double f0 = 38.13547087602444, q = 0.5003270373238773;
+            var k = Math.Tan(Math.PI * f0 / sampleRate);
+            var a0 = 1.0 + k / q + k * k;
+            return new Biquad(1.0, -2.0, 1.0, 2.0 * (k * k - 1.0) / a0, (1.0 - k / q + k * k) / a0);
+        }
+
+        public double Process(double x)
+        {
+            var y = b0 * x + b1 * x1 + b2 * x2 - a1 * y1 - a2 * y2;
+            (x2, x1, y2, y1) = (x1, x, y1, y);
+            return y;
+        }
+    }
+}
+
+/// <summary>A sound's measured level: integrated and loudest-momentary loudness in LUFS, sample peak in dBFS.</summary>
+public readonly record struct LoudnessReading(float IntegratedLufs, float MaxMomentaryLufs, float PeakDbfs);
+
+/// <summary>Which loudness a sound is judged by: a piece over its length, or an effect at its loudest moment.</summary>
+public enum LoudnessScale
+{
+    Integrated = 0,
+    MaxMomentary = 1,
+}
