@@ -13,6 +13,11 @@ public sealed partial class GameHost : IDisposable
     [ThreadStatic]
     private static GameHost? current;
 
+    // Slots of the HostLocal fields: numbered once per process, each host holds its own value in each.
+    private static int localSlots;
+
+    private object?[] locals = [];
+
     /// <summary>The longest frame the desktop lets the game see, so a stalled window does not jump the world.</summary>
     public const float MaxFrameDelta = 1f / 3f;
 
@@ -27,7 +32,6 @@ public sealed partial class GameHost : IDisposable
     {
         Options = options;
         current?.Dispose();
-        StaticState.ResetAll();
         current = this;
         Thread = Environment.CurrentManagedThreadId;
         LogSinks.Add(capturedLog);
@@ -281,6 +285,19 @@ public sealed partial class GameHost : IDisposable
     }
 
     internal void RequestQuit() => quitRequested = true;
+
+    internal static int ReserveLocalSlot() => Interlocked.Increment(ref localSlots) - 1;
+
+    internal T Local<T>(int slot)
+        where T : class, new()
+    {
+        if (slot >= locals.Length)
+        {
+            Array.Resize(ref locals, Math.Max(slot + 1, locals.Length * 2));
+        }
+
+        return (T)(locals[slot] ??= new T());
+    }
 
     private int FramesFor(float seconds) => (int)Math.Ceiling(seconds / Options.FrameDelta - 1e-4);
 

@@ -63,6 +63,7 @@ public sealed class GameSkinsSceneTests
     [Fact]
     public void Every_tag_has_its_own_id_and_skins_hold_every_tag_of_the_manager()
     {
+        using var host = GameHost.CreateHeadless(new HostOptions());
         var tagManager = GameSkinTags.CreateTagManager();
         var tags = GameSkinTags.ColorTags.Concat(GameSkinTags.GradientTags).Append(SkinTag.NotSet).ToList();
 

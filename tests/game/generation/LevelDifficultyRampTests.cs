@@ -12,7 +12,11 @@ public sealed class LevelDifficultyRampTests
     [InlineData(40, 4)]
     public void Past_the_catalogue_a_growing_share_of_enemies_comes_one_difficulty_up(int level, int atLeast)
     {
-        var template = LevelTemplates.Build(LevelCatalog.Shipped.Regular[4], LevelColors.Banner, BattleContent.Create(GameSettingsContent.Create()));
+        GameObject template;
+        using (GameHost.CreateHeadless(new HostOptions()))
+        {
+            template = LevelTemplates.Build(LevelCatalog.Shipped.Regular[4], LevelColors.Banner, BattleContent.Create(GameSettingsContent.Create()));
+        }
 
         var first = Promotions(template, level);
         var again = Promotions(template, level);

@@ -4,8 +4,13 @@ using static Spellway.Game.Tests.Skins.SkinFixture;
 
 namespace Spellway.Game.Tests.Skins;
 
-public sealed class SkinModelTests
+public sealed class SkinModelTests : IDisposable
 {
+    // Skins register with the scene's skins manager, which lives on the host.
+    private readonly GameHost run = GameHost.CreateHeadless(new HostOptions());
+
+    public void Dispose() => run.Dispose();
+
     [Fact]
     public void Tags_compare_by_name_hash_only()
     {

@@ -5,8 +5,13 @@ using static Spellway.Game.Tests.Skins.SkinFixture;
 
 namespace Spellway.Game.Tests.Skins;
 
-public sealed class SkinSetterTests
+public sealed class SkinSetterTests : IDisposable
 {
+    // Skins register with the scene's skins manager, which lives on the host.
+    private readonly GameHost run = GameHost.CreateHeadless(new HostOptions());
+
+    public void Dispose() => run.Dispose();
+
     public static TheoryData<string, Type[], string[]> ModuleLists => new()
     {
         { "sprite and mesh renderer", [typeof(SpriteRenderer), typeof(MeshRenderer)], ["SpriteRenderer"] },

@@ -3,8 +3,13 @@ using Spellway.Platform;
 
 namespace Spellway.Game.Tests.Skins;
 
-public sealed class SkinsManagerTests
+public sealed class SkinsManagerTests : IDisposable
 {
+    // Skins register with the scene's skins manager, which lives on the host.
+    private readonly GameHost run = GameHost.CreateHeadless(new HostOptions());
+
+    public void Dispose() => run.Dispose();
+
     [Theory]
     [InlineData(1, new[] { 1, 2, 3, 4 }, new[] { 0, 1, 2, 0 })]
     [InlineData(2, new[] { 1, 2, 3, 4, 5, 6, 7 }, new[] { 0, 0, 1, 1, 2, 2, 0 })]

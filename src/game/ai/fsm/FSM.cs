@@ -9,6 +9,8 @@ public class FSM
     private readonly Stack<StateAction> stateStack = new();
     private readonly object owner;
     private readonly Action tick;
+    // The machines of the host this one was made in: it leaves them from any thread, the finaliser's too.
+    private readonly FSMUpdater.Machines machines;
     private bool subscribed;
 
     public FSM(object owner)
@@ -16,7 +18,8 @@ public class FSM
         this.owner = owner;
         tick = Tick;
         FSMUpdater.TryCreateStaticInstance();
-        FSMUpdater.onUpdate += tick;
+        machines = FSMUpdater.Current;
+        machines.onUpdate += tick;
         subscribed = true;
     }
 
@@ -57,7 +60,7 @@ public class FSM
         }
 
         subscribed = false;
-        FSMUpdater.onUpdate -= tick;
+        machines.onUpdate -= tick;
     }
 
     // One state per tick: a state that changes the machine sees the change take effect next frame.

@@ -1,44 +1,47 @@
 using Spellway.Platform;
 
 /// <summary>
-/// Ticks every subscribed <see cref="FSM"/> once per frame. The first machine creates it; it survives
-/// scene loads, and if it is ever destroyed the next machine makes a new one, which keeps the static
-/// registrations of all earlier machines.
+/// Ticks every subscribed <see cref="FSM"/> of its host once per frame. The first machine of a host creates
+/// it; it survives scene loads, and if it is ever destroyed the next machine makes a new one, which keeps
+/// the registrations of all earlier machines of that host.
 /// </summary>
 public sealed class FSMUpdater : Behaviour
 {
-    private static FSMUpdater? instance;
+    private static readonly HostLocal<Machines> machines = new();
 
-    static FSMUpdater() => StaticState.Register(ResetStatics);
-
-    /// <summary>
-    /// Every registered machine's tick. An event, so adding and removing are atomic: a machine's
-    /// finaliser unsubscribes from the collector's thread.
-    /// </summary>
-    public static event Action onUpdate = Idle;
+    /// <summary>The current host's machines.</summary>
+    public static Machines Current => machines.Value;
 
     public static void TryCreateStaticInstance()
     {
-        if (instance.Alive())
+        var current = machines.Value;
+        if (current.Updater.Alive())
         {
             return;
         }
 
         var holder = new GameObject(nameof(FSMUpdater));
         DontDestroyOnLoad(holder);
-        instance = holder.AddComponent<FSMUpdater>();
+        current.Updater = holder.AddComponent<FSMUpdater>();
     }
 
-    protected override void Update() => onUpdate();
+    protected override void Update() => machines.Value.Tick();
 
-    // Each run starts without the machines of an earlier run, whose owners belong to a host that is gone.
-    private static void ResetStatics()
+    /// <summary>One host's updater and the ticks of its machines.</summary>
+    public sealed class Machines
     {
-        instance = null;
-        onUpdate = Idle;
-    }
+        /// <summary>
+        /// Every registered machine's tick. An event, so adding and removing are atomic: a machine's
+        /// finaliser unsubscribes from the collector's thread, where no host is current.
+        /// </summary>
+        public event Action onUpdate = Idle;
 
-    private static void Idle()
-    {
+        internal FSMUpdater? Updater { get; set; }
+
+        internal void Tick() => onUpdate();
+
+        private static void Idle()
+        {
+        }
     }
 }

@@ -5,9 +5,13 @@ namespace GOAP;
 /// <summary>The toolkit's own diagnostics (the planner's trace), written to the engine's log only while <see cref="enabled"/>.</summary>
 public static class Logger
 {
-    public static bool enabled;
+    private static readonly HostField<bool> tracing = new();
 
-    static Logger() => StaticState.Register(() => enabled = false);
+    public static bool enabled
+    {
+        get => tracing.Value;
+        set => tracing.Value = value;
+    }
 
     public static void Log(string message)
     {

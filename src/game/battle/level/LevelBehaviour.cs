@@ -63,10 +63,14 @@ public sealed partial class LevelBehaviour : Behaviour
         onSpellSelected = OnSpellSelected;
     }
 
-    static LevelBehaviour() => StaticState.Register(static () => Instance = null);
+    private static readonly HostField<LevelBehaviour> instance = new();
 
     /// <summary>The live battle level: spells, enemies and bullets reach the wizard through it and leave their left-overs under it.</summary>
-    public static LevelBehaviour? Instance { get; private set; }
+    public static LevelBehaviour? Instance
+    {
+        get => instance.Value;
+        private set => instance.Value = value;
+    }
 
     public PlayerComponents? Player => playerComponents;
 

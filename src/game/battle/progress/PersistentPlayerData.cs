@@ -1,7 +1,7 @@
 using Spellway.Platform;
 
 /// <summary>
-/// The player's progress between levels and runs, held in static fields and mirrored in the key-value
+/// The player's progress between levels and runs, held by the current host and mirrored in the key-value
 /// store. The keys and their formats are read back by later runs: keep them exactly.
 /// </summary>
 public static class PersistentPlayerData
@@ -21,20 +21,31 @@ public static class PersistentPlayerData
     // Far past any level a player buys; the prices, health and damage of higher levels would overflow 32 bits.
     private const int MAX_UPGRADE_LEVEL = 10_000;
 
-    public static int Coins;
-    public static int HPLevel;
-    public static int DamageLevel;
+    private static readonly HostLocal<Progress> progress = new();
+
+    public static int Coins
+    {
+        get => progress.Value.Coins;
+        set => progress.Value.Coins = value;
+    }
+
+    public static int HPLevel
+    {
+        get => progress.Value.HPLevel;
+        set => progress.Value.HPLevel = value;
+    }
+
+    public static int DamageLevel
+    {
+        get => progress.Value.DamageLevel;
+        set => progress.Value.DamageLevel = value;
+    }
 
     /// <summary>Shards collected per spell book, in catalogue order.</summary>
-    public static readonly OrderedDictionary<SpellType, int> BookUnlockState = new();
+    public static OrderedDictionary<SpellType, int> BookUnlockState => progress.Value.BookUnlockState;
 
     /// <summary>The spells taken into battle, slot 0 first; the game controller battles with this very list.</summary>
-    public static readonly List<SpellType> SelectedSpellSet = new();
-
-    // The most slots the store may hold for this run: those the loader reads and those ever saved. A shorter save clears up to here.
-    private static int knownSlotCount;
-
-    static PersistentPlayerData() => StaticState.Register(Reset);
+    public static List<SpellType> SelectedSpellSet => progress.Value.SelectedSpellSet;
 
     /// <summary>
     /// Loads everything from the store, replacing what is in memory. Always-available books are stored
@@ -62,7 +73,8 @@ public static class PersistentPlayerData
         }
 
         SelectedSpellSet.Clear();
-        knownSlotCount = Math.Max(knownSlotCount, maxSpellsInHand);
+        var known = progress.Value;
+        known.KnownSlotCount = Math.Max(known.KnownSlotCount, maxSpellsInHand);
         for (var slot = 0; slot < maxSpellsInHand; slot++)
         {
             var stored = Prefs.GetInt(SlotKey(slot), EMPTY_SLOT);
@@ -130,18 +142,19 @@ public static class PersistentPlayerData
             Prefs.SetInt(SlotKey(slot), (int)spellsInHand[slot]);
         }
 
-        knownSlotCount = Math.Max(knownSlotCount, spellsInHand.Count);
-        for (var slot = spellsInHand.Count; slot < knownSlotCount || Prefs.HasKey(SlotKey(slot)); slot++)
+        var known = progress.Value;
+        known.KnownSlotCount = Math.Max(known.KnownSlotCount, spellsInHand.Count);
+        for (var slot = spellsInHand.Count; slot < known.KnownSlotCount || Prefs.HasKey(SlotKey(slot)); slot++)
         {
             Prefs.DeleteKey(SlotKey(slot));
         }
     }
 
     /// <summary>Buys a health level for <paramref name="price"/> coins; refused, changing nothing, when the balance is short.</summary>
-    public static bool PurchaseHP(int price) => Purchase(price, ref HPLevel);
+    public static bool PurchaseHP(int price) => Purchase(price, ref progress.Value.HPLevel);
 
     /// <summary>Buys a damage level for <paramref name="price"/> coins; refused, changing nothing, when the balance is short.</summary>
-    public static bool PurchaseDamage(int price) => Purchase(price, ref DamageLevel);
+    public static bool PurchaseDamage(int price) => Purchase(price, ref progress.Value.DamageLevel);
 
     public static int GetCollectedShardsCount(SpellType spellType) =>
         BookUnlockState.TryGetValue(spellType, out var shards) ? shards : 0;
@@ -202,13 +215,17 @@ public static class PersistentPlayerData
 
     private static string SlotKey(int slot) => selectedSpellSetPref + slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private static void Reset()
+    /// <summary>One host's copy of the player's progress.</summary>
+    private sealed class Progress
     {
-        Coins = 0;
-        HPLevel = 0;
-        DamageLevel = 0;
-        BookUnlockState.Clear();
-        SelectedSpellSet.Clear();
-        knownSlotCount = 0;
+        public int Coins;
+        public int HPLevel;
+        public int DamageLevel;
+
+        // The most slots the store may hold for this run: those the loader reads and those ever saved. A shorter save clears up to here.
+        public int KnownSlotCount;
+
+        public readonly OrderedDictionary<SpellType, int> BookUnlockState = new();
+        public readonly List<SpellType> SelectedSpellSet = new();
     }
 }

@@ -7,9 +7,7 @@ using Spellway.Platform;
 /// </summary>
 public static class LevelProps
 {
-    private static readonly Dictionary<(Color, bool), Material> materials = new();
-
-    static LevelProps() => StaticState.Register(materials.Clear);
+    private static readonly HostLocal<Dictionary<(Color, bool), Material>> materialsByColor = new();
 
     /// <summary>A primitive below <paramref name="parent"/>, centred at <paramref name="position"/>, <paramref name="size"/> across.</summary>
     public static MeshRenderer Solid(GameObject parent, string name, Mesh mesh, Color color, Vector3 position, Vector3 size, float yawDegrees = 0f, bool isStatic = true, bool glows = false)
@@ -31,6 +29,7 @@ public static class LevelProps
     /// <summary>A shared material of <paramref name="color"/>; a glowing one also emits it, so it reads in fog and shade.</summary>
     public static Material MaterialFor(Color color, bool glows = false)
     {
+        var materials = materialsByColor.Value;
         if (!materials.TryGetValue((color, glows), out var material))
         {
             material = new Material { Color = color, Name = (glows ? "Glow " : "Prop ") + color };

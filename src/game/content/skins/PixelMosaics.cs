@@ -6,9 +6,7 @@ using Spellway.Platform;
 public static class PixelMosaics
 {
     // One tile template per run; copies are static scenery, so the renderer merges them by patch.
-    private static GameObject? tile;
-
-    static PixelMosaics() => StaticState.Register(() => tile = null);
+    private static readonly HostField<GameObject> tile = new();
 
     /// <summary>
     /// A mosaic of the named picture under <paramref name="parent"/> (a level template or a live object),
@@ -37,15 +35,17 @@ public static class PixelMosaics
 
     private static GameObject Tile()
     {
-        if (tile is null)
+        if (tile.Value is { } made)
         {
-            tile = GameObject.CreateTemplate("Mosaic Tile", typeof(MeshRenderer));
-            var renderer = tile.GetComponent<MeshRenderer>()!;
-            renderer.Mesh = Mesh.Cube;
-            renderer.IsStatic = true;
-            renderer.SharedMaterial = new Material { Name = "Mosaic Tile" };
+            return made;
         }
 
-        return tile;
+        var template = GameObject.CreateTemplate("Mosaic Tile", typeof(MeshRenderer));
+        var renderer = template.GetComponent<MeshRenderer>()!;
+        renderer.Mesh = Mesh.Cube;
+        renderer.IsStatic = true;
+        renderer.SharedMaterial = new Material { Name = "Mosaic Tile" };
+        tile.Value = template;
+        return template;
     }
 }

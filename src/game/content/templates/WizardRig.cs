@@ -19,9 +19,7 @@ public static class WizardRig
     /// <summary>Ride speed along the path, in world units per second.</summary>
     public const float RideSpeed = 5f;
 
-    private static AnimatorController? handsController;
-
-    static WizardRig() => StaticState.Register(static () => handsController = null);
+    private static readonly HostField<AnimatorController> handsController = new();
 
     public static PlayerComponents Build(GameObject parent)
     {
@@ -57,9 +55,9 @@ public static class WizardRig
     /// <summary>Rest, hold a spell up, cast it and settle back into the hold; on a loss the hands sink and stay down.</summary>
     private static AnimatorController HandsController()
     {
-        if (handsController is not null)
+        if (handsController.Value is { } made)
         {
-            return handsController;
+            return made;
         }
 
         var controller = SettingsAsset.Create<AnimatorController>();
@@ -78,7 +76,7 @@ public static class WizardRig
         ready.AddTransition(cast).WhenTrigger("Attack");
         ready.AddTransition(idle).WhenTrigger("Idle");
         cast.AddExitTransition(ready);
-        handsController = controller;
+        handsController.Value = controller;
         return controller;
     }
 }

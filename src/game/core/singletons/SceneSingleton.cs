@@ -8,30 +8,26 @@ namespace Dididazizuv.Core;
 /// </summary>
 public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>
 {
-    static SceneSingleton() => StaticState.Register(ResetStatics);
-
-    private static SceneSingletonEmbedded<T>? s_Singleton_ { get; set; }
-
-    // Once quitting or any instance is destroyed, a missing holder must not trigger a scene search.
-    private static bool shuttingDown;
+    private static readonly HostLocal<Registration> registration = new();
 
     /// <summary>The registered service, or null (with a logged error) when none can be found.</summary>
     public static T? Instance
     {
         get
         {
-            if (s_Singleton_ is null && !shuttingDown)
+            var state = registration.Value;
+            if (state.Holder is null && !state.ShuttingDown)
             {
-                Init();
+                Init(state);
             }
 
-            if (s_Singleton_ is null)
+            if (state.Holder is null)
             {
                 Log.Error($"No {typeof(T).Name} is registered and none is active in the scene.");
                 return null;
             }
 
-            return s_Singleton_._Instance;
+            return state.Holder._Instance;
         }
     }
 
@@ -39,23 +35,24 @@ public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>
     /// The registered service if it is still alive, else null, without searching the scene or logging: for
     /// code that may run while the scene is shutting down, or that works without the service.
     /// </summary>
-    public static T? Registered => s_Singleton_?._Instance is { } instance && instance.Alive() ? instance : null;
+    public static T? Registered => registration.Value.Holder?._Instance is { } instance && instance.Alive() ? instance : null;
 
     protected override void Awake()
     {
-        if (s_Singleton_ is not null)
+        var state = registration.Value;
+        if (state.Holder is not null)
         {
             return;
         }
 
-        s_Singleton_ = new SceneSingletonEmbedded<T>((T)this);
+        state.Holder = new SceneSingletonEmbedded<T>((T)this);
     }
 
-    protected override void OnApplicationQuit() => shuttingDown = true;
+    protected override void OnApplicationQuit() => registration.Value.ShuttingDown = true;
 
-    protected override void OnDestroy() => shuttingDown = true;
+    protected override void OnDestroy() => registration.Value.ShuttingDown = true;
 
-    private static void Init()
+    private static void Init(Registration state)
     {
         var found = FindFirstObjectByType<T>();
         // Nothing to register: keep no holder, so the next read searches again.
@@ -64,12 +61,15 @@ public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>
             return;
         }
 
-        s_Singleton_ = new SceneSingletonEmbedded<T>(found);
+        state.Holder = new SceneSingletonEmbedded<T>(found);
     }
 
-    private static void ResetStatics()
+    /// <summary>What one host knows of its service of this type.</summary>
+    private sealed class Registration
     {
-        s_Singleton_ = null;
-        shuttingDown = false;
+        public SceneSingletonEmbedded<T>? Holder;
+
+        // Once quitting or any instance is destroyed, a missing holder must not trigger a scene search.
+        public bool ShuttingDown;
     }
 }

@@ -8,7 +8,7 @@ namespace Dididazizuv.Core;
 /// </summary>
 public sealed class SceneSingletonEmbedded<T> where T : Component
 {
-    static SceneSingletonEmbedded() => StaticState.Register(() => S_Instance_ = null);
+    private static readonly HostLocal<Registered> registered = new();
 
     /// <summary>Registers <paramref name="creator"/> unless a live instance is registered; then a different creator's object is destroyed.</summary>
     public SceneSingletonEmbedded(T creator)
@@ -29,7 +29,17 @@ public sealed class SceneSingletonEmbedded<T> where T : Component
         }
     }
 
-    private static T? S_Instance_ { get; set; }
+    private static T? S_Instance_
+    {
+        get => registered.Value.Instance;
+        set => registered.Value.Instance = value;
+    }
 
     public T? _Instance => S_Instance_;
+
+    /// <summary>The instance one host registered.</summary>
+    private sealed class Registered
+    {
+        public T? Instance;
+    }
 }

@@ -25,7 +25,11 @@ public sealed class EffectsManager : SceneSingleton<EffectsManager>
     }
 
     /// <summary>The camera-shake event; camera impulse controllers subscribe while enabled.</summary>
-    public static Action<CameraImpulseType>? _cameraShake;
+    public static Action<CameraImpulseType>? _cameraShake
+    {
+        get => cameraShake.Value;
+        set => cameraShake.Value = value;
+    }
 
     public TextPopUpOptions textPopUpOptions = new();
     public RewardMachineOptions rewardMachineOptions = new();
@@ -33,7 +37,7 @@ public sealed class EffectsManager : SceneSingleton<EffectsManager>
 
     private readonly Dictionary<ConfettiType, GameObject> confettiTemplateByConfettiType = new();
 
-    static EffectsManager() => StaticState.Register(static () => _cameraShake = null);
+    private static readonly HostField<Action<CameraImpulseType>> cameraShake = new();
 
     public TextPopUpOptions GetTextPopUpOptions => textPopUpOptions;
 

@@ -9,22 +9,26 @@ namespace Dididazizuv.Core;
 public sealed class LevelGenerationManager
     : GenerationManager<LevelGenerationManager, LevelProvider, LevelGenerator, GameObject, GameObject>
 {
-    static LevelGenerationManager() => StaticState.Register(static () => S_Singleton_ = null);
+    private static readonly HostField<SceneSingletonEmbedded<LevelGenerationManager>> singleton = new();
 
-    public static SceneSingletonEmbedded<LevelGenerationManager>? S_Singleton_ { get; private set; }
+    public static SceneSingletonEmbedded<LevelGenerationManager>? S_Singleton_
+    {
+        get => singleton.Value;
+        private set => singleton.Value = value;
+    }
 
     /// <summary>The registered manager; none, with a logged error, before any manager has woken.</summary>
     public static LevelGenerationManager? Instance
     {
         get
         {
-            if (S_Singleton_ is null)
+            if (S_Singleton_ is not { } holder)
             {
                 Log.Error($"No {nameof(LevelGenerationManager)} has woken yet.");
                 return null;
             }
 
-            return S_Singleton_._Instance;
+            return holder._Instance;
         }
     }
 

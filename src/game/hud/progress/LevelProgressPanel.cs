@@ -31,7 +31,7 @@ public class LevelProgressPanel : Behaviour
     private readonly Action onPreviousLevelClick;
     private LevelManager? subscribedManager;
 
-    static LevelProgressPanel() => StaticState.Register(() => Instance = null);
+    private static readonly HostField<LevelProgressPanel> instance = new();
 
     public LevelProgressPanel()
     {
@@ -42,7 +42,11 @@ public class LevelProgressPanel : Behaviour
     }
 
     /// <summary>The panel that woke last.</summary>
-    public static LevelProgressPanel? Instance { get; private set; }
+    public static LevelProgressPanel? Instance
+    {
+        get => instance.Value;
+        private set => instance.Value = value;
+    }
 
     public ProgressSliderType _ProgressSliderType => progressSliderType;
 
