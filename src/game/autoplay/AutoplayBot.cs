@@ -243,7 +243,10 @@ public sealed class AutoplayBot : Behaviour
     private (Vector3 Spot, float Shown) OpenSpot(Collider enemy, Vector3 hand, Vector3 right)
     {
         var centre = enemy.Bounds.Center;
-        var height = Camera.Main!.Transform.Position.Y - WizardRig.EyeHeight + WizardRig.AimHeight;
+        // Orbs fly at the aim marker's height below the eyes, wherever the camera is.
+        var player = LevelBehaviour.Instance?.Player;
+        var drop = player?.CameraTarget is { } eyes && player.AttackFinalPos is { } aim ? eyes.Position.Y - aim.Position.Y : 0f;
+        var height = Camera.Main!.Transform.Position.Y - drop;
         var level = new Vector3(centre.X, height, centre.Z);
         var count = 0;
         for (var i = 0; i < Samples; i++)

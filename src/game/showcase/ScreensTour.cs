@@ -7,7 +7,10 @@ using Spellway.Platform;
 /// </summary>
 public sealed class ScreensTour : Behaviour
 {
-    public GameScreens? Screens;
+    public Button? ReadyButton;
+    public StartPanel? StartPanel;
+    public GameController? Controller;
+    public WinPanel? WinPanel;
 
     private int beat;
 
@@ -15,7 +18,7 @@ public sealed class ScreensTour : Behaviour
 
     protected override void Update()
     {
-        if (Screens is null || LevelManager.Instance is not { } manager)
+        if (ReadyButton is null || StartPanel is null || Controller is null || WinPanel is null || LevelManager.Instance is not { } manager)
         {
             return;
         }
@@ -33,18 +36,18 @@ public sealed class ScreensTour : Behaviour
         switch (beat++)
         {
             case 0 or 4:
-                Screens.ReadyButton.OnClick.Invoke();
+                ReadyButton.OnClick.Invoke();
                 break;
             case 1 or 5:
-                Screens.StartPanel.OnInputStart(default);
-                Screens.Controller.UpdateHealthView(7, 10, true);
-                Screens.Controller.UpdateShieldCounter(2);
+                StartPanel.OnInputStart(default);
+                Controller.UpdateHealthView(7, 10, true);
+                Controller.UpdateShieldCounter(2);
                 break;
             case 2:
                 manager.WinLevel();
                 break;
             case 3:
-                Screens.WinPanel.OnCloseClick();
+                WinPanel.OnCloseClick();
                 break;
             default:
                 manager.LoseLevel();

@@ -25,6 +25,10 @@ public static class ScreensScene
         new GameObject("ScoreManager", typeof(ScoreManager));
         var screens = GameScreens.Build(GameSettingsContent.Create());
         FeedbackServices.Build(screens.CoinCounter);
-        new GameObject("Screens Tour", typeof(ScreensTour)).GetComponent<ScreensTour>()!.Screens = screens;
+        var tour = new GameObject("Screens Tour", typeof(ScreensTour)).GetComponent<ScreensTour>()!;
+        tour.ReadyButton = screens.ReadyButton;
+        tour.StartPanel = screens.StartPanel;
+        tour.Controller = screens.Controller;
+        tour.WinPanel = screens.WinPanel;
     }
 }

@@ -25,6 +25,7 @@ public static class GameSkins
     {
         var tagManager = GameSkinTags.CreateTagManager();
         var holder = new GameObject("Skins", typeof(SkinsManager), typeof(SkinsSerializeManager), typeof(SkinColorSetterFogBehaviour), typeof(SceneAirSkinFollower));
+        holder.GetComponent<SceneAirSkinFollower>()!.AmbientTag = GameSkinTags.Ambient;
         var manager = holder.GetComponent<SkinsManager>()!;
         manager.Configure(tagManager, GameSkinPalettes.Rotation.Select(p => p.ToSkin(tagManager)), BlendSeconds, LevelsPerSkin);
         holder.GetComponent<SkinsSerializeManager>()!.TryToLoadCustomSkins();

@@ -4,6 +4,9 @@ using Spellway.Platform;
 /// <summary>Keeps the fog and the ambient light with the skins' blend (the fog through the fog colourer beside it).</summary>
 public sealed class SceneAirSkinFollower : Behaviour
 {
+    /// <summary>The skin colour the ambient light takes.</summary>
+    public SkinTag AmbientTag;
+
     private SkinsManager? following;
     private SkinColorSetterFogBehaviour? fog;
     private Action<Skin>? handler;
@@ -36,6 +39,6 @@ public sealed class SceneAirSkinFollower : Behaviour
     private void Apply(Skin skin)
     {
         fog?.ChangeSkin(skin);
-        RenderSettings.AmbientColor = skin.GetColor(GameSkinTags.Ambient);
+        RenderSettings.AmbientColor = skin.GetColor(AmbientTag);
     }
 }

@@ -1,0 +1,82 @@
+using System.Text.RegularExpressions;
+
+namespace Spellway.Game.Tests.Content;
+
+/// <summary>
+/// The line between the game's framework and its content, read from the sources: content builds things
+/// (settings assets, templates, levels, skins, screens, scenes) and defines no behaviour; nothing outside
+/// content names a type of content, so the framework runs whatever content it is given.
+/// </summary>
+public sealed partial class ContentBoundaryTests
+{
+    private static readonly string GameSources = Path.Combine(RepositoryRoot(), "src", "game");
+    private static readonly string ContentSources = Path.Combine(GameSources, "content");
+
+    // Known crossings still to undo: the mosaic finds its picture by name among the shipped ones and
+    // draws in the first palette outside a skinned scene.
+    private static readonly Dictionary<string, string[]> stillCrossing = new()
+    {
+        ["skins/followers/PixelMosaic.cs"] = ["GameSkinPalettes", "GameSkinTags", "PixelPictures"],
+    };
+
+    [Fact]
+    public void No_code_outside_content_names_a_type_of_content()
+    {
+        var contentTypes = Sources(ContentSources).SelectMany(file => DeclaredType().Matches(Code(file)).Select(match => match.Groups[1].Value)).ToHashSet();
+
+        var crossings = Sources(GameSources)
+            .Where(file => !file.StartsWith(ContentSources + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            .SelectMany(file =>
+            {
+                var relative = Path.GetRelativePath(GameSources, file).Replace('\\', '/');
+                var allowed = stillCrossing.GetValueOrDefault(relative, []);
+                return Word().Matches(Code(file)).Select(match => match.Value).Distinct()
+                    .Where(name => contentTypes.Contains(name) && !allowed.Contains(name))
+                    .Select(name => $"{relative} names {name}");
+            });
+
+        Assert.Empty(crossings);
+    }
+
+    [Fact]
+    public void Content_defines_no_behaviour()
+    {
+        var behaviours = Sources(ContentSources)
+            .SelectMany(file => BehaviourDeclaration().Matches(Code(file)).Select(match => $"{Path.GetRelativePath(GameSources, file)}: {match.Groups[1].Value}"));
+
+        Assert.Empty(behaviours);
+    }
+
+    private static IEnumerable<string> Sources(string folder) =>
+        Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories)
+            .Where(file => !file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
+                && !file.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal));
+
+    // The code without its comments and texts, which may name anything.
+    private static string Code(string file) => Noise().Replace(File.ReadAllText(file), " ");
+
+    private static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Spellway.sln")))
+            {
+                return folder.FullName;
+            }
+        }
+
+        throw new InvalidOperationException("The tests do not run inside the repository.");
+    }
+
+    [GeneratedRegex(@"\b(?:class|record|struct|enum|interface)\s+(?!struct\b|class\b)([A-Z]\w*)")]
+    private static partial Regex DeclaredType();
+
+    [GeneratedRegex(@"\bclass\s+(\w+)[^{;]*:\s*(?:Behaviour|Component|SceneSingleton<)")]
+    private static partial Regex BehaviourDeclaration();
+
+    [GeneratedRegex(@"\b[A-Z]\w*")]
+    private static partial Regex Word();
+
+    [GeneratedRegex(@"//[^\n]*|/\*.*?\*/|@?""(?:[^""\\\n]|\\.)*""", RegexOptions.Singleline)]
+    private static partial Regex Noise();
+}
