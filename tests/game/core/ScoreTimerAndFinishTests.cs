@@ -33,6 +33,23 @@ public sealed class ScoreTimerAndFinishTests
         Assert.Equal("0:02", label.Text);
     }
 
+    [Theory]
+    [InlineData(605f, "10:05")]
+    [InlineData(1800.5f, "30:00")]
+    public void A_long_level_at_sixty_frames_a_second_shows_the_time_it_took(float seconds, string shown)
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        var levels = new GameObject("levels", typeof(LevelManager)).GetComponent<LevelManager>()!;
+        var label = new GameObject("label", typeof(RectTransform), typeof(TextLabel)).GetComponent<TextLabel>()!;
+        new GameObject("timer", typeof(TimeCounterLevel)).GetComponent<TimeCounterLevel>()!.counter = label;
+        host.Step();
+
+        levels.StartLevel();
+        host.RunFrames((int)(seconds * 60f));
+
+        Assert.Equal(shown, label.Text);
+    }
+
     [Fact]
     public void The_best_score_follows_the_score_up_is_stored_and_never_falls_and_early_handlers_are_dropped()
     {

@@ -6,7 +6,8 @@ public sealed class TimeCounterLevel : Behaviour
 {
     public TextLabel? counter;
 
-    private float seconds;
+    // A float sum of frame times drifts: 605 s at 60 frames a second showed 10:04.
+    private double seconds;
     private bool isCounting;
 
     private readonly Action reset;
@@ -24,10 +25,10 @@ public sealed class TimeCounterLevel : Behaviour
     }
 
     /// <summary>"m:ss" for a time in seconds: whole minutes without leading zeros, then the whole seconds left over.</summary>
-    public static string Format(float seconds)
+    public static string Format(double seconds)
     {
-        var minutes = (int)MathF.Floor(seconds / 60f);
-        var rest = (int)(seconds - 60f * minutes);
+        var minutes = (int)Math.Floor(seconds / 60d);
+        var rest = (int)(seconds - 60d * minutes);
         return string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", minutes, rest);
     }
 
@@ -76,7 +77,7 @@ public sealed class TimeCounterLevel : Behaviour
 
     private void Reset()
     {
-        seconds = 0f;
+        seconds = 0d;
         Show();
     }
 
