@@ -27,11 +27,13 @@ public sealed class EnemyTests
     }
 
     [Theory]
-    [InlineData(1, new[] { 1, 2, 3 })]
-    [InlineData(0, new int[0])]
-    public void A_burn_first_hurts_one_interval_after_the_hit_and_then_every_interval_while_one_without_interval_never_does(int interval, int[] ticksBySecond)
+    [InlineData(1, new[] { 1, 2, 3 }, 60f)]
+    [InlineData(1, new[] { 1, 2, 3 }, 64f)]
+    [InlineData(0, new int[0], 60f)]
+    [InlineData(0, new int[0], 64f)]
+    public void A_burn_first_hurts_one_interval_after_the_hit_and_then_every_interval_while_one_without_interval_never_does(int interval, int[] ticksBySecond, float frameRate)
     {
-        using var scene = OneEnemy(EnemyRole.Ranged, new Vector3(0f, 0f, 30f));
+        using var scene = OneEnemy(EnemyRole.Ranged, new Vector3(0f, 0f, 30f), frameRate);
         var enemy = scene.Enemies.Single();
         enemy.enemyStats[enemy.difficultyLevel].health = 100;
         var ticks = new List<int>();
@@ -174,8 +176,8 @@ public sealed class EnemyTests
         Assert.Equal(scene.Settings.GetHpOnLevel(), scene.Battle.Health);
     }
 
-    internal static BattleScene OneEnemy(EnemyRole role, Vector3 position) =>
-        new(level: content => SegmentTests.Level(content, [Vector3.Zero, new(0f, 0f, 1f), new(0f, 0f, 60f)], [1], (0, role, position)));
+    internal static BattleScene OneEnemy(EnemyRole role, Vector3 position, float frameRate = 60f) =>
+        new(frameRate, level: content => SegmentTests.Level(content, [Vector3.Zero, new(0f, 0f, 1f), new(0f, 0f, 60f)], [1], (0, role, position)));
 
     // A second enemy like the first, beside it.
     private static EnemyBehaviour Twin(BattleScene scene)

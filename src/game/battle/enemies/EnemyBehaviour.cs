@@ -224,7 +224,10 @@ public sealed class EnemyBehaviour : Behaviour
         if (effectors.ConstantDamage > 0 && effectors.SelfDamageDelayCurrent > 0f)
         {
             effectors.SelfDamageDelayCurrent -= deltaTime;
-            if (effectors.SelfDamageDelayCurrent < 0f)
+
+            // Reaching 0 is a tick too: with frames a whole fraction of the interval the timer lands on 0
+            // exactly, and a timer left at 0 never counts again, so the burn would stop hurting for good.
+            if (effectors.SelfDamageDelayCurrent <= 0f)
             {
                 effectors.SelfDamageDelayCurrent = effectors.SelfDamageReloadDelay;
                 ApplyDamage(effectors.ConstantDamage, true);
