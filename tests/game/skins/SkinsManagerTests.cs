@@ -123,4 +123,23 @@ public sealed class SkinsManagerTests : IDisposable
         Assert.Equal(Color.Blue, blend.GetColor(SkinFixture.Sky));
         Assert.Equal(Color.White, blend.GetColor(SkinFixture.Ground));
     }
+
+    [Fact]
+    public void Each_blend_step_is_a_skin_of_its_own_and_one_of_unequal_skins_shows_white_where_the_blend_before_showed_a_colour()
+    {
+        using var scene = new SkinScene(lerpTime: 0.5f);
+        var kept = new List<(Skin Skin, Color Sky)>();
+        scene.Manager.OnLerpingSkinChange += skin => kept.Add((skin, skin.GetColor(SkinFixture.Sky)));
+        scene.Manager.ChangeSkin(1);
+        scene.Host.RunFrames(40);
+
+        Assert.Equal(kept.Count, kept.Select(k => k.Skin).Distinct().Count());
+        Assert.All(kept, k => Assert.Equal(k.Sky, k.Skin.GetColor(SkinFixture.Sky)));
+
+        // The blend before filled the ground; a blend into a skin without one shows the new skin's white.
+        var lacking = SkinFixture.ThreeSkins()[2];
+        lacking.Colors.RemoveAt(1);
+        scene.Manager.ChangeSkin(lacking);
+        Assert.Equal(Color.White, scene.Manager.LerpingSkin!.GetColor(SkinFixture.Ground));
+    }
 }

@@ -19,9 +19,6 @@ public sealed class SkinsManager : SceneSingleton<SkinsManager>
     private Coroutine? blendRoutine;
     private bool warnedAboutLevelsPerSkin;
 
-    // The blend is written into this one skin frame after frame, so a blend allocates nothing once warm.
-    private Skin? blendTarget;
-
     public enum SkinChangeProcessType
     {
         Incremental = 0,
@@ -178,10 +175,9 @@ public sealed class SkinsManager : SceneSingleton<SkinsManager>
     // The active skin is read at every step, not when the blend began.
     private void RaiseBlend(Skin previous, float progress)
     {
-        blendTarget ??= SettingsAsset.Create<Skin>();
-        Skin.Lerp(previous, activeSkin!, progress, blendTarget);
-        LerpingSkin = blendTarget;
-        OnLerpingSkinChange(blendTarget);
+        // A new skin each step: a listener may keep the one it was given.
+        LerpingSkin = Skin.Lerp(previous, activeSkin!, progress);
+        OnLerpingSkinChange(LerpingSkin);
     }
 
     private int EffectiveLevelsPerSkin()

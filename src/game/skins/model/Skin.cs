@@ -77,24 +77,16 @@ public sealed class Skin : SettingsAsset
     /// <summary>The sprites of every entry under the tag, in list order, absent ones included.</summary>
     public List<Sprite?> GetSprites(SkinTag skinTag) => AllUnder(Sprites, skinTag, static entry => entry.Sprite);
 
-    /// <summary>A new skin between two: colours and gradients blended by <paramref name="t"/> (clamped to 0…1), entries paired by position, no sprites.</summary>
-    public static Skin Lerp(Skin left, Skin right, float t)
-    {
-        var result = Create<Skin>();
-        Lerp(left, right, t, result);
-        return result;
-    }
-
     /// <summary>
-    /// As <see cref="Lerp(Skin, Skin, float)"/>, written into <paramref name="result"/>, whose gradients are
-    /// re-keyed in place: a blend that runs every frame then allocates nothing once the result has its entries.
-    /// The result's sprites are emptied; a blend carries none.
+    /// A new skin between two: colours and gradients blended by <paramref name="t"/> (clamped to 0…1), entries
+    /// paired by position, no sprites. Entries one skin lacks keep the new skin's defaults (white, the default
+    /// gradient). Each call gives a skin of its own, so whoever kept an earlier blend still sees it as it was.
     /// </summary>
-    public static void Lerp(Skin left, Skin right, float t, Skin result)
+    public static Skin Lerp(Skin left, Skin right, float t)
     {
         ArgumentNullException.ThrowIfNull(left);
         ArgumentNullException.ThrowIfNull(right);
-        ArgumentNullException.ThrowIfNull(result);
+        var result = Create<Skin>();
         t = Mathf.Clamp01(t);
 
         var colorCount = Math.Min(left.Colors.Count, right.Colors.Count);
@@ -107,6 +99,7 @@ public sealed class Skin : SettingsAsset
         var gradientCount = Math.Min(left.Gradients.Count, right.Gradients.Count);
         for (var i = 0; i < gradientCount; i++)
         {
+            // The new skin's own default gradient for the tag, when it has one, is re-keyed rather than replaced.
             var gradient = i < result.Gradients.Count ? result.Gradients[i].Gradient : null;
             if (gradient is null || ReferenceEquals(gradient, s_defaultGradient))
             {
@@ -117,10 +110,7 @@ public sealed class Skin : SettingsAsset
             Put(result.Gradients, i, new SkinGradient(left.Gradients[i].SkinTag, gradient));
         }
 
-        for (var i = 0; i < result.Sprites.Count; i++)
-        {
-            result.Sprites[i] = new SkinSprite(result.Sprites[i].SkinTag, null);
-        }
+        return result;
     }
 
     /// <summary>Brings the lists in line with the tag manager: its order, its tags, known values kept, new tags at their defaults.</summary>
