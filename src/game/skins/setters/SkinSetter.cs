@@ -1,6 +1,5 @@
+using Dididazizuv.Core;
 using Spellway.Platform;
-
-namespace Dididazizuv.Core;
 
 /// <summary>
 /// Makes its object follow the skins: one module per kind of skinnable thing the object has, each holding
