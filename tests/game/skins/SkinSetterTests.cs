@@ -63,6 +63,24 @@ public sealed class SkinSetterTests : IDisposable
     }
 
     [Fact]
+    public void A_module_added_after_its_kind_was_removed_is_a_new_one_with_its_defaults()
+    {
+        using var scene = new SkinScene();
+        var light = new GameObject("sun", typeof(Light)).GetComponent<Light>()!;
+        light.SkinSetColorType(Sky);
+        var setter = light.GetComponent<SkinSetter>()!;
+        var removed = setter.GetModule<SkinSetterModuleLight>()!;
+
+        Assert.True(setter.RemoveModule<SkinSetterModuleLight>());
+        var added = setter.AddModule<SkinSetterModuleLight>();
+
+        Assert.NotSame(removed, added);
+        Assert.Equal(SkinTag.NotSetColor, added.ColorType);
+        Assert.Same(added, setter.SkinSetterModuleLight);
+        Assert.Same(added, setter.AddModule<SkinSetterModuleLight>());
+    }
+
+    [Fact]
     public void A_module_that_follows_new_skins_only_jumps_once_per_change()
     {
         using var scene = new SkinScene(lerpTime: 1f, frameDelta: 0.25f);

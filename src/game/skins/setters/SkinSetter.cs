@@ -117,6 +117,7 @@ public sealed class SkinSetter : Behaviour, ISkinSetter
         }
 
         module.Dispose();
+        ReplaceOwnModule(module);
         return true;
     }
 
@@ -208,6 +209,51 @@ public sealed class SkinSetter : Behaviour, ISkinSetter
     {
         module.Initialize(this);
         skinSetterModules.Add(module);
+    }
+
+    // A removed module is gone for good: the field gets a module with defaults, which a later AddModule hands out.
+    private void ReplaceOwnModule(SkinSetterModuleBase removed)
+    {
+        if (ReferenceEquals(removed, skinSetterModuleCamera))
+        {
+            skinSetterModuleCamera = new();
+        }
+        else if (ReferenceEquals(removed, skinSetterModuleGraphic))
+        {
+            skinSetterModuleGraphic = new();
+        }
+        else if (ReferenceEquals(removed, skinSetterModuleLight))
+        {
+            skinSetterModuleLight = new();
+        }
+        else if (ReferenceEquals(removed, skinSetterModuleMaterial))
+        {
+            skinSetterModuleMaterial = new();
+        }
+        else if (ReferenceEquals(removed, skinSetterModuleParticleSystem))
+        {
+            skinSetterModuleParticleSystem = new();
+        }
+        else if (ReferenceEquals(removed, skinSetterModuleRenderer))
+        {
+            skinSetterModuleRenderer = new();
+        }
+        else if (ReferenceEquals(removed, skinSetterModuleSpriteGradient))
+        {
+            skinSetterModuleSpriteGradient = new();
+        }
+        else if (ReferenceEquals(removed, skinSetterModuleSpriteRenderer))
+        {
+            skinSetterModuleSpriteRenderer = new();
+        }
+        else if (ReferenceEquals(removed, skinSetterModuleTextLabel))
+        {
+            skinSetterModuleTextLabel = new();
+        }
+        else if (ReferenceEquals(removed, skinSetterModuleTrailRenderer))
+        {
+            skinSetterModuleTrailRenderer = new();
+        }
     }
 
     private IEnumerable<SkinSetterModuleBase> OwnModules() =>
