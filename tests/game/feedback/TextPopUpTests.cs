@@ -52,6 +52,21 @@ public sealed class TextPopUpTests
     }
 
     [Fact]
+    public void The_fade_follows_the_effects_managers_curve_of_the_moment()
+    {
+        using var scene = new FeedbackScene();
+        scene.Effects.textPopUpOptions.defaultTemplate!.Settings = SettingsAsset.Create<TextPopUpSettings>();
+        scene.Effects.ShowTextScreenSpace("-3", PopUpTemplates.DamageRed);
+        var label = scene.PopUps.Single().TextField!;
+        scene.Host.RunSeconds(0.5f);
+
+        scene.Effects.textPopUpOptions.FadeOutCurve = AnimationCurve.Constant(0f, 1f, 0.25f);
+        scene.Host.Step();
+
+        Assert.Equal(0.25f, label.Alpha);
+    }
+
+    [Fact]
     public void A_colourless_pop_up_keeps_its_templates_colour_and_slow_motion_slows_it_all()
     {
         using var scene = new FeedbackScene();

@@ -58,14 +58,14 @@ public sealed class TextPopUp : Behaviour
 
     private TextLabel Label => textField ?? throw new InvalidOperationException($"The text pop-up '{Name}' has no text label.");
 
-    // Scaled time: slow motion slows the fade as it slows the rise.
+    // Scaled time: slow motion slows the fade as it slows the rise. The curve is the effects manager's of the
+    // moment, read each frame, so a curve changed mid-fade takes over at once.
     private IEnumerator FadeRoutine(float fadeDuration)
     {
-        var curve = EffectsManager.Instance!.GetTextPopUpOptions.FadeOutCurve;
         var t = fadeDuration;
         while (t > 0f)
         {
-            Label.Alpha = curve.Evaluate(t / fadeDuration);
+            Label.Alpha = EffectsManager.Instance!.GetTextPopUpOptions.FadeOutCurve.Evaluate(t / fadeDuration);
             t -= Time.DeltaTime;
             yield return null;
         }
