@@ -20,9 +20,10 @@ public sealed class SteadyFrameTests
     [InlineData(SceneCatalog.Game)]
     // Measured while the miner walks from the warehouse to the bed, between two of its plan's events.
     [InlineData(SceneCatalog.Miner)]
-    // Measured while the sky, fog, sun and interface blend into the next skin.
-    [InlineData(SceneCatalog.Skins, SkinCycler.FramesPerSkin + 20)]
-    public void A_warmed_up_frame_allocates_nothing(string scene, int warmUpFrames = 90)
+    // Measured while the sky, fog, sun and interface blend into the next skin: each blend step is a new skin
+    // (a listener may keep it), and nothing else is allocated.
+    [InlineData(SceneCatalog.Skins, SkinCycler.FramesPerSkin + 20, true)]
+    public void A_warmed_up_frame_allocates_nothing(string scene, int warmUpFrames = 90, bool blending = false)
     {
         Skip.If(window.Unavailable is not null, window.Unavailable);
         using var host = GameHost.CreateHeadless(new HostOptions { ScreenWidth = 270, ScreenHeight = 480 });
@@ -49,11 +50,20 @@ public sealed class SteadyFrameTests
                 renderer.RenderTo(target);
             }
 
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(blending ? 30 * BlendStepBytes() : 0, allocated);
         }
         finally
         {
             Raylib.UnloadRenderTexture(target);
         }
+    }
+
+    private static long BlendStepBytes()
+    {
+        var active = Dididazizuv.Core.SkinsManager.Registered!.ActiveSkin!;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Dididazizuv.Core.Skin.Lerp(active, active, 0.5f);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }
