@@ -60,6 +60,9 @@ public abstract class Collider : Behaviour
 
     internal ColliderShape? Shape { get; set; }
 
+    /// <summary>Its transform's world version when the body last placed its shape.</summary>
+    internal int PlacedAtVersion { get; set; } = -1;
+
     /// <summary>The point of the shape nearest to <paramref name="position"/>: the position itself when inside.</summary>
     public Vector3 ClosestPoint(Vector3 position)
     {

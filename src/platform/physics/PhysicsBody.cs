@@ -19,6 +19,7 @@ internal sealed class PhysicsBody
     // The transform pose last read or written; a different one later means game code moved the object.
     private Vector3 seenPosition;
     private Quaternion seenRotation;
+    private int seenFrameVersion = -1;
 
     // The simulated pose last written back; an unchanged one (a sleeping body) is not written again.
     private JVector pushedPosition;
@@ -94,6 +95,11 @@ internal sealed class PhysicsBody
     /// <summary>Before a step: the pose of a transform that game code moved, then shapes whose placement changed.</summary>
     public void SyncFromTransform()
     {
+        if (!TransformsChanged())
+        {
+            return;
+        }
+
         var depth = 0;
         for (var node = Frame.Parent; node is not null; node = node.Parent)
         {
@@ -108,6 +114,7 @@ internal sealed class PhysicsBody
         }
 
         RefreshShapes();
+        RememberVersions();
     }
 
     /// <summary>After a step: a dynamic body writes its pose to its transform.</summary>
@@ -126,6 +133,8 @@ internal sealed class PhysicsBody
         Frame.SetPositionAndRotation((Vector3)position - rotation.Rotate(centerOfMass), rotation);
         seenPosition = Frame.Position;
         seenRotation = Frame.Rotation;
+        // The body moved its own colliders with it: that is no reason to look at them again.
+        RememberVersions();
     }
 
     /// <summary>Sets the mass, spreading inertia over the shapes as unit density would.</summary>
@@ -175,6 +184,35 @@ internal sealed class PhysicsBody
         colliders.Clear();
         Jitter.BeginCollide -= World.Contacts.BeginCollide;
         World.Jitter.Remove(Jitter);
+    }
+
+    // A transform whose world version is unchanged has kept its pose, and so have the shapes on it: most bodies
+    // of a level stand still or are moved only by the simulation, and their sync then costs a comparison each.
+    private bool TransformsChanged()
+    {
+        if (Frame.ReadWorldVersion() != seenFrameVersion)
+        {
+            return true;
+        }
+
+        foreach (var collider in colliders)
+        {
+            if (collider.Transform.ReadWorldVersion() != collider.PlacedAtVersion)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void RememberVersions()
+    {
+        seenFrameVersion = Frame.ReadWorldVersion();
+        foreach (var collider in colliders)
+        {
+            collider.PlacedAtVersion = collider.Transform.ReadWorldVersion();
+        }
     }
 
     private void PullPose(bool moved)

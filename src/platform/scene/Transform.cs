@@ -20,6 +20,7 @@ public class Transform : Component
 
     // Invariant: a dirty transform has only dirty descendants, so marking can stop at the first dirty one.
     private bool worldDirty = true;
+    private int worldVersion;
     private Matrix4x4 localToWorld;
     private Quaternion worldRotation;
 
@@ -335,11 +336,23 @@ public class Transform : Component
         }
 
         worldDirty = true;
+        worldVersion++;
         OnWorldChanged();
         for (var i = 0; i < children.Count; i++)
         {
             children[i].MarkDirty();
         }
+    }
+
+    /// <summary>
+    /// A number that changes whenever the world pose changes after this call: a reader that keeps it and later
+    /// finds the same number knows the pose is as it was, without reading it.
+    /// </summary>
+    internal int ReadWorldVersion()
+    {
+        // Only a fresh pose goes stale again, so it is brought up to date before the number is handed out.
+        RefreshWorld();
+        return worldVersion;
     }
 
     /// <summary>Called when the world pose became stale (for types that cache values derived from it).</summary>
