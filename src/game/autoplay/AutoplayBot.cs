@@ -22,13 +22,17 @@ public sealed class AutoplayBot : Behaviour
     // open. The bot looks across each body, as a player looks for the part that shows beside the cover.
     private const int Samples = 9;
     private const float HalfSpan = 0.6f;
-    private const float OrbRadius = 0.28f;
+
+    // The orb is as wide as its hit radius, two sample steps (0.3 m): the lines past its edges are the lines of
+    // the samples two either side, so one line per step, cast once, serves three samples.
+    private const int OrbSteps = 2;
 
     // Points tried, as fractions of the screen, for a touch that must land on the input surface.
     private static readonly Vector2[] openGround = [new(0.5f, 0.55f), new(0.5f, 0.7f), new(0.3f, 0.6f), new(0.7f, 0.6f)];
 
     private readonly List<Collider> enemies = new();
     private readonly bool[] open = new bool[Samples];
+    private readonly bool[] clear = new bool[Samples + 2 * OrbSteps];
     private BotFinger? finger;
     private BotSkill skill = BotSkill.Default;
     private BotScreens screens = new();
@@ -248,14 +252,16 @@ public sealed class AutoplayBot : Behaviour
         var drop = player?.CameraTarget is { } eyes && player.AttackFinalPos is { } aim ? eyes.Position.Y - aim.Position.Y : 0f;
         var height = Camera.Main!.Transform.Position.Y - drop;
         var level = new Vector3(centre.X, height, centre.Z);
+        for (var i = 0; i < clear.Length; i++)
+        {
+            clear[i] = IsClear(hand, level + right * Across(i - OrbSteps), enemy);
+        }
+
         var count = 0;
         for (var i = 0; i < Samples; i++)
         {
-            var offset = Across(i);
-            // The orb is as wide as its hit radius: a line that grazes cover at its edge still stops it.
-            open[i] = IsClear(hand, level + right * (offset - OrbRadius), enemy)
-                && IsClear(hand, level + right * offset, enemy)
-                && IsClear(hand, level + right * (offset + OrbRadius), enemy);
+            // A line that grazes cover at the orb's edge still stops it.
+            open[i] = clear[i] && clear[i + OrbSteps] && clear[i + 2 * OrbSteps];
             count += open[i] ? 1 : 0;
         }
 
