@@ -27,6 +27,10 @@ public sealed record LaunchOptions
           --replay FILE       play a recorded run again, exactly, in a fresh data folder
                               (its seed, scene, screen and progress come from FILE)
           --window WxH        the window's size in pixels (default 540x960)
+          --uncapped          draw frames as fast as the machine can, whatever the game asks
+                              (for measuring the frame)
+          --msaa N            anti-aliasing samples, 0 or 4 (default: 4 where a graphics card
+                              draws, 0 on a software rasteriser, which it would slow to half)
           --screenshot FILE   write a picture of one frame to FILE (PNG)
           --at-frame N        the frame to picture (default: the last of --frames, else 60)
           --report FILE       write a JSON summary of the run to FILE
@@ -81,6 +85,12 @@ public sealed record LaunchOptions
 
     public int WindowHeight { get; init; } = 960;
 
+    /// <summary>The window draws as fast as it can instead of at the frame rate the game asks for.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Multisamples asked for on the command line; none chooses by what draws the window.</summary>
+    public int? Msaa { get; init; }
+
     public string? ScreenshotPath { get; init; }
 
     public int? AtFrame { get; init; }
@@ -118,6 +128,8 @@ public sealed record LaunchOptions
                 "--replay" => options with { ReplayPath = Path.GetFullPath(Value(args, ref i)) },
                 "--balance" => throw new LaunchOptionsException("the balance report is a tool of its own: dotnet run -c Release --project src/tools/balance -- --levels N DIR"),
                 "--window" => WithWindow(options, args, ref i),
+                "--uncapped" => options with { Uncapped = true },
+                "--msaa" => options with { Msaa = MsaaSamples(args, ref i) },
                 "--screenshot" => options with { ScreenshotPath = Path.GetFullPath(Value(args, ref i)) },
                 "--at-frame" => options with { AtFrame = Number(args, ref i, minimum: 1) },
                 _ => throw new LaunchOptionsException($"unknown option '{name}' (see --help)"),
@@ -183,6 +195,17 @@ public sealed record LaunchOptions
         }
 
         throw new LaunchOptionsException($"option '--window' needs a size like 540x960 (64 to 16384 each way), not '{text}'");
+    }
+
+    private static int MsaaSamples(IReadOnlyList<string> args, ref int i)
+    {
+        var text = Value(args, ref i);
+        return text switch
+        {
+            "0" => 0,
+            "4" => AntiAliasing.Multisampled,
+            _ => throw new LaunchOptionsException($"option '--msaa' needs 0 or 4 (the samples the window offers), not '{text}'"),
+        };
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)

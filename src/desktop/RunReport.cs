@@ -58,6 +58,8 @@ internal static class RunReport
                 report["allocatedBytesPerFrame"] = Math.Round(bytes, 1);
             }
 
+            report["renderer"] = window.Renderer ?? "";
+            report["multisamples"] = window.Multisamples;
             report["worldDrawCalls"] = window.WorldDrawCalls;
             report["labelRedraws"] = window.LabelRedraws;
             if (window.FirstFrameSeconds is { } first)

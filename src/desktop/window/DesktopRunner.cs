@@ -26,10 +26,13 @@ internal sealed class DesktopRunner
 
     public RunResult Run(GameHost host, Action<GameHost> buildScene)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint;
+        var samples = AntiAliasing.Samples(options.Msaa);
+        var flags = ConfigFlags.ResizableWindow | (options.Uncapped ? 0 : ConfigFlags.VSyncHint) | (samples > 0 ? ConfigFlags.Msaa4xHint : 0);
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(LibraryLogLevel);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Spellway");
+        var drawnBy = AntiAliasing.RendererName();
+        Log.Info($"The window is drawn by {drawnBy ?? "an unnamed renderer"} with {(samples > 0 ? $"{samples}x multisampling" : "no multisampling")}.");
         WindowIcon.Apply();
         // Esc is ours: the game pauses on it, other scenes quit through the host, so the store is saved.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -63,7 +66,7 @@ internal sealed class DesktopRunner
             if (Application.TargetFrameRate != targetFrameRate)
             {
                 targetFrameRate = Application.TargetFrameRate;
-                Raylib.SetTargetFPS(targetFrameRate > 0 ? targetFrameRate : DefaultFrameRate);
+                Raylib.SetTargetFPS(options.Uncapped ? 0 : targetFrameRate > 0 ? targetFrameRate : DefaultFrameRate);
             }
 
             if (options.ScreenshotPath is { } shot && frames + 1 == options.ScreenshotFrame)
@@ -105,7 +108,7 @@ internal sealed class DesktopRunner
         host.Quit();
         host.Renderer = null;
         WindowStats? stats = meter.Summarise() is { } times
-            ? new WindowStats(times, renderer.WorldDrawCalls, renderer.LabelRedraws, firstFrame, MemoryUse.Now())
+            ? new WindowStats(times, renderer.WorldDrawCalls, renderer.LabelRedraws, firstFrame, MemoryUse.Now(), drawnBy, samples)
             : null;
         // GPU and sound resources go before the window and device that hold them.
         audio.Dispose();
@@ -155,4 +158,6 @@ internal readonly record struct RunResult(int Frames, double SimulatedSeconds, d
 /// <param name="WorldDrawCalls">In the last frame.</param>
 /// <param name="LabelRedraws">Over the run: how often a label's text had to be drawn anew.</param>
 /// <param name="FirstFrameSeconds">From the process's start to the end of the first drawn frame.</param>
-internal readonly record struct WindowStats(FrameSummary Frames, int WorldDrawCalls, int LabelRedraws, double? FirstFrameSeconds, MemoryUse Memory);
+/// <param name="Renderer">What the graphics driver says draws the frames, if it says.</param>
+/// <param name="Multisamples">The anti-aliasing samples the window was opened with (0: none).</param>
+internal readonly record struct WindowStats(FrameSummary Frames, int WorldDrawCalls, int LabelRedraws, double? FirstFrameSeconds, MemoryUse Memory, string? Renderer, int Multisamples);

@@ -11,6 +11,7 @@ public sealed class LaunchOptionsTests
     [InlineData("--autoplay --levels 2 --balance out", "src/tools/balance")]
     [InlineData("--level 0", "from 1 to 100000")]
     [InlineData("--level 2147483647", "from 1 to 100000")]
+    [InlineData("--msaa 2", "needs 0 or 4")]
     public void Options_that_cannot_take_effect_together_are_refused(string line, string reason)
     {
         var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(line.Split(' ')));
@@ -22,6 +23,7 @@ public sealed class LaunchOptionsTests
     [InlineData("--at-frame 500 --screenshot shot.png")]
     [InlineData("--headless --frames 3")]
     [InlineData("--level 100000")]
+    [InlineData("--msaa 0")]
     public void Options_that_work_together_are_taken(string line) => LaunchOptions.Parse(line.Split(' '));
 
     [Fact]
