@@ -8,9 +8,6 @@ using Spellway.Platform;
 /// </summary>
 public sealed class MainScene
 {
-    // Sound switches are the player's settings, not progress: a reset keeps them.
-    private static readonly string[] keptOnReset = [AudioManager.MUSIC_MUTED_PREFS_KEY, AudioManager.SFX_MUTED_PREFS_KEY];
-
     /// <summary>Canvas units between the top of the preparation screen and the sound switches, below the heads-up display's top row.</summary>
     private const float SoundSwitchesTop = 330f;
 
@@ -31,7 +28,7 @@ public sealed class MainScene
     public static MainScene Build(GameHost host, MainSceneOptions options)
     {
         ArgumentNullException.ThrowIfNull(host);
-        ApplyProgressOptions(options);
+        ProgressStart.Apply(options.ResetProgress, options.StartLevel);
 
         GameStage.BuildWithCameraServices();
         InputLayer.Build();
@@ -69,29 +66,6 @@ public sealed class MainScene
         }
 
         return new MainScene(journal, screens);
-    }
-
-    private static void ApplyProgressOptions(MainSceneOptions options)
-    {
-        if (options.ResetProgress)
-        {
-            var kept = keptOnReset.Where(Prefs.HasKey).Select(key => (key, Prefs.GetInt(key))).ToList();
-            Prefs.DeleteAll();
-            foreach (var (key, value) in kept)
-            {
-                Prefs.SetInt(key, value);
-            }
-        }
-
-        if (options.StartLevel is { } level)
-        {
-            Prefs.SetInt(LevelTracker.LEVEL_PREFS_KEY, level);
-        }
-
-        if (options.ResetProgress || options.StartLevel is not null)
-        {
-            Prefs.Save();
-        }
     }
 
     private static T Service<T>() where T : Behaviour => new GameObject(typeof(T).Name, typeof(T)).GetComponent<T>()!;
