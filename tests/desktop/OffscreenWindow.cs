@@ -37,7 +37,8 @@ public sealed class OffscreenWindow : IDisposable
     }
 }
 
-[CollectionDefinition(Name)]
+// One window per process: its tests run alone, after or before the rest, which run in parallel.
+[CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class WindowCollection : ICollectionFixture<OffscreenWindow>
 {
     public const string Name = "window";

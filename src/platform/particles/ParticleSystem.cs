@@ -4,8 +4,8 @@ namespace Spellway.Platform;
 
 /// <summary>
 /// Emits and simulates particles in the platform, so their number and colours are known headless; the
-/// desktop only draws <see cref="Particles"/>. Randomness comes from a GameRandom stream of the system's
-/// own, so effects never shift the game's random sequence.
+/// desktop only draws <see cref="Particles"/>. Randomness comes from a <see cref="RandomStream"/> of the
+/// system's own, so effects never shift the game's random sequence.
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
@@ -26,8 +26,7 @@ public sealed class ParticleSystem : Behaviour
     private bool stopActionPending;
     private float cycleTime;
     private float rateRemainder;
-    private GameRandom.RandomState random;
-    private bool seeded;
+    private RandomStream? random;
 
     /// <summary>True from <see cref="Play"/> until <see cref="Stop"/>, or until a finished cycle's last particle died.</summary>
     public bool IsPlaying => playing;
@@ -291,44 +290,26 @@ public sealed class ParticleSystem : Behaviour
             return;
         }
 
-        // Draw from this system's own stream, leaving the game's sequence where it was.
-        var gameState = GameRandom.State;
-        GameRandom.State = SeededState();
+        // Made on the first emission, so a seed set after the system was added still counts.
+        random ??= new RandomStream(RandomSeed != 0 ? RandomSeed : unchecked(InstanceId * 7919 + 1));
         var world = Main.SimulationSpace == ParticleSimulationSpace.World;
         var origin = world ? Transform.Position : Vector3.Zero;
         var rotation = world ? Transform.Rotation : Quaternion.Identity;
         for (var i = 0; i < emitCount; i++)
         {
             ref var particle = ref particles[count++];
-            SampleShape(out var position, out var direction);
+            SampleShape(random, out var position, out var direction);
             particle.Position = origin + Vector3.Transform(position, rotation);
-            particle.Velocity = Vector3.Transform(direction, rotation) * Main.StartSpeed.Evaluate(GameRandom.Value);
-            particle.Lifetime = MathF.Max(Main.StartLifetime.Evaluate(GameRandom.Value), 1e-4f);
-            particle.Size = Main.StartSize.Evaluate(GameRandom.Value);
+            particle.Velocity = Vector3.Transform(direction, rotation) * Main.StartSpeed.Evaluate(random.Value);
+            particle.Lifetime = MathF.Max(Main.StartLifetime.Evaluate(random.Value), 1e-4f);
+            particle.Size = Main.StartSize.Evaluate(random.Value);
             particle.StartColor = Main.StartColor;
             particle.Age = 0f;
             particle.Color = Tint(in particle);
         }
-
-        random = GameRandom.State;
-        GameRandom.State = gameState;
     }
 
-    private GameRandom.RandomState SeededState()
-    {
-        if (!seeded)
-        {
-            var gameState = GameRandom.State;
-            GameRandom.InitState(RandomSeed != 0 ? RandomSeed : unchecked(InstanceId * 7919 + 1));
-            random = GameRandom.State;
-            GameRandom.State = gameState;
-            seeded = true;
-        }
-
-        return random;
-    }
-
-    private void SampleShape(out Vector3 position, out Vector3 direction)
+    private void SampleShape(RandomStream random, out Vector3 position, out Vector3 direction)
     {
         if (!Shape.Enabled)
         {
@@ -340,13 +321,13 @@ public sealed class ParticleSystem : Behaviour
         switch (Shape.ShapeType)
         {
             case ParticleShapeType.Sphere:
-                var inside = GameRandom.InsideUnitSphere;
+                var inside = random.InsideUnitSphere;
                 // A particle drawn at the very centre has no outward direction; send it up.
                 direction = inside.LengthSquared() > 1e-8f ? Vector3.Normalize(inside) : Vector3.UnitY;
                 position = inside * Shape.Radius;
                 return;
             case ParticleShapeType.Cone:
-                var onDisc = GameRandom.InsideUnitCircle;
+                var onDisc = random.InsideUnitCircle;
                 var spread = MathF.Tan(Math.Clamp(Shape.Angle, 0f, 89f) * Mathf.Deg2Rad);
                 position = new Vector3(onDisc.X * Shape.Radius, onDisc.Y * Shape.Radius, 0f);
                 direction = Vector3.Normalize(new Vector3(onDisc.X * spread, onDisc.Y * spread, 1f));
@@ -354,9 +335,9 @@ public sealed class ParticleSystem : Behaviour
             default:
                 var size = Shape.BoxSize;
                 position = new Vector3(
-                    (GameRandom.Value - 0.5f) * size.X,
-                    (GameRandom.Value - 0.5f) * size.Y,
-                    (GameRandom.Value - 0.5f) * size.Z);
+                    (random.Value - 0.5f) * size.X,
+                    (random.Value - 0.5f) * size.Y,
+                    (random.Value - 0.5f) * size.Z);
                 direction = Vector3.UnitZ;
                 return;
         }

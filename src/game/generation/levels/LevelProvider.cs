@@ -53,11 +53,11 @@ public sealed class LevelProvider : Provider<LevelProvider, LevelSelectorAdapter
         private const int _RANDOM_SEED = 501;
 
         // Chosen longest ago first; equal distances (never chosen) later in the list first, so the last is the earliest.
-        private static readonly TemplateChooser chooser = new(
+        private readonly TemplateChooser chooser = new(
             static (a, b) => b.Distance != a.Distance ? b.Distance.CompareTo(a.Distance) : b.Index.CompareTo(a.Index),
             PickCandidate);
 
-        private GameRandom.RandomState randomState;
+        private readonly RandomStream random = new(_RANDOM_SEED);
 
         public override void Initialize(LevelProvider provider)
         {
@@ -65,7 +65,7 @@ public sealed class LevelProvider : Provider<LevelProvider, LevelSelectorAdapter
             InitRandomState();
         }
 
-        public void InitRandomState() => randomState = TemplateChooser.StateFor(_RANDOM_SEED);
+        public void InitRandomState() => random.Reseed(_RANDOM_SEED);
 
         /// <summary>The template for the current level number.</summary>
         public override GameObject Select() => Select(LevelManager.Instance!.Level)!;
@@ -85,17 +85,17 @@ public sealed class LevelProvider : Provider<LevelProvider, LevelSelectorAdapter
                 return levels[(level - 1) % levels.Count];
             }
 
-            chooser.ChooseUpTo(level, owner.map, owner.occurrency, levels, owner.specialLevels, ref randomState);
+            chooser.ChooseUpTo(level, owner.map, owner.occurrency, levels, owner.specialLevels, random);
             return owner.map.GetValueOrDefault(level);
         }
 
         /// <summary>Not supported: the level sequence is never started over.</summary>
         public override void Reset() => throw new NotImplementedException();
 
-        private static int PickCandidate(List<PieceWithDistance> sorted)
+        private static int PickCandidate(List<PieceWithDistance> sorted, RandomStream random)
         {
             // A never-chosen candidate is taken in list order; with all chosen before, one of the half (rounded down) chosen longest ago.
-            return sorted[^1].Distance == 0 ? sorted.Count - 1 : GameRandom.Range(0, sorted.Count / 2);
+            return sorted[^1].Distance == 0 ? sorted.Count - 1 : random.Range(0, sorted.Count / 2);
         }
     }
 }

@@ -41,11 +41,11 @@ public class DefaultProvider : SceneObjectProvider
     public sealed class Selector : SceneObjectSelector
     {
         // Candidates chosen longest ago come first; equal distances (only never-chosen ones) keep list order.
-        private static readonly TemplateChooser chooser = new(
+        private readonly TemplateChooser chooser = new(
             static (a, b) => b.Distance != a.Distance ? b.Distance.CompareTo(a.Distance) : a.Index.CompareTo(b.Index),
             PickCandidate);
 
-        private GameRandom.RandomState randomState;
+        private readonly RandomStream random = new(0);
         private int pieceNumber = 1;
 
         private DefaultProvider? Owner => (DefaultProvider?)provider;
@@ -64,7 +64,7 @@ public class DefaultProvider : SceneObjectProvider
         public override GameObject Select()
         {
             var owner = Owner!;
-            chooser.ChooseUpTo(pieceNumber, owner.map, owner.occurrency, owner.pieces, owner.specialPieces, ref randomState);
+            chooser.ChooseUpTo(pieceNumber, owner.map, owner.occurrency, owner.pieces, owner.specialPieces, random);
             var chosen = owner.map[pieceNumber];
             pieceNumber++;
             return chosen;
@@ -73,13 +73,13 @@ public class DefaultProvider : SceneObjectProvider
         /// <summary>Starts again at piece 1; the choices already made are kept.</summary>
         public override void Reset() => pieceNumber = 1;
 
-        private static int PickCandidate(List<PieceWithDistance> sorted)
+        private static int PickCandidate(List<PieceWithDistance> sorted, RandomStream random)
         {
             var n = sorted.Count;
             var firstNeverChosen = sorted.FindIndex(static candidate => candidate.Distance == 0);
             return firstNeverChosen < 0
-                ? GameRandom.Range(0, (n + 1) / 2)
-                : GameRandom.Range(firstNeverChosen, n);
+                ? random.Range(0, (n + 1) / 2)
+                : random.Range(firstNeverChosen, n);
         }
 
         /// <summary>Forgets every choice and seeds the sequence anew.</summary>
@@ -93,7 +93,7 @@ public class DefaultProvider : SceneObjectProvider
 
             owner.map.Clear();
             owner.occurrency.Clear();
-            randomState = TemplateChooser.StateFor(Seed(owner));
+            random.Reseed(Seed(owner));
         }
 
         private static int Seed(DefaultProvider owner)

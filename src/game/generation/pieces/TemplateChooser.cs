@@ -4,37 +4,27 @@ namespace Dididazizuv.Core;
 
 /// <summary>
 /// The choice both the piece and the level providers make: numbers are chosen one after another from a
-/// saved random state, so what number k gets depends only on the seed and the designer lists, never on
-/// when or in which order the numbers are asked for. Special templates due at a number are its only
+/// random stream of the selector's own, so what number k gets depends only on the seed and the designer
+/// lists, never on when or in which order the numbers are asked for, nor on the game's random sequence. Special templates due at a number are its only
 /// candidates; otherwise every regular template is. The caller's rule orders the candidates and picks one.
 /// </summary>
 internal sealed class TemplateChooser
 {
     private readonly Comparison<PieceWithDistance> order;
-    private readonly Func<List<PieceWithDistance>, int> pick;
+    private readonly Func<List<PieceWithDistance>, RandomStream, int> pick;
     private readonly List<PieceWithDistance> candidates = new();
 
     /// <param name="order">Sorts the candidates before <paramref name="pick"/> sees them.</param>
     /// <param name="pick">The position of the chosen candidate in the sorted list; may draw from the generator.</param>
-    public TemplateChooser(Comparison<PieceWithDistance> order, Func<List<PieceWithDistance>, int> pick)
+    public TemplateChooser(Comparison<PieceWithDistance> order, Func<List<PieceWithDistance>, RandomStream, int> pick)
     {
         this.order = order;
         this.pick = pick;
     }
 
-    /// <summary>The engine's generator seeded with <paramref name="seed"/>, as a state to keep, leaving the global state as it was.</summary>
-    public static GameRandom.RandomState StateFor(int seed)
-    {
-        var global = GameRandom.State;
-        GameRandom.InitState(seed);
-        var seeded = GameRandom.State;
-        GameRandom.State = global;
-        return seeded;
-    }
-
     /// <summary>
     /// Chooses every number from the first one not in <paramref name="map"/> up to <paramref name="number"/>,
-    /// drawing from <paramref name="randomState"/> and saving it back; the global random state is left as it was.
+    /// drawing from <paramref name="random"/>.
     /// </summary>
     /// <param name="occurrency">Template identity to the last number it was chosen at.</param>
     public void ChooseUpTo(
@@ -43,35 +33,25 @@ internal sealed class TemplateChooser
         Dictionary<int, int> occurrency,
         IReadOnlyList<GameObject> regular,
         IReadOnlyList<SpecialPiece> special,
-        ref GameRandom.RandomState randomState)
+        RandomStream random)
     {
         if (map.Count >= number)
         {
             return;
         }
 
-        var global = GameRandom.State;
-        GameRandom.State = randomState;
-        try
+        for (var i = map.Count + 1; i <= number; i++)
         {
-            for (var i = map.Count + 1; i <= number; i++)
+            Gather(i, occurrency, regular, special);
+            if (candidates.Count == 0)
             {
-                Gather(i, occurrency, regular, special);
-                if (candidates.Count == 0)
-                {
-                    throw new ArgumentOutOfRangeException(nameof(number), i, "Nothing to choose from: no template is listed, and no special one is due.");
-                }
-
-                candidates.Sort(order);
-                var chosen = candidates[pick(candidates)].Template;
-                occurrency[chosen.InstanceId] = i;
-                map[i] = chosen;
+                throw new ArgumentOutOfRangeException(nameof(number), i, "Nothing to choose from: no template is listed, and no special one is due.");
             }
-        }
-        finally
-        {
-            randomState = GameRandom.State;
-            GameRandom.State = global;
+
+            candidates.Sort(order);
+            var chosen = candidates[pick(candidates, random)].Template;
+            occurrency[chosen.InstanceId] = i;
+            map[i] = chosen;
         }
     }
 

@@ -13,8 +13,9 @@ public sealed class Skin : SettingsAsset
     /// <summary>Answered for a tag that has no gradient, so callers never hold an absent gradient.</summary>
     private static readonly Gradient s_defaultGradient = new();
 
-    // Reused for every gradient blend; SetKeys copies them.
-    private static readonly GradientColorKey[] blendColorKeys = new GradientColorKey[BLEND_COLOR_KEY_COUNT];
+    // Reused for every gradient blend of this thread (hosts on other threads blend at the same time); SetKeys copies them.
+    [ThreadStatic]
+    private static GradientColorKey[]? blendColorKeys;
     private static readonly GradientAlphaKey[] blendAlphaKeys = [new(1f, 0f), new(1f, 1f)];
 
     public List<SkinColor> Colors = new();
@@ -145,13 +146,14 @@ public sealed class Skin : SettingsAsset
     /// </summary>
     private static void BlendGradient(Gradient left, Gradient right, float t, Gradient into)
     {
+        var keys = blendColorKeys ??= new GradientColorKey[BLEND_COLOR_KEY_COUNT];
         for (var k = 0; k < BLEND_COLOR_KEY_COUNT; k++)
         {
             var time = k == 0 ? 0f : (k + 1) / (float)BLEND_COLOR_KEY_COUNT;
-            blendColorKeys[k] = new GradientColorKey(Color.Lerp(left.Evaluate(time), right.Evaluate(time), t), time);
+            keys[k] = new GradientColorKey(Color.Lerp(left.Evaluate(time), right.Evaluate(time), t), time);
         }
 
-        into.SetKeys(blendColorKeys, blendAlphaKeys);
+        into.SetKeys(keys, blendAlphaKeys);
     }
 
     private static void Put<TEntry>(List<TEntry> entries, int index, TEntry entry)
