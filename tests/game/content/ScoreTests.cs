@@ -78,6 +78,7 @@ public sealed class ScoreTests : IDisposable
 
         Assert.Equal($"{reached}", run.Screens.LosePanel.ScoreText!.Text);
         run.Press(run.Screens.TryAgainButton);
+        run.Host.RunSeconds(0.5f);
         Assert.Equal(0, ScoreManager.Instance.Score);
         Assert.Equal(reached, ScoreManager.Instance.BestScore);
     }

@@ -1,6 +1,9 @@
 using Spellway.Platform;
 
-/// <summary>Greys an upgrade's buy button while the coins do not cover its next price, so the player sees what they can buy.</summary>
+/// <summary>
+/// Greys an upgrade's buy button while the coins do not cover its next price, its price in a neutral grey, so
+/// the player sees what they can buy.
+/// </summary>
 public class UpgradeAffordability : Behaviour
 {
     public enum Upgrade
@@ -10,7 +13,12 @@ public class UpgradeAffordability : Behaviour
     }
 
     public Button? button;
+
+    /// <summary>The price on the button: white while affordable, grey while not.</summary>
+    public TextLabel? priceLabel;
     public Upgrade upgrade;
+
+    private static readonly Color UnaffordableGrey = new(0.72f, 0.72f, 0.76f, 1f);
 
     protected override void Update()
     {
@@ -24,6 +32,10 @@ public class UpgradeAffordability : Behaviour
         if (button.Interactable != affordable)
         {
             button.Interactable = affordable;
+            if (priceLabel is not null)
+            {
+                priceLabel.Color = affordable ? Color.White : UnaffordableGrey;
+            }
         }
     }
 }

@@ -36,6 +36,16 @@ public sealed partial class LevelBehaviour
         }
     }
 
+    /// <summary>
+    /// Refills the wizard to <paramref name="value"/> (above zero) with the view and its highlight but without
+    /// the pop-up of the change: a purchase shows its gain on the card that was bought.
+    /// </summary>
+    public void Refill(int value)
+    {
+        currentHealth = value;
+        GameController.Instance?.UpdateHealthView(value, MaxHealth, true);
+    }
+
     /// <summary>Hits the shield still softens.</summary>
     public int DefenseCountLeft
     {

@@ -3,7 +3,8 @@ using Spellway.Platform;
 
 /// <summary>
 /// A panel that opens by itself on one of the level's end events and whose close button completes the
-/// level and brings the start panel back.
+/// level and brings the start panel back. The level completes once the panel has faded out, so the next
+/// level's preparation screen never shows through this panel's buttons.
 /// </summary>
 public abstract class LevelResultPanel : Panel
 {
@@ -22,6 +23,7 @@ public abstract class LevelResultPanel : Panel
     private readonly Action open;
     private readonly bool opensOnWin;
     private LevelManager? subscribedManager;
+    private bool completeWhenClosed;
 
     /// <param name="opensOnWin">Opens when the level is won; otherwise when it is lost.</param>
     protected LevelResultPanel(bool opensOnWin)
@@ -39,7 +41,18 @@ public abstract class LevelResultPanel : Panel
         }
 
         // The package's manager opens panels without closing others: this one steps aside itself.
+        completeWhenClosed = true;
         Close();
+    }
+
+    protected override void OnClosingFinished()
+    {
+        if (!completeWhenClosed)
+        {
+            return;
+        }
+
+        completeWhenClosed = false;
         LevelManager.Instance?.CompleteLevel();
         Manager?.Open<StartPanel>();
     }

@@ -31,6 +31,17 @@ public sealed class BulletBehaviour : Behaviour
         moveRoutine = StartCoroutine(Move(target, bulletSpeed, bulletStartOffset));
     }
 
+    /// <summary>Hangs the bolt where it is: its flight stops and it no longer falls or hits.</summary>
+    public void Freeze()
+    {
+        Enabled = false;
+        flying = false;
+        if (_rigidbody.Alive())
+        {
+            _rigidbody!.IsKinematic = true;
+        }
+    }
+
     protected override void OnCollisionEnter(Collision collision)
     {
         if (flying && collision.GameObject.CompareTag(playerTag))

@@ -55,6 +55,8 @@ public sealed class MainScene
             SoundSwitches.Build(preparation, top: SoundSwitchesTop);
         }
 
+        // Last of the screens' widgets: every button, the sound switches included, sinks and clicks when pressed.
+        ButtonFeedback.AddToEvery(host.Scene.RootObjects);
         Service<ProgressKeeper>();
         var journal = new LevelJournal();
         new GameObject("Level Journal", typeof(LevelJournalRecorder)).GetComponent<LevelJournalRecorder>()!.Journal = journal;

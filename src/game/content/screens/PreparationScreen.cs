@@ -42,8 +42,9 @@ internal static class PreparationScreen
 
     private static void BuildUpgrades(RectTransform box, GameController controller, ScreenArt art)
     {
-        UpgradeCard(box, UpgradeAffordability.Upgrade.Health, -250f, "HEALTH", art.Heart, ScreenKit.Red, out var healthLevel, out var healthPrice)
-            .GetComponentInChildren<Button>()!.OnClick.AddPersistentListener(controller, static c => c.TryUpdateHealth());
+        var health = UpgradeCard(box, UpgradeAffordability.Upgrade.Health, -250f, "HEALTH", art.Heart, ScreenKit.Red, out var healthLevel, out var healthPrice);
+        health.GetComponentInChildren<Button>()!.OnClick.AddPersistentListener(controller, static c => c.TryUpdateHealth());
+        controller.hpUpgradeCard = health;
         controller.health.LevelText = healthLevel;
         controller.hpUpgradeCost = healthPrice;
 
@@ -64,6 +65,7 @@ internal static class PreparationScreen
         var affordability = buy.GameObject.AddComponent<UpgradeAffordability>();
         affordability.button = buy;
         affordability.upgrade = upgrade;
+        affordability.priceLabel = price;
         HudScreen.CoinIcon((RectTransform)buy.Transform, new Vector2(0f, 0.5f), new Vector2(18f, 0f), 58f);
         // The price sits right of the coin.
         price.RectTransform.OffsetMin = new Vector2(84f, 0f);

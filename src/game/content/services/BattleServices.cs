@@ -2,7 +2,7 @@ using Spellway.Platform;
 
 /// <summary>
 /// The scene services of the battle that are not screens or feedback: the level controller that generates each
-/// level, the score keeper and the level's scoring, and the red damage vignette on its own post-processing volume.
+/// level, the score keeper and the level's scoring, the freeze of a finished fight, and the red damage vignette on its own post-processing volume.
 /// Build them after the <see cref="LevelManager"/>, whose events they listen to.
 /// </summary>
 public static class BattleServices
@@ -14,6 +14,7 @@ public static class BattleServices
         new GameObject(nameof(ScoreManager), typeof(ScoreManager));
         // Before the screens: the win panel reads the level's score, bonuses included, when the win opens it.
         new GameObject(nameof(LevelScoring), typeof(LevelScoring));
+        new GameObject(nameof(FightFreeze), typeof(FightFreeze));
         new GameObject(nameof(LevelController), typeof(LevelController));
 
         var profile = SettingsAsset.Create<VolumeProfile>();

@@ -60,6 +60,7 @@ public static class SoundRecipes
         sounds.win = Effect(Win());
         sounds.lose = Effect(Lose());
         sounds.click = Effect(Click());
+        sounds.refused = Effect(Refused());
         sounds.music = SettingsAsset.Create<AudioPack>();
         sounds.music.Name = "Music";
         sounds.music.Clips = [LoudnessMeter.Normalised(Music(), MusicCalmLufs, ClipPeakDbfs, LoudnessScale.Integrated)];
@@ -102,6 +103,9 @@ public static class SoundRecipes
     public static AudioClip Lose() => SoundLibrary.Arpeggio("Lose", ascending: false, pitch: 0.75f, notes: 4);
 
     public static AudioClip Click() => SoundLibrary.Click("Click");
+
+    /// <summary>Low and short: a press that does nothing.</summary>
+    public static AudioClip Refused() => SoundLibrary.Click("Refused", 0.45f);
 
     /// <summary>The calm layer: a relaxed piece in A minor, four sections of chords, a minute before it repeats.</summary>
     public static AudioClip Music() => SoundLibrary.MusicLoop(MusicName, MusicTempo, MusicBars, rootNote: 57, seed: 7, sampleRate: MusicSampleRate);

@@ -23,6 +23,9 @@ public sealed class GameSounds : SceneSingleton<GameSounds>
     public AudioClip? win;
     public AudioClip? lose;
     public AudioClip? click;
+
+    /// <summary>The dull answer of a control that cannot be used now.</summary>
+    public AudioClip? refused;
     public AudioPack? music;
 
     /// <summary>The layer that plays over the music in fights (see <see cref="MusicMood"/>).</summary>
@@ -67,6 +70,8 @@ public sealed class GameSounds : SceneSingleton<GameSounds>
     public void PlayCoin() => Play(coin, 0f);
 
     public void PlayClick() => Play(click, 0f);
+
+    public void PlayRefused() => Play(refused, 0f);
 
     /// <summary>Where between the speakers a point of the world is heard: by where the main camera shows it, the middle if no camera does.</summary>
     public float PanAt(Vector3 where) =>

@@ -39,6 +39,20 @@ public sealed class PopUpManager : SceneSingleton<PopUpManager>
         }
     }
 
+    /// <summary>Removes every pop-up still showing.</summary>
+    public void Clear()
+    {
+        if (container is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < container.ChildCount; i++)
+        {
+            Destroy(container.GetChild(i).GameObject);
+        }
+    }
+
     private static TextPopUp CreatePopUp(TextPopUp textPopUpTemplate, RectTransform container) =>
         Instantiate(textPopUpTemplate, container, worldPositionStays: false);
 }

@@ -18,7 +18,7 @@ public sealed class GameControllerTests
 
         // Health 10 + 2 per level, prices 40 and 60 per next level.
         Assert.Equal(
-            ["250", "14/14", "Lvl 2", "2", "Lvl 1", "120", "120", "swipe"],
+            ["250", "14/14", "Lvl 2", "4", "Lvl 1", "120", "120", "swipe"],
             new[] { c.coins.CounterText, c.health.CounterText, c.health.LevelText, c.wisdom.CounterText, c.wisdom.LevelText, c.hpUpgradeCost, c.damageUpgradeCost, c.castMode }
                 .Select(label => label!.Text));
         Assert.Equal(1f, c.health.mainImage!.FillAmount);
@@ -60,8 +60,8 @@ public sealed class GameControllerTests
     }
 
     [Theory]
-    [InlineData(59, "60", "Lvl 0", "1", "59")]
-    [InlineData(60, "120", "Lvl 1", "2", "0")]
+    [InlineData(59, "60", "Lvl 0", "2", "59")]
+    [InlineData(60, "120", "Lvl 1", "4", "0")]
     public void Pressing_the_damage_card_buys_a_level_when_the_coins_suffice(int balance, string priceText, string levelText, string damageText, string coinsText)
     {
         using var scene = new ControllerScene(() => Prefs.SetInt("coins", balance));

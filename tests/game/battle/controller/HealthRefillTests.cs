@@ -5,17 +5,21 @@ namespace Spellway.Game.Tests.Battle.Controller;
 public sealed class HealthRefillTests
 {
     [Fact]
-    public void Buying_health_before_the_start_refills_the_waiting_wizard_to_the_new_maximum()
+    public void Buying_health_before_the_start_refills_the_waiting_wizard_and_its_gain_rises_from_the_card_bought()
     {
-        using var scene = new BattleScene();
-        Assert.Equal(10, scene.Battle.Health);
-        PersistentPlayerData.Coins = 40;
+        using var scene = new ControllerScene(() => Prefs.SetInt("coins", 40));
+        var battle = new GameObject("battle", typeof(LevelBehaviour)).GetComponent<LevelBehaviour>()!;
+        battle.Health = 10;
+        scene.Host.Step();
 
-        scene.Game.TryUpdateHealth();
+        scene.Press(scene.Controller.hpUpgradeCard!.GetComponentInChildren<Button>()!);
 
-        Assert.Equal(12, scene.Battle.Health);
-        Assert.Contains(
-            "+2",
-            scene.Host.Scene.RootObjects.SelectMany(root => root.GetComponentsInChildren<TextPopUp>()).Select(popUp => popUp.TextField?.Text));
+        Assert.Equal(12, battle.Health);
+        var gain = Assert.Single(scene.Host.Scene.RootObjects.SelectMany(root => root.GetComponentsInChildren<TextPopUp>()), popUp => popUp.TextField?.Text == "+2");
+        var card = scene.Controller.hpUpgradeCard.ScreenRect;
+        var at = ((RectTransform)gain.Transform).ScreenRect.Center;
+        // It rises from the card: right above it, not over the spell slots below.
+        Assert.InRange(at.X, card.X, card.X + card.Width);
+        Assert.True(at.Y > card.Y, $"the gain at {at} is below the health card {card}");
     }
 }

@@ -102,6 +102,7 @@ public sealed class GamePanelsTests
         Assert.Equal(showAmountComplete ? 0.379f : 0f, lose.ProgressFill!.FillAmount);
 
         scene.Press(scene.Screens.TryAgainButton);
+        scene.Host.RunSeconds(0.3f);
 
         Assert.Equal(1, scene.Manager.Level);
         Assert.True(scene.Screens.StartPanel.IsOpen);
