@@ -104,6 +104,9 @@ public sealed partial class GameHost : IDisposable
 
     internal WalkSafeList<VirtualCamera> VirtualCameras { get; } = EnabledRegistry.Create<VirtualCamera>();
 
+    /// <summary>Enabled particle systems with a culler, asked to cull once the camera is placed.</summary>
+    internal WalkSafeList<ParticleSystem> CulledParticles { get; } = EnabledRegistry.Create<ParticleSystem>();
+
     internal CameraShakes Shakes { get; } = new();
 
     internal ShakePresets ShakePresets { get; } = new();
@@ -191,6 +194,7 @@ public sealed partial class GameHost : IDisposable
         Lifecycle.RunLateUpdates();
         Animation.ApplyConstraints();
         CameraRig.LateStep(this);
+        CullParticles();
 
         // 8. Rendering reads the finished frame.
         Renderer?.Render();
@@ -202,6 +206,15 @@ public sealed partial class GameHost : IDisposable
         if (quitRequested)
         {
             Quit();
+        }
+    }
+
+    // Against the camera as it will be drawn: particles kept off a part of the screen stay off it in the picture.
+    private void CullParticles()
+    {
+        for (var i = 0; i < CulledParticles.Count; i++)
+        {
+            CulledParticles[i].Cull();
         }
     }
 

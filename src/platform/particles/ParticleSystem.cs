@@ -19,6 +19,8 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Seed of the system's random stream; 0 derives one from the instance, so copies differ.</summary>
     public int RandomSeed;
 
+    private IParticleCuller? culler;
+
     private Particle[] particles = [];
     private int count;
     private bool emitting;
@@ -34,6 +36,23 @@ public sealed class ParticleSystem : Behaviour
     public bool IsEmitting => emitting;
 
     public int ParticleCount => count;
+
+    /// <summary>
+    /// Asked, once the frame's camera is placed and before it is drawn, which live particles may not be
+    /// shown; those it hides die at once.
+    /// </summary>
+    public IParticleCuller? Culler
+    {
+        get => culler;
+        set
+        {
+            culler = value;
+            if (value is not null && IsActiveAndEnabled)
+            {
+                GameHost.Running.CulledParticles.Add(this);
+            }
+        }
+    }
 
     /// <summary>Seconds into the current cycle.</summary>
     public float Time => cycleTime;
@@ -75,6 +94,7 @@ public sealed class ParticleSystem : Behaviour
             AdvanceCycle(deltaTime);
         }
 
+
         if (!emitting && count == 0)
         {
             playing = false;
@@ -86,8 +106,41 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
+    /// <summary>Takes away the live particles the <see cref="Culler"/> hides; the host calls it for every enabled system that has one.</summary>
+    internal void Cull()
+    {
+        if (culler is null || count == 0)
+        {
+            return;
+        }
+
+        // Compacts in place like the ageing step, keeping emission order.
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            if (culler.Hides(this, in particles[i]))
+            {
+                continue;
+            }
+
+            if (kept != i)
+            {
+                particles[kept] = particles[i];
+            }
+
+            kept++;
+        }
+
+        count = kept;
+    }
+
     protected override void OnEnable()
     {
+        if (culler is not null)
+        {
+            GameHost.Running.CulledParticles.Add(this);
+        }
+
         if (Main.PlayOnAwake)
         {
             PlaySelf();
@@ -100,6 +153,7 @@ public sealed class ParticleSystem : Behaviour
     // A hidden system shows nothing and resumes from a fresh cycle, without its stop action.
     protected override void OnDisable()
     {
+        GameHost.Running.CulledParticles.Remove(this);
         emitting = false;
         playing = false;
         stopActionPending = false;

@@ -56,6 +56,14 @@ public sealed class SpellEffectTests
             _ => effectors.ConstantDamage == 0 && effectors.SlowDownFactor == 1f && shield == 0 && visuals == 0,
         };
         Assert.True(after, $"after-effect of {spell}");
+
+        // The after-effect shows on the enemy while it lasts: flames, sparkles or crystals, and a slowed body tinted.
+        scene.Host.RunSeconds(0.5f);
+        var look = enemy.GetComponentInChildren<EnemyAfterEffect>();
+        var particles = look?.GetComponentsInChildren<ParticleSystem>().Sum(system => system.ParticleCount) ?? 0;
+        Assert.Equal(spell is SpellType.Fire or SpellType.Light or SpellType.Ice, particles > 0);
+        var tunic = enemy.GetComponentsInChildren<MeshRenderer>().First(renderer => renderer.Name == "Tunic");
+        Assert.Equal(spell is SpellType.Light or SpellType.Ice, tunic.SharedMaterial!.Color != EnemyTemplates.DifficultyColour(enemy.difficultyLevel));
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public sealed class TextPopUpTests
     [Theory]
     [InlineData(-1, "Text pop-up (Clone)", false)]
     [InlineData(1, "Damage pop-up (Clone)", false)]
-    [InlineData(3, "Text pop-up (Clone)", false)]
+    [InlineData(4, "Text pop-up (Clone)", false)]
     [InlineData(2, "Text pop-up (Clone)", true)]
     public void A_template_index_picks_its_template_and_only_an_empty_slot_warns(int index, string expected, bool warns)
     {

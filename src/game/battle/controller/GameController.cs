@@ -22,6 +22,9 @@ public partial class GameController : SceneSingleton<GameController>
     public StatsComponents health;
     public StatsComponents coins;
 
+    /// <summary>The glow behind the health bar.</summary>
+    public GlowPulse? healthGlow;
+
     /// <summary>The damage stat.</summary>
     public StatsComponents wisdom;
 
@@ -41,9 +44,13 @@ public partial class GameController : SceneSingleton<GameController>
 
     private bool subscribed;
 
+    // Coins earned whose icons have not reached the counter yet.
+    private int coinsInFlight;
+
     public GameSettings Settings =>
         settings ?? throw new InvalidOperationException("GameController has no settings: set 'settings' before its object is activated.");
 
+    /// <summary>The player's coins. The counter shows them less those still flying to it (<see cref="EarnFlyingCoins"/>).</summary>
     public int Coins
     {
         get => PersistentPlayerData.Coins;
@@ -53,11 +60,46 @@ public partial class GameController : SceneSingleton<GameController>
             PersistentPlayerData.Coins = value;
             if (value != old)
             {
-                SetText(coins.CounterText, value);
-                HighlightPlayerStat(coins.scaledRect);
+                ShowCoins(bump: true);
             }
         }
     }
+
+    /// <summary>
+    /// Earns <paramref name="amount"/> coins that fly from <paramref name="worldPoint"/> to the counter as
+    /// <paramref name="icons"/> coins: they are the player's at once, and the counter rises by each coin's
+    /// share as that coin lands.
+    /// </summary>
+    public void EarnFlyingCoins(int amount, int icons, Vector3 worldPoint)
+    {
+        if (EffectsManager.Instance is not { } effects || icons <= 0)
+        {
+            Coins = PersistentPlayerData.Coins + amount;
+            return;
+        }
+
+        coinsInFlight += amount;
+        PersistentPlayerData.Coins += amount;
+        effects.ShowRewardBurstWorldSpace(icons, worldPoint, null, -1, new CoinShares(this, amount, icons).Land);
+    }
+
+    private void CoinsLanded(int amount)
+    {
+        coinsInFlight = Math.Max(0, coinsInFlight - amount);
+        ShowCoins(bump: true);
+    }
+
+    private void ShowCoins(bool bump)
+    {
+        SetText(coins.CounterText, Coins - coinsInFlight);
+        if (bump)
+        {
+            HighlightPlayerStat(coins.scaledRect);
+        }
+    }
+
+    /// <summary>Lights the glow behind the health bar: the wizard has just healed.</summary>
+    public void ShowHealthGain() => healthGlow?.Flash();
 
     public void UpdateHealthView(int current, int max, bool doPunch)
     {
@@ -108,6 +150,9 @@ public partial class GameController : SceneSingleton<GameController>
 
     protected virtual void OnLevelInit()
     {
+        // Icons still flying when the last level ended went with it: the counter shows the whole purse.
+        coinsInFlight = 0;
+        ShowCoins(bump: false);
         upgradeStatsPanel?.SetActive(true);
         spellSelectorPanelBattle?.SetActive(false);
         pressToStartTip?.SetActive(false);
@@ -213,6 +258,26 @@ public partial class GameController : SceneSingleton<GameController>
     {
         PersistentPlayerData.SaveData();
         base.OnApplicationQuit();
+    }
+
+    /// <summary>The shares of one burst's coins, one per icon, the rest of the division with the last.</summary>
+    private sealed class CoinShares(GameController owner, int amount, int icons)
+    {
+        private int left = amount;
+        private int iconsLeft = icons;
+
+        public void Land()
+        {
+            if (iconsLeft <= 0)
+            {
+                return;
+            }
+
+            var share = iconsLeft == 1 ? left : left / iconsLeft;
+            left -= share;
+            iconsLeft--;
+            owner.CoinsLanded(share);
+        }
     }
 
     private static void SetText(TextLabel? label, int value)

@@ -41,6 +41,9 @@ public sealed class EnemyBehaviour : Behaviour
     /// <summary>Raised when an attack lands on the wizard.</summary>
     public Action? onAttackComplete;
 
+    private const float NumberRise = 0.15f;
+    private const float NumberAside = 0.15f;
+
     private static readonly int moveOrAim = Animator.StringToHash("moveOrAim");
     private static readonly int attack = Animator.StringToHash("Attack");
     private static readonly int dead = Animator.StringToHash("Dead");
@@ -118,7 +121,15 @@ public sealed class EnemyBehaviour : Behaviour
         enemyStats[difficultyLevel].health -= damage;
         if (_gameSettings is { ShowDamageOnEnemies: true })
         {
-            EffectsManager.Instance?.ShowTextWorldSpace((-damage).ToString(CultureInfo.InvariantCulture), Transform.Position, Color.Red, -1);
+            var text = (-damage).ToString(CultureInfo.InvariantCulture);
+            if (isConstantDamage)
+            {
+                EffectsManager.Instance?.ShowTextWorldSpace(text, NumberPoint(), DamageNumbers.Burn, DamageNumbers.TickTemplate);
+            }
+            else
+            {
+                EffectsManager.Instance?.ShowTextWorldSpace(text, NumberPoint(), DamageNumbers.Dealt, -1);
+            }
         }
 
         if (ActiveStats.health > 0)
@@ -136,10 +147,14 @@ public sealed class EnemyBehaviour : Behaviour
         {
             GameSounds.Registered?.PlayKill(Transform.Position);
             LevelScoring.Registered?.OnEnemyKilled(this);
-            EffectsManager.Instance?.ShowRewardBurstWorldSpace(GameRandom.Range(3, 7), Transform.Position, null, -1);
+            var icons = GameRandom.Range(3, 7);
             if (GameController.Instance is { } game)
             {
-                game.Coins = PersistentPlayerData.Coins + GetRawardValue();
+                game.EarnFlyingCoins(GetRawardValue(), icons, CoinPoint());
+            }
+            else
+            {
+                EffectsManager.Instance?.ShowRewardBurstWorldSpace(icons, CoinPoint(), null, -1);
             }
         }
 
@@ -341,6 +356,22 @@ public sealed class EnemyBehaviour : Behaviour
         SetAnimatorSpeed(1f);
         unitAnimator?.SetTrigger(dead);
     }
+
+    /// <summary>
+    /// Where a damage number starts: over the head and a little to the side away from the coin counter at
+    /// the top left, so the coins a kill sends up from the chest fly clear of it.
+    /// </summary>
+    private Vector3 NumberPoint()
+    {
+        var body = BodyBounds();
+        var side = Camera.Main is { } camera && camera.Alive() ? camera.Transform.Right : Vector3.UnitX;
+        return new Vector3(body.Center.X, body.Max.Y + NumberRise, body.Center.Z) + side * (body.Extents.X + NumberAside);
+    }
+
+    private Vector3 CoinPoint() => BodyBounds().Center;
+
+    private Bounds BodyBounds() =>
+        _collider.Alive() ? _collider!.Bounds : new Bounds(Transform.Position + Vector3.UnitY, Vector3.One);
 
     private void SetAnimatorSpeed(float speed)
     {

@@ -5,9 +5,6 @@ using Spellway.Platform;
 /// <summary>The wizard's side of the fight: health, the water shield that softens hits, healing, and losing at zero.</summary>
 public sealed partial class LevelBehaviour
 {
-    private static readonly Color healthUp = new(0.3f, 0.95f, 0.35f);
-    private static readonly Color healthDown = new(1f, 0.25f, 0.2f);
-
     private int currentHealth;
     private int defenseCountLeft;
     private float defenseFactorCurrent;
@@ -25,7 +22,12 @@ public sealed partial class LevelBehaviour
             {
                 var change = value - old;
                 var text = (change > 0 ? "+" : "-") + Math.Abs(change).ToString(CultureInfo.InvariantCulture);
-                var colour = value >= old ? healthUp : healthDown;
+                var colour = value >= old ? DamageNumbers.Healed : DamageNumbers.Taken;
+                if (change > 0)
+                {
+                    GameController.Instance?.ShowHealthGain();
+                }
+
                 EffectsManager.Instance?.ShowTextScreenSpace(text, colour, new Vector2(0f, -Screen.Height * 0.5f), 0);
             }
 

@@ -1,6 +1,6 @@
 using Spellway.Platform;
 
-/// <summary>Damage, then the enemy is frozen (slowed) for <see cref="freezeTime"/>; the crystals last as long.</summary>
+/// <summary>Damage, then the enemy is frozen (slowed) for <see cref="freezeTime"/>; its frozen look lasts as long.</summary>
 public sealed class AttackEffectIce : SpellEffectBase
 {
     public float freezeTime = 2f;
@@ -9,9 +9,6 @@ public sealed class AttackEffectIce : SpellEffectBase
     protected override void ApplyEffectors(EnemyBehaviour enemy)
     {
         enemy.ApplySlowDown(slowDownValue, true, freezeTime);
-        if (AttachToEnemy(LightEffectorVisuals, enemy)?.GetComponent<ParticleSystem>() is { } crystals)
-        {
-            crystals.Main.StartLifetime = freezeTime;
-        }
+        AttachToEnemy(LightEffectorVisuals, enemy);
     }
 }

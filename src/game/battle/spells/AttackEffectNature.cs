@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Spellway.Platform;
 
-/// <summary>Does not fly: leaves rise around the hand and, after a moment, heal the wizard by the spell's damage.</summary>
+/// <summary>Does not fly: green sparkles rise round the hands and, after a moment, heal the wizard by the spell's damage.</summary>
 public sealed class AttackEffectNature : SpellEffectBase
 {
     public float applyHealDelay = 0.5f;
@@ -28,6 +28,13 @@ public sealed class AttackEffectNature : SpellEffectBase
         if (LevelBehaviour.Instance.Alive())
         {
             LevelBehaviour.Instance!.GetHeal(settings?.GetSpellDamage(SpellType.Nature) ?? 0);
+        }
+
+        // The sparkles rise on round the hand after the spell is spent, and go when their last one has.
+        if (applyingEffect is not null && Transform.Parent is { } hand)
+        {
+            applyingEffect.Transform.SetParent(hand, worldPositionStays: true);
+            applyingEffect.Main.StopAction = ParticleStopAction.Destroy;
         }
 
         Dispose();

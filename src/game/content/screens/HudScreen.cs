@@ -26,10 +26,11 @@ internal static class HudScreen
         var hud = ScreenKit.Fill(parent, "HUD");
         var progress = BuildProgress(hud);
         controller.coins = BuildCoins(hud);
-        controller.health = BuildHealth(hud, art);
+        controller.health = BuildHealth(hud, controller, art);
         BuildShield(hud, controller);
         BuildSpellSlots(hud, controller);
         BuildSwipeTrail(hud);
+        KeepParticlesOff(controller, progress);
         return progress;
     }
 
@@ -88,11 +89,17 @@ internal static class HudScreen
         ScreenKit.Picture(ScreenKit.Rect(coin, "Shine", new Vector2(0.5f), new Vector2(-diameter * 0.12f, diameter * 0.12f), new Vector2(diameter * 0.22f)), new Color(1f, 1f, 0.85f, 0.9f), diameter * 0.11f);
     }
 
-    private static StatsComponents BuildHealth(RectTransform hud, ScreenArt art)
+    private static StatsComponents BuildHealth(RectTransform hud, GameController controller, ScreenArt art)
     {
         var card = ScreenKit.Card(hud, "Health", TopRight, new Vector2(-36f, -196f), new Vector2(540f, 92f), 46f);
         FollowPanelBack(card);
         ScreenKit.Picture(card, "Heart", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(72f), ScreenKit.Red, 0f, art.Heart);
+        // Behind the bar, a green glow that lights up when the wizard heals.
+        var glow = ScreenKit.Picture(card, "Heal Glow", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(444f, 80f), Color.Clear, 40f);
+        var pulse = glow.GameObject.AddComponent<GlowPulse>();
+        pulse.image = glow;
+        pulse.colour = new Color(0.45f, 1f, 0.45f, 0.95f);
+        controller.healthGlow = pulse;
         var track = ScreenKit.Rect(card, "Bar", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(420f, 56f));
         var bar = ScreenKit.Bar(track, ScreenKit.Green);
         var counter = ScreenKit.Label(ScreenKit.Fill(track, "Count"), "0/0", 44f);
@@ -158,6 +165,21 @@ internal static class HudScreen
         }
 
         trail.GameObject.AddComponent<SwipeTrail>();
+    }
+
+    /// <summary>The fight's particles stay off every card of the display: the progress bar, coins, health, the shield and each spell slot.</summary>
+    private static void KeepParticlesOff(GameController controller, LevelProgressPanel progress)
+    {
+        // A scene service of its own: a singleton's object is moved to the scene's root.
+        var guard = new GameObject("HUD Particle Guard").AddComponent<HudParticleGuard>();
+        guard.cards =
+        [
+            (RectTransform)progress.Transform,
+            controller.coins.scaledRect!,
+            controller.health.scaledRect!,
+            controller.shieldMain!,
+            .. controller.spellSelectionBattle.Select(slot => (RectTransform)slot.Transform),
+        ];
     }
 
     private static void FollowPanelBack(RectTransform card) => GameSkins.Follow(card.GameObject.GetComponent<Image>()!, GameSkinTags.PanelBack);

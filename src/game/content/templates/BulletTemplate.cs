@@ -9,7 +9,7 @@ public static class BulletTemplate
 
     public static BulletBehaviour Create()
     {
-        var root = GameObject.CreateTemplate("Bolt", typeof(Rigidbody), typeof(SphereCollider), typeof(BulletBehaviour));
+        var root = GameObject.CreateTemplate("Bolt", typeof(Rigidbody), typeof(SphereCollider), typeof(BulletBehaviour), typeof(KeepOffHud));
         var body = root.GetComponent<Rigidbody>()!;
         body.IsKinematic = true;
         body.UseGravity = false;

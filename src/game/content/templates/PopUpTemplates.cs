@@ -17,8 +17,11 @@ public static class PopUpTemplates
     /// <summary>Catalogue index of a green heal number.</summary>
     public const int Heal = 2;
 
-    public static readonly Color DamageRed = new(1f, 0.23f, 0.19f, 1f);
-    public static readonly Color HealGreen = new(0.3f, 0.92f, 0.36f, 1f);
+    /// <summary>Catalogue index of a burn tick's small orange number.</summary>
+    public const int Tick = DamageNumbers.TickTemplate;
+
+    public static readonly Color DamageRed = DamageNumbers.Taken;
+    public static readonly Color HealGreen = DamageNumbers.Healed;
 
     private static readonly Color OutlineDark = new(0.1f, 0.06f, 0.12f, 1f);
 
@@ -33,6 +36,15 @@ public static class PopUpTemplates
         health.Name = "Health pop-up";
         health._localOffset = new Vector3(0f, 260f, 0f);
 
+        // A burn's tick: a small number that rises a little and is gone quickly, under the strikes' numbers.
+        var ticks = SettingsAsset.Create<TextPopUpSettings>();
+        ticks.Name = "Tick pop-up";
+        ticks.UpDistance = 120f;
+        ticks.MoveUpDuration = 1f;
+        ticks.FadeDuration = 1.1f;
+        ticks.DestroyAfterSeconds = 1.25f;
+        ticks.PunchScaleFactor = 0.2f;
+
         var options = new EffectsManager.TextPopUpOptions
         {
             // Sized so a short sentence ("SPELL BOOK UNLOCKED!") still fits across a portrait screen.
@@ -42,6 +54,7 @@ public static class PopUpTemplates
                 Create("Health pop-up", health, Color.White, 120f),
                 Create("Damage pop-up", numbers, DamageRed, 96f),
                 Create("Heal pop-up", numbers, HealGreen, 96f),
+                Create("Tick pop-up", ticks, DamageNumbers.Burn, 56f),
             ],
             FadeOutCurve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 2f), new Keyframe(0.5f, 1f, 0f, 0f), new Keyframe(1f, 1f)),
         };

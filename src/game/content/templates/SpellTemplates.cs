@@ -14,6 +14,9 @@ public static class SpellTemplates
     // About a palm across in the hand; the trail and the sparks make it read once it flies.
     private const float OrbSize = 0.05f;
 
+    /// <summary>From the spell anchor over the right palm to the left palm: the hands sit 0.2 apart, level, and the anchor keeps the eyes' axes.</summary>
+    private static readonly Vector3 LeftHandFromAnchor = new(-0.2f, 0f, 0f);
+
     /// <summary>Builds the templates and sets each row's <see cref="SpellMap.SpellEffect"/>; rows of spells without a template keep none.</summary>
     public static void AttachTo(GameSettings settings, Tuning tuning)
     {
@@ -53,9 +56,11 @@ public static class SpellTemplates
         // Embers drift upwards as they are left behind.
         Wake(fire, EffectParticles.Wake(fire.GameObject, "Embers", new Color(1f, 0.7f, 0.25f), 45f, 0.035f, 0.5f, gravity: -0.15f));
 
-        var burn = GameObject.CreateTemplate("Burning");
-        EffectParticles.Lasting(burn, "Flames", SpellPalette.Of(SpellType.Fire), duration: 8f, rate: 30f, radius: 0.25f, size: 0.12f, lifetime: 0.6f, speed: 0.8f)
-            .Shape.ShapeType = ParticleShapeType.Sphere;
+        // Flames that lick up the body for as long as it burns: an orange blaze round a yellow core, left
+        // behind in the world so they stream as the enemy walks.
+        var burn = AfterEffect("Burning", EnemyAfterEffectKind.Burn, Color.Clear, new Color(0.25f, 0.08f, 0f));
+        Flames(burn, "Flames", SpellPalette.Of(SpellType.Fire), rate: 45f, radius: 0.22f, size: 0.17f, lifetime: 0.55f);
+        Flames(burn, "Core", new Color(1f, 0.85f, 0.3f), rate: 30f, radius: 0.14f, size: 0.1f, lifetime: 0.4f);
         fire.fireConstantDamageEffect = burn;
         return fire;
     }
@@ -66,8 +71,9 @@ public static class SpellTemplates
         light.slowDownValue = tuning.SlowedToSpeedShare;
         Wake(light, EffectParticles.Wake(light.GameObject, "Sparkles", SpellPalette.Glow(SpellType.Light), 50f, 0.03f, 0.4f));
 
-        var dazzle = GameObject.CreateTemplate("Dazzled");
-        EffectParticles.Lasting(dazzle, "Sparkles", SpellPalette.Of(SpellType.Light), duration: 4f, rate: 18f, radius: 0.35f, size: 0.06f, lifetime: 0.8f, speed: 0.2f);
+        // Dazzled for good: a golden sheen on the body and sparkles round it.
+        var dazzle = AfterEffect("Dazzled", EnemyAfterEffectKind.Slow, new Color(1f, 0.9f, 0.5f, 0.45f), new Color(0.3f, 0.24f, 0.06f));
+        EffectParticles.Aura(dazzle, "Sparkles", SpellPalette.Glow(SpellType.Light), rate: 22f, radius: 0.4f, size: 0.07f, lifetime: 0.8f, speed: 0.2f);
         light.LightEffectorVisuals = dazzle;
         return light;
     }
@@ -79,11 +85,9 @@ public static class SpellTemplates
         ice.freezeTime = tuning.FreezeSeconds;
         Wake(ice, EffectParticles.Wake(ice.GameObject, "Frost", SpellPalette.Glow(SpellType.Ice), 40f, 0.035f, 0.45f, gravity: 0.2f));
 
-        // One burst of crystals that hang around the enemy; the spell sets how long they last to its freeze time.
-        var frozen = GameObject.CreateTemplate("Frozen");
-        // On the root itself, where the spell looks for the system whose lifetime it sets.
-        var crystals = EffectParticles.Burst(frozen, null, new Color(0.6f, 0.85f, 1f), count: 26, speed: 0.15f, lifetime: ice.freezeTime, size: 0.14f);
-        crystals.Shape.Radius = 0.45f;
+        // Frozen for as long as the slow-down lasts: a frosted blue body with crystals hanging round it.
+        var frozen = AfterEffect("Frozen", EnemyAfterEffectKind.Slow, new Color(0.62f, 0.88f, 1f, 0.6f), new Color(0.05f, 0.12f, 0.2f));
+        var crystals = EffectParticles.Aura(frozen, "Crystals", new Color(0.7f, 0.92f, 1f), rate: 14f, radius: 0.45f, size: 0.12f, lifetime: 1.2f, speed: 0.05f);
         crystals.Blend = ParticleBlend.Alpha;
         ice.LightEffectorVisuals = frozen;
         return ice;
@@ -108,18 +112,16 @@ public static class SpellTemplates
         nature.applyHealDelay = tuning.HealDelaySeconds;
         Glow(root, SpellType.Nature);
 
-        var leaves = EffectParticles.Aura(root, "Leaves", SpellPalette.Of(SpellType.Nature), 14f, 0.1f, 0.05f, lifetime: 0.9f, speed: 0.15f);
-        leaves.Main.GravityModifier = -0.05f;
-        leaves.Blend = ParticleBlend.Alpha;
+        // Held: a few small green sparks round the palm.
+        var leaves = EffectParticles.Aura(root, "Leaves", SpellPalette.Of(SpellType.Nature), 16f, 0.05f, 0.012f, lifetime: 0.7f, speed: 0.05f);
         nature.mainSpellEffect = leaves;
         nature.loopingEffects = [leaves];
 
-        // The heal: a rush of leaves rising around both hands.
-        var rising = EffectParticles.Burst(root, "Rising Leaves", new Color(0.5f, 1f, 0.45f), count: 40, speed: 0.5f, lifetime: 1.1f, size: 0.06f, gravity: -0.25f);
-        rising.Shape.Radius = 0.3f;
-        rising.Main.StopAction = ParticleStopAction.None;
-        rising.Main.PlayOnAwake = false;
+        // The heal: small green sparkles rising round both hands, carried along with them.
+        var rising = Rising(root, "Rising Sparkles", Vector3.Zero);
+        Rising(rising.GameObject, "Left Hand", LeftHandFromAnchor);
         rising.GameObject.SetActive(false);
+        root.AddComponent<KeepOffHud>();
         nature.applyingEffect = rising;
         return nature;
     }
@@ -137,6 +139,7 @@ public static class SpellTemplates
         collider.IsTrigger = true;
         collider.Radius = HitRadius;
         var effect = root.AddComponent<T>();
+        root.AddComponent<KeepOffHud>();
         Configure(effect, tuning, settings);
         Glow(root, spell);
 
@@ -156,9 +159,10 @@ public static class SpellTemplates
         spellTrail.spell = effect;
         spellTrail.trail = trailRenderer;
 
-        var burst = GameObject.CreateTemplate(spell + " Burst");
+        var burst = GameObject.CreateTemplate(spell + " Burst", typeof(KeepOffHud));
         EffectParticles.Burst(burst, "Sparks", SpellPalette.Of(spell), count: 28, speed: 3f, lifetime: 0.45f, size: 0.08f);
-        EffectParticles.Burst(burst, "Flash", SpellPalette.Of(spell), count: 6, speed: 0.6f, lifetime: 0.25f, size: 0.35f);
+        // A small flash: a big one would hide the enemy it lands on.
+        EffectParticles.Burst(burst, "Flash", SpellPalette.Of(spell), count: 4, speed: 0.5f, lifetime: 0.22f, size: 0.22f);
         effect.finalEffect = burst;
 
         // Stopped by cover: a few pale sparks and a puff of grit off the stone, small beside the burst of a hit.
@@ -167,6 +171,41 @@ public static class SpellTemplates
         EffectParticles.Burst(blocked, "Grit", new Color(0.55f, 0.53f, 0.5f, 0.8f), count: 5, speed: 0.5f, lifetime: 0.35f, size: 0.12f);
         effect.blockedEffect = blocked;
         return effect;
+    }
+
+    /// <summary>The root of an after-effect's look on an enemy: what keeps it showing, the tint it lays on the body, and its particles kept off the display.</summary>
+    private static GameObject AfterEffect(string name, EnemyAfterEffectKind kind, Color tint, Color glow)
+    {
+        var root = GameObject.CreateTemplate(name, typeof(EnemyAfterEffect), typeof(KeepOffHud));
+        var effect = root.GetComponent<EnemyAfterEffect>()!;
+        effect.kind = kind;
+        effect.tint = tint;
+        effect.glow = glow;
+        return root;
+    }
+
+    /// <summary>Flames rising off a body: a steady stream that floats up and is left behind in the world.</summary>
+    private static void Flames(GameObject parent, string name, Color colour, float rate, float radius, float size, float lifetime)
+    {
+        var flames = EffectParticles.Aura(parent, name, colour, rate, radius, size, lifetime, speed: 0.25f);
+        flames.Main.SimulationSpace = ParticleSimulationSpace.World;
+        flames.Main.GravityModifier = -0.22f;
+    }
+
+    /// <summary>Sparkles welling up from a hand for half a second, in the hands' own frame so the ride does not leave them behind.</summary>
+    private static ParticleSystem Rising(GameObject parent, string name, Vector3 offset)
+    {
+        var system = EffectParticles.Aura(parent, name, new Color(0.55f, 1f, 0.45f), rate: 60f, radius: 0.06f, size: 0.013f, lifetime: 0.9f, speed: 0.2f);
+        system.Transform.LocalPosition = offset;
+        // The cone's axis turned to point up.
+        system.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
+        system.Shape.ShapeType = ParticleShapeType.Cone;
+        system.Shape.Angle = 25f;
+        system.Main.Loop = false;
+        system.Main.Duration = 0.5f;
+        system.Main.PlayOnAwake = false;
+        system.Emission.Bursts = [new ParticleBurst(0f, 20)];
+        return system;
     }
 
     /// <summary>Particles the orb leaves behind in flight only: held, the ride would stream them past the eyes.</summary>

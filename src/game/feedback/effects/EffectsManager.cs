@@ -69,17 +69,25 @@ public sealed class EffectsManager : SceneSingleton<EffectsManager>
         RewardMachine.Instance!.ShowRewardBurst(PopUpSpace.Screen, template!, spawnPoint ?? Vector2.Zero, count, destination);
     }
 
-    /// <summary>A burst from a world point, seen through the active camera; a point behind the camera shows nothing.</summary>
-    public void ShowRewardBurstWorldSpace(int count = 1, Vector3? spawnPoint = null, Vector2? destination = null, int templateIndex = -1)
+    /// <summary>
+    /// A burst from a world point, seen through the active camera; each icon that lands calls
+    /// <paramref name="landed"/>. A point behind the camera shows nothing, and then every icon counts as landed at once.
+    /// </summary>
+    public void ShowRewardBurstWorldSpace(int count = 1, Vector3? spawnPoint = null, Vector2? destination = null, int templateIndex = -1, Action? landed = null)
     {
         var screen = Vector3.Zero;
         if (spawnPoint is { } world && !ScreenPoint.TryProject(world, out screen))
         {
+            for (var i = 0; i < count; i++)
+            {
+                landed?.Invoke();
+            }
+
             return;
         }
 
         var template = TryGetPopUpTemplate(templateIndex, rewardMachineOptions);
-        RewardMachine.Instance!.ShowRewardBurst(PopUpSpace.World, template!, new Vector2(screen.X, screen.Y), count, destination);
+        RewardMachine.Instance!.ShowRewardBurst(PopUpSpace.World, template!, new Vector2(screen.X, screen.Y), count, destination, landed);
     }
 
     /// <summary>

@@ -3,8 +3,8 @@ using Spellway.Platform;
 
 namespace Dididazizuv.Effects;
 
-/// <summary>One icon's two legs: out to its scatter point, then on to the destination, then gone.</summary>
-internal sealed class RewardFlight(RectTransform rect, RewardEntitySettings settings, Vector2 destination)
+/// <summary>One icon's two legs: out to its scatter point, then on to the destination (told to <paramref name="landed"/>), then gone.</summary>
+internal sealed class RewardFlight(RectTransform rect, RewardEntitySettings settings, Vector2 destination, Action? landed)
 {
     public void Launch(Vector2 scatterPoint) =>
         rect.TweenAnchorPos(scatterPoint, settings.TimeToScatterPoint.GetRandom()).OnComplete(FlyToDestination);
@@ -13,5 +13,9 @@ internal sealed class RewardFlight(RectTransform rect, RewardEntitySettings sett
     private void FlyToDestination() =>
         rect.TweenAnchorPos(destination, settings.TimeToFinalPoint.GetRandom()).OnComplete(Arrive);
 
-    private void Arrive() => EngineObject.Destroy(rect.GameObject, settings.DisableAfterSeconds);
+    private void Arrive()
+    {
+        landed?.Invoke();
+        EngineObject.Destroy(rect.GameObject, settings.DisableAfterSeconds);
+    }
 }

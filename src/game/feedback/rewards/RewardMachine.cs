@@ -15,9 +15,10 @@ public sealed class RewardMachine : SceneSingleton<RewardMachine>
 
     /// <summary>
     /// Launches <paramref name="count"/> icons. On the screen <paramref name="spawnPoint"/> is an anchored
-    /// position in the container; in the world it is already a screen position in pixels.
+    /// position in the container; in the world it is already a screen position in pixels. Each icon that
+    /// reaches the destination calls <paramref name="landed"/>.
     /// </summary>
-    public void ShowRewardBurst(PopUpSpace space, RewardEntityComponents template, Vector2 spawnPoint, int count = 1, Vector2? destinationPoint = null)
+    public void ShowRewardBurst(PopUpSpace space, RewardEntityComponents template, Vector2 spawnPoint, int count = 1, Vector2? destinationPoint = null, Action? landed = null)
     {
         if (count <= 0)
         {
@@ -42,7 +43,7 @@ public sealed class RewardMachine : SceneSingleton<RewardMachine>
             var settings = icon.Settings;
             var direction = GameRandom.InsideUnitCircle;
             var scatterPoint = rect.AnchoredPosition + direction * settings.BurstRadiusMultiplier.GetRandom();
-            new RewardFlight(rect, settings, finalPos).Launch(scatterPoint);
+            new RewardFlight(rect, settings, finalPos, landed).Launch(scatterPoint);
         }
     }
 }

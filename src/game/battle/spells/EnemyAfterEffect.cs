@@ -1,0 +1,114 @@
+using Spellway.Platform;
+
+/// <summary>
+/// The look of a spell's lasting effect on one enemy: its particles play for as long as the burn or the
+/// slow-down lasts and the enemy lives, a slow-down also tints the body, and then the particles die away and
+/// the object removes itself. A new effect of the same kind on the same enemy takes over from the old one.
+/// </summary>
+public sealed class EnemyAfterEffect : Behaviour
+{
+    /// <summary>Seconds the last particles get to die away once the effect is over.</summary>
+    private const float FadeSeconds = 1f;
+
+    public EnemyAfterEffectKind kind;
+
+    /// <summary>Colour laid over the body while the effect lasts; its alpha is how much of it. Clear leaves the body as it is.</summary>
+    public Color tint = Color.Clear;
+
+    /// <summary>Glow added to the body while the effect lasts.</summary>
+    public Color glow = Color.Black;
+
+    private EnemyBehaviour? enemy;
+    private Material[] body = [];
+    private Color[] bodyColours = [];
+    private Color[] bodyGlows = [];
+    private bool over;
+
+    /// <summary>The effect shows on its enemy.</summary>
+    public bool IsShowing => enemy is not null && !over;
+
+    protected override void Start()
+    {
+        enemy = GetComponentInParent<EnemyBehaviour>();
+        if (enemy is null)
+        {
+            End();
+            return;
+        }
+
+        foreach (var other in enemy.GetComponentsInChildren<EnemyAfterEffect>())
+        {
+            if (other != this && other.kind == kind)
+            {
+                other.End();
+            }
+        }
+
+        if (tint.A > 0f || glow != Color.Black)
+        {
+            Tint();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!over && enemy is not null && !Lasts(enemy))
+        {
+            End();
+        }
+    }
+
+    protected override void OnDestroy() => Restore();
+
+    private bool Lasts(EnemyBehaviour target) =>
+        target.Alive() && !target.IsDestroyed && kind switch
+        {
+            EnemyAfterEffectKind.Burn => target.Effectors.ConstantDamage > 0,
+            _ => target.Effectors.SlowDownFactor < 1f,
+        };
+
+    private void End()
+    {
+        if (over)
+        {
+            return;
+        }
+
+        over = true;
+        Restore();
+        foreach (var system in GetComponentsInChildren<ParticleSystem>())
+        {
+            system.Stop();
+        }
+
+        Destroy(GameObject, FadeSeconds);
+    }
+
+    private void Tint()
+    {
+        var renderers = enemy!.GetComponentsInChildren<MeshRenderer>();
+        body = new Material[renderers.Length];
+        bodyColours = new Color[renderers.Length];
+        bodyGlows = new Color[renderers.Length];
+        for (var i = 0; i < renderers.Length; i++)
+        {
+            var material = renderers[i].Material;
+            body[i] = material;
+            bodyColours[i] = material.Color;
+            bodyGlows[i] = material.EmissionColor;
+            material.Color = Color.Lerp(material.Color, tint with { A = material.Color.A }, tint.A);
+            material.EmissionColor = bodyGlows[i] + glow;
+        }
+    }
+
+    private void Restore()
+    {
+        for (var i = 0; i < body.Length; i++)
+        {
+            body[i].Color = bodyColours[i];
+            body[i].EmissionColor = bodyGlows[i];
+        }
+
+        body = [];
+    }
+}
