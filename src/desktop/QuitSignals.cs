@@ -11,8 +11,12 @@ namespace Spellway.Desktop;
 internal sealed class QuitSignals : IDisposable
 {
     private readonly PosixSignalRegistration[] registrations;
-    private volatile bool requested;
-    private volatile GameHost? host;
+
+    // The signal's thread and the main thread meet here: without the lock each could write its field and read
+    // the other's before that write showed, and a signal during the host's start would be lost.
+    private readonly Lock gate = new();
+    private bool requested;
+    private GameHost? host;
 
     public QuitSignals()
     {
@@ -25,10 +29,13 @@ internal sealed class QuitSignals : IDisposable
     /// </summary>
     public void Quits(GameHost quitting)
     {
-        host = quitting;
-        if (requested)
+        lock (gate)
         {
-            quitting.RequestQuit();
+            host = quitting;
+            if (requested)
+            {
+                quitting.RequestQuit();
+            }
         }
     }
 
@@ -42,13 +49,16 @@ internal sealed class QuitSignals : IDisposable
 
     private PosixSignalRegistration Listen(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
     {
-        if (requested)
+        lock (gate)
         {
-            return;
-        }
+            if (requested)
+            {
+                return;
+            }
 
-        requested = true;
-        context.Cancel = true;
-        host?.RequestQuit();
+            requested = true;
+            context.Cancel = true;
+            host?.RequestQuit();
+        }
     });
 }

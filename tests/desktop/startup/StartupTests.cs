@@ -151,6 +151,28 @@ public sealed class StartupTests : IDisposable
         Assert.True(File.Exists(Path.Combine(data, "prefs.json")), "quitting did not save");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(150)]
+    [InlineData(300)]
+    [InlineData(600)]
+    public void A_terminate_signal_at_any_moment_of_the_start_ends_the_program(int afterMilliseconds)
+    {
+        var data = Path.Combine(root, "data");
+        using var program = ProgramProcess.Start("--headless", "--data-dir", data);
+        Thread.Sleep(afterMilliseconds);
+
+        program.Signal(15);
+        var exit = program.Finish();
+
+        // Before the handler is in place the system's default ends it (128 + 15); after, the game quits and saves.
+        Assert.Contains(exit.Code, new[] { 0, 143 });
+        if (exit.Code == 0 && File.Exists(Path.Combine(data, "log.txt")))
+        {
+            Assert.True(File.Exists(Path.Combine(data, "prefs.json")), "quitting did not save");
+        }
+    }
+
     private static void WaitForLog(string data)
     {
         for (var waited = 0; !File.Exists(Path.Combine(data, "log.txt")); waited += 50)
