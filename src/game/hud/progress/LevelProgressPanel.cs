@@ -155,7 +155,8 @@ public class LevelProgressPanel : Behaviour
 
     private void OnNextLevelClick()
     {
-        if (Application.IsDebugBuild && LevelManager.Instance is { } manager)
+        // The buttons exist only where debug tools were asked for (--debug), in any build.
+        if (LevelManager.Instance is { } manager)
         {
             manager.GoToNextLevelImmediate();
             manager.RestartLevel();
@@ -164,7 +165,7 @@ public class LevelProgressPanel : Behaviour
 
     private void OnPreviousLevelClick()
     {
-        if (Application.IsDebugBuild && LevelManager.Instance is { } manager)
+        if (LevelManager.Instance is { } manager)
         {
             manager.GoToPreviousLevelImmediate();
             manager.RestartLevel();
