@@ -9,6 +9,7 @@ public sealed class BalanceOptionsTests
     [InlineData("--levels x out", "at least 1")]
     [InlineData("--levels 3 out more", "one folder only")]
     [InlineData("--levels 3 --seed 2 out", "unknown option '--seed'")]
+    [InlineData("--levels 3 --workers 0 out", "at least 1")]
     public void A_command_line_that_does_not_say_levels_and_folder_is_refused(string line, string reason)
     {
         var error = Assert.Throws<ArgumentException>(() => BalanceOptions.Parse(line.Split(' ')));
@@ -16,9 +17,10 @@ public sealed class BalanceOptionsTests
     }
 
     [Fact]
-    public void Levels_and_folder_are_taken_in_either_order()
+    public void Levels_and_folder_are_taken_in_either_order_with_a_worker_per_core_unless_told()
     {
-        Assert.Equal(new BalanceOptions(4, Path.GetFullPath("out")), BalanceOptions.Parse(["out", "--levels", "4"]));
+        Assert.Equal(new BalanceOptions(4, Path.GetFullPath("out"), Environment.ProcessorCount), BalanceOptions.Parse(["out", "--levels", "4"]));
+        Assert.Equal(new BalanceOptions(4, Path.GetFullPath("out"), 3), BalanceOptions.Parse(["--workers", "3", "out", "--levels", "4"]));
         Assert.Null(BalanceOptions.Parse(["--help"]));
     }
 

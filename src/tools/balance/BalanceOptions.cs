@@ -3,14 +3,15 @@ using System.Globalization;
 namespace Spellway.Balance;
 
 /// <summary>The balance tool's command line: how many levels to play and the folder for the table and chart.</summary>
-internal sealed record BalanceOptions(int Levels, string Directory)
+internal sealed record BalanceOptions(int Levels, string Directory, int Workers)
 {
     public const string Usage = """
-        Usage: spellway-balance --levels N DIR
+        Usage: spellway-balance --levels N [--workers W] DIR
 
         Plays levels 1 to N headless from fresh progress (no upgrades, the first spell only), five seeds
         for each of three bot hands (clumsy, casual, sharp), and writes the table DIR/balance.json and the
-        chart DIR/balance.png.
+        chart DIR/balance.png. The plays are spread over W worker processes (default: one per core; 1 plays
+        them all in this process); the results are the same either way.
         """;
 
     /// <summary>Parses the arguments; null asks for the usage text. The error names the offending part in one line.</summary>
@@ -23,14 +24,16 @@ internal sealed record BalanceOptions(int Levels, string Directory)
         }
 
         int? levels = null;
+        var workers = Environment.ProcessorCount;
         string? directory = null;
         for (var i = 0; i < args.Count; i++)
         {
-            if (args[i] == "--levels")
+            if (args[i] is "--levels" or "--workers")
             {
-                levels = i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1
+                var count = i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1
                     ? n
-                    : throw new ArgumentException("option '--levels' needs a whole number of at least 1");
+                    : throw new ArgumentException($"option '{args[i]}' needs a whole number of at least 1");
+                (levels, workers) = args[i] == "--levels" ? (count, workers) : (levels, count);
                 i++;
             }
             else if (args[i].StartsWith('-'))
@@ -45,7 +48,8 @@ internal sealed record BalanceOptions(int Levels, string Directory)
 
         return new BalanceOptions(
             levels ?? throw new ArgumentException("say how many levels to play with '--levels N'"),
-            directory ?? throw new ArgumentException("say which folder receives the table and chart"));
+            directory ?? throw new ArgumentException("say which folder receives the table and chart"),
+            workers);
     }
 
     /// <summary>Proves the folder can take files before a run of minutes is spent on it.</summary>

@@ -37,17 +37,15 @@ internal static class BalanceRunner
         };
     }
 
-    public static IReadOnlyList<LevelBalance> Run(int levels, string directory, TextWriter progress)
+    /// <summary>Plays every level, in this process (one worker) or spread over <paramref name="workers"/> processes, and writes the table and chart.</summary>
+    public static IReadOnlyList<LevelBalance> Run(int levels, string directory, TextWriter progress, int workers = 1)
     {
-        var runs = new List<LevelRun>();
-        foreach (var (name, skill) in Skills)
+        var runs = workers <= 1
+            ? BalanceWorkers.Plays(levels).Select(play => Play(Skills[play.Skill].Name, Skills[play.Skill].Skill, play.Seed, play.Level)).ToList()
+            : BalanceWorkers.RunAll(levels, workers);
+        foreach (var group in runs.Chunk(Seeds))
         {
-            for (var level = 1; level <= levels; level++)
-            {
-                var played = Enumerable.Range(0, Seeds).Select(seed => Play(name, skill, seed, level)).ToList();
-                runs.AddRange(played);
-                progress.WriteLine($"level {level,3}  {name,-7} won {played.Count(r => r.Won)}/{Seeds}  mean {played.Average(r => r.Seconds):0.0} s");
-            }
+            progress.WriteLine($"level {group[0].Level,3}  {group[0].Skill,-7} won {group.Count(r => r.Won)}/{Seeds}  mean {group.Average(r => r.Seconds):0.0} s");
         }
 
         var table = LevelBalance.Summarise(runs);
@@ -57,7 +55,7 @@ internal static class BalanceRunner
         return table;
     }
 
-    private static LevelRun Play(string name, BotSkill skill, int seed, int level)
+    public static LevelRun Play(string name, BotSkill skill, int seed, int level)
     {
         using var host = GameHost.CreateHeadless(new HostOptions { Seed = seed });
         var scene = MainScene.Build(host, new MainSceneOptions { StartLevel = level, ResetProgress = true, Autoplay = skill, BotSeed = seed });

@@ -4,6 +4,13 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // A worker of a run spread over processes: --worker I N --levels L, its plays written to the output.
+        if (args is [BalanceWorkers.WorkerOption, var worker, var workers, "--levels", var levels])
+        {
+            BalanceWorkers.Work(int.Parse(levels), int.Parse(worker), int.Parse(workers), Console.Out);
+            return 0;
+        }
+
         BalanceOptions options;
         try
         {
@@ -22,7 +29,7 @@ public static class Program
             return 2;
         }
 
-        BalanceRunner.Run(options.Levels, options.Directory, Console.Out);
+        BalanceRunner.Run(options.Levels, options.Directory, Console.Out, options.Workers);
         Console.WriteLine($"spellway-balance: wrote {Path.Combine(options.Directory, "balance.json")} and {Path.Combine(options.Directory, "balance.png")}");
         return 0;
     }

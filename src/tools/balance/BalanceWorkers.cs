@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Spellway.Balance;
+
+/// <summary>
+/// Spreads a balance run's plays over worker processes, one host each, so every core plays: worker i of n plays
+/// every n-th play of the run's order (skills, then levels, then seeds), which mixes short and long levels,
+/// and writes each play as one line of JSON; the parent puts the lines back in the run's order, so the table
+/// and chart are the ones a run in one process gives.
+/// </summary>
+internal static class BalanceWorkers
+{
+    public const string WorkerOption = "--worker";
+
+    /// <summary>Every play, in the order a run in one process plays them.</summary>
+    public static IEnumerable<(int Index, int Skill, int Level, int Seed)> Plays(int levels)
+    {
+        var index = 0;
+        for (var skill = 0; skill < BalanceRunner.Skills.Count; skill++)
+        {
+            for (var level = 1; level <= levels; level++)
+            {
+                for (var seed = 0; seed < BalanceRunner.Seeds; seed++)
+                {
+                    yield return (index++, skill, level, seed);
+                }
+            }
+        }
+    }
+
+    /// <summary>The worker's side: plays its share and writes each run as a line.</summary>
+    public static void Work(int levels, int worker, int workers, TextWriter output)
+    {
+        foreach (var (_, skill, level, seed) in Plays(levels).Where(play => play.Index % workers == worker))
+        {
+            var (name, hand) = BalanceRunner.Skills[skill];
+            output.WriteLine(JsonSerializer.Serialize(BalanceRunner.Play(name, hand, seed, level)));
+            output.Flush();
+        }
+    }
+
+    /// <summary>Runs the workers and returns every play's run in the run's order.</summary>
+    /// <exception cref="InvalidOperationException">A worker failed or came back short.</exception>
+    public static IReadOnlyList<LevelRun> RunAll(int levels, int workers)
+    {
+        var started = Enumerable.Range(0, workers).Select(worker => Start(levels, worker, workers)).ToArray();
+        var outputs = started.Select(process => process.StandardOutput.ReadToEndAsync()).ToArray();
+        var errors = started.Select(process => process.StandardError.ReadToEndAsync()).ToArray();
+        var runs = new LevelRun[Plays(levels).Count()];
+        for (var worker = 0; worker < workers; worker++)
+        {
+            started[worker].WaitForExit();
+            if (started[worker].ExitCode != 0)
+            {
+                throw new InvalidOperationException($"balance worker {worker} failed (code {started[worker].ExitCode}): {errors[worker].Result.Trim()}");
+            }
+
+            var lines = outputs[worker].Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            var share = Plays(levels).Where(play => play.Index % workers == worker).Select(play => play.Index).ToArray();
+            if (lines.Length != share.Length)
+            {
+                throw new InvalidOperationException($"balance worker {worker} played {lines.Length} of its {share.Length} plays");
+            }
+
+            for (var i = 0; i < share.Length; i++)
+            {
+                runs[share[i]] = JsonSerializer.Deserialize<LevelRun>(lines[i]);
+            }
+
+            started[worker].Dispose();
+        }
+
+        return runs;
+    }
+
+    private static Process Start(int levels, int worker, int workers)
+    {
+        // Under the tool's own launcher the worker is the same program; under `dotnet` (tests, `dotnet run`) the
+        // runtime is asked to run this assembly again.
+        var assembly = typeof(BalanceWorkers).Assembly.Location;
+        var self = Environment.ProcessPath;
+        var ownLauncher = self is not null && Path.GetFileNameWithoutExtension(self) == Path.GetFileNameWithoutExtension(assembly);
+        var start = new ProcessStartInfo(ownLauncher ? self! : Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (!ownLauncher)
+        {
+            start.ArgumentList.Add(assembly);
+        }
+
+        foreach (var argument in new[] { WorkerOption, worker.ToString(), workers.ToString(), "--levels", levels.ToString() })
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        return Process.Start(start) ?? throw new InvalidOperationException("a balance worker could not be started");
+    }
+}
