@@ -64,7 +64,7 @@ internal static class ProvingGroundScene
 
     private static void BuildScenery()
     {
-        var random = new Random(7);
+        var random = new RandomStream(7);
         for (var i = 0; i < 60; i++)
         {
             var side = i % 2 == 0 ? -1f : 1f;

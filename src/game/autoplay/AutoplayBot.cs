@@ -36,7 +36,7 @@ public sealed class AutoplayBot : Behaviour
     private BotFinger? finger;
     private BotSkill skill = BotSkill.Default;
     private BotScreens screens = new();
-    private Random random = new(0);
+    private RandomStream random = new(0);
     private GameObject? knownLevel;
     private Collider? target;
     private Vector3 aimSpot;
@@ -48,7 +48,7 @@ public sealed class AutoplayBot : Behaviour
         finger = new BotFinger(pointer);
         skill = botSkill;
         screens = botScreens;
-        random = new Random(seed);
+        random = new RandomStream(seed);
     }
 
     protected override void Update()

@@ -119,6 +119,9 @@ public sealed class RandomStream
         return Mathf.Clamp(value, MathF.Min(min, max), MathF.Max(min, max));
     }
 
+    /// <summary>A double in [0, 1) from 53 random bits, for draws that need more resolution than <see cref="Value"/>.</summary>
+    public double NextDouble() => ((ulong)NextUInt() << 21 ^ NextUInt() >> 11) * (1.0 / (1UL << 53));
+
     private uint NextUInt()
     {
         var t = x ^ (x << 11);

@@ -12,7 +12,7 @@ public static class SceneryScatter
 
     public static void Scatter(GameObject parent, LevelPath path, IReadOnlyList<Clearing> clearings, int seed, float before, float beyond)
     {
-        var random = new Random(seed);
+        var random = new RandomStream(seed);
         for (var d = -before; d <= path.Length + beyond; d += Step)
         {
             var frame = path.At(d);

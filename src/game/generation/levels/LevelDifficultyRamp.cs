@@ -30,7 +30,7 @@ public sealed class LevelDifficultyRamp : Behaviour
 
         var share = past * PromotedPerLevel;
         var extraHealth = MathF.Max(0f, share - 1f) / PromotedPerLevel * HealthPerLevel;
-        var draw = new Random(level);
+        var draw = new RandomStream(level);
         foreach (var enemy in GetComponentsInChildren<EnemyBehaviour>(includeInactive: true))
         {
             if (draw.NextDouble() < share && enemy.difficultyLevel + 1 < enemy.enemyStats.Length)

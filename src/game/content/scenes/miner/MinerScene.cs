@@ -58,7 +58,7 @@ public static class MinerScene
         Path(yard, crossing, new Vector3(1.6f, 0f, 9.6f));
         Path(yard, crossing, new Vector3(1.3f, 0f, 2.2f));
 
-        var random = new Random(11);
+        var random = new RandomStream(11);
         for (var i = 0; i < 22; i++)
         {
             var side = i % 2 == 0 ? -1f : 1f;
