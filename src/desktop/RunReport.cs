@@ -67,6 +67,17 @@ internal static class RunReport
                 report["launchToFirstFrameSeconds"] = Math.Round(first, 3);
             }
 
+            if (window.CastLatency is { } latency)
+            {
+                report["castLatencyFrames"] = new Dictionary<string, int>
+                {
+                    ["casts"] = latency.Casts,
+                    ["min"] = latency.MinFrames,
+                    ["median"] = latency.MedianFrames,
+                    ["max"] = latency.MaxFrames,
+                };
+            }
+
             const double megabyte = 1024 * 1024;
             report["memoryMegabytes"] = new Dictionary<string, double>
             {

@@ -36,7 +36,8 @@ internal sealed class DesktopRunner
         WindowIcon.Apply();
         // Esc is ours: the game pauses on it, other scenes quit through the host, so the store is saved.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var input = new WindowInput(host.Pointer);
+        var latency = new CastLatencyMeter();
+        var input = new WindowInput(host.Pointer) { Pressed = latency.Pressed };
         var renderer = new SceneRenderer(host);
         var audio = new RaylibAudioBackend();
         host.Renderer = renderer;
@@ -96,6 +97,7 @@ internal sealed class DesktopRunner
 
             // The host caps what the game sees, so a window that was dragged or hidden does not jump the world.
             host.Step(gameDelta, realDelta);
+            latency.FrameDone();
             audio.Update();
             if (frames == 0)
             {
@@ -108,7 +110,7 @@ internal sealed class DesktopRunner
         host.Quit();
         host.Renderer = null;
         WindowStats? stats = meter.Summarise() is { } times
-            ? new WindowStats(times, renderer.WorldDrawCalls, renderer.LabelRedraws, firstFrame, MemoryUse.Now(), drawnBy, samples)
+            ? new WindowStats(times, renderer.WorldDrawCalls, renderer.LabelRedraws, firstFrame, MemoryUse.Now(), drawnBy, samples, latency.Summarise())
             : null;
         // GPU and sound resources go before the window and device that hold them.
         audio.Dispose();
@@ -160,4 +162,5 @@ internal readonly record struct RunResult(int Frames, double SimulatedSeconds, d
 /// <param name="FirstFrameSeconds">From the process's start to the end of the first drawn frame.</param>
 /// <param name="Renderer">What the graphics driver says draws the frames, if it says.</param>
 /// <param name="Multisamples">The anti-aliasing samples the window was opened with (0: none).</param>
-internal readonly record struct WindowStats(FrameSummary Frames, int WorldDrawCalls, int LabelRedraws, double? FirstFrameSeconds, MemoryUse Memory, string? Renderer, int Multisamples);
+/// <param name="CastLatency">From the window's presses to the spells leaving the hand; none when nothing was cast.</param>
+internal readonly record struct WindowStats(FrameSummary Frames, int WorldDrawCalls, int LabelRedraws, double? FirstFrameSeconds, MemoryUse Memory, string? Renderer, int Multisamples, CastLatency? CastLatency = null);

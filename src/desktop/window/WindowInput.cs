@@ -16,6 +16,9 @@ internal sealed class WindowInput
     private bool mouseDown;
     private Vector2 lastMouse = new(float.NaN);
 
+    /// <summary>Called on each press the window reports, as it is handed to the pointer.</summary>
+    public Action? Pressed { get; set; }
+
     public WindowInput(PointerDevice pointer)
     {
         this.pointer = pointer;
@@ -86,6 +89,7 @@ internal sealed class WindowInput
         if (down && !mouseDown)
         {
             pointer.Press(position);
+            Pressed?.Invoke();
             lastMouse = position;
         }
         else if (!down && mouseDown)
@@ -114,6 +118,7 @@ internal sealed class WindowInput
             if (touching.Add(id))
             {
                 pointer.Press(position, id);
+                Pressed?.Invoke();
             }
             else
             {

@@ -32,9 +32,11 @@ public static class PopUpTemplates
         numbers.Name = "Number pop-up";
         numbers.UpDistance = 260f;
 
+        // The wizard's health changes show under the health bar and drift up a little towards it, clear of the fight.
         var health = SettingsAsset.Create<TextPopUpSettings>();
         health.Name = "Health pop-up";
-        health._localOffset = new Vector3(0f, 260f, 0f);
+        health.UpDistance = 70f;
+        health.MoveUpDuration = 1.2f;
 
         // A burn's tick: a small number that rises a little and is gone quickly, under the strikes' numbers.
         var ticks = SettingsAsset.Create<TextPopUpSettings>();
@@ -51,7 +53,7 @@ public static class PopUpTemplates
             defaultTemplate = Create("Text pop-up", numbers, Color.White, 84f),
             customTemplates =
             [
-                Create("Health pop-up", health, Color.White, 120f),
+                Create("Health pop-up", health, Color.White, 84f),
                 Create("Damage pop-up", numbers, DamageRed, 96f),
                 Create("Heal pop-up", numbers, HealGreen, 96f),
                 Create("Tick pop-up", ticks, DamageNumbers.Burn, 56f),

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Dididazizuv.Effects;
+using Spellway.Platform;
+
+/// <summary>
+/// Where the wizard's health changes show: just under the health bar at the top of the screen, away from
+/// the middle where the player aims. Only the place is decided here; the text and its colour are the caller's.
+/// </summary>
+public static class HealthChangePlacement
+{
+    /// <summary>Canvas units from the bar's lower edge down to the middle of the number as it appears.</summary>
+    private const float BelowBar = 120f;
+
+    /// <summary>The position for a screen-space pop-up (in its container's canvas units, from the middle of the screen).</summary>
+    public static Vector2 ScreenSpacePosition()
+    {
+        var bar = GameController.Instance?.health.scaledRect;
+        var container = PopUpManager.Instance?.container;
+        if (!bar.Alive() || !container.Alive())
+        {
+            // No heads-up display: near the top edge, clear of the aim.
+            return new Vector2(0f, Screen.Height * 0.4f);
+        }
+
+        var area = bar!.ScreenRect;
+        var unit = MathF.Abs(container!.Transform.LossyScale.Y);
+        var pixel = new Vector3(area.X + area.Width * 0.5f, area.Y - BelowBar * unit, 0f);
+        var local = container.Transform.InverseTransformPoint(pixel);
+        return new Vector2(local.X, local.Y);
+    }
+}
