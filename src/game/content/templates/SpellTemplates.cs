@@ -165,10 +165,12 @@ public static class SpellTemplates
         EffectParticles.Burst(burst, "Flash", SpellPalette.Of(spell), count: 4, speed: 0.5f, lifetime: 0.22f, size: 0.22f);
         effect.finalEffect = burst;
 
-        // Stopped by cover: a few pale sparks and a puff of grit off the stone, small beside the burst of a hit.
+        // Stopped by cover: a hot little flash with sparks flying off the stone and a puff of grit, warm where the
+        // burst of a hit is the element's colour, and smaller.
         var blocked = GameObject.CreateTemplate(spell + " Blocked");
-        EffectParticles.Burst(blocked, "Sparks", new Color(1f, 0.92f, 0.7f, 1f), count: 10, speed: 2.2f, lifetime: 0.22f, size: 0.035f, gravity: 4f);
-        EffectParticles.Burst(blocked, "Grit", new Color(0.55f, 0.53f, 0.5f, 0.8f), count: 5, speed: 0.5f, lifetime: 0.35f, size: 0.12f);
+        EffectParticles.Burst(blocked, "Flash", new Color(1f, 0.9f, 0.55f, 1f), count: 2, speed: 0.2f, lifetime: 0.12f, size: 0.3f);
+        EffectParticles.Burst(blocked, "Sparks", new Color(1f, 0.72f, 0.25f, 1f), count: 14, speed: 2.6f, lifetime: 0.3f, size: 0.06f, gravity: 5f);
+        EffectParticles.Burst(blocked, "Grit", new Color(0.38f, 0.35f, 0.32f, 0.9f), count: 6, speed: 0.6f, lifetime: 0.4f, size: 0.12f);
         effect.blockedEffect = blocked;
         return effect;
     }
