@@ -9,7 +9,7 @@ using Spellway.Platform;
 public class SwipeTrail : Behaviour
 {
     /// <summary>How long a point of the streak stays, fading and shrinking.</summary>
-    public float Lifetime = 0.18f;
+    public float Lifetime = 0.25f;
 
     private readonly Action<Vector2, SwipeDirection> onSwipe;
     private readonly Action<Vector2> onMove;

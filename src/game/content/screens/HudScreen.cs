@@ -161,7 +161,8 @@ internal static class HudScreen
         var trail = ScreenKit.Fill(hud, "Swipe Trail");
         for (var i = 0; i < 16; i++)
         {
-            ScreenKit.Picture(trail, $"Dot {i}", new Vector2(0.5f), Vector2.Zero, new Vector2(34f), new Color(1f, 0.97f, 0.85f, 1f), 17f).GameObject.SetActive(false);
+            // Gold reads on the path, the grass and the sky alike.
+            ScreenKit.Picture(trail, $"Dot {i}", new Vector2(0.5f), Vector2.Zero, new Vector2(44f), new Color(1f, 0.84f, 0.3f, 1f), 22f).GameObject.SetActive(false);
         }
 
         trail.GameObject.AddComponent<SwipeTrail>();
