@@ -16,8 +16,11 @@ public sealed record LaunchOptions
           --scene NAME        the scene to open: game (default), proving-ground (every
                               drawable facility), load-test, load-test-static (fixed loads
                               for measuring the renderer), miner (the planning example agent),
-                              screens, skins, battle (each part of the game on its own)
+                              screens, skins, battle (each part of the game on its own),
+                              level (level --level N seen from above, not played),
+                              enemy (the kind --enemy NAME at each difficulty)
           --level N           start the game at level N, 1 to 100000 (stored as the current level)
+          --enemy NAME        the enemy kind the enemy scene shows: Melee (default), Ranged, Giant
           --reset             start the game with fresh progress (the sound switches stay)
           --content DIR       play with the tuning.json and levels.json in DIR instead of the
                               shipped ones (a file DIR lacks, or a field a file lacks, is shipped)
@@ -33,6 +36,9 @@ public sealed record LaunchOptions
                               draws, 0 on a software rasteriser, which it would slow to half)
           --screenshot FILE   write a picture of one frame to FILE (PNG)
           --at-frame N        the frame to picture (default: the last of --frames, else 60)
+          --at-seconds S      picture the first frame at S seconds of game time or later
+          --at-event E        picture the frame after the event E: win, loss, or fight N
+                              (the ride stopping at the N-th fight of a level, from 1)
           --report FILE       write a JSON summary of the run to FILE
           --version           print the game's version
           --debug             show the debug tools: the level and unlock buttons, the held
@@ -95,6 +101,15 @@ public sealed record LaunchOptions
 
     public int? AtFrame { get; init; }
 
+    /// <summary>Picture the first frame at this much game time or later.</summary>
+    public float? AtSeconds { get; init; }
+
+    /// <summary>Picture the frame after this moment of the game.</summary>
+    public ScreenshotEvent? AtEvent { get; init; }
+
+    /// <summary>The enemy kind the enemy preview shows.</summary>
+    public EnemyRole Enemy { get; init; } = EnemyRole.Melee;
+
     /// <summary>The frame whose picture <see cref="ScreenshotPath"/> receives.</summary>
     public int ScreenshotFrame => AtFrame ?? Frames ?? 60;
 
@@ -132,6 +147,9 @@ public sealed record LaunchOptions
                 "--msaa" => options with { Msaa = MsaaSamples(args, ref i) },
                 "--screenshot" => options with { ScreenshotPath = Path.GetFullPath(Value(args, ref i)) },
                 "--at-frame" => options with { AtFrame = Number(args, ref i, minimum: 1) },
+                "--at-seconds" => options with { AtSeconds = Seconds(args, ref i) },
+                "--at-event" => options with { AtEvent = Event(args, ref i) },
+                "--enemy" => options with { Enemy = EnemyKind(args, ref i) },
                 _ => throw new LaunchOptionsException($"unknown option '{name}' (see --help)"),
             };
         }
@@ -147,9 +165,17 @@ public sealed record LaunchOptions
             throw new LaunchOptionsException("option '--screenshot' needs a window; it cannot be used with '--headless'");
         }
 
-        if (options.AtFrame is not null && options.ScreenshotPath is null)
+        foreach (var (name, given) in new[] { ("--at-frame", options.AtFrame is not null), ("--at-seconds", options.AtSeconds is not null), ("--at-event", options.AtEvent is not null) })
         {
-            throw new LaunchOptionsException("option '--at-frame' needs '--screenshot': it says which frame to picture");
+            if (given && options.ScreenshotPath is null)
+            {
+                throw new LaunchOptionsException($"option '{name}' needs '--screenshot': it says which frame to picture");
+            }
+        }
+
+        if (new[] { options.AtFrame is not null, options.AtSeconds is not null, options.AtEvent is not null }.Count(given => given) > 1)
+        {
+            throw new LaunchOptionsException("options '--at-frame', '--at-seconds' and '--at-event' each pick the frame: give one");
         }
 
         if (options.AtFrame > options.Frames)
@@ -172,6 +198,40 @@ public sealed record LaunchOptions
         {
             throw new LaunchOptionsException($"option '{name}' cannot be used with '{option}': {why}");
         }
+    }
+
+    private static float Seconds(IReadOnlyList<string> args, ref int i)
+    {
+        var text = Value(args, ref i);
+        return float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds) && seconds is > 0f and <= 1e6f
+            ? seconds
+            : throw new LaunchOptionsException($"option '--at-seconds' needs seconds above 0, like 12.5, not '{text}'");
+    }
+
+    private static ScreenshotEvent Event(IReadOnlyList<string> args, ref int i)
+    {
+        var text = Value(args, ref i);
+        if (text is "win" or "loss")
+        {
+            return new ScreenshotEvent(text == "win" ? ScreenshotEventKind.Win : ScreenshotEventKind.Loss, 0);
+        }
+
+        // "fight N" is two words on the command line: the number follows as the next argument.
+        if (text == "fight" && i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var fight) && fight >= 1)
+        {
+            i++;
+            return new ScreenshotEvent(ScreenshotEventKind.Fight, fight);
+        }
+
+        throw new LaunchOptionsException($"option '--at-event' needs win, loss or fight N (N from 1), not '{text}'");
+    }
+
+    private static EnemyRole EnemyKind(IReadOnlyList<string> args, ref int i)
+    {
+        var text = Value(args, ref i);
+        return Enum.TryParse<EnemyRole>(text, ignoreCase: true, out var kind) && Enum.IsDefined(kind)
+            ? kind
+            : throw new LaunchOptionsException($"unknown enemy kind '{text}' (kinds: {string.Join(", ", Enum.GetNames<EnemyRole>())})");
     }
 
     private static string SceneName(IReadOnlyList<string> args, ref int i)

@@ -14,14 +14,26 @@ internal static class SceneCatalog
     public const string Screens = "screens";
     public const string Skins = "skins";
     public const string Battle = "battle";
+    public const string Level = "level";
+    public const string Enemy = "enemy";
     public const string Default = Game;
 
-    public static IReadOnlyList<string> Names { get; } = [Game, ProvingGround, LoadTest, LoadTestStatic, Miner, Screens, Skins, Battle];
+    public static IReadOnlyList<string> Names { get; } = [Game, ProvingGround, LoadTest, LoadTestStatic, Miner, Screens, Skins, Battle, Level, Enemy];
 
     /// <summary>Builds the scene the options name; the game's journal of levels comes back, other scenes have none.</summary>
     public static Func<GameHost, LevelJournal?> Builder(LaunchOptions options, GameContent content) => options.Scene switch
     {
         Game => host => MainScene.Build(host, GameOptions(options, content)).Journal,
+        Level => host =>
+        {
+            PreviewScenes.Level(host, options.Level ?? 1, content);
+            return null;
+        },
+        Enemy => host =>
+        {
+            PreviewScenes.Enemy(host, options.Enemy, content);
+            return null;
+        },
         _ => host =>
         {
             Builder(options.Scene)(host);
@@ -39,6 +51,8 @@ internal static class SceneCatalog
         Screens => ScreensScene.Build,
         Skins => SkinsScene.Build,
         Battle => host => BattleArena.Build(host, autoplay: true),
+        Level => host => PreviewScenes.Level(host, 1, GameContent.Shipped),
+        Enemy => host => PreviewScenes.Enemy(host, EnemyRole.Melee, GameContent.Shipped),
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, "not a scene"),
     };
 

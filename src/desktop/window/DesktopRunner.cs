@@ -46,6 +46,8 @@ internal sealed class DesktopRunner
         input.SyncScreen();
         tape.Begin(host);
         buildScene(host);
+        var moment = new ScreenshotMoment(options);
+        moment.Watch();
         var overlays = options.Debug ? DebugOverlays.Attach(host.LogEntries) : null;
 
         var wall = Stopwatch.StartNew();
@@ -70,7 +72,7 @@ internal sealed class DesktopRunner
                 Raylib.SetTargetFPS(options.Uncapped ? 0 : targetFrameRate > 0 ? targetFrameRate : DefaultFrameRate);
             }
 
-            if (options.ScreenshotPath is { } shot && frames + 1 == options.ScreenshotFrame)
+            if (options.ScreenshotPath is { } shot && moment.IsDue(frames + 1))
             {
                 renderer.CaptureNextFrame(shot);
             }
@@ -108,6 +110,11 @@ internal sealed class DesktopRunner
         }
 
         host.Quit();
+        if (options.ScreenshotPath is not null && !moment.Taken)
+        {
+            Log.Warning("The screenshot's moment never came in this run: no picture was written.");
+        }
+
         host.Renderer = null;
         WindowStats? stats = meter.Summarise() is { } times
             ? new WindowStats(times, renderer.WorldDrawCalls, renderer.LabelRedraws, firstFrame, MemoryUse.Now(), drawnBy, samples, latency.Summarise())

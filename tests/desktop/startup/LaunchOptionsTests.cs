@@ -12,6 +12,12 @@ public sealed class LaunchOptionsTests
     [InlineData("--level 0", "from 1 to 100000")]
     [InlineData("--level 2147483647", "from 1 to 100000")]
     [InlineData("--msaa 2", "needs 0 or 4")]
+    [InlineData("--at-seconds 5", "needs '--screenshot'")]
+    [InlineData("--at-event win --at-seconds 3 --screenshot shot.png", "give one")]
+    [InlineData("--at-event fight --screenshot shot.png", "win, loss or fight N")]
+    [InlineData("--at-event fight 0 --screenshot shot.png", "win, loss or fight N")]
+    [InlineData("--at-seconds -1 --screenshot shot.png", "seconds above 0")]
+    [InlineData("--scene enemy --enemy Dragon", "unknown enemy kind 'Dragon'")]
     public void Options_that_cannot_take_effect_together_are_refused(string line, string reason)
     {
         var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(line.Split(' ')));
@@ -24,6 +30,10 @@ public sealed class LaunchOptionsTests
     [InlineData("--headless --frames 3")]
     [InlineData("--level 100000")]
     [InlineData("--msaa 0")]
+    [InlineData("--at-seconds 12.5 --screenshot shot.png")]
+    [InlineData("--at-event fight 2 --screenshot shot.png --autoplay")]
+    [InlineData("--scene enemy --enemy giant")]
+    [InlineData("--scene level --level 14 --content content")]
     public void Options_that_work_together_are_taken(string line) => LaunchOptions.Parse(line.Split(' '));
 
     [Fact]

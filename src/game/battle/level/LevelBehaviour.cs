@@ -86,6 +86,9 @@ public sealed partial class LevelBehaviour : Behaviour
     /// <summary>A spell left the hand (at once, or at the end of the reload for a kept tap).</summary>
     public event Action<ISpellEffect>? OnCastLaunched;
 
+    /// <summary>The ride stopped at a fight: its number in the level, from 1.</summary>
+    public event Action<int>? OnFightReached;
+
     /// <summary>Index of the running segment; -1 once the last one is cleared.</summary>
     public int CurrentSegment => currentSegment;
 
@@ -150,6 +153,7 @@ public sealed partial class LevelBehaviour : Behaviour
             playerComponents?.PlayerPath?.Pause();
             currentSegment = i;
             StartCoroutine(ActivateEnemies(levelSegments[i].enemiesOnSegment));
+            OnFightReached?.Invoke(i + 1);
             return;
         }
     }

@@ -1,0 +1,36 @@
+using Dididazizuv.Core;
+using Spellway.Platform;
+
+namespace Spellway.Game.Tests.Content;
+
+public sealed class PreviewSceneTests
+{
+    [Fact]
+    public void A_level_preview_generates_that_level_by_its_number_and_never_starts_it()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        var number = LevelCatalog.Shipped.HandMadeUpTo + 3;
+
+        var level = PreviewScenes.Level(host, number, GameContent.Shipped);
+        host.RunSeconds(2f);
+
+        Assert.Equal(number, level.GetComponent<LevelInfo>()!.Level);
+        Assert.Equal(LevelManager.LevelStateType.NotPlaying, LevelManager.Instance!.LevelState);
+        Assert.DoesNotContain(host.LogEntries, entry => entry.Level >= LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData(EnemyRole.Melee)]
+    [InlineData(EnemyRole.Giant)]
+    public void An_enemy_preview_shows_the_kind_at_every_difficulty_of_its_tuning(EnemyRole kind)
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+
+        var row = PreviewScenes.Enemy(host, kind, GameContent.Shipped);
+        host.RunSeconds(1f);
+
+        var shown = row.GetComponentsInChildren<EnemyBehaviour>().Select(enemy => enemy.difficultyLevel).Order();
+        Assert.Equal(Enumerable.Range(0, GameContent.Shipped.Tuning.Enemies[kind].Difficulties.Count), shown);
+        Assert.DoesNotContain(host.LogEntries, entry => entry.Level >= LogLevel.Error);
+    }
+}
