@@ -105,7 +105,17 @@ public static class Program
             }
         }
 
-        var result = options.Headless ? RunHeadless(host, options, tape, BuildScene) : new DesktopRunner(options, tape).Run(host, BuildScene);
+        RunResult result;
+        try
+        {
+            result = options.Headless ? RunHeadless(host, options, tape, BuildScene) : new DesktopRunner(options, tape).Run(host, BuildScene);
+        }
+        catch (RecordingException error)
+        {
+            // The recording changed or became unreadable after it was checked at the start.
+            Console.Error.WriteLine($"spellway: {error.Message}");
+            return 2;
+        }
         if (options.ReportPath is { } report && !RunReport.TryWrite(report, result, host.LogEntries, journal, out var problem))
         {
             Console.Error.WriteLine($"spellway: the run report could not be written to '{report}': {problem}");

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Numerics;
 using Spellway.Desktop.Replay;
 using Spellway.Platform;
@@ -29,7 +30,7 @@ public sealed class RecordingFormatTests : IDisposable
         ];
         Write(inputs);
 
-        var (header, read) = RecordingFormat.Read(path);
+        var (header, read) = ReadAll(path);
 
         Assert.Equal(Header, header);
         Assert.Equal(inputs, read);
@@ -42,7 +43,7 @@ public sealed class RecordingFormatTests : IDisposable
         Write([new(RecordedInputKind.Step, GameDelta: 0.02f, RealDelta: 0.02f), RecordedInput.Pointer(PointerAction.Press, 0, new Vector2(1, 2))]);
         File.AppendAllText(path, "p 0 54");
 
-        var (_, read) = RecordingFormat.Read(path);
+        var (_, read) = ReadAll(path);
 
         Assert.Equal(2, read.Count);
     }
@@ -52,8 +53,21 @@ public sealed class RecordingFormatTests : IDisposable
     [InlineData("damaged line", "damaged at line")]
     [InlineData("not a recording", "not a recording")]
     [InlineData("no start", "ends inside its header")]
-    [InlineData("screen 0 -5", "damaged header")]
-    [InlineData("screen 100000 960", "damaged header")]
+    [InlineData("screen 0 -5 96", "damaged header")]
+    [InlineData("screen 100000 960 96", "damaged header")]
+    [InlineData("screen 7680 7680 96", "damaged header")]
+    [InlineData("screen 1080 1920", "needs a width, a height and dots per inch")]
+    [InlineData("scene nowhere", "the scene \"nowhere\" is not one of")]
+    [InlineData("blank header line", "damaged header at line")]
+    [InlineData("unknown header field", "damaged header at line")]
+    [InlineData("p -1 10 10", "damaged at line")]
+    [InlineData("r -3", "damaged at line")]
+    [InlineData("c 1000", "damaged at line")]
+    [InlineData("f -0.5", "damaged at line")]
+    [InlineData("s 20000 20000 96", "damaged at line")]
+    [InlineData("blank line", "damaged at line")]
+    [InlineData("long line", "longer than 65536 bytes")]
+    [InlineData("invalid UTF-8", "not UTF-8 text")]
     public void A_recording_that_cannot_be_replayed_is_refused_with_one_line(string fault, string message)
     {
         Write([new(RecordedInputKind.Step, GameDelta: 0.02f, RealDelta: 0.02f)]);
@@ -63,15 +77,52 @@ public sealed class RecordingFormatTests : IDisposable
             "version" => text.Replace($"version {RecordingHeader.CurrentVersion}", "version 0.0.1+elsewhere"),
             "damaged line" => text + "p 0 x 1\nf\n",
             "not a recording" => "hello\n" + text,
-            _ when fault.StartsWith("screen ", StringComparison.Ordinal) => text.Replace("screen 540 960", fault),
-            _ => text[..text.IndexOf("start\n", StringComparison.Ordinal)],
+            "blank header line" => text.Replace("seed ", "\nseed "),
+            "unknown header field" => text.Replace("seed ", "colour red\nseed "),
+            "blank line" => text + "\nf\n",
+            "long line" => text + "p 0 1 " + new string('1', RecordingReader.MaxLineBytes) + "\n",
+            "invalid UTF-8" => text + "p 0 1 \u00ff\n",
+            _ when fault.StartsWith("screen ", StringComparison.Ordinal) => text.Replace("screen 540 960 96", fault),
+            _ when fault.StartsWith("scene ", StringComparison.Ordinal) => text.Replace("scene game", fault),
+            "no start" => text[..text.IndexOf("start\n", StringComparison.Ordinal)],
+            _ => text + fault + "\nf\n",
         };
-        File.WriteAllText(path, text);
+        var bytes = Encoding.UTF8.GetBytes(text);
+        if (fault == "invalid UTF-8")
+        {
+            bytes = [.. bytes[..^3], 0xFF, (byte)'\n'];
+        }
 
-        var error = Assert.Throws<RecordingException>(() => RecordingFormat.Read(path));
+        File.WriteAllBytes(path, bytes);
+
+        var error = Assert.Throws<RecordingException>(() => RecordingReader.Check(path));
 
         Assert.Contains(message, error.Message);
         Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void A_damaged_line_is_quoted_with_its_control_characters_escaped()
+    {
+        Write([new(RecordedInputKind.Step, GameDelta: 0.02f, RealDelta: 0.02f)]);
+        File.AppendAllText(path, "p 0 \u001b[2J\u001b]0;owned\u0007 \"1\"\nf\n");
+
+        var error = Assert.Throws<RecordingException>(() => RecordingReader.Check(path));
+
+        Assert.EndsWith("\"p 0 \\u001b[2J\\u001b]0;owned\\u0007 \\\"1\\\"\"", error.Message);
+        Assert.DoesNotContain(error.Message, char.IsControl);
+    }
+
+    private static (RecordingHeader Header, List<RecordedInput> Inputs) ReadAll(string path)
+    {
+        using var reader = RecordingReader.Open(path);
+        var inputs = new List<RecordedInput>();
+        while (reader.TryRead(out var input))
+        {
+            inputs.Add(input);
+        }
+
+        return (reader.Header, inputs);
     }
 
     private void Write(IEnumerable<RecordedInput> inputs)

@@ -18,6 +18,9 @@ internal sealed record RecordingHeader(
 {
     public const string Magic = "spellway-recording 1";
 
+    /// <summary>The keys a header may hold, each once.</summary>
+    public static readonly IReadOnlySet<string> Fields = new HashSet<string>(StringComparer.Ordinal) { "version", "seed", "scene", "screen", "frame-delta", "level", "reset", "prefs" };
+
     /// <summary>The build that records and replays: a recording only replays on the build that made it.</summary>
     public static string CurrentVersion => GameVersion.Build;
 }

@@ -3,52 +3,45 @@ using Spellway.Platform;
 namespace Spellway.Desktop.Replay;
 
 /// <summary>
-/// Plays a recording back into a host: before each recorded frame it hands the pointer the reports that
-/// came before that frame, sets the recorded screen, and gives the frame its recorded deltas; reads of the
-/// local clock get the recorded answers in order.
+/// Plays a recording back into a host as it reads it, frame by frame: before each recorded frame it hands
+/// the pointer the reports that came before that frame, sets the recorded screen, and gives the frame its
+/// recorded deltas; reads of the local clock get the recorded answers in order.
 /// </summary>
-internal sealed class RunReplayer
+internal sealed class RunReplayer : IDisposable
 {
-    private readonly List<RecordedInput> inputs;
-    private readonly Queue<int> clockReadings = new();
-    private int next;
+    // How far a clock reading may look ahead for its answer; a frame's own lines never come near it.
+    private const int MaxLookAhead = 4096;
 
-    public RunReplayer(RecordingHeader header, List<RecordedInput> inputs)
+    private readonly RecordingReader reader;
+
+    // Lines read ahead while looking for a clock answer, kept for the frame loop in their order.
+    private readonly Queue<RecordedInput> readAhead = new();
+
+    // Clock readings the frame loop passed before the run asked for them, answered first and in order.
+    private readonly Queue<int> passedClockReadings = new();
+
+    public RunReplayer(RecordingReader reader)
     {
-        Header = header;
-        this.inputs = inputs;
-        foreach (var input in inputs)
-        {
-            if (input.Kind == RecordedInputKind.Clock)
-            {
-                clockReadings.Enqueue(input.Value);
-            }
-        }
+        this.reader = reader;
     }
 
-    public RecordingHeader Header { get; }
-
-    /// <summary>How many frames the recording holds.</summary>
-    public int Frames => inputs.Count(i => i.Kind == RecordedInputKind.Step);
+    public RecordingHeader Header => reader.Header;
 
     /// <summary>Answers the host's clock from the recording; call once the host exists (a new host resets the clock).</summary>
     public void Attach()
     {
         Screen.Configure(Header.ScreenWidth, Header.ScreenHeight, Header.Dpi);
-        // Past the recorded readings the run has gone its own way already; a fixed answer keeps it going.
-        Clock.Source = () => clockReadings.Count > 0 ? clockReadings.Dequeue() : 0;
+        Clock.Source = NextClockReading;
     }
 
     /// <summary>Feeds what came before the next recorded frame and gives its deltas; false once the recording ends.</summary>
     public bool TryNextFrame(PointerDevice pointer, out float gameDelta, out float realDelta)
     {
-        for (; next < inputs.Count; next++)
+        while (TryNext(out var input))
         {
-            var input = inputs[next];
             switch (input.Kind)
             {
                 case RecordedInputKind.Step:
-                    next++;
                     gameDelta = input.GameDelta;
                     realDelta = input.RealDelta;
                     return true;
@@ -69,5 +62,75 @@ internal sealed class RunReplayer
 
         gameDelta = realDelta = 0;
         return false;
+    }
+
+    public void Dispose() => reader.Dispose();
+
+    private bool TryNext(out RecordedInput input)
+    {
+        while (readAhead.TryDequeue(out input) || reader.TryRead(out input))
+        {
+            if (input.Kind != RecordedInputKind.Clock)
+            {
+                return true;
+            }
+
+            if (passedClockReadings.Count < MaxLookAhead)
+            {
+                passedClockReadings.Enqueue(input.Value);
+            }
+        }
+
+        return false;
+    }
+
+    // The next clock line, read ahead of the frame loop; past the recorded readings the run has gone its own
+    // way already, and a fixed answer keeps it going.
+    private int NextClockReading()
+    {
+        if (passedClockReadings.TryDequeue(out var passed))
+        {
+            return passed;
+        }
+
+        foreach (var queued in readAhead)
+        {
+            if (queued.Kind == RecordedInputKind.Clock)
+            {
+                return TakeClockReading();
+            }
+        }
+
+        while (readAhead.Count < MaxLookAhead && reader.TryRead(out var input))
+        {
+            readAhead.Enqueue(input);
+            if (input.Kind == RecordedInputKind.Clock)
+            {
+                return TakeClockReading();
+            }
+        }
+
+        return 0;
+    }
+
+    // Removes the first queued clock reading, keeping every other line in its order.
+    private int TakeClockReading()
+    {
+        var value = 0;
+        var found = false;
+        for (var i = readAhead.Count; i > 0; i--)
+        {
+            var input = readAhead.Dequeue();
+            if (!found && input.Kind == RecordedInputKind.Clock)
+            {
+                found = true;
+                value = input.Value;
+                continue;
+            }
+
+            readAhead.Enqueue(input);
+        }
+
+        return value;
     }
 }

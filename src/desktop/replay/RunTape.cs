@@ -16,6 +16,10 @@ internal sealed class RunTape : IDisposable
     {
         this.options = options;
         this.replayer = replayer;
+        if (replayer is not null)
+        {
+            AppDomain.CurrentDomain.UnhandledException += RemoveReplayFolderOnCrash;
+        }
     }
 
     /// <summary>True while input comes from a recording rather than the window.</summary>
@@ -34,7 +38,9 @@ internal sealed class RunTape : IDisposable
             return new RunTape(options, null);
         }
 
-        var (header, inputs) = RecordingFormat.Read(path);
+        // Damage anywhere is refused before anything runs; the replay then reads the file a second time as it goes.
+        var header = RecordingReader.Check(path);
+        var reader = RecordingReader.Open(path);
         var folder = Directory.CreateTempSubdirectory("spellway-replay-").FullName;
         if (header.Prefs is { } prefs)
         {
@@ -52,7 +58,7 @@ internal sealed class RunTape : IDisposable
             WindowWidth = header.ScreenWidth,
             WindowHeight = header.ScreenHeight,
         };
-        return new RunTape(runOptions, new RunReplayer(header, inputs));
+        return new RunTape(runOptions, new RunReplayer(reader));
     }
 
     /// <summary>The host's options for this run: a replay has the recorded screen and frame length.</summary>
@@ -108,14 +114,24 @@ internal sealed class RunTape : IDisposable
         recorder?.Dispose();
         if (replayer is not null)
         {
-            try
-            {
-                Directory.Delete(options.DataDirectory, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A file still held open by the ending run: the temporary folder is the system's to clear.
-            }
+            replayer.Dispose();
+            RemoveReplayFolder();
+            AppDomain.CurrentDomain.UnhandledException -= RemoveReplayFolderOnCrash;
+        }
+    }
+
+    // A crash skips every using and finally on its way out; the replay's folder must go all the same.
+    private void RemoveReplayFolderOnCrash(object? sender, UnhandledExceptionEventArgs e) => RemoveReplayFolder();
+
+    private void RemoveReplayFolder()
+    {
+        try
+        {
+            Directory.Delete(options.DataDirectory, recursive: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A file still held open by the ending run: the temporary folder is the system's to clear.
         }
     }
 }
