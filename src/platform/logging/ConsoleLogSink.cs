@@ -11,6 +11,8 @@ public sealed class ConsoleLogSink(LogLevel minimum = LogLevel.Info) : ILogSink
         }
 
         var context = entry.ContextName is null ? "" : $" ({entry.ContextName})";
+#pragma warning disable RS0030 // This sink is where the log reaches the terminal.
         Console.Error.WriteLine($"[{entry.Level}] {entry.Message}{context}");
+#pragma warning restore RS0030
     }
 }

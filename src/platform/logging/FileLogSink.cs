@@ -53,7 +53,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
         if (!failed)
         {
             failed = true;
+#pragma warning disable RS0030 // The log itself failed: the terminal is all that is left to tell.
             Console.Error.WriteLine($"[Warning] The log file \"{path}\" could not be written ({e.Message}); it stops here.");
+#pragma warning restore RS0030
         }
     }
 }

@@ -32,7 +32,7 @@ internal sealed class JsonLinesAnalyticsSink : IAnalyticsSink
     public static JsonLinesAnalyticsSink Open(string directory, Func<DateTimeOffset>? clock = null)
     {
         Directory.CreateDirectory(directory);
-        var sink = new JsonLinesAnalyticsSink(System.IO.Path.Combine(directory, FileName), clock ?? (() => DateTimeOffset.UtcNow));
+        var sink = new JsonLinesAnalyticsSink(System.IO.Path.Combine(directory, FileName), clock ?? (() => Clock.UtcNow));
         sink.CutTornTail();
         return sink;
     }

@@ -225,7 +225,7 @@ internal sealed class FilePrefsStore : PrefsStore
     /// <summary>Renames an unreadable file to <c>prefs.corrupt-&lt;UTC time&gt;.json</c>, keeping it for inspection.</summary>
     private string MoveAside(string path)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        var stamp = Clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
         var target = Path.Combine(directory, $"prefs.corrupt-{stamp}.json");
         for (var n = 2; FileKinds.Of(target) != FileKind.Missing || new FileInfo(target).LinkTarget is not null; n++)
         {

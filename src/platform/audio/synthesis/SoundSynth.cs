@@ -148,12 +148,14 @@ public sealed class SoundSynth
         }
 
         var rendered = new float[distinct.Count][];
+#pragma warning disable RS0030 // Each worker fills a buffer of its own with plain arithmetic and reads no host.
         Parallel.For(0, distinct.Count, i =>
         {
             var buffer = new float[SampleCount(distinct[i].Duration)];
             RenderAt(distinct[i], buffer, 0, wrap: false);
             rendered[i] = buffer;
         });
+#pragma warning restore RS0030
 
         foreach (var (shape, start) in plays)
         {
