@@ -59,7 +59,7 @@ internal sealed class Lifecycle
     public void RunFixedUpdates() => fixedUpdates.Walk(default(PhaseCall<FixedUpdatePhase>));
 
     /// <summary>Starts every behaviour that woke before this frame and is enabled now, in the order they woke.</summary>
-    public void RunStarts() => pendingStarts.Walk(new StartCall(pendingStarts, Time.FrameCount));
+    public void RunStarts() => pendingStarts.Walk(new StartCall(this, Time.FrameCount));
 
     public void RunUpdates() => updates.Walk(default(PhaseCall<UpdatePhase>));
 
@@ -361,7 +361,12 @@ internal sealed class Lifecycle
         if (shouldBeLive && !behaviour.IsLive)
         {
             behaviour.IsLive = true;
-            Register(behaviour);
+            // One that has not started joins the per-frame lists when it starts, so the frame's walks need not ask.
+            if (behaviour.HasStarted)
+            {
+                Register(behaviour);
+            }
+
             Guard(behaviour, static b => b.RunOnEnable());
         }
         else if (!shouldBeLive && behaviour.IsLive)
@@ -448,26 +453,21 @@ internal sealed class Lifecycle
         public static void Run(Behaviour behaviour) => behaviour.RunFixedUpdate();
     }
 
-    /// <summary>One per-frame callback on every started behaviour of its list.</summary>
+    /// <summary>One per-frame callback on every behaviour of its list: all of them have started.</summary>
     private readonly struct PhaseCall<TPhase> : IWalker<Behaviour>
         where TPhase : struct, IPhase
     {
-        public void Visit(Behaviour behaviour)
-        {
-            if (behaviour.HasStarted)
-            {
-                TPhase.Run(behaviour);
-            }
-        }
+        public void Visit(Behaviour behaviour) => TPhase.Run(behaviour);
 
         public void Failed(Behaviour behaviour, Exception exception) => Report(behaviour, exception);
     }
 
     /// <summary>Starts the pending behaviours that are live and woke before <c>frame</c>; the others wait, in order.</summary>
-    private readonly struct StartCall(WalkSafeList<Behaviour> pending, int frame) : IWalker<Behaviour>
+    private readonly struct StartCall(Lifecycle lifecycle, int frame) : IWalker<Behaviour>
     {
         public void Visit(Behaviour behaviour)
         {
+            var pending = lifecycle.pendingStarts;
             if (behaviour.IsDestroyed || behaviour.HasStarted)
             {
                 pending.Remove(behaviour);
@@ -476,6 +476,7 @@ internal sealed class Lifecycle
             {
                 pending.Remove(behaviour);
                 behaviour.HasStarted = true;
+                lifecycle.Register(behaviour);
                 behaviour.RunStart();
             }
         }
