@@ -83,6 +83,10 @@ internal sealed class DesktopRunner
                 input.Poll();
                 PollKeys(host);
             }
+            else
+            {
+                WindowInput.IgnoreButtons();
+            }
 
             var now = wall.Elapsed.TotalSeconds;
             var delta = (float)(now - last);

@@ -43,6 +43,14 @@ internal sealed class WindowInput
         }
     }
 
+    /// <summary>Drops the presses and releases the window reported, for a run whose pointer comes from elsewhere (a replay).</summary>
+    public static void IgnoreButtons()
+    {
+        while (MouseButtonEvents.TryNext(out _, out _))
+        {
+        }
+    }
+
     /// <summary>Brings the platform's screen to the window's size and scale without reading the pointer.</summary>
     public void SyncScreen() => UpdateScreen(RenderScale());
 
