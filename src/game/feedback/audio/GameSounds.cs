@@ -67,8 +67,6 @@ public sealed class GameSounds : SceneSingleton<GameSounds>
     /// <summary>A completed book opening on its spell.</summary>
     public void PlayUnlock() => Play(unlock, 0f);
 
-    public void PlayCoin() => Play(coin, 0f);
-
     public void PlayClick() => Play(click, 0f);
 
     public void PlayRefused() => Play(refused, 0f);
