@@ -183,6 +183,27 @@ public sealed record LaunchOptions
             throw new LaunchOptionsException($"option '--at-frame {options.AtFrame}' is past the last frame ('--frames {options.Frames}')");
         }
 
+        // An option that does nothing in this mode is refused, so a mistyped run does not quietly do something else.
+        if (options.Headless)
+        {
+            RefuseWith(args, "--headless", "it shapes the window, and a headless run has none", "--window", "--msaa", "--uncapped");
+        }
+
+        if (options.Scene != SceneCatalog.Enemy)
+        {
+            RefuseWith(args, "--enemy", "only the enemy scene", "--enemy");
+        }
+
+        if (options.Scene is not (SceneCatalog.Game or SceneCatalog.Level))
+        {
+            RefuseWith(args, $"--scene {options.Scene}", "only the game and the level scene have levels", "--level");
+        }
+
+        if (options.Scene != SceneCatalog.Game)
+        {
+            RefuseWith(args, $"--scene {options.Scene}", "only the game keeps progress and plays levels", "--reset", "--autoplay", "--levels");
+        }
+
         // A replay takes its start from the recording.
         if (options.ReplayPath is not null)
         {
@@ -196,7 +217,9 @@ public sealed record LaunchOptions
     {
         if (names.FirstOrDefault(args.Contains) is { } name)
         {
-            throw new LaunchOptionsException($"option '{name}' cannot be used with '{option}': {why}");
+            throw new LaunchOptionsException(name == option
+                ? $"option '{name}' has no effect here: {why} uses it"
+                : $"option '{name}' cannot be used with '{option}': {why}");
         }
     }
 

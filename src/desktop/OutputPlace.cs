@@ -1,3 +1,5 @@
+using Spellway.Platform;
+
 namespace Spellway.Desktop;
 
 /// <summary>
@@ -16,9 +18,13 @@ internal static class OutputPlace
             return;
         }
 
-        if (Directory.Exists(path))
+        switch (FileKinds.Of(path))
         {
-            throw new StartupException($"cannot write {what} to '{path}': it is a folder");
+            case FileKind.Directory:
+                throw new StartupException($"cannot write {what} to '{path}': it is a folder");
+            case FileKind.Special:
+                // A device or a pipe (/dev/null, a named pipe a script reads) is written straight, with no temporary file beside it.
+                return;
         }
 
         var folder = Path.GetDirectoryName(path)!;

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Spellway.Platform;
@@ -102,9 +103,18 @@ internal static class RunReport
             }).ToArray();
         }
 
+        var text = JsonSerializer.Serialize(report, Format);
+        if (FileKinds.Of(path) == FileKind.Special)
+        {
+            // A device or a pipe takes the text as it comes; there is no file to replace whole.
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+            stream.Write(Encoding.UTF8.GetBytes(text));
+            return;
+        }
+
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var temporary = path + ".tmp";
-        File.WriteAllText(temporary, JsonSerializer.Serialize(report, Format));
+        File.WriteAllText(temporary, text);
         File.Move(temporary, path, overwrite: true);
     }
 }

@@ -18,6 +18,13 @@ public sealed class LaunchOptionsTests
     [InlineData("--at-event fight 0 --screenshot shot.png", "win, loss or fight N")]
     [InlineData("--at-seconds -1 --screenshot shot.png", "seconds above 0")]
     [InlineData("--scene enemy --enemy Dragon", "unknown enemy kind 'Dragon'")]
+    [InlineData("--headless --window 540X960", "'--window' cannot be used with '--headless'")]
+    [InlineData("--msaa 4 --headless", "'--msaa' cannot be used with '--headless'")]
+    [InlineData("--headless --uncapped", "'--uncapped' cannot be used with '--headless'")]
+    [InlineData("--enemy giant", "'--enemy' has no effect here: only the enemy scene uses it")]
+    [InlineData("--scene miner --level 3", "'--level' cannot be used with '--scene miner'")]
+    [InlineData("--scene level --reset", "'--reset' cannot be used with '--scene level'")]
+    [InlineData("--scene skins --autoplay --levels 2", "'--autoplay' cannot be used with '--scene skins'")]
     public void Options_that_cannot_take_effect_together_are_refused(string line, string reason)
     {
         var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(line.Split(' ')));

@@ -61,6 +61,24 @@ public sealed class StartupTests : IDisposable
         Assert.Equal($"spellway: {Path.Combine(content, "tuning.json")}: spells.Fire.baseDamage: must be from 0 to 10000 (is -1)", Assert.Single(exit.ErrorLines));
     }
 
+    [SkippableFact]
+    public void A_report_goes_to_a_device_or_a_pipe_as_it_would_to_a_file()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "needs /dev/null and named pipes");
+        var pipe = Path.Combine(root, "report.pipe");
+        System.Diagnostics.Process.Start("mkfifo", pipe)!.WaitForExit();
+        var read = Task.Run(() => File.ReadAllText(pipe));
+
+        var toNull = ProgramProcess.Run("--headless", "--frames", "2", "--data-dir", Path.Combine(root, "a"), "--report", "/dev/null");
+        var toPipe = ProgramProcess.Run("--headless", "--frames", "2", "--data-dir", Path.Combine(root, "b"), "--report", pipe);
+
+        Assert.Equal(0, toNull.Code);
+        Assert.Equal(0, toPipe.Code);
+        Assert.DoesNotContain("report", toNull.Errors + toPipe.Errors);
+        using var json = JsonDocument.Parse(read.Result);
+        Assert.Equal(2, json.RootElement.GetProperty("frames").GetInt32());
+    }
+
     [Fact]
     public void The_one_version_is_printed_by_version_and_heads_the_log_and_the_report()
     {
