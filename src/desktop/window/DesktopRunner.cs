@@ -160,6 +160,12 @@ internal sealed class DesktopRunner
 
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
+            Screen.FullScreen = !Screen.FullScreen;
+        }
+
+        // The game's setting (or F11) says whether the window fills the display.
+        if (Screen.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
             Raylib.ToggleBorderlessWindowed();
         }
     }

@@ -1,11 +1,11 @@
 using Dididazizuv.Core;
 using Spellway.Platform;
 
-/// <summary>How a run treats the stored progress before anything reads it: forgotten (the sound switches kept), and a level number to start at.</summary>
+/// <summary>How a run treats the stored progress before anything reads it: forgotten (the settings and sound switches kept), and a level number to start at.</summary>
 public static class ProgressStart
 {
-    // Sound switches are the player's settings, not progress: a reset keeps them.
-    private static readonly string[] keptOnReset = [AudioManager.MUSIC_MUTED_PREFS_KEY, AudioManager.SFX_MUTED_PREFS_KEY];
+    // The sound switches and the other settings are the player's, not progress: a reset keeps them.
+    private static readonly string[] keptOnReset = [AudioManager.MUSIC_MUTED_PREFS_KEY, AudioManager.SFX_MUTED_PREFS_KEY, .. PlayerPreferences.Keys];
 
     /// <summary>Applies <paramref name="reset"/> and <paramref name="startLevel"/> to the store and saves it once if either changed it.</summary>
     public static void Apply(bool reset, int? startLevel)

@@ -9,6 +9,8 @@ internal sealed class ScreenSize
 
     public float ReportedDpi { get; private set; }
 
+    public bool FullScreen { get; set; }
+
     public void Configure(int width, int height, float dotsPerInch)
     {
         Width = Math.Max(1, width);

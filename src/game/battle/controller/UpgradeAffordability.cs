@@ -16,9 +16,15 @@ public class UpgradeAffordability : Behaviour
 
     /// <summary>The price on the button: white while affordable, grey while not.</summary>
     public TextLabel? priceLabel;
+
+    /// <summary>The button's face: <see cref="affordableFace"/> while affordable, grey while not.</summary>
+    public Image? face;
+
+    public Color affordableFace = Color.White;
     public Upgrade upgrade;
 
     private static readonly Color UnaffordableGrey = new(0.72f, 0.72f, 0.76f, 1f);
+    private static readonly Color UnaffordableFace = new(0.3f, 0.31f, 0.38f, 1f);
 
     protected override void Update()
     {
@@ -35,6 +41,11 @@ public class UpgradeAffordability : Behaviour
             if (priceLabel is not null)
             {
                 priceLabel.Color = affordable ? Color.White : UnaffordableGrey;
+            }
+
+            if (face is not null)
+            {
+                face.Color = affordable ? affordableFace : UnaffordableFace;
             }
         }
     }

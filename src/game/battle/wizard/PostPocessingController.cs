@@ -23,6 +23,11 @@ public sealed class PostPocessingController : SceneSingleton<PostPocessingContro
     /// <summary>Raises the intensity from <paramref name="from"/> to <paramref name="to"/> over half of <paramref name="duration"/>, then brings it back over the other half.</summary>
     public void PunchVignetteIntensity(float duration, float from, float to)
     {
+        if (PlayerPreferences.Registered is { ReducedMotion: true })
+        {
+            return;
+        }
+
         var half = duration * 0.5f;
         Tween.Float(from, to, half, setIntensity).OnComplete(() => Tween.Float(to, from, half, setIntensity));
     }

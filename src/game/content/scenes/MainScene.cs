@@ -8,9 +8,6 @@ using Spellway.Platform;
 /// </summary>
 public sealed class MainScene
 {
-    /// <summary>Canvas units between the top of the preparation screen and the sound switches, below the heads-up display's top row.</summary>
-    private const float SoundSwitchesTop = 330f;
-
     private MainScene(LevelJournal journal, GameScreens screens)
     {
         Journal = journal;
@@ -52,11 +49,14 @@ public sealed class MainScene
         feedback.CoinTarget.GetComponent<ScreenAnchor>()!.Target = screens.CoinCounter;
         if (screens.Controller.upgradeStatsPanel?.Transform is RectTransform preparation)
         {
-            SoundSwitches.Build(preparation, top: SoundSwitchesTop);
+            SoundSwitches.Build(preparation, top: GameScreens.CornerButtonsTop);
         }
 
         // Last of the screens' widgets: every button, the sound switches included, sinks and clicks when pressed.
         ButtonFeedback.AddToEvery(host.Scene.RootObjects);
+        // The player's settings, applied once every service and screen exists.
+        Service<InterfaceText>();
+        Service<PlayerPreferences>().ColorBlindPaletteChanged += GameSkins.UseColorBlindSafe;
         Service<ProgressKeeper>();
         var journal = new LevelJournal();
         new GameObject("Level Journal", typeof(LevelJournalRecorder)).GetComponent<LevelJournalRecorder>()!.Journal = journal;

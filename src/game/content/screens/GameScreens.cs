@@ -10,6 +10,9 @@ using Spellway.Platform;
 /// </summary>
 public sealed class GameScreens
 {
+    /// <summary>Canvas units between the top of the preparation screen and its corner buttons (settings, sound), below the heads-up display's top row.</summary>
+    public const float CornerButtonsTop = 330f;
+
     private GameScreens(GameController controller, LevelProgressPanel progress, PanelManager panels, StartPanel start, WinPanel win, LosePanel lose)
     {
         Controller = controller;
@@ -49,6 +52,12 @@ public sealed class GameScreens
 
     /// <summary>The pause screen's resume button.</summary>
     public required Button PauseResumeButton { get; init; }
+
+    /// <summary>The settings screen.</summary>
+    public required SettingsPanel Settings { get; init; }
+
+    /// <summary>The preparation screen's button that opens the settings.</summary>
+    public required Button SettingsButton { get; init; }
 
     /// <summary>The heads-up coin counter, where the coins of a reward should fly.</summary>
     public required RectTransform CoinCounter { get; init; }
@@ -94,6 +103,10 @@ public sealed class GameScreens
         var win = WinScreen.Build(panels, controller, out var next);
         var lose = LoseScreen.Build(panels, controller, out var retry);
         var pause = PauseScreen.Build(panels, hud, out var pauseButton, out var resume);
+        var settingsPanel = SettingsScreen.Build(panels, out _);
+        pause.settings = settingsPanel;
+        var openSettings = SettingsScreen.OpenButton((RectTransform)controller.upgradeStatsPanel!.Transform, CornerButtonsTop);
+        openSettings.OnClick.AddPersistentListener(settingsPanel, static p => p.Open());
         manager.FirstPanel = start;
         controller.salutEffect = Fireworks.Build(Camera.Main);
 
@@ -113,6 +126,8 @@ public sealed class GameScreens
             Pause = pause,
             PauseButton = pauseButton,
             PauseResumeButton = resume,
+            Settings = settingsPanel,
+            SettingsButton = openSettings,
             CoinCounter = controller.coins.scaledRect!,
         };
     }

@@ -66,6 +66,8 @@ internal static class PreparationScreen
         affordability.button = buy;
         affordability.upgrade = upgrade;
         affordability.priceLabel = price;
+        affordability.face = buy.GetComponent<Image>();
+        affordability.affordableFace = ScreenKit.Green;
         HudScreen.CoinIcon((RectTransform)buy.Transform, new Vector2(0f, 0.5f), new Vector2(18f, 0f), 58f);
         // The price sits right of the coin.
         price.RectTransform.OffsetMin = new Vector2(84f, 0f);

@@ -30,7 +30,8 @@ public sealed class CameraImpulseController : SceneSingleton<CameraImpulseContro
                 break;
         }
 
-        source.GenerateImpulse();
+        // The player may have turned shakes off (or all motion down): then none plays.
+        source.GenerateImpulse(PlayerPreferences.Registered?.ShakeStrength ?? 1f);
     }
 
     // One cached delegate, so that unsubscribing removes exactly what subscribing added.

@@ -7,6 +7,8 @@ public sealed class TextPopUp : Behaviour
 {
     [Setting] private TextPopUpSettings? settings;
 
+    private const float GentleRise = 0.3f;
+
     private TextLabel? textField;
 
     public TextPopUpSettings? Settings
@@ -30,13 +32,15 @@ public sealed class TextPopUp : Behaviour
         Label.Text = text;
         Transform.LocalPosition += look._localOffset;
 
+        // With reduced motion a pop-up rises a little and does not punch.
+        var gentle = PlayerPreferences.Registered is { ReducedMotion: true };
         if (look.applyMoveUp)
         {
             var from = Transform.LocalPosition;
-            Transform.TweenLocalMove(new Vector3(from.X, from.Y + look.UpDistance, from.Z), look.MoveUpDuration);
+            Transform.TweenLocalMove(new Vector3(from.X, from.Y + look.UpDistance * (gentle ? GentleRise : 1f), from.Z), look.MoveUpDuration);
         }
 
-        switch (look.scaleType)
+        switch (gentle ? TextPopUpSettings.ScaleType.None : look.scaleType)
         {
             case TextPopUpSettings.ScaleType.Linear:
                 Label.Transform.TweenScale(look.LinearScaleFactor, look.ScaleDuration);

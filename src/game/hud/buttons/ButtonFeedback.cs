@@ -74,7 +74,7 @@ public sealed class ButtonFeedback : Behaviour, IPointerDownHandler, IPointerUpH
     private void Refuse()
     {
         GameSounds.Registered?.PlayRefused();
-        if (shake is { IsPlaying: true } || Transform is not RectTransform rect)
+        if (shake is { IsPlaying: true } || Transform is not RectTransform rect || PlayerPreferences.Registered is { ReducedMotion: true })
         {
             return;
         }
