@@ -25,6 +25,9 @@ public partial class GameController : SceneSingleton<GameController>
     /// <summary>The glow behind the health bar.</summary>
     public GlowPulse? healthGlow;
 
+    /// <summary>The boss's banner and health bar.</summary>
+    public BossHud? bossHud;
+
     /// <summary>The damage stat.</summary>
     public StatsComponents wisdom;
 
@@ -153,6 +156,7 @@ public partial class GameController : SceneSingleton<GameController>
         // Icons still flying when the last level ended went with it: the counter shows the whole purse.
         coinsInFlight = 0;
         ShowCoins(bump: false);
+        bossHud?.Hide();
         upgradeStatsPanel?.SetActive(true);
         spellSelectorPanelBattle?.SetActive(false);
         pressToStartTip?.SetActive(false);

@@ -34,6 +34,14 @@ public sealed class LevelTemplates
         return new LevelTemplates(regular, special);
     }
 
+    /// <summary>The name a level's boss is announced by: its own title for the levels known by one, else the giant of the level's name.</summary>
+    public static string BossName(LevelPlan plan) => plan.Name switch
+    {
+        "Frost Throne" => "KING OF THE FROST THRONE",
+        "Giant's Pass" => "THE PASS GIANT",
+        _ => "GIANT OF " + plan.Name.ToUpperInvariant(),
+    };
+
     /// <summary>A level's ground alone, without its battle: for scenes that show how a level looks.</summary>
     public static GameObject CreateGround(LevelPlan plan)
     {
@@ -59,6 +67,11 @@ public sealed class LevelTemplates
                 // Enemies face back down the path, at the wizard riding up to them.
                 battle.AddEnemy(segment, enemy.Role, enemy.Difficulty, stop.Offset(enemy.Offset), stop.Yaw + 180f);
             }
+        }
+
+        foreach (var boss in root.GetComponentsInChildren<BossBehaviour>(includeInactive: true))
+        {
+            boss.bossName = BossName(plan);
         }
 
         var finish = path.At(path.Length - LevelPlan.FinishBeforeEnd);

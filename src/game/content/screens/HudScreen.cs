@@ -16,6 +16,8 @@ internal static class HudScreen
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Color WaterBlue = new(0.25f, 0.55f, 1f, 1f);
+    private static readonly Vector2 Centre = new(0.5f);
+    private static readonly Color BossViolet = new(0.78f, 0.4f, 1f, 1f);
 
     /// <summary>
     /// Builds the widgets under <paramref name="parent"/> and hands them to <paramref name="controller"/>.
@@ -30,6 +32,7 @@ internal static class HudScreen
         BuildShield(hud, controller);
         BuildSpellSlots(hud, controller);
         BuildSwipeTrail(hud);
+        BuildBoss(hud, controller);
         KeepParticlesOff(controller, progress);
         return progress;
     }
@@ -168,6 +171,34 @@ internal static class HudScreen
         trail.GameObject.AddComponent<SwipeTrail>();
     }
 
+    /// <summary>The boss's health bar under the top rows, with its name over it, and its banner across the middle of the screen.</summary>
+    private static void BuildBoss(RectTransform hud, GameController controller)
+    {
+        var boss = hud.GameObject.AddComponent<BossHud>();
+        // Each card in a rectangle of its own, which shows and hides it with its shadow.
+        var barRoot = ScreenKit.Rect(hud, "Boss Bar", Top, new Vector2(0f, -310f), new Vector2(820f, 118f));
+        var bar = ScreenKit.Card(barRoot, "Card", Centre, Vector2.Zero, barRoot.SizeDelta, 30f);
+        boss.barName = ScreenKit.Label(bar, "Name", Top, new Vector2(0f, -6f), new Vector2(780f, 48f), "", 38f, BossViolet);
+        var track = ScreenKit.Rect(bar, "Bar", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(780f, 44f));
+        boss.barFill = ScreenKit.Bar(track, BossViolet);
+        var flash = ScreenKit.Picture(ScreenKit.Fill(track, "Flash"), Color.Clear, 22f);
+        var pulse = flash.GameObject.AddComponent<GlowPulse>();
+        pulse.image = flash;
+        pulse.colour = new Color(1f, 1f, 1f, 0.8f);
+        pulse.duration = 0.25f;
+        boss.hitFlash = pulse;
+        boss.bar = barRoot;
+        barRoot.GameObject.SetActive(false);
+
+        var bannerRoot = ScreenKit.Rect(hud, "Boss Banner", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(980f, 250f));
+        var banner = ScreenKit.Card(bannerRoot, "Card", Centre, Vector2.Zero, bannerRoot.SizeDelta, 40f, new Color(0.12f, 0.04f, 0.2f, 0.92f));
+        boss.bannerCaption = ScreenKit.Label(banner, "Caption", Top, new Vector2(0f, -16f), new Vector2(900f, 70f), "BOSS", 58f, ScreenKit.Gold);
+        boss.bannerName = ScreenKit.Label(banner, "Name", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(940f, 120f), "", 76f, Color.White);
+        boss.banner = bannerRoot;
+        bannerRoot.GameObject.SetActive(false);
+        controller.bossHud = boss;
+    }
+
     /// <summary>The fight's particles stay off every card of the display: the progress bar, coins, health, the shield and each spell slot.</summary>
     private static void KeepParticlesOff(GameController controller, LevelProgressPanel progress)
     {
@@ -179,6 +210,7 @@ internal static class HudScreen
             controller.coins.scaledRect!,
             controller.health.scaledRect!,
             controller.shieldMain!,
+            controller.bossHud!.bar!,
             .. controller.spellSelectionBattle.Select(slot => (RectTransform)slot.Transform),
         ];
     }

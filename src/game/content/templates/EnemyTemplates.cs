@@ -72,6 +72,11 @@ public static class EnemyTemplates
         enemy.regdoll = regdoll;
         enemy.enemyStats = [.. content.Content.Tuning.Enemies[role].Difficulties];
         enemy.effectParentBone = joints[HumanoidBones.Torso];
+        if (giant)
+        {
+            root.AddComponent<BossBehaviour>().fallBlast = FallBlast();
+        }
+
         enemy.difficultyLevel = Math.Clamp(difficulty, 0, enemy.enemyStats.Length - 1);
 
         var ik = root.GetComponent<IKCharUpdater>()!;
@@ -94,6 +99,16 @@ public static class EnemyTemplates
     }
 
     /// <summary>Green, red, purple: what the player learns to read as easy, harder, hardest.</summary>
+    /// <summary>Where a boss falls: a wide burst of purple and gold sparks round a white flash.</summary>
+    private static GameObject FallBlast()
+    {
+        var blast = GameObject.CreateTemplate("Boss Fall", typeof(KeepOffHud));
+        EffectParticles.Burst(blast, "Sparks", new Color(0.8f, 0.45f, 1f), count: 90, speed: 5f, lifetime: 0.9f, size: 0.16f, gravity: 0.4f);
+        EffectParticles.Burst(blast, "Gold", new Color(1f, 0.85f, 0.3f), count: 60, speed: 3.5f, lifetime: 1.1f, size: 0.12f, gravity: 0.3f);
+        EffectParticles.Burst(blast, "Flash", Color.White, count: 8, speed: 1f, lifetime: 0.3f, size: 0.5f);
+        return blast;
+    }
+
     public static Color DifficultyColour(int level) => level switch
     {
         0 => new Color(0.3f, 0.75f, 0.25f),
