@@ -94,6 +94,7 @@ internal static class RunReport
             {
                 ["level"] = record.Level,
                 ["name"] = record.Name,
+                ["layout"] = record.Layout,
                 ["result"] = record.Result == LevelResult.Won ? "won" : "lost",
                 ["seconds"] = Math.Round(record.Seconds, 2),
                 ["damageTaken"] = record.DamageTaken,

@@ -14,6 +14,7 @@ public sealed class LevelJournalRecorder : Behaviour
     private bool recording;
     private int level;
     private string name = "";
+    private string layout = "";
     private double startedAt;
     private int coinsAtStart;
     private int damageTaken;
@@ -79,6 +80,7 @@ public sealed class LevelJournalRecorder : Behaviour
         recording = true;
         level = LevelManager.Instance!.Level;
         name = LevelGenerationManager.Registered?.NameOf(level) ?? "";
+        layout = LevelGenerationManager.Registered?.GetLevel(level) is { } built ? LevelLayout.Fingerprint(built) : "";
         Log.Info($"Level {level} \"{name}\" starts");
         startedAt = Time.Elapsed;
         coinsAtStart = PersistentPlayerData.Coins;
@@ -106,6 +108,6 @@ public sealed class LevelJournalRecorder : Behaviour
         }
 
         recording = false;
-        Journal?.Add(new LevelRecord(level, name, result, Time.Elapsed - startedAt, damageTaken, PersistentPlayerData.Coins - coinsAtStart, castsMade, ScoreManager.Registered?.Score ?? 0));
+        Journal?.Add(new LevelRecord(level, name, result, Time.Elapsed - startedAt, damageTaken, PersistentPlayerData.Coins - coinsAtStart, castsMade, ScoreManager.Registered?.Score ?? 0, layout));
     }
 }

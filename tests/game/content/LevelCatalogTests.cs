@@ -34,10 +34,11 @@ public sealed class LevelCatalogTests
     [Fact]
     public void Regular_levels_grow_harder_in_number_order_and_mix_melee_with_ranged()
     {
-        var weights = LevelCatalog.Shipped.Regular.Select(Weight).ToList();
+        var regular = LevelCatalog.Shipped.Levels.Where(level => !level.Boss).Select(level => level.Plan).ToList();
+        var weights = regular.Select(Weight).ToList();
 
         Assert.Equal(weights.Order(), weights);
-        Assert.All(LevelCatalog.Shipped.Regular, plan =>
+        Assert.All(regular, plan =>
         {
             var roles = plan.Fights.SelectMany(fight => fight.Enemies).Select(enemy => enemy.Role).Distinct();
             Assert.Equal([EnemyRole.Melee, EnemyRole.Ranged], roles.Order());
@@ -45,23 +46,19 @@ public sealed class LevelCatalogTests
     }
 
     [Fact]
-    public void The_main_scene_plays_each_hand_made_level_at_its_number_and_brings_the_returning_ones_back()
+    public void The_main_scene_plays_each_hand_made_level_at_its_number_and_a_generated_one_at_every_other()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         MainScene.Build(host);
         var manager = LevelGenerationManager.Instance!;
         var catalog = LevelCatalog.Shipped;
-        var last = catalog.Special.Max(special => special.From + 2 * special.Repeat);
+        var handMade = catalog.Levels.Select(level => level.Plan.Name).ToHashSet();
 
-        var names = Enumerable.Range(1, last).Select(level => manager.GetTemplate(level)!.Name).ToList();
+        var names = Enumerable.Range(1, 40).Select(level => manager.GetTemplate(level)!.Name).ToList();
 
         Assert.All(catalog.Levels, level => Assert.Equal(level.Plan.Name, names[level.Number - 1]));
-        Assert.All(catalog.Special, special =>
-            Assert.Equal(special.Plan.Name, names[special.From + special.Repeat - 1]));
-        var returning = catalog.Special.Select(special => special.Plan.Name).ToHashSet();
-        Assert.DoesNotContain(
-            Enumerable.Range(catalog.HandMadeUpTo + 1, last - catalog.HandMadeUpTo).Where(number => !catalog.Special.Any(s => number >= s.From && (number - s.From) % s.Repeat == 0)),
-            number => returning.Contains(names[number - 1]));
+        Assert.All(Enumerable.Range(1, 40).Where(number => catalog.Levels.All(level => level.Number != number)), number =>
+            Assert.DoesNotContain(names[number - 1], handMade));
     }
 
     private static IEnumerable<LevelPlan> AllPlans() => LevelCatalog.Shipped.Levels.Select(level => level.Plan);

@@ -9,7 +9,7 @@ public sealed class PreviewSceneTests
     public void A_level_preview_generates_that_level_by_its_number_and_never_starts_it()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
-        var number = LevelCatalog.Shipped.HandMadeUpTo + 3;
+        var number = LevelCatalog.Shipped.Levels.Max(level => level.Number) + 3;
 
         var level = PreviewScenes.Level(host, number, GameContent.Shipped);
         host.RunSeconds(2f);

@@ -1,7 +1,7 @@
 /// <summary>
 /// The hand-made levels, as <c>levels.json</c> lists them: each plays at its own number, and a level with a
-/// repeat comes back every that many levels. The levels that play once take every number up to
-/// <see cref="HandMadeUpTo"/> that no returning level is due at; past it, the level provider's rule chooses.
+/// repeat comes back every that many levels. Every other number plays a level generated from it
+/// (<see cref="GameLevelSource"/>).
 /// </summary>
 public sealed class LevelCatalog
 {
@@ -18,16 +18,13 @@ public sealed class LevelCatalog
     /// <summary>Every hand-made level, by number.</summary>
     public IReadOnlyList<CatalogLevel> Levels { get; }
 
-    /// <summary>The levels that play once, by number: also what the levels past the hand-made ones are chosen from.</summary>
+    /// <summary>The levels that play once, by number.</summary>
     public IReadOnlyList<LevelPlan> Regular { get; }
 
     /// <summary>The levels that come back: first at <c>From</c>, then every <c>Repeat</c> levels.</summary>
     public IReadOnlyList<(LevelPlan Plan, int From, int Repeat)> Special { get; }
 
-    /// <summary>The number of the last level that plays once; past it, levels are chosen by the rule.</summary>
-    public int HandMadeUpTo => Levels.LastOrDefault(level => level.RepeatEveryLevels == 0)?.Number ?? 0;
-
-    /// <summary>What is wrong with the numbers, or none: a number two levels are due at, or one below <see cref="HandMadeUpTo"/> that no level takes.</summary>
+    /// <summary>What is wrong with the numbers, or none: a number two levels are due at.</summary>
     public string? FirstFault()
     {
         foreach (var (plan, from, repeat) in Special)
@@ -43,15 +40,6 @@ public sealed class LevelCatalog
                 {
                     return $"\"{plan.Name}\" and \"{other.Plan.Name}\" both come back at level {both}";
                 }
-            }
-        }
-
-        for (var number = 1; number < HandMadeUpTo; number++)
-        {
-            if (Levels.All(level => level.Number != number) && !Special.Any(special => IsDue(special.From, special.Repeat, number)))
-            {
-                var next = Levels.First(level => level.Number > number && level.RepeatEveryLevels == 0);
-                return $"no level plays at {number}, though \"{next.Plan.Name}\" plays at {next.Number}: the numbers run without gaps";
             }
         }
 

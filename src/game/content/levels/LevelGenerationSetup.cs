@@ -1,11 +1,11 @@
 using Dididazizuv.Core;
 using Spellway.Platform;
 
-/// <summary>Puts the level generation into the scene, choosing among the given level templates.</summary>
+/// <summary>Puts the level generation into the scene: templates from the given source, or chosen among the given lists without one.</summary>
 public static class LevelGenerationSetup
 {
     // Built as a template and copied in, so the provider holds its levels before the manager wakes and initialises it.
-    public static LevelGenerationManager Build(List<GameObject> regular, List<SpecialPiece> special)
+    public static LevelGenerationManager Build(List<GameObject> regular, List<SpecialPiece> special, ILevelTemplateSource? source = null)
     {
         var template = GameObject.CreateTemplate(nameof(LevelGenerationManager), typeof(LevelGenerationManager), typeof(LevelProvider), typeof(DefaultCollector));
         var generator = template.CreateChild(nameof(LevelGenerator), typeof(LevelGenerator)).GetComponent<LevelGenerator>()!;
@@ -15,6 +15,8 @@ public static class LevelGenerationSetup
         provider.Levels = regular;
         provider.SpecialLevels = special;
         template.GetComponent<LevelGenerationManager>()!.Provider = provider;
-        return EngineObject.Instantiate(template).GetComponent<LevelGenerationManager>()!;
+        var manager = EngineObject.Instantiate(template).GetComponent<LevelGenerationManager>()!;
+        manager.GetComponent<LevelProvider>()!.Source = source;
+        return manager;
     }
 }

@@ -4,23 +4,48 @@ using Spellway.Platform;
 /// <summary>The level templates of the catalogue, built once at start-up, in the form the level provider takes them.</summary>
 public sealed class LevelTemplates
 {
-    private LevelTemplates(List<GameObject> regular, List<SpecialPiece> special)
+    private LevelTemplates(List<GameObject> regular, List<SpecialPiece> special, Dictionary<int, GameObject> numbered)
     {
         Regular = regular;
         Special = special;
+        Numbered = numbered;
     }
 
     public List<GameObject> Regular { get; }
 
     public List<SpecialPiece> Special { get; }
 
+    /// <summary>Every hand-made template by the number it first plays at.</summary>
+    public IReadOnlyDictionary<int, GameObject> Numbered { get; }
+
+    /// <summary>The hand-made template that plays at <paramref name="level"/>, a returning one included; none where no hand-made level does.</summary>
+    public GameObject? At(int level)
+    {
+        if (Numbered.TryGetValue(level, out var template))
+        {
+            return template;
+        }
+
+        foreach (var special in Special)
+        {
+            if (special.Repeat > 0 && level > special.From && (level - special.From) % special.Repeat == 0)
+            {
+                return special.Template;
+            }
+        }
+
+        return null;
+    }
+
     public static LevelTemplates Create(BattleContent content)
     {
         var regular = new List<GameObject>();
         var special = new List<SpecialPiece>();
+        var numbered = new Dictionary<int, GameObject>();
         foreach (var level in content.Content.Levels.Levels)
         {
             var template = Build(level.Plan, level.Boss ? LevelColors.BannerBoss : LevelColors.Banner, content);
+            numbered[level.Number] = template;
             if (level.RepeatEveryLevels > 0)
             {
                 special.Add(new SpecialPiece(template, level.Number, level.RepeatEveryLevels));
@@ -31,7 +56,7 @@ public sealed class LevelTemplates
             }
         }
 
-        return new LevelTemplates(regular, special);
+        return new LevelTemplates(regular, special, numbered);
     }
 
     /// <summary>The name a level's boss is announced by: its own title for the levels known by one, else the giant of the level's name.</summary>

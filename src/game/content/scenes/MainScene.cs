@@ -35,9 +35,10 @@ public sealed class MainScene
         // One settings asset for the whole run: the controller hands it out, the battle content is built over it.
         var settings = GameSettingsContent.Create(options.Content.Tuning);
         BattleServices.Build();
-        var levels = LevelTemplates.Create(BattleContent.Create(settings, options.Content));
+        var battleContent = BattleContent.Create(settings, options.Content);
+        var levels = LevelTemplates.Create(battleContent);
         LevelMosaics.Decorate(levels);
-        LevelGenerationSetup.Build(levels.Regular, levels.Special);
+        LevelGenerationSetup.Build(levels.Regular, levels.Special, new GameLevelSource(levels, battleContent));
         var feedback = FeedbackServices.Build();
         // Before the screens: their widgets follow the skins' blend, and a follower that starts before the
         // skins manager never hears the first skin (it is announced without a blend).

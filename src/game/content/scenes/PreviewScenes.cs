@@ -16,7 +16,7 @@ public static class PreviewScenes
         var battle = Battle(content, levels: true);
         var skins = GameSkins.Install();
         var templates = LevelTemplates.Create(battle);
-        var generation = LevelGenerationSetup.Build(templates.Regular, templates.Special);
+        var generation = LevelGenerationSetup.Build(templates.Regular, templates.Special, new GameLevelSource(templates, battle));
         var level = generation.Generate(number);
         Log.Info($"Preview of level {number} \"{generation.NameOf(number)}\"");
 

@@ -2,10 +2,10 @@ using Dididazizuv.Core;
 using Spellway.Platform;
 
 /// <summary>
-/// Keeps the levels past the catalogue growing harder, though their templates repeat: from the level after
-/// the last regular one, a share of the enemies that rises with the level number comes one difficulty up
-/// (and looks it), and once all would, their health grows instead. Chosen by the level number alone, so
-/// every player meets the same enemies on the same level.
+/// Keeps the levels growing harder past the first ones: from the level after <see cref="PlainUpTo"/>, a share
+/// of the enemies that rises with the level number comes one difficulty up (and looks it), and once all
+/// would, their health grows instead. Chosen by the level number alone, so every player meets the same
+/// enemies on the same level.
 /// </summary>
 public sealed class LevelDifficultyRamp : Behaviour
 {
@@ -30,10 +30,21 @@ public sealed class LevelDifficultyRamp : Behaviour
 
         var share = past * PromotedPerLevel;
         var extraHealth = MathF.Max(0f, share - 1f) / PromotedPerLevel * HealthPerLevel;
+        // Exactly the share, rounded, so neighbouring levels differ by their number and not by the luck of a draw.
+        var enemies = GetComponentsInChildren<EnemyBehaviour>(includeInactive: true);
+        var promoted = (int)MathF.Round(MathF.Min(share, 1f) * enemies.Length);
+        var order = Enumerable.Range(0, enemies.Length).ToArray();
         var draw = new RandomStream(level);
-        foreach (var enemy in GetComponentsInChildren<EnemyBehaviour>(includeInactive: true))
+        for (var i = order.Length - 1; i > 0; i--)
         {
-            if (draw.NextDouble() < share && enemy.difficultyLevel + 1 < enemy.enemyStats.Length)
+            var j = draw.Range(0, i + 1);
+            (order[i], order[j]) = (order[j], order[i]);
+        }
+
+        for (var i = 0; i < enemies.Length; i++)
+        {
+            var enemy = enemies[order[i]];
+            if (i < promoted && enemy.difficultyLevel + 1 < enemy.enemyStats.Length)
             {
                 enemy.difficultyLevel++;
                 enemy.skinSetter?.ActivateSkin(enemy.difficultyLevel);

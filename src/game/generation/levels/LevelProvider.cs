@@ -6,6 +6,7 @@ namespace Dididazizuv.Core;
 /// Chooses the level template for a level number, the same for every player: the levels in list order
 /// first, then one of the half chosen longest ago from a sequence seeded with 501, and special levels at
 /// their numbers in between. With <see cref="NonRandomProgression"/> the list simply cycles past its end.
+/// Given a <see cref="Source"/>, the source answers every level number instead.
 /// </summary>
 public sealed class LevelProvider : Provider<LevelProvider, LevelSelectorAdapter, GameObject>
 {
@@ -29,6 +30,9 @@ public sealed class LevelProvider : Provider<LevelProvider, LevelSelectorAdapter
     }
 
     public bool NonRandomProgression => nonRandomProgression;
+
+    /// <summary>Where templates come from when the level sequence follows a rule of the game's own; none to choose among the lists.</summary>
+    public ILevelTemplateSource? Source { get; set; }
 
     /// <summary>The adapter asset that carries the selector.</summary>
     public LevelSelectorAdapter SelectorAdapter
@@ -74,6 +78,11 @@ public sealed class LevelProvider : Provider<LevelProvider, LevelSelectorAdapter
         public GameObject? Select(int level)
         {
             var owner = provider!;
+            if (owner.Source is { } source)
+            {
+                return level >= 1 ? source.Template(level) : null;
+            }
+
             var levels = owner.levels;
             if (owner.nonRandomProgression && levels.Count < level)
             {

@@ -1,0 +1,69 @@
+using Dididazizuv.Core;
+using Spellway.Platform;
+
+/// <summary>
+/// The game's level sequence: each hand-made level at its number (a returning one also at each return), and
+/// at every other number a level generated from that number, so no layout comes round again. A generated
+/// template is built when its number is first asked for; only the few newest are kept, since a level plays
+/// from a copy of its template.
+/// </summary>
+public sealed class GameLevelSource : ILevelTemplateSource
+{
+    private const int KeptGenerated = 2;
+
+    private readonly LevelTemplates handMade;
+    private readonly BattleContent content;
+    private readonly LevelPlanGenerator generator;
+    private readonly int lastHandMade;
+    private readonly List<(int Level, GameObject Template)> generated = new();
+
+    public GameLevelSource(LevelTemplates handMade, BattleContent content)
+    {
+        this.handMade = handMade;
+        this.content = content;
+        generator = new LevelPlanGenerator();
+        lastHandMade = handMade.Numbered.Count == 0 ? 0 : handMade.Numbered.Keys.Max();
+    }
+
+    public GameObject Template(int level)
+    {
+        if (handMade.At(level) is { } made)
+        {
+            return made;
+        }
+
+        foreach (var (number, template) in generated)
+        {
+            if (number == level)
+            {
+                return template;
+            }
+        }
+
+        return Remember(level, Build(level));
+    }
+
+    /// <summary>The plan of a level that no hand-made one takes.</summary>
+    public LevelPlan PlanOf(int level) => generator.Generate(level, level - lastHandMade);
+
+    private GameObject Build(int level)
+    {
+        var plan = PlanOf(level);
+        var boss = plan.Fights.Any(fight => fight.Enemies.Any(enemy => enemy.Role == EnemyRole.Giant));
+        var template = LevelTemplates.Build(plan, boss ? LevelColors.BannerBoss : LevelColors.Banner, content);
+        LevelMosaics.Decorate(template, level);
+        return template;
+    }
+
+    private GameObject Remember(int level, GameObject template)
+    {
+        generated.Add((level, template));
+        if (generated.Count > KeptGenerated)
+        {
+            EngineObject.Destroy(generated[0].Template);
+            generated.RemoveAt(0);
+        }
+
+        return template;
+    }
+}

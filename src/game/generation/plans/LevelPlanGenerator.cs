@@ -1,0 +1,239 @@
+using System.Numerics;
+using Spellway.Platform;
+
+/// <summary>
+/// Lays out a level from its number alone, for the levels past the hand-made ones: the path's shape, the
+/// fights along it, the enemy mix of each fight, the cover in the lines of fire and the scenery seed. The
+/// same number always gives the same plan, on every machine, and the plan grows slowly with the number:
+/// a few more enemies every twenty levels, a larger share of them throwing, and a giant every tenth level.
+/// The stepwise toughening of the enemies themselves is the difficulty ramp's.
+/// </summary>
+public sealed class LevelPlanGenerator
+{
+    /// <summary>Enemies in a level just past the hand-made ones (the last of those has thirteen).</summary>
+    public float EnemiesAtStart = 12.5f;
+
+    /// <summary>Enemies added per level past the hand-made ones.</summary>
+    public float EnemiesPerLevel = 0.05f;
+
+    public int MostEnemies = 17;
+
+    /// <summary>Share of the enemies that throw, just past the hand-made levels, and its growth per level.</summary>
+    public float RangedShare = 0.38f;
+
+    public float RangedSharePerLevel = 0.0015f;
+
+    public float MostRangedShare = 0.5f;
+
+    /// <summary>Share of the enemies that start one difficulty up (red) just past the hand-made levels, before the ramp promotes any, its growth per level and its top.</summary>
+    public float ToughShare = 0.4f;
+
+    public float ToughSharePerLevel = 0.025f;
+
+    public float MostToughShare = 0.7f;
+
+    /// <summary>Every this many levels the last fight ends on a giant.</summary>
+    public int GiantEvery = 10;
+
+    // Stops are this far apart along the ride, so each fight's enemies come into view before the stop.
+    private const float MinStep = 19f;
+    private const float MaxStep = 24f;
+    private const float FinalStraight = 12f;
+
+    // Enemies stand within these bands ahead of the stop: the walkers near, the throwers behind them.
+    private const float MinSpacing = 1.9f;
+
+    // Cover stands this far in front of its enemy, and keeps this clear of every other enemy and line of fire.
+    private const float CoverClearance = 1.6f;
+
+    private static readonly string[] Places =
+    [
+        "Ford", "Hollow", "Ridge", "Pass", "Glade", "Crossing", "Moor", "Causeway", "Vale", "Barrow",
+        "Steps", "Fen", "Spire", "Gorge", "Terrace", "Marches", "Bluff", "Wold", "Thicket", "Reach",
+    ];
+
+    private static readonly string[] Epithets =
+    [
+        "Ashen", "Whispering", "Sunken", "Amber", "Hollowed", "Briar", "Moonlit", "Cinder", "Gloam", "Rimed",
+        "Lantern", "Crooked", "Mossy", "Iron", "Silver", "Howling", "Weeping", "Copper", "Wyrm", "Sable",
+    ];
+
+    private readonly List<EnemyPlacement> enemies = new();
+    private RandomStream random = new(0);
+    private readonly List<CoverPlacement> cover = new();
+
+    /// <summary>The plan of level <paramref name="level"/> (1 or more), <paramref name="past"/> levels after the last hand-made one.</summary>
+    public LevelPlan Generate(int level, int past)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(level, 1);
+        random = new RandomStream(SeedOf(level));
+        {
+            var giant = GiantEvery > 0 && level % GiantEvery == 0;
+            var total = (int)MathF.Min(MostEnemies, MathF.Round(EnemiesAtStart + EnemiesPerLevel * MathF.Max(past, 0)));
+            // Four stops always: fewer would crowd the same enemies into bigger, much harder fights.
+            const int fights = 4;
+            var waypoints = Path(fights + random.Range(0, 2));
+            var rangedShare = MathF.Min(MostRangedShare, RangedShare + RangedSharePerLevel * MathF.Max(past, 0));
+            var ranged = (int)MathF.Round(total * rangedShare);
+            var tough = (int)MathF.Round(total * MathF.Min(MostToughShare, ToughShare + ToughSharePerLevel * MathF.Max(past, 0)));
+
+            // Dealt round the fights like cards, so every fight gets its share of throwers and of tough ones and
+            // no level is much harder than its number says: the draw decides only where each one stands.
+            var dealt = new List<(bool Ranged, bool Tough)>[fights];
+            for (var i = 0; i < fights; i++)
+            {
+                dealt[i] = new List<(bool, bool)>();
+            }
+
+            var first = random.Range(0, fights);
+            for (var i = 0; i < total; i++)
+            {
+                dealt[(first + i) % fights].Add((i < ranged, (i * 7 + first) % total < tough));
+            }
+
+            var plans = new FightPlan[fights];
+            for (var i = 0; i < fights; i++)
+            {
+                plans[i] = Fight(i + 1, dealt[i], giant && i == fights - 1);
+            }
+
+            return new LevelPlan(NameOf(level, giant), waypoints, plans, (int)(SeedOf(level) >> 1));
+        }
+    }
+
+    // Spread so that neighbouring numbers start far apart in the generator's sequence.
+    private static int SeedOf(int level)
+    {
+        var hash = (uint)level * 0x9E3779B1u ^ 0x5EED_1E7Eu;
+        hash ^= hash >> 16;
+        hash *= 0x85EBCA6Bu;
+        hash ^= hash >> 13;
+        return (int)hash;
+    }
+
+    private string NameOf(int level, bool giant)
+    {
+        var epithet = Epithets[random.Range(0, Epithets.Length)];
+        var place = giant ? "Throne" : Places[random.Range(0, Places.Length)];
+        return $"{epithet} {place} {level}";
+    }
+
+    // The ride starts at the origin, heading ahead, and ends on a straight run so the next level continues it.
+    // Each level draws one shape: nearly straight, a slow wave, a zigzag or a long drift to one side.
+    private Vector2[] Path(int stops)
+    {
+        var points = new Vector2[stops + 2];
+        var shape = random.Range(0, 4);
+        var amplitude = random.Range(2f, 5f);
+        var side = random.Range(0, 2) == 0 ? -1f : 1f;
+        var phase = random.Range(0f, 6.283f);
+        var z = 0f;
+        for (var i = 1; i <= stops; i++)
+        {
+            z += random.Range(MinStep, MaxStep);
+            var x = shape switch
+            {
+                0 => random.Range(-1.2f, 1.2f),
+                1 => amplitude * MathF.Sin(phase + i * 1.1f),
+                2 => side * (i % 2 == 0 ? -1f : 1f) * amplitude * 0.8f,
+                _ => side * MathF.Min(amplitude * 1.4f, i * amplitude * 0.45f),
+            };
+
+            // Never a turn sharper than the hand-made levels take: at most 4.5 m aside per stop.
+            var previous = points[i - 1].X;
+            points[i] = new Vector2(Math.Clamp(x, previous - 4.5f, previous + 4.5f), z);
+        }
+
+        points[^1] = points[^2] + new Vector2(0f, FinalStraight);
+        return points;
+    }
+
+    private FightPlan Fight(int waypoint, List<(bool Ranged, bool Tough)> dealt, bool giant)
+    {
+        enemies.Clear();
+        cover.Clear();
+        if (giant)
+        {
+            enemies.Add(new EnemyPlacement(EnemyRole.Giant, 2, new Vector2(random.Range(-0.8f, 0.8f), random.Range(13f, 15f))));
+        }
+
+        // A giant has two enemies at its side at most, like the hand-made giants' fights.
+        foreach (var (ranged, tough) in giant ? dealt.Take(2) : dealt)
+        {
+            if (Spot(ranged) is { } offset)
+            {
+                enemies.Add(new EnemyPlacement(ranged ? EnemyRole.Ranged : EnemyRole.Melee, tough ? 1 : 0, offset));
+            }
+        }
+
+        for (var i = 0; i < enemies.Count && cover.Count < 2; i++)
+        {
+            var chance = enemies[i].Role == EnemyRole.Ranged ? 0.55f : 0.12f;
+            if (random.Value >= chance)
+            {
+                continue;
+            }
+
+            var placement = new CoverPlacement((CoverKind)random.Range(0, 4), i, random.Range(0, 2) == 0 ? -1f : 1f, random.Range(3.2f, 4f));
+            if (CoverIsClear(placement))
+            {
+                cover.Add(placement);
+            }
+        }
+
+        return new FightPlan(waypoint, enemies.ToArray(), cover.ToArray());
+    }
+
+    // A free place in the enemy's band, or none after a few tries in a crowded fight.
+    private Vector2? Spot(bool ranged)
+    {
+        for (var attempt = 0; attempt < 12; attempt++)
+        {
+            var offset = ranged
+                ? new Vector2((random.Range(0, 2) == 0 ? -1f : 1f) * random.Range(1.5f, 3.8f), random.Range(14f, 18.5f))
+                : new Vector2(random.Range(-2.5f, 2.5f), random.Range(9f, 13f));
+            var free = true;
+            foreach (var other in enemies)
+            {
+                var spacing = other.Role == EnemyRole.Giant ? MinSpacing * 1.6f : MinSpacing;
+                free &= Vector2.Distance(other.Offset, offset) >= spacing;
+            }
+
+            if (free)
+            {
+                return offset;
+            }
+        }
+
+        return null;
+    }
+
+    // Roughly where the cover will stand (see the level geometry): before its enemy towards the stop, a metre
+    // to one side of the line of fire (either side, to be safe). It must not stand on another enemy or across
+    // another enemy's line of fire.
+    private bool CoverIsClear(CoverPlacement placement)
+    {
+        var sheltered = enemies[placement.Enemy].Offset;
+        var towardsStop = Vector2.Normalize(-sheltered);
+        var across = new Vector2(-towardsStop.Y, towardsStop.X);
+        var front = sheltered + towardsStop * placement.Before;
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            if (i != placement.Enemy
+                && (DistanceToSegment(front + across, Vector2.Zero, enemies[i].Offset) < CoverClearance
+                    || DistanceToSegment(front - across, Vector2.Zero, enemies[i].Offset) < CoverClearance))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static float DistanceToSegment(Vector2 point, Vector2 from, Vector2 to)
+    {
+        var along = to - from;
+        var t = Math.Clamp(Vector2.Dot(point - from, along) / along.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(point, from + along * t);
+    }
+}

@@ -1,0 +1,76 @@
+using Dididazizuv.Core;
+using Spellway.Platform;
+
+namespace Spellway.Game.Tests.Generation;
+
+public sealed class GeneratedLevelsTests
+{
+    [Fact]
+    public void Levels_one_to_three_hundred_all_have_different_layouts_and_a_level_built_again_is_the_same()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        MainScene.Build(host);
+        var manager = LevelGenerationManager.Instance!;
+
+        var layouts = Enumerable.Range(1, 300).Select(level => LevelLayout.Fingerprint(manager.GetTemplate(level)!)).ToList();
+
+        Assert.All(layouts, layout => Assert.Matches("^[2-4]f [0-9]+e [0-9]+m[0-9]+r[01]g [0-9]+c [0-9a-f]{8}$", layout));
+        Assert.Equal(layouts.Count, layouts.Distinct().Count());
+
+        // Asked again after two hundred other levels, and by a source of its own, the same level comes out.
+        var content = BattleContent.Create(GameSettingsContent.Create());
+        var again = new GameLevelSource(LevelTemplates.Create(content), content);
+        Assert.All(new[] { 12, 57, 100, 299 }, level =>
+        {
+            Assert.Equal(layouts[level - 1], LevelLayout.Fingerprint(manager.GetTemplate(level)!));
+            Assert.Equal(layouts[level - 1], LevelLayout.Fingerprint(again.Template(level)));
+        });
+    }
+
+    [Fact]
+    public void A_generated_plan_keeps_its_fights_inside_the_path_and_its_cover_on_enemies_it_has()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        var generator = new LevelPlanGenerator();
+        for (var level = 12; level <= 211; level++)
+        {
+            var plan = generator.Generate(level, level - 11);
+            Assert.InRange(plan.Fights.Length, 3, 4);
+            Assert.All(plan.Fights, fight =>
+            {
+                Assert.InRange(fight.Waypoint, 1, plan.Waypoints.Length - 2);
+                Assert.InRange(fight.Enemies.Length, 2, 5);
+                Assert.All(fight.Cover, cover => Assert.InRange(cover.Enemy, 0, fight.Enemies.Length - 1));
+            });
+            Assert.Equal(level % 10 == 0, plan.Fights[^1].Enemies.Any(enemy => enemy.Role == EnemyRole.Giant));
+        }
+    }
+
+    public static TheoryData<int> Sample => [.. Enumerable.Range(0, 20).Select(i => 12 + 5 * i)];
+
+    // The sharp hand, as the balance runs define it: quicker, steadier and surer than the casual default. It
+    // comes to the level with the coins a player has earned by then (about four times the square of the
+    // number, as the bot's own runs earn them) to spend on upgrades, and gets three tries.
+    [Theory]
+    [MemberData(nameof(Sample))]
+    public void A_generated_level_is_won_by_the_sharp_hand_with_the_coins_earned_on_the_way(int level)
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions { Seed = level });
+        var hand = BotSkill.Default;
+        var sharp = hand with
+        {
+            ReactionSeconds = hand.ReactionSeconds * 0.6f,
+            ReactionSpread = hand.ReactionSpread * 0.6f,
+            RepeatSeconds = hand.RepeatSeconds * MathF.Sqrt(0.6f),
+            AimErrorInches = hand.AimErrorInches * 0.5f,
+            SlipChance = hand.SlipChance * 0.3f,
+        };
+        var scene = MainScene.Build(host, new MainSceneOptions { StartLevel = level, ResetProgress = true, Autoplay = sharp, BotSeed = level });
+        PersistentPlayerData.Coins = 4 * level * level;
+        var records = scene.Journal.Records;
+
+        host.RunUntil(() => records.Any(record => record.Result == LevelResult.Won) || records.Count >= 3, 3 * 300f);
+
+        Assert.Contains(records, record => record.Level == level && record.Result == LevelResult.Won);
+    }
+}
