@@ -1,0 +1,76 @@
+using Spellway.Platform;
+
+namespace Spellway.Game.Tests.Autoplay;
+
+/// <summary>The bot's rules as a player's: what it buys, which buttons it presses, and where its taps land.</summary>
+public sealed class AutoplayBotTests : IDisposable
+{
+    private readonly string data = Directory.CreateTempSubdirectory("spellway-bot-").FullName;
+
+    public void Dispose() => Directory.Delete(data, recursive: true);
+
+    [Fact]
+    public void Between_levels_the_bot_buys_the_cheaper_upgrade_it_can_afford_and_then_starts_the_level()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions { DataDirectory = data });
+        var scene = MainScene.Build(host, new MainSceneOptions { ResetProgress = true, Autoplay = BotSkill.Default });
+        host.Step();
+        var game = GameController.Instance!;
+        var healthPrice = game.Settings.GetNextHpPrice();
+        var damagePrice = game.Settings.GetNextDamagePrice();
+        game.Coins = Math.Min(healthPrice, damagePrice);
+
+        Assert.True(host.RunUntil(() => LevelManager.Instance!.LevelState == LevelManager.LevelStateType.Playing, 30f), "the bot never started the level");
+
+        var healthFirst = healthPrice <= damagePrice;
+        Assert.Equal((healthFirst ? 1 : 0, healthFirst ? 0 : 1), (PersistentPlayerData.HPLevel, PersistentPlayerData.DamageLevel));
+        Assert.Equal(0, game.Coins);
+    }
+
+    [Fact]
+    public void The_bot_never_presses_a_button_that_something_covers()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions { DataDirectory = data });
+        var scene = MainScene.Build(host, new MainSceneOptions { ResetProgress = true, Autoplay = BotSkill.Default });
+        var cover = Cover(scene.Screens.ReadyButton);
+
+        host.RunSeconds(8f);
+        Assert.Equal(LevelManager.LevelStateType.NotPlaying, LevelManager.Instance!.LevelState);
+
+        EngineObject.Destroy(cover);
+        Assert.True(host.RunUntil(() => LevelManager.Instance!.LevelState == LevelManager.LevelStateType.Playing, 8f), "the bot never pressed the uncovered button");
+    }
+
+    [Fact]
+    public void A_steady_handed_bot_hits_with_every_tap_and_wins_the_first_level()
+    {
+        var steady = BotSkill.Default with { AimErrorInches = 0f, SlipChance = 0f };
+        using var host = GameHost.CreateHeadless(new HostOptions { DataDirectory = data, Seed = 1 });
+        var scene = MainScene.Build(host, new MainSceneOptions { ResetProgress = true, Autoplay = steady, BotSeed = 1 });
+
+        Assert.True(host.RunUntil(() => scene.Journal.Records.Count > 0, 150f), "the first level never ended");
+
+        var record = scene.Journal.Records[0];
+        Assert.Equal(LevelResult.Won, record.Result);
+        var enemies = LevelCatalog.Shipped.Levels[0].Plan.Fights.Sum(fight => fight.Enemies.Length);
+        var health = LevelCatalog.Shipped.Levels[0].Plan.Fights.SelectMany(fight => fight.Enemies)
+            .Sum(enemy => GameContent.Shipped.Tuning.Enemies[enemy.Role].Difficulties[enemy.Difficulty].health);
+        // Every cast that flies hits: no more casts than the hit points of the level's enemies, at least one per enemy.
+        Assert.InRange(record.CastsMade, enemies, health);
+    }
+
+    // A full-screen image on a canvas above every other, catching every press, as an open dialog would.
+    private static GameObject Cover(Button button)
+    {
+        var canvas = new GameObject("Cover Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        canvas.GetComponent<Canvas>()!.SortingOrder = 1000;
+        var image = canvas.CreateChild("Cover", typeof(RectTransform), typeof(Image));
+        var rect = (RectTransform)image.Transform;
+        rect.AnchorMin = System.Numerics.Vector2.Zero;
+        rect.AnchorMax = System.Numerics.Vector2.One;
+        rect.SizeDelta = System.Numerics.Vector2.Zero;
+        image.GetComponent<Image>()!.RaycastTarget = true;
+        Assert.True(button.IsInteractable);
+        return canvas;
+    }
+}
