@@ -99,9 +99,9 @@ internal sealed class FilePrefsStore : PrefsStore
             return;
         }
 
-        WarnOfReplacement();
         if (TryRead(FilePath, out var content, out var problem))
         {
+            WarnOfReplacement();
             Load(content!.Values);
             return;
         }
