@@ -9,9 +9,15 @@ namespace Spellway.Game.Tests.Content;
 /// </summary>
 internal sealed class PlayedScene : IDisposable
 {
-    public PlayedScene(string dataDirectory, MainSceneOptions? options = null, int width = 1080, int height = 1920)
+    /// <param name="firstCastMade">Starts as a player who has cast before, so the first fight does not wait for a first cast.</param>
+    public PlayedScene(string dataDirectory, MainSceneOptions? options = null, int width = 1080, int height = 1920, bool firstCastMade = true)
     {
         Host = GameHost.CreateHeadless(new HostOptions { DataDirectory = dataDirectory, ScreenWidth = width, ScreenHeight = height });
+        if (firstCastMade)
+        {
+            Prefs.SetInt(FirstCastHint.FIRST_CAST_PREFS_KEY, 1);
+        }
+
         Scene = MainScene.Build(Host, options ?? new MainSceneOptions());
         Host.Step();
     }

@@ -30,6 +30,9 @@ public sealed partial class LevelBehaviour : Behaviour
     /// <summary>Optional hint shown from the start of the ride until the first cast tap.</summary>
     public GameObject? castTip;
 
+    /// <summary>While set, the enemies of a fight the ride has reached wait before they wake (a new player's first cast comes first).</summary>
+    [Transient] public bool holdEnemies;
+
     private static readonly int idleHash = Animator.StringToHash("Idle");
     private static readonly int spellReady = Animator.StringToHash("SpellReady");
     private static readonly int attackHash = Animator.StringToHash("Attack");
@@ -454,6 +457,11 @@ public sealed partial class LevelBehaviour : Behaviour
 
     private IEnumerator ActivateEnemies(EnemyBehaviour[] enemies)
     {
+        while (holdEnemies)
+        {
+            yield return null;
+        }
+
         var origin = Transform.Position;
         // A stable order by distance: enemies equally far keep the order the designer listed them in.
         var ordered = enemies.OrderBy(enemy => enemy.Alive() ? Vector3.Distance(origin, enemy.Transform.Position) : float.MaxValue).ToArray();

@@ -86,6 +86,7 @@ public sealed class GameScreens
         var hud = ScreenKit.Fill(root, "Heads-Up");
         // The display first: the preparation screen adds its upgrade widgets to the stats it made.
         var progress = HudScreen.Build(hud, controller, art);
+        FirstCastHintScreen.Build(hud);
         var ready = PreparationScreen.Build(preparation, controller, art, progress, debugTools);
 
         ready.OnClick.AddPersistentListener(controller, static c =>
