@@ -11,7 +11,7 @@ internal sealed record BalanceOptions(int Levels, string Directory, int Workers)
         Plays levels 1 to N headless from fresh progress (no upgrades, the first spell only), five seeds
         for each of three bot hands (clumsy, casual, sharp), and writes the table DIR/balance.json and the
         chart DIR/balance.png. The plays are spread over W worker processes (default: one per core; 1 plays
-        them all in this process); the results are the same either way.
+        them all in this process); the same W gives the same results.
         """;
 
     /// <summary>Parses the arguments; null asks for the usage text. The error names the offending part in one line.</summary>
