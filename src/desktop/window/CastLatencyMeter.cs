@@ -4,7 +4,8 @@ namespace Spellway.Desktop;
 
 /// <summary>
 /// Frames from the window's press to the spell leaving the hand: a press heard before frame N whose cast
-/// leaves the hand during frame N counts 0. Each cast is measured from the latest press before it.
+/// leaves the hand during frame N counts 0. Each cast is measured from the latest press before it; a swipe
+/// counts the time the finger took to draw it.
 /// </summary>
 internal sealed class CastLatencyMeter
 {
@@ -23,8 +24,12 @@ internal sealed class CastLatencyMeter
         }
     };
 
-    /// <summary>The window reported a press; the frame about to run is the first that can act on it.</summary>
-    public void Pressed() => pressedBefore = frame;
+    /// <summary>
+    /// The window reported a press; the frame about to run is the first that can act on it. A press during the
+    /// reload is not measured: the tap it makes is kept for the reload's end or refused, and that wait is the
+    /// reload's, not the input's.
+    /// </summary>
+    public void Pressed() => pressedBefore = watched.Alive() && watched!.ReloadFraction > 0f ? null : frame;
 
     /// <summary>Call after each frame: follows the battle of the level in play.</summary>
     public void FrameDone()

@@ -6,7 +6,8 @@ namespace Spellway.Game.Tests.Battle;
 /// <summary>The first fight with cover, as shipped: level 1's second fight, a thrower beside a boulder.</summary>
 public sealed class CoverShotTests : IDisposable
 {
-    private const float OrbHitRadius = 0.3f;
+    /// <summary>The orb as it is drawn, 5 cm across: cover stops what this meets, however far the orb's trigger reaches for bodies.</summary>
+    private const float OrbRadius = 0.025f;
     private readonly GameHost host = GameHost.CreateHeadless(new HostOptions());
     private readonly MainScene scene;
 
@@ -48,7 +49,7 @@ public sealed class CoverShotTests : IDisposable
         var hits = 0;
         var stopped = 0;
         var targets = body.Select(r => ("body " + r.Name, (Func<Vector3>)(() => r.Transform.Position)))
-            .Concat(cover.Select(c => ("cover " + c.Name, (Func<Vector3>)(() => c.Bounds.Center + Vector3.UnitY * 0.2f))));
+            .Concat(cover.Select(c => ("cover " + c.Name, (Func<Vector3>)(() => c.Bounds.Center))));
         foreach (var (name, where) in targets)
         {
             Assert.True(host.RunUntil(() => battle.CurrentSpell is not null && battle.ReloadFraction == 0f, 3f));
@@ -65,15 +66,22 @@ public sealed class CoverShotTests : IDisposable
             host.RunUntil(() => !launched.IsShot, 3f);
 
             var struck = launched.Struck;
+            var clearance = Clearance(from, to, cover);
             if (name.StartsWith("cover"))
             {
+                // The orb leaves from the hand, not the eye: a tap near a stone's edge can fly past it.
+                if (clearance > OrbRadius)
+                {
+                    continue;
+                }
+
                 stopped++;
                 if (struck is null || !cover.Contains(struck))
                 {
                     wrong.Add($"{name}: a tap on the cover struck {struck?.Name ?? "nothing"}");
                 }
             }
-            else if (!hidden && Clearance(from, to, cover) > OrbHitRadius + 0.02f)
+            else if (!hidden && clearance > OrbRadius + 0.02f)
             {
                 hits++;
                 if (struck != thrower.GetComponent<Collider>())

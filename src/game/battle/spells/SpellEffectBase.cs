@@ -126,7 +126,16 @@ public abstract class SpellEffectBase : Behaviour, ISpellEffect
         }
     }
 
-    protected override void OnTriggerEnter(Collider other) => OnContact(other, other.ClosestPoint(Transform.Position));
+    protected override void OnTriggerEnter(Collider other)
+    {
+        // The trigger reaches well past the little orb so that a throw grazing a body counts. Cover is met only
+        // where the orb itself meets it, which the look along the flight finds: grazed by the trigger, a stone
+        // took throws that flew clear of it.
+        if (other.CompareTag(EnemyTag))
+        {
+            OnContact(other, other.ClosestPoint(Transform.Position));
+        }
+    }
 
     private void OnContact(Collider other, Vector3 contactPoint)
     {
