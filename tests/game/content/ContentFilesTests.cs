@@ -59,6 +59,7 @@ public sealed class ContentFilesTests : IDisposable
     [InlineData("levels.json", """{ "levels": [{ "number": 1, "fights": [{ "waypoint": 2 }, { "waypoint": 1 }] }] }""", "levels[0].fights[1].waypoint: must come after the stop before it (waypoint 2)")]
     [InlineData("levels.json", """{ "levels": [{ "number": 1, "fights": [{ "waypoint": 1, "cover": [{ "kind": "Boulder", "enemy": 3 }] }, { "waypoint": 2 }] }] }""", "levels[0].fights[0].cover[0].enemy: must be from 0 to 0 (is 3)")]
     [InlineData("levels.json", """{ "levels": [{ "number": 1, "fights": [{ "waypoint": 1, "enemies": [{ "kind": "Dragon" }] }, { "waypoint": 2 }] }] }""", "levels[0].fights[0].enemies[0].kind: must be one of Melee, Ranged, Giant (is \"Dragon\")")]
+    [InlineData("levels.json", """{ "levels": [{ "number": 1, "skin": "Neon" }] }""", "levels[0].skin: must name a skin of the rotation (Meadow, Dusk, Winter, Desert), not \"Neon\"")]
     [InlineData("levels.json", """{ "levels": [{ "number": 1 }, { "number": 1, "name": "Twin" }] }""", "levels[1].number: 1 is also the number of \"Meadow Path\"")]
     [InlineData("levels.json", """{ "levels": [{ "number": 10, "repeatEveryLevels": 20 }, { "number": 30, "name": "Late", "scenerySeed": 1, "pathMetres": [[0, 20], [0, 40]], "fights": [{ "waypoint": 1, "enemies": [{ "kind": "Melee", "difficulty": 0, "rightMetres": 0, "aheadMetres": 10 }] }, { "waypoint": 2, "enemies": [{ "kind": "Melee", "difficulty": 0, "rightMetres": 0, "aheadMetres": 10 }] }] }] }""", "\"Giant's Pass\" comes back at level 30, the number of \"Late\"")]
     public void A_damaged_file_is_refused_with_a_message_naming_the_file_the_entry_and_the_field(string file, string text, string expected)
@@ -85,6 +86,22 @@ public sealed class ContentFilesTests : IDisposable
         host.Step();
 
         Assert.Equal(wind + 5, GameController.Instance!.Settings.GetSpellDamage(SpellType.Wind));
+    }
+
+    [Fact]
+    public void A_level_that_names_its_skin_is_played_in_it_and_the_others_keep_the_rotation()
+    {
+        var named = new LevelCatalog(LevelCatalog.Shipped.Levels.Select(level => level.Number == 2 ? level with { Skin = "Desert" } : level));
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        MainScene.Build(host, new MainSceneOptions { ResetProgress = true, Content = GameContent.Shipped with { Levels = named } });
+        var skins = SkinsManager.Registered!;
+
+        var asked = (skins.GetSkinForLevel(2)!.Name, skins.GetSkinForLevel(3)!.Name);
+        skins.SkinNamedForLevel = null;
+        var rotation = (skins.GetSkinForLevel(2)!.Name, skins.GetSkinForLevel(3)!.Name);
+
+        Assert.NotEqual("Desert", rotation.Item1);
+        Assert.Equal(("Desert", rotation.Item2), asked);
     }
 
     private static string Describe(CatalogLevel level) =>

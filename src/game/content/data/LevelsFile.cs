@@ -55,6 +55,12 @@ public static class LevelsFile
         var name = entry.Text("name");
         var boss = entry.Has("boss") && entry.Flag("boss");
         var repeat = entry.Has("repeatEveryLevels") ? entry.Whole("repeatEveryLevels", 1, HighestNumber) : 0;
+        var skin = entry.Has("skin") ? entry.Text("skin") : null;
+        if (skin is not null && GameSkinPalettes.Rotation.All(palette => palette.Name != skin))
+        {
+            throw entry.Fault("skin", $"must name a skin of the rotation ({string.Join(", ", GameSkinPalettes.Rotation.Select(palette => palette.Name))}), not \"{skin}\"");
+        }
+
         var seed = entry.Whole("scenerySeed", 0, int.MaxValue);
         var points = entry.Pairs("pathMetres", 2, 50, -10_000f, 10_000f);
         var waypoints = new Vector2[points.Count + 2];
@@ -76,7 +82,7 @@ public static class LevelsFile
         }
 
         entry.Finish();
-        return new CatalogLevel(number, new LevelPlan(name, waypoints, plans, seed), boss, repeat);
+        return new CatalogLevel(number, new LevelPlan(name, waypoints, plans, seed), boss, repeat) { Skin = skin };
     }
 
     private static FightPlan ReadFight(ContentEntry fight, int waypointCount)

@@ -24,6 +24,20 @@ public sealed class LevelCatalog
     /// <summary>The levels that come back: first at <c>From</c>, then every <c>Repeat</c> levels.</summary>
     public IReadOnlyList<(LevelPlan Plan, int From, int Repeat)> Special { get; }
 
+    /// <summary>The skin the level played at <paramref name="number"/> names, or none (it takes the rotation's).</summary>
+    public string? SkinAt(int number)
+    {
+        foreach (var level in Levels)
+        {
+            if (level.Skin is not null && (level.Number == number || (level.RepeatEveryLevels > 0 && IsDue(level.Number, level.RepeatEveryLevels, number))))
+            {
+                return level.Skin;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>What is wrong with the numbers, or none: a number two levels are due at.</summary>
     public string? FirstFault()
     {
@@ -64,4 +78,8 @@ public sealed class LevelCatalog
 }
 
 /// <summary>A hand-made level: the number it plays at, its plan, whether it ends on a boss, and how often it comes back (0: never).</summary>
-public sealed record CatalogLevel(int Number, LevelPlan Plan, bool Boss, int RepeatEveryLevels);
+public sealed record CatalogLevel(int Number, LevelPlan Plan, bool Boss, int RepeatEveryLevels)
+{
+    /// <summary>The name of the skin it is played in; none takes the skin the rotation gives its number.</summary>
+    public string? Skin { get; init; }
+}

@@ -42,7 +42,8 @@ public sealed class MainScene
         var feedback = FeedbackServices.Build();
         // Before the screens: their widgets follow the skins' blend, and a follower that starts before the
         // skins manager never hears the first skin (it is announced without a blend).
-        GameSkins.Install();
+        // A level may name its skin; the rest take the rotation's.
+        GameSkins.Install().SkinNamedForLevel = options.Content.Levels.SkinAt;
         var screens = GameScreens.Build(settings, options.DebugTools);
         // One finger, one tap, one spell: the swipe mode stays a switch away on the preparation screen.
         // Switched through the controller, so the switch's label says so.

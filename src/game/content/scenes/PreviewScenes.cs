@@ -15,6 +15,7 @@ public static class PreviewScenes
         ArgumentNullException.ThrowIfNull(host);
         var battle = Battle(content, levels: true);
         var skins = GameSkins.Install();
+        skins.SkinNamedForLevel = content.Levels.SkinAt;
         var templates = LevelTemplates.Create(battle);
         var generation = LevelGenerationSetup.Build(templates.Regular, templates.Special, new GameLevelSource(templates, battle));
         var level = generation.Generate(number);

@@ -71,12 +71,29 @@ public sealed class SkinsManager : SceneSingleton<SkinsManager>
         activeSkin = presetActiveSkin;
     }
 
-    /// <summary>((level − 1) / levels per skin) modulo the skin count, division truncating toward zero; 0 when there are no skins.</summary>
+    /// <summary>The name of the skin a level asks for, if it asks for one; the others take the rotation.</summary>
+    public Func<int, string?>? SkinNamedForLevel { get; set; }
+
+    /// <summary>
+    /// The skin a level names (<see cref="SkinNamedForLevel"/>), else ((level − 1) / levels per skin) modulo the
+    /// skin count, division truncating toward zero; 0 when there are no skins.
+    /// </summary>
     public int GetSkinIndexForLevel(int level)
     {
         if (skins.Count == 0)
         {
             return 0;
+        }
+
+        if (SkinNamedForLevel?.Invoke(level) is { } name)
+        {
+            for (var i = 0; i < skins.Count; i++)
+            {
+                if (skins[i].Name == name)
+                {
+                    return i;
+                }
+            }
         }
 
         return Modulo((level - 1) / EffectiveLevelsPerSkin(), skins.Count);
