@@ -2,10 +2,14 @@ using Spellway.Platform;
 
 namespace Spellway.Platform.Tests;
 
-/// <summary>Records every life-cycle call as "name.Callback" into a shared journal.</summary>
+/// <summary>Records every life-cycle call as "name.Callback" into the journal of the test's thread.</summary>
 public class CallRecorder : Behaviour
 {
-    public static readonly List<string> Journal = new();
+    // One per thread: test classes run side by side, each test's host on its own thread.
+    [ThreadStatic]
+    private static List<string>? journal;
+
+    public static List<string> Journal => journal ??= new();
 
     public Action<CallRecorder>? OnUpdate { get; set; }
 
