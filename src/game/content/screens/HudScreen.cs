@@ -190,7 +190,7 @@ internal static class HudScreen
         boss.bar = barRoot;
         barRoot.GameObject.SetActive(false);
 
-        var bannerRoot = ScreenKit.Rect(hud, "Boss Banner", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(980f, 250f));
+        var bannerRoot = ScreenKit.Rect(hud, "Boss Banner", new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(980f, 250f));
         var banner = ScreenKit.Card(bannerRoot, "Card", Centre, Vector2.Zero, bannerRoot.SizeDelta, 40f, new Color(0.12f, 0.04f, 0.2f, 0.92f));
         boss.bannerCaption = ScreenKit.Label(banner, "Caption", Top, new Vector2(0f, -16f), new Vector2(900f, 70f), "BOSS", 58f, ScreenKit.Gold);
         boss.bannerName = ScreenKit.Label(banner, "Name", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(940f, 120f), "", 76f, Color.White);
