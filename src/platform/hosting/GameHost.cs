@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Spellway.Platform;
 
@@ -51,7 +53,12 @@ public sealed partial class GameHost : IDisposable
     public static GameHost? Current => current;
 
     /// <summary>The host current on this thread, for the facades: without one there is no run to read or change.</summary>
-    internal static GameHost Running => current ?? throw NoHostOnThisThread();
+    /// <remarks>Inlined into every facade read; the throw sits in a helper of its own so the read stays small.</remarks>
+    internal static GameHost Running
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => current ?? NoHostOnThisThread();
+    }
 
     public HostOptions Options { get; }
 
@@ -314,7 +321,9 @@ public sealed partial class GameHost : IDisposable
 
     private int FramesFor(float seconds) => (int)Math.Ceiling(seconds / Options.FrameDelta - 1e-4);
 
-    private static InvalidOperationException NoHostOnThisThread() => new(
+    [DoesNotReturn]
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static GameHost NoHostOnThisThread() => throw new InvalidOperationException(
         $"No GameHost is current on thread {Environment.CurrentManagedThreadId}: the engine's run state (time, input, random, prefs, log, scene …) " +
         "belongs to a host. Create one on this thread with GameHost.CreateHeadless (the desktop program makes its own) before using it.");
 
