@@ -167,10 +167,12 @@ public static class SpellTemplates
 
         // Stopped by cover: a hot little flash with sparks flying off the stone and a puff of grit, warm where the
         // burst of a hit is the element's colour, and smaller.
+        // Laid over the stone rather than added to its light, which washed the warm sparks out to white on pale
+        // stone and sky and lightened the grit.
         var blocked = GameObject.CreateTemplate(spell + " Blocked");
-        EffectParticles.Burst(blocked, "Flash", new Color(1f, 0.9f, 0.55f, 1f), count: 2, speed: 0.2f, lifetime: 0.12f, size: 0.3f);
-        EffectParticles.Burst(blocked, "Sparks", new Color(1f, 0.72f, 0.25f, 1f), count: 14, speed: 2.6f, lifetime: 0.3f, size: 0.06f, gravity: 5f);
-        EffectParticles.Burst(blocked, "Grit", new Color(0.38f, 0.35f, 0.32f, 0.9f), count: 6, speed: 0.6f, lifetime: 0.4f, size: 0.12f);
+        EffectParticles.Burst(blocked, "Flash", new Color(1f, 0.9f, 0.55f, 1f), count: 2, speed: 0.2f, lifetime: 0.12f, size: 0.3f).Blend = ParticleBlend.Alpha;
+        EffectParticles.Burst(blocked, "Sparks", new Color(1f, 0.72f, 0.25f, 1f), count: 14, speed: 2.6f, lifetime: 0.3f, size: 0.06f, gravity: 5f).Blend = ParticleBlend.Alpha;
+        EffectParticles.Burst(blocked, "Grit", new Color(0.38f, 0.35f, 0.32f, 0.9f), count: 6, speed: 0.6f, lifetime: 0.4f, size: 0.12f).Blend = ParticleBlend.Alpha;
         effect.blockedEffect = blocked;
         return effect;
     }
