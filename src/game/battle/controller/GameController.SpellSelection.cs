@@ -1,3 +1,4 @@
+using System.Globalization;
 using Dididazizuv.Core;
 using Spellway.Platform;
 
@@ -136,23 +137,29 @@ public partial class GameController
             }
         }
 
-        FillPreparationSlots(spellSelectionAvialable, avialableSpells);
-        FillPreparationSlots(spellSelectionSelected, spellsInBattle);
+        // The books still locked follow the ones to pick, greyed, with their shards and a padlock.
+        FillPreparationSlots(spellSelectionAvialable, avialableSpells, PersistentPlayerData.GetLockedMagicBooks(Settings.shardsCount));
+        FillPreparationSlots(spellSelectionSelected, spellsInBattle, []);
     }
 
-    private void FillPreparationSlots(SpellBookViewComponents[] slots, List<SpellType> spells)
+    private void FillPreparationSlots(SpellBookViewComponents[] slots, List<SpellType> spells, SpellType[] lockedAfter)
     {
         for (var i = 0; i < slots.Length; i++)
         {
             var slot = slots[i];
             var filled = i < spells.Count;
-            if (filled)
+            var locked = i - spells.Count;
+            var showsLocked = !filled && locked < lockedAfter.Length;
+            var fill = 0f;
+            if (filled || showsLocked)
             {
-                slot.SpellType = spells[i];
+                slot.SpellType = filled ? spells[i] : lockedAfter[locked];
                 if (slot.FrontFill is not null)
                 {
-                    slot.FrontFill.Sprite = FindRow(spells[i])?.spellIcon;
+                    slot.FrontFill.Sprite = FindRow(slot.SpellType)?.spellIcon;
                 }
+
+                fill = filled ? 1f : (float)PersistentPlayerData.GetCollectedShardsCount(slot.SpellType) / Settings.shardsCount;
             }
 
             if (slot.SelectButton is not null)
@@ -162,10 +169,27 @@ public partial class GameController
 
             if (slot.FrontFill is not null)
             {
-                slot.FrontFill.FillAmount = filled ? 1f : 0f;
+                slot.FrontFill.FillAmount = fill;
+            }
+
+            slot.LockIndicator?.GameObject.SetActive(showsLocked);
+            if (slot.NameText is not null)
+            {
+                slot.NameText.Text = filled || showsLocked ? SpellName(slot.SpellType) : "";
+            }
+
+            if (slot.ShardText is not null)
+            {
+                slot.ShardText.GameObject.SetActive(showsLocked);
+                if (showsLocked)
+                {
+                    slot.ShardText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", PersistentPlayerData.GetCollectedShardsCount(slot.SpellType), Settings.shardsCount);
+                }
             }
         }
     }
+
+    private static string SpellName(SpellType spell) => spell.ToString().ToUpperInvariant();
 
     private SpellMap? FindRow(SpellType spellType)
     {

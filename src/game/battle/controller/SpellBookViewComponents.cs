@@ -16,4 +16,10 @@ public class SpellBookViewComponents : Behaviour
     public Image? FrontFill;
 
     public Button? SelectButton;
+
+    /// <summary>The spell's name under the book (preparation screen).</summary>
+    public TextLabel? NameText;
+
+    /// <summary>A locked book's shards, as "1/3" (preparation screen).</summary>
+    public TextLabel? ShardText;
 }

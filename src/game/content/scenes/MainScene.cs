@@ -49,10 +49,7 @@ public sealed class MainScene
         // Switched through the controller, so the switch's label says so.
         screens.Controller.ChangeCastMode();
         feedback.CoinTarget.GetComponent<ScreenAnchor>()!.Target = screens.CoinCounter;
-        if (screens.Controller.upgradeStatsPanel?.Transform is RectTransform preparation)
-        {
-            SoundSwitches.Build(preparation, top: GameScreens.CornerButtonsTop);
-        }
+        SoundSwitches.Build(screens.PreparationColumn, top: GameScreens.CornerButtonsTop);
 
         // Last of the screens' widgets: every button, the sound switches included, sinks and clicks when pressed.
         ButtonFeedback.AddToEvery(host.Scene.RootObjects);

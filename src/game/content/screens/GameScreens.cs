@@ -59,6 +59,9 @@ public sealed class GameScreens
     /// <summary>The preparation screen's button that opens the settings.</summary>
     public required Button SettingsButton { get; init; }
 
+    /// <summary>The column the preparation screen stands in, where its corner buttons go.</summary>
+    public required RectTransform PreparationColumn { get; init; }
+
     /// <summary>The heads-up coin counter, where the coins of a reward should fly.</summary>
     public required RectTransform CoinCounter { get; init; }
 
@@ -87,7 +90,7 @@ public sealed class GameScreens
         // The display first: the preparation screen adds its upgrade widgets to the stats it made.
         var progress = HudScreen.Build(hud, controller, art);
         FirstCastHintScreen.Build(hud);
-        var ready = PreparationScreen.Build(preparation, controller, art, progress, debugTools);
+        var ready = PreparationScreen.Build(preparation, controller, art, progress, debugTools, out var preparationColumn);
 
         ready.OnClick.AddPersistentListener(controller, static c =>
         {
@@ -103,10 +106,11 @@ public sealed class GameScreens
         var start = StartScreen.Build(panels, controller);
         var win = WinScreen.Build(panels, controller, out var next);
         var lose = LoseScreen.Build(panels, controller, out var retry);
-        var pause = PauseScreen.Build(panels, hud, out var pauseButton, out var resume);
+        // The pause button stands in the heads-up display's column, beside the level progress.
+        var pause = PauseScreen.Build(panels, (RectTransform)progress.Transform.Parent!, out var pauseButton, out var resume);
         var settingsPanel = SettingsScreen.Build(panels, out _);
         pause.settings = settingsPanel;
-        var openSettings = SettingsScreen.OpenButton((RectTransform)controller.upgradeStatsPanel!.Transform, CornerButtonsTop);
+        var openSettings = SettingsScreen.OpenButton(preparationColumn, CornerButtonsTop);
         openSettings.OnClick.AddPersistentListener(settingsPanel, static p => p.Open());
         manager.FirstPanel = start;
         controller.salutEffect = Fireworks.Build(Camera.Main);
@@ -129,6 +133,7 @@ public sealed class GameScreens
             PauseResumeButton = resume,
             Settings = settingsPanel,
             SettingsButton = openSettings,
+            PreparationColumn = preparationColumn,
             CoinCounter = controller.coins.scaledRect!,
         };
     }

@@ -26,6 +26,7 @@ internal static class HudScreen
     public static LevelProgressPanel Build(RectTransform parent, GameController controller, ScreenArt art)
     {
         var hud = ScreenKit.Fill(parent, "HUD");
+        hud.GameObject.AddComponent<CentredColumn>();
         var progress = BuildProgress(hud);
         controller.coins = BuildCoins(hud);
         controller.health = BuildHealth(hud, controller, art);

@@ -19,7 +19,7 @@ internal static class PauseScreen
         menu.screen = screen.GameObject.AddComponent<Panel>();
         var box = ScreenKit.Rect(ScreenKit.Fill(screen, "Area"), "Box", new Vector2(0.5f), Vector2.Zero, new Vector2(760f, 960f));
         box.GameObject.AddComponent<FitInsideParent>();
-        ScreenKit.Card(box, "Card", new Vector2(0.5f), Vector2.Zero, box.SizeDelta, 56f);
+        ScreenKit.Card(box, "Card", new Vector2(0.5f), Vector2.Zero, box.SizeDelta, 56f, ScreenKit.CardColor with { A = 1f });
         ScreenKit.Label(box, "Title", BoxTop, new Vector2(0f, -40f), new Vector2(700f, 130f), "PAUSED", 110f, ScreenKit.Gold);
 
         resume = Button(box, "Resume", 0, ScreenKit.Green, "RESUME");

@@ -6,23 +6,29 @@ using Spellway.Platform;
 /// The screen between levels: health and damage upgrade cards with their prices, the spells taken into
 /// battle and the books to pick from, the cast mode and the ready button. It covers the whole screen and
 /// takes every press, so the level cannot start underneath it; the heads-up display stays visible above
-/// its dimmed back. Laid out in a 1000 × 1460 box that shrinks to fit short windows.
+/// its dimmed back. Laid out in a 1000 × 1500 box that shrinks to fit short windows.
 /// </summary>
 internal static class PreparationScreen
 {
     private static readonly Vector2 BoxTop = new(0.5f, 1f);
     private static readonly Vector2 Centre = new(0.5f);
 
-    /// <summary>Builds the screen and hands its widgets to <paramref name="controller"/>; returns the ready button.</summary>
-    public static Button Build(RectTransform parent, GameController controller, ScreenArt art, LevelProgressPanel progress, bool debugTools)
+    /// <summary>
+    /// Builds the screen and hands its widgets to <paramref name="controller"/>; returns the ready button, and in
+    /// <paramref name="column"/> the column its content stands in, where corner buttons belong.
+    /// </summary>
+    public static Button Build(RectTransform parent, GameController controller, ScreenArt art, LevelProgressPanel progress, bool debugTools, out RectTransform column)
     {
         var screen = ScreenKit.Fill(parent, "Preparation");
         ScreenKit.Picture(screen, ScreenKit.Backdrop).RaycastTarget = true;
+        // A column of the portrait layout's width (all of a phone), so a landscape window keeps the screen together.
+        column = ScreenKit.Fill(screen, "Column");
+        column.GameObject.AddComponent<CentredColumn>();
         // Below the heads-up rows at the top, above a small margin at the bottom.
-        var area = ScreenKit.Fill(screen, "Area");
+        var area = ScreenKit.Fill(column, "Area");
         area.OffsetMax = new Vector2(-20f, -270f);
         area.OffsetMin = new Vector2(20f, 24f);
-        var box = ScreenKit.Rect(area, "Box", Centre, Vector2.Zero, new Vector2(1000f, 1460f));
+        var box = ScreenKit.Rect(area, "Box", Centre, Vector2.Zero, new Vector2(1000f, 1500f));
         box.GameObject.AddComponent<FitInsideParent>();
 
         ScreenKit.Label(box, "Title", BoxTop, new Vector2(0f, -6f), new Vector2(900f, 100f), "GET READY", 84f, ScreenKit.Gold);
@@ -30,7 +36,7 @@ internal static class PreparationScreen
         controller.spellSelectionSelected = BuildBookRow(box, "Your Spells", -548f, controller.Settings.spellsInBattle, 200f, 250f, picked: true);
         controller.spellSelectionAvialable = BuildBookRow(box, "Spell Books", -876f, controller.Settings.Spells.Length, 140f, 162f, picked: false);
         BuildCastMode(box, controller);
-        var ready = ScreenKit.PillButton(box, "Ready", BoxTop, new Vector2(0f, -1236f), new Vector2(580f, 150f), ScreenKit.Orange, "READY!", 84f, out _);
+        var ready = ScreenKit.PillButton(box, "Ready", BoxTop, new Vector2(0f, -1266f), new Vector2(580f, 150f), ScreenKit.Orange, "READY!", 84f, out _);
         if (debugTools)
         {
             BuildDebugRow(box, controller, progress);
@@ -96,6 +102,15 @@ internal static class PreparationScreen
             icon.Type = ImageType.Filled;
             icon.FillMethod = FillMethod.Vertical;
             book.FrontFill = icon;
+            book.NameText = ScreenKit.Label(slot, "Name", new Vector2(0.5f, 0f), new Vector2(0f, -42f), new Vector2(spacing, 40f), "", 30f, ScreenKit.Dim);
+            if (!picked)
+            {
+                book.ShardText = ScreenKit.Label(ScreenKit.Fill(slot, "Shards"), "0/3", size * 0.26f);
+                book.LockIndicator = ScreenKit.Padlock(slot);
+                book.LockIndicator.GameObject.SetActive(false);
+                book.ShardText.GameObject.SetActive(false);
+            }
+
             book.SelectButton = slot.GameObject.AddComponent<Button>();
             book.SelectButton.TargetGraphic = book.BackGS;
             if (picked)
@@ -115,8 +130,8 @@ internal static class PreparationScreen
 
     private static void BuildCastMode(RectTransform box, GameController controller)
     {
-        ScreenKit.Label(box, "Cast Caption", BoxTop, new Vector2(-170f, -1108f), new Vector2(300f, 90f), "CAST BY", 42f, ScreenKit.Dim, TextAlignment.Right);
-        var button = ScreenKit.PillButton(box, "Cast Mode", BoxTop, new Vector2(130f, -1104f), new Vector2(280f, 96f), ScreenKit.Violet, "swipe", 50f, out var label);
+        ScreenKit.Label(box, "Cast Caption", BoxTop, new Vector2(-170f, -1138f), new Vector2(300f, 90f), "CAST BY", 42f, ScreenKit.Dim, TextAlignment.Right);
+        var button = ScreenKit.PillButton(box, "Cast Mode", BoxTop, new Vector2(130f, -1134f), new Vector2(280f, 96f), ScreenKit.Violet, "swipe", 50f, out var label);
         button.OnClick.AddPersistentListener(controller, static c => c.ChangeCastMode());
         controller.castMode = label;
     }
@@ -125,9 +140,9 @@ internal static class PreparationScreen
     private static void BuildDebugRow(RectTransform box, GameController controller, LevelProgressPanel progress)
     {
         var grey = new Color(0.35f, 0.36f, 0.45f, 1f);
-        progress.previousLevelButtonDEBUG = ScreenKit.PillButton(box, "Previous Level", BoxTop, new Vector2(-330f, -1392f), new Vector2(220f, 64f), grey, "< LEVEL", 30f, out _);
-        var unlock = ScreenKit.PillButton(box, "Unlock All", BoxTop, new Vector2(0f, -1392f), new Vector2(300f, 64f), grey, "UNLOCK ALL", 30f, out _);
+        progress.previousLevelButtonDEBUG = ScreenKit.PillButton(box, "Previous Level", BoxTop, new Vector2(-330f, -1426f), new Vector2(220f, 64f), grey, "< LEVEL", 30f, out _);
+        var unlock = ScreenKit.PillButton(box, "Unlock All", BoxTop, new Vector2(0f, -1426f), new Vector2(300f, 64f), grey, "UNLOCK ALL", 30f, out _);
         unlock.OnClick.AddPersistentListener(controller, static c => c.UnlockAllSpells());
-        progress.nextLevelButtonDEBUG = ScreenKit.PillButton(box, "Next Level", BoxTop, new Vector2(330f, -1392f), new Vector2(220f, 64f), grey, "LEVEL >", 30f, out _);
+        progress.nextLevelButtonDEBUG = ScreenKit.PillButton(box, "Next Level", BoxTop, new Vector2(330f, -1426f), new Vector2(220f, 64f), grey, "LEVEL >", 30f, out _);
     }
 }

@@ -20,6 +20,7 @@ internal static class ResultBox
         var area = ScreenKit.Fill(screen, "Area");
         area.OffsetMin = new Vector2(24f, 24f);
         area.OffsetMax = new Vector2(-24f, -300f);
+        area.GameObject.AddComponent<CentredColumn>();
         var box = ScreenKit.Rect(area, "Box", new Vector2(0.5f), Vector2.Zero, designSize);
         box.GameObject.AddComponent<FitInsideParent>();
         return box;

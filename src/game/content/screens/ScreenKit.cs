@@ -114,6 +114,21 @@ internal static class ScreenKit
         return fill;
     }
 
+    /// <summary>A small padlock at the book's lower right: a rounded body under a half-ring shackle, on a clear plate that holds both.</summary>
+    public static Image Padlock(RectTransform slot)
+    {
+        var icon = Rect(slot, "Lock", new Vector2(1f, 0f), new Vector2(8f, -6f), new Vector2(48f, 56f));
+        var plate = Picture(icon, Color.Clear);
+        Picture(icon, "Body", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(48f, 36f), Gold, 8f);
+        var shackle = Rect(icon, "Shackle", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(34f, 40f), typeof(ArcImage)).GetComponent<ArcImage>()!;
+        shackle.Arc = 0.5f;
+        shackle.ArcRotation = 270;
+        shackle.Thickness = 7f;
+        shackle.Color = Gold;
+        shackle.RaycastTarget = false;
+        return plate;
+    }
+
     private static RectTransform Child(Transform parent, string name, Type[] components)
     {
         var child = new GameObject(name, [typeof(RectTransform), .. components]);

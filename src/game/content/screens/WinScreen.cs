@@ -122,22 +122,7 @@ internal static class WinScreen
         fill.FillMethod = FillMethod.Vertical;
         fill.FillAmount = 0f;
         book.FrontFill = fill;
-        book.LockIndicator = LockIcon(slot);
+        book.LockIndicator = ScreenKit.Padlock(slot);
         return book;
-    }
-
-    /// <summary>A small padlock at the book's lower right: a rounded body under a half-ring shackle, on a clear plate that holds both.</summary>
-    private static Image LockIcon(RectTransform slot)
-    {
-        var icon = ScreenKit.Rect(slot, "Lock", new Vector2(1f, 0f), new Vector2(8f, -6f), new Vector2(48f, 56f));
-        var plate = ScreenKit.Picture(icon, Color.Clear);
-        ScreenKit.Picture(icon, "Body", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(48f, 36f), ScreenKit.Gold, 8f);
-        var shackle = ScreenKit.Rect(icon, "Shackle", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(34f, 40f), typeof(ArcImage)).GetComponent<ArcImage>()!;
-        shackle.Arc = 0.5f;
-        shackle.ArcRotation = 270;
-        shackle.Thickness = 7f;
-        shackle.Color = ScreenKit.Gold;
-        shackle.RaycastTarget = false;
-        return plate;
     }
 }
