@@ -37,6 +37,12 @@ public sealed class AudioClip : EngineObject
         return new AudioClip(name, samples.ToArray(), frequency);
     }
 
+    /// <summary>
+    /// A clip of its own, named and destroyed apart from this one, over the same samples: no clip changes its
+    /// samples once made, so clips may share them (sounds made once per process hand each host such twins).
+    /// </summary>
+    public AudioClip Twin() => new(Name, samples, Frequency);
+
     // For buffers just made by the synthesiser, which nobody else holds: no copy.
     internal static AudioClip Wrap(string name, float[] samples, int frequency)
     {

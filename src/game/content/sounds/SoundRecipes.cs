@@ -39,33 +39,49 @@ public static class SoundRecipes
         (2.1f, NoiseColor.White, 0.32f),
     ];
 
-    /// <summary>Synthesises every clip of <paramref name="sounds"/> at its loudness; called once, when the scene is built.</summary>
+    // Synthesising and levelling every clip, the minute of music most of all, allocates some 90 MB and is the
+    // same in every host: the clips are made once in the process and each host fills its sounds with twins.
+    private static readonly Lazy<Made> made = new(Make);
+
+    /// <summary>Fills every clip of <paramref name="sounds"/> at its loudness; called once, when the scene is built.</summary>
     public static void Fill(GameSounds sounds)
     {
-        var whooshes = SpellWhooshes();
-        for (var i = 0; i < whooshes.Length; i++)
-        {
-            whooshes[i] = Effect(whooshes[i]);
-        }
-
-        sounds.spellWhooshes = whooshes;
-        sounds.hit = Effect(Hit());
-        sounds.blocked = Effect(Blocked());
-        sounds.kill = Effect(Kill());
-        sounds.hurt = Effect(Hurt());
-        sounds.heal = Effect(Heal());
-        sounds.coin = Effect(Coin());
-        sounds.shard = Effect(Shard());
-        sounds.unlock = Effect(Unlock());
-        sounds.win = Effect(Win());
-        sounds.lose = Effect(Lose());
-        sounds.click = Effect(Click());
-        sounds.refused = Effect(Refused());
+        var clips = made.Value;
+        sounds.spellWhooshes = Array.ConvertAll(clips.SpellWhooshes, static clip => clip.Twin());
+        sounds.hit = clips.Hit.Twin();
+        sounds.blocked = clips.Blocked.Twin();
+        sounds.kill = clips.Kill.Twin();
+        sounds.hurt = clips.Hurt.Twin();
+        sounds.heal = clips.Heal.Twin();
+        sounds.coin = clips.Coin.Twin();
+        sounds.shard = clips.Shard.Twin();
+        sounds.unlock = clips.Unlock.Twin();
+        sounds.win = clips.Win.Twin();
+        sounds.lose = clips.Lose.Twin();
+        sounds.click = clips.Click.Twin();
+        sounds.refused = clips.Refused.Twin();
         sounds.music = SettingsAsset.Create<AudioPack>();
         sounds.music.Name = "Music";
-        sounds.music.Clips = [LoudnessMeter.Normalised(Music(), MusicCalmLufs, ClipPeakDbfs, LoudnessScale.Integrated)];
-        sounds.musicDrive = LoudnessMeter.Normalised(MusicDrive(), MusicDriveLufs, ClipPeakDbfs, LoudnessScale.Integrated);
+        sounds.music.Clips = [clips.Music.Twin()];
+        sounds.musicDrive = clips.MusicDrive.Twin();
     }
+
+    private static Made Make() => new(
+        Array.ConvertAll(SpellWhooshes(), Effect),
+        Effect(Hit()),
+        Effect(Blocked()),
+        Effect(Kill()),
+        Effect(Hurt()),
+        Effect(Heal()),
+        Effect(Coin()),
+        Effect(Shard()),
+        Effect(Unlock()),
+        Effect(Win()),
+        Effect(Lose()),
+        Effect(Click()),
+        Effect(Refused()),
+        LoudnessMeter.Normalised(Music(), MusicCalmLufs, ClipPeakDbfs, LoudnessScale.Integrated),
+        LoudnessMeter.Normalised(MusicDrive(), MusicDriveLufs, ClipPeakDbfs, LoudnessScale.Integrated));
 
     private static AudioClip Effect(AudioClip clip) => LoudnessMeter.Normalised(clip, EffectLufs, EffectPeakDbfs, LoudnessScale.MaxMomentary, limit: true);
 
@@ -112,4 +128,8 @@ public static class SoundRecipes
 
     /// <summary>The drive that plays over the calm layer in fights, in time with it.</summary>
     public static AudioClip MusicDrive() => SoundLibrary.MusicLoop(MusicDriveName, MusicTempo, MusicBars, rootNote: 57, seed: 7, MusicLayer.Drive, MusicSampleRate);
+
+    private sealed record Made(
+        AudioClip[] SpellWhooshes, AudioClip Hit, AudioClip Blocked, AudioClip Kill, AudioClip Hurt, AudioClip Heal, AudioClip Coin,
+        AudioClip Shard, AudioClip Unlock, AudioClip Win, AudioClip Lose, AudioClip Click, AudioClip Refused, AudioClip Music, AudioClip MusicDrive);
 }
