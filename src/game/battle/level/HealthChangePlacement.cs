@@ -24,7 +24,10 @@ public static class HealthChangePlacement
 
         var area = bar!.ScreenRect;
         var unit = MathF.Abs(container!.Transform.LossyScale.Y);
-        var pixel = new Vector3(area.X + area.Width * 0.5f, area.Y - BelowBar * unit, 0f);
+        // While a boss fights its bar hangs under the top rows: the number goes under that, never over the boss's health.
+        var boss = GameController.Instance!.bossHud?.bar;
+        var lowestEdge = boss.Alive() && boss!.GameObject.ActiveInHierarchy ? MathF.Min(area.Y, boss.ScreenRect.Y) : area.Y;
+        var pixel = new Vector3(area.X + area.Width * 0.5f, lowestEdge - BelowBar * unit, 0f);
         var local = container.Transform.InverseTransformPoint(pixel);
         return new Vector2(local.X, local.Y);
     }
