@@ -13,6 +13,7 @@ namespace Spellway.Desktop;
 internal sealed class WindowLibrarySymbols
 {
     private const string Anchor = "GetWindowHandle";
+    private const string Witness = "InitWindow";
     private readonly Dictionary<string, ulong> symbols;
     private readonly nint loadBase;
 
@@ -49,7 +50,16 @@ internal sealed class WindowLibrarySymbols
                 return null;
             }
 
-            return new WindowLibrarySymbols(symbols, anchor - (nint)anchorValue);
+            // The file read must be the one loaded (not replaced since): a second export has to sit where the
+            // table puts it, else every address found would point into other code.
+            var loadBase = anchor - (nint)anchorValue;
+            if (!symbols.TryGetValue(Witness, out var witnessValue) || NativeLibrary.GetExport(library, Witness) != loadBase + (nint)witnessValue)
+            {
+                reason = "the window library's file does not match the library loaded";
+                return null;
+            }
+
+            return new WindowLibrarySymbols(symbols, loadBase);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or ArgumentOutOfRangeException)
         {
