@@ -52,7 +52,8 @@ internal sealed class PhysicsBody
 
     public RigidBody Jitter { get; }
 
-    public IReadOnlyList<Collider> Colliders => colliders;
+    /// <summary>The attached colliders, as a span: walking them every step leaves no enumerator on the heap.</summary>
+    public ReadOnlySpan<Collider> Colliders => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(colliders);
 
     public bool IsDynamic => Jitter.MotionType == MotionType.Dynamic;
 

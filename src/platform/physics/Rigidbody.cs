@@ -231,7 +231,7 @@ public sealed class Rigidbody : Behaviour
 
     private float DistanceToColliders(Vector3 point)
     {
-        if (Body is null || Body.Colliders.Count == 0)
+        if (Body is null || Body.Colliders.IsEmpty)
         {
             return Vector3.Distance(point, WorldCenterOfMass);
         }
