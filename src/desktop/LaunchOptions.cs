@@ -239,7 +239,12 @@ public sealed record LaunchOptions
             return new ScreenshotEvent(text == "win" ? ScreenshotEventKind.Win : ScreenshotEventKind.Loss, 0);
         }
 
-        // "fight N" is two words on the command line: the number follows as the next argument.
+        // "fight N" is usually two words on the command line, the number the next argument; quoted, it is one.
+        if (text.StartsWith("fight ", StringComparison.Ordinal) && int.TryParse(text["fight ".Length..], NumberStyles.None, CultureInfo.InvariantCulture, out var quoted) && quoted >= 1)
+        {
+            return new ScreenshotEvent(ScreenshotEventKind.Fight, quoted);
+        }
+
         if (text == "fight" && i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var fight) && fight >= 1)
         {
             i++;

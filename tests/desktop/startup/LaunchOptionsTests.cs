@@ -44,6 +44,12 @@ public sealed class LaunchOptionsTests
     public void Options_that_work_together_are_taken(string line) => LaunchOptions.Parse(line.Split(' '));
 
     [Fact]
+    public void A_fight_to_picture_may_be_given_as_two_words_or_one_quoted() =>
+        Assert.Equal(
+            LaunchOptions.Parse(["--at-event", "fight", "4", "--screenshot", "shot.png"]).AtEvent,
+            LaunchOptions.Parse(["--at-event", "fight 4", "--screenshot", "shot.png"]).AtEvent);
+
+    [Fact]
     public void The_help_names_every_scene_and_the_debug_option() =>
         Assert.All([.. SceneCatalog.Names, "--debug"], name => Assert.Contains(name, LaunchOptions.Usage));
 }
