@@ -34,7 +34,27 @@ internal sealed class ColliderShape : TransformedShape
 
     public Collider Collider { get; }
 
-    public ShapePlacement Placement { get; }
+    public ShapePlacement Placement { get; private set; }
 
-    public float Volume { get; }
+    public float Volume { get; private set; }
+
+    /// <summary>
+    /// Gives a sphere the size of <paramref name="placement"/> in place, when its size is all that changed (a
+    /// spell growing in the hand): nothing is made anew, where rebuilding the shape allocated on every frame of
+    /// the growth. False for any other shape or change, which a new shape serves.
+    /// </summary>
+    public bool TryResize(ShapePlacement placement)
+    {
+        if (OriginalShape is not SphereShape sphere || !placement.IsNear(Placement with { Dimensions = placement.Dimensions }))
+        {
+            return false;
+        }
+
+        sphere.Radius = placement.Dimensions.X;
+        Placement = placement;
+        sphere.CalculateMassInertia(out _, out _, out var volume);
+        Volume = volume;
+        UpdateWorldBoundingBox(0f);
+        return true;
+    }
 }

@@ -249,8 +249,13 @@ internal sealed class PhysicsBody
             var placement = Placement(collider);
             if (!placement.IsNear(collider.Shape!.Placement))
             {
-                RemoveShape(collider);
-                AddShape(collider, placement);
+                // The tree of bounding boxes follows the shapes of active bodies only: others get a new shape.
+                if (!Jitter.IsActive || !collider.Shape.TryResize(placement))
+                {
+                    RemoveShape(collider);
+                    AddShape(collider, placement);
+                }
+
                 changed = true;
             }
         }

@@ -41,4 +41,26 @@ public sealed class RaycastTests
             Assert.True(Platform.Physics.Raycast(new Ray(origin, direction), maxDistance, layerMask));
         }
     }
+
+    // A spell grows in the hand over its reload: the grown sphere is where rays meet it, and growing it makes nothing new.
+    [Fact]
+    public void A_growing_sphere_is_cast_against_at_its_new_size_without_allocating()
+    {
+        using var scene = new PhysicsFixture();
+        var orb = scene.Body<SphereCollider>("Orb", Vector3.Zero, kinematic: true);
+        scene.Steps(2);
+        long allocated = 0;
+        for (var i = 1; i <= 20; i++)
+        {
+            var scale = 1f + 0.1f * i;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            orb.Transform.LocalScale = new Vector3(scale);
+            Assert.True(Platform.Physics.Raycast(new Vector3(10f, 0f, 0f), -Vector3.UnitX, out var hit, 20f));
+            allocated += i > 2 ? GC.GetAllocatedBytesForCurrentThread() - before : 0;
+            Assert.Equal(10f - 0.5f * scale, hit.Distance, 1e-3f);
+            scene.Steps(1);
+        }
+
+        Assert.Equal(0, allocated);
+    }
 }
