@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Spellway.Desktop.Tests;
 
@@ -19,7 +20,8 @@ public sealed class PauseWindowTests : IDisposable
         Skip.If(!File.Exists("/usr/bin/xdotool"), "xdotool is not installed (Debian: apt-get install xdotool)");
         using var program = ProgramProcess.Start("--data-dir", data, "--window", "270x480");
         var log = Path.Combine(data, "log.txt");
-        var id = Xdotool("search", "--sync", "--name", "^Spellway$").Split('\n')[0];
+        // Its own window only: a game another run left open on the same screen must not take the keys.
+        var id = Xdotool("search", "--sync", "--pid", program.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Spellway$").Split('\n')[0];
 
         // The key goes to the focused window; sent again until the game has drawn its first frames and heard it.
         var paused = false;
@@ -51,9 +53,16 @@ public sealed class PauseWindowTests : IDisposable
             start.ArgumentList.Add(arg);
         }
 
+        // Read while waiting, so a search for a window that never comes (the game ended early) fails the test
+        // after the wait instead of holding the run for ever.
         using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(TimeSpan.FromMinutes(2)), $"xdotool {string.Join(' ', args)} did not end");
-        return output.Trim();
+        var output = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill();
+            Assert.Fail($"xdotool {string.Join(' ', args)} did not end within 2 minutes");
+        }
+
+        return output.Result.Trim();
     }
 }

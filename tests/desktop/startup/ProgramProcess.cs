@@ -47,6 +47,8 @@ internal sealed class ProgramProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    public int Id => process.Id;
+
     /// <summary>Sends a signal, as <c>kill -SIGNAL pid</c> does.</summary>
     public void Signal(int signal) => Assert.Equal(0, SendSignal(process.Id, signal));
 
@@ -56,6 +58,12 @@ internal sealed class ProgramProcess : IDisposable
         {
             process.Kill(entireProcessTree: true);
             Assert.Fail($"the program did not end within {Patience.TotalSeconds} s");
+        }
+
+        // A process it left behind may still hold its output open; the test fails instead of waiting for ever.
+        if (!Task.WaitAll([output, errors], Patience))
+        {
+            Assert.Fail($"the program's output did not close within {Patience.TotalSeconds} s of its end");
         }
 
         return new ProgramExit(process.ExitCode, output.Result, errors.Result);
