@@ -29,7 +29,9 @@ public static class LoudnessMeter
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         var length = channels.Count == 0 ? 0 : channels[0].Length;
         var peak = 0f;
-        var weighted = new double[length];
+        // The weighted squares summed over channels, one place on: summed in place, they become the running
+        // totals the blocks are read from, with no second array of a clip's length.
+        var totals = new double[length + 1];
         foreach (var channel in channels)
         {
             if (channel.Length != length)
@@ -37,14 +39,14 @@ public static class LoudnessMeter
                 throw new ArgumentException("Every channel must hold the same number of samples.", nameof(channels));
             }
 
-            AddSquaredKWeighted(channel, sampleRate, weighted);
+            AddSquaredKWeighted(channel, sampleRate, totals);
             foreach (var sample in channel)
             {
                 peak = MathF.Max(peak, MathF.Abs(sample));
             }
         }
 
-        var blocks = BlockPowers(weighted, sampleRate);
+        var blocks = BlockPowers(totals, sampleRate);
         var loudest = double.NegativeInfinity;
         foreach (var power in blocks)
         {
@@ -139,44 +141,45 @@ public static class LoudnessMeter
     }
 
     // Mean squares of the overlapping blocks; a sound shorter than one block is one block padded with silence.
-    private static List<double> BlockPowers(double[] squares, int sampleRate)
+    // totals[i + 1] holds the square of sample i and is turned into the sum of the squares up to it.
+    private static List<double> BlockPowers(double[] totals, int sampleRate)
     {
         var block = (int)MathF.Round(BlockSeconds * sampleRate);
         var step = (int)MathF.Round(StepSeconds * sampleRate);
         var blocks = new List<double>();
-        if (squares.Length == 0)
+        var length = totals.Length - 1;
+        if (length == 0)
         {
             return blocks;
         }
 
-        var prefix = new double[squares.Length + 1];
-        for (var i = 0; i < squares.Length; i++)
+        for (var i = 0; i < length; i++)
         {
-            prefix[i + 1] = prefix[i] + squares[i];
+            totals[i + 1] += totals[i];
         }
 
-        if (squares.Length <= block)
+        if (length <= block)
         {
-            blocks.Add(prefix[^1] / block);
+            blocks.Add(totals[^1] / block);
             return blocks;
         }
 
-        for (var start = 0; start + block <= squares.Length; start += step)
+        for (var start = 0; start + block <= length; start += step)
         {
-            blocks.Add((prefix[start + block] - prefix[start]) / block);
+            blocks.Add((totals[start + block] - totals[start]) / block);
         }
 
         return blocks;
     }
 
-    private static void AddSquaredKWeighted(float[] samples, int sampleRate, double[] squares)
+    private static void AddSquaredKWeighted(float[] samples, int sampleRate, double[] totals)
     {
         var shelf = Biquad.HighShelf(sampleRate);
         var highPass = Biquad.HighPass(sampleRate);
         for (var i = 0; i < samples.Length; i++)
         {
             var weighted = highPass.Process(shelf.Process(samples[i]));
-            squares[i] += weighted * weighted;
+            totals[i + 1] += weighted * weighted;
         }
     }
 
