@@ -8,7 +8,7 @@ using Spellway.Platform;
 /// screen to start. In battle it picks the nearest enemy it can hit (one that shows only a sliver beside
 /// its cover waits behind one in the open), reacts after a human delay and taps (or swipes up to) the open
 /// part of its body on the screen, give or take a finger's error, so it sometimes misses and sometimes
-/// loses. After the level it closes the win or lose panel.
+/// loses; with the heal in hand it first takes a spell that hits. After the level it closes the win or lose panel.
 /// </summary>
 public sealed class AutoplayBot : Behaviour
 {
@@ -173,6 +173,11 @@ public sealed class AutoplayBot : Behaviour
 
     private void Fight()
     {
+        if (TakeASpellThatHits())
+        {
+            return;
+        }
+
         var nearest = BestTarget();
         if (nearest is null)
         {
@@ -202,6 +207,38 @@ public sealed class AutoplayBot : Behaviour
         }
 
         Wait(skill.RepeatSeconds);
+    }
+
+    // A heal cast at an enemy hurts nothing, and a newly won book can come first in the set: with the heal in
+    // hand the bot would only ever heal, while the fight goes on around it. It taps the first slot whose spell
+    // hits, as a player looks down at the slots when nothing falls.
+    private bool TakeASpellThatHits()
+    {
+        if (GameController.Instance is not { } game)
+        {
+            return false;
+        }
+
+        var set = game.SpellsInBattle;
+        var slots = game.spellSelectionBattle;
+        var count = Math.Min(set.Count, slots.Length);
+        var inHand = -1;
+        var hitting = -1;
+        for (var i = 0; i < count; i++)
+        {
+            inHand = slots[i].Frame is { GameObject.ActiveSelf: true } ? i : inHand;
+            hitting = hitting < 0 && set[i] != SpellType.Nature ? i : hitting;
+        }
+
+        if (inHand < 0 || set[inHand] != SpellType.Nature || hitting < 0 || slots[hitting].Transform is not RectTransform slot)
+        {
+            return false;
+        }
+
+        var area = slot.ScreenRect;
+        finger!.Tap(new Vector2(area.X + area.Width * 0.5f, area.Y + area.Height * 0.5f));
+        Wait(skill.ReactionSeconds);
+        return true;
     }
 
     private Collider? BestTarget()

@@ -59,6 +59,25 @@ public sealed class AutoplayBotTests : IDisposable
         Assert.InRange(record.CastsMade, enemies, health);
     }
 
+    // A book won with the set full takes the first slot, and the fight starts with that slot's spell in hand:
+    // with the heal there, the bot healed and never killed, taking hundreds of hits in one fight.
+    [Fact]
+    public void With_the_heal_in_hand_the_bot_takes_a_spell_that_hits_and_wins()
+    {
+        File.WriteAllText(Path.Combine(data, "prefs.json"), """
+            {"int":{"Level":2,"castOnTap":1,"firstCastMade":1,"damageLevel":2,"hpLevel":2,"magicWind":3,"magicNature":3,
+            "selectedSpell0":3,"selectedSpell1":0},"float":{},"string":{}}
+            """);
+        using var host = GameHost.CreateHeadless(new HostOptions { DataDirectory = data, Seed = 2 });
+        var scene = MainScene.Build(host, new MainSceneOptions { Autoplay = BotSkill.Default, BotSeed = 2 });
+        host.Step();
+        Assert.Equal([SpellType.Nature, SpellType.Wind], GameController.Instance!.SpellsInBattle);
+
+        Assert.True(host.RunUntil(() => scene.Journal.Records.Count > 0, 150f), "the level never ended");
+
+        Assert.Equal((2, LevelResult.Won), (scene.Journal.Records[0].Level, scene.Journal.Records[0].Result));
+    }
+
     // A full-screen image on a canvas above every other, catching every press, as an open dialog would.
     private static GameObject Cover(Button button)
     {
