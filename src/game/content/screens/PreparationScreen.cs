@@ -24,9 +24,9 @@ internal static class PreparationScreen
         // A column of the portrait layout's width (all of a phone), so a landscape window keeps the screen together.
         column = ScreenKit.Fill(screen, "Column");
         column.GameObject.AddComponent<CentredColumn>();
-        // Below the heads-up rows at the top, above a small margin at the bottom.
+        // Below the heads-up rows at the top (the coin and health cards and their shadows end 308 units down), above a small margin at the bottom.
         var area = ScreenKit.Fill(column, "Area");
-        area.OffsetMax = new Vector2(-20f, -270f);
+        area.OffsetMax = new Vector2(-20f, -310f);
         area.OffsetMin = new Vector2(20f, 24f);
         var box = ScreenKit.Rect(area, "Box", Centre, Vector2.Zero, new Vector2(1000f, 1500f));
         box.GameObject.AddComponent<FitInsideParent>();

@@ -56,6 +56,26 @@ public sealed class ScreenLayoutTests
         Assert.True(row[^1].X + row[^1].Width <= width);
     }
 
+    // Short and landscape windows shrink the preparation screen towards the top of its area, where it met the cards.
+    [Theory]
+    [MemberData(nameof(Screens))]
+    [InlineData(900, 600)]
+    [InlineData(480, 640)]
+    public void The_preparation_title_stays_below_the_coin_and_health_cards(int width, int height)
+    {
+        using var scene = new ControllerScene(screenWidth: width, screenHeight: height);
+        scene.Host.RunFrames(20);
+        var c = scene.Controller;
+        var title = c.upgradeStatsPanel!.GetComponentsInChildren<TextLabel>().First(label => label.Text == "GET READY").RectTransform.ScreenRect;
+
+        foreach (var card in new[] { c.coins.scaledRect!, c.health.scaledRect! })
+        {
+            var r = card.ScreenRect;
+            var apart = title.Y >= r.Y + r.Height || r.Y >= title.Y + title.Height;
+            Assert.True(apart, $"{card.Name} spans y {r.Y:0}..{r.Y + r.Height:0}, the title y {title.Y:0}..{title.Y + title.Height:0}");
+        }
+    }
+
     [Fact]
     public void Holding_the_top_left_corner_shows_the_log_console_and_the_top_right_the_monitor()
     {
