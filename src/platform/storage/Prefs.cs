@@ -9,6 +9,9 @@ public static class Prefs
     /// <summary>The longest text a key may hold, in UTF-8 bytes; <see cref="SetString"/> refuses a longer one.</summary>
     public const int MaxTextBytes = PrefsStore.MaxTextBytes;
 
+    /// <summary>True when <paramref name="text"/> is longer than <see cref="SetString"/> takes; a stored one this long is damage.</summary>
+    public static bool IsOverTextCap(string text) => PrefsStore.IsOverTextCap(text);
+
     /// <summary>The current host's store; the host opens one when it is created.</summary>
     internal static PrefsStore Store => GameHost.Running.Prefs;
 

@@ -41,13 +41,17 @@ internal abstract class PrefsStore
     {
         ArgumentNullException.ThrowIfNull(value);
         RequireValidText(value, nameof(value));
-        if (value.Length > MaxTextBytes / 3 && System.Text.Encoding.UTF8.GetByteCount(value) > MaxTextBytes)
+        if (IsOverTextCap(value))
         {
             throw new ArgumentException($"The text takes {System.Text.Encoding.UTF8.GetByteCount(value)} bytes; a stored text may take at most {MaxTextBytes}.", nameof(value));
         }
 
         Set(key, PrefsValue.Of(value));
     }
+
+    /// <summary>True when <paramref name="text"/> takes more than <see cref="MaxTextBytes"/> in UTF-8.</summary>
+    public static bool IsOverTextCap(string text) =>
+        text.Length > MaxTextBytes / 3 && System.Text.Encoding.UTF8.GetByteCount(text) > MaxTextBytes;
 
     public bool HasKey(string key)
     {

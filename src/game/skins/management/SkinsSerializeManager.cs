@@ -80,7 +80,7 @@ public sealed class SkinsSerializeManager : SceneSingleton<SkinsSerializeManager
         }
 
         var text = Prefs.GetString(key, "");
-        if (text.Length > Prefs.MaxTextBytes / 3 && System.Text.Encoding.UTF8.GetByteCount(text) > Prefs.MaxTextBytes)
+        if (Prefs.IsOverTextCap(text))
         {
             Log.Warning($"The stored skin \"{key}\" is larger than {Prefs.MaxTextBytes} bytes and was not loaded.", this);
             return null;
