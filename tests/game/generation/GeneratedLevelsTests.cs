@@ -46,6 +46,20 @@ public sealed class GeneratedLevelsTests
         }
     }
 
+    // The generated levels grow from where the difficulty ramp starts (level 10), not from the last hand-made
+    // level (20): counted from there, levels 12 to 19 all sat at the plan's start and 21 began it again.
+    [Fact]
+    public void Generated_levels_grow_from_the_ramps_start_through_the_later_hand_made_levels()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        var content = BattleContent.Create(GameSettingsContent.Create());
+        var source = new GameLevelSource(LevelTemplates.Create(content), content);
+        int Tough(int level) => source.PlanOf(level).Fights.SelectMany(fight => fight.Enemies).Count(enemy => enemy.Difficulty > 0);
+
+        Assert.True(Tough(12) < Tough(19), $"level 12 has {Tough(12)} tough enemies, level 19 {Tough(19)}");
+        Assert.InRange(Tough(21) - Tough(19), -2, 2);
+    }
+
     public static TheoryData<int> Sample => [.. Enumerable.Range(0, 20).Select(i => 12 + 5 * i)];
 
     // The sharp hand, as the balance runs define it: quicker, steadier and surer than the casual default. It

@@ -14,7 +14,7 @@ public sealed class GameLevelSource : ILevelTemplateSource
     private readonly LevelTemplates handMade;
     private readonly BattleContent content;
     private readonly LevelPlanGenerator generator;
-    private readonly int lastHandMade;
+    private readonly int rampStart;
     private readonly List<(int Level, GameObject Template)> generated = new();
 
     public GameLevelSource(LevelTemplates handMade, BattleContent content)
@@ -22,7 +22,9 @@ public sealed class GameLevelSource : ILevelTemplateSource
         this.handMade = handMade;
         this.content = content;
         generator = new LevelPlanGenerator();
-        lastHandMade = handMade.Numbered.Count == 0 ? 0 : handMade.Numbered.Keys.Max();
+        // Counted from where the difficulty ramp starts, not from the last hand-made level: hand-made levels
+        // further on (a giant's throne at twenty) would hold every generated level before them at the start.
+        rampStart = content.Content.Tuning.Ramp.PlainUpToLevel;
     }
 
     public GameObject Template(int level)
@@ -44,7 +46,7 @@ public sealed class GameLevelSource : ILevelTemplateSource
     }
 
     /// <summary>The plan of a level that no hand-made one takes.</summary>
-    public LevelPlan PlanOf(int level) => generator.Generate(level, level - lastHandMade);
+    public LevelPlan PlanOf(int level) => generator.Generate(level, level - rampStart);
 
     private GameObject Build(int level)
     {

@@ -10,10 +10,10 @@ using Spellway.Platform;
 /// </summary>
 public sealed class LevelPlanGenerator
 {
-    /// <summary>Enemies in a level just past the hand-made ones (the last of those has thirteen).</summary>
+    /// <summary>Enemies in a level where the difficulty ramp starts (the tenth hand-made one has eight and a giant, the eleventh thirteen).</summary>
     public float EnemiesAtStart = 12.5f;
 
-    /// <summary>Enemies added per level past the hand-made ones.</summary>
+    /// <summary>Enemies added per level past the ramp's start.</summary>
     public float EnemiesPerLevel = 0.05f;
 
     public int MostEnemies = 17;
@@ -62,7 +62,7 @@ public sealed class LevelPlanGenerator
     private RandomStream random = new(0);
     private readonly List<CoverPlacement> cover = new();
 
-    /// <summary>The plan of level <paramref name="level"/> (1 or more), <paramref name="past"/> levels after the last hand-made one.</summary>
+    /// <summary>The plan of level <paramref name="level"/> (1 or more), <paramref name="past"/> levels after the difficulty ramp's start.</summary>
     public LevelPlan Generate(int level, int past)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(level, 1);
