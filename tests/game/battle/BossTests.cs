@@ -1,3 +1,4 @@
+using Dididazizuv.Core;
 using System.Numerics;
 using Spellway.Platform;
 
@@ -26,5 +27,34 @@ public sealed class BossTests
 
         scene.Host.RunSeconds(1.5f);
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1600, 900)]
+    public void Every_boss_banner_keeps_its_name_on_its_card_and_clear_of_the_health_bar(int width, int height)
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions { ScreenWidth = width, ScreenHeight = height });
+        MainScene.Build(host);
+        host.RunSeconds(0.2f);
+        var names = Enumerable.Range(1, 10)
+            .SelectMany(tenth => LevelGenerationManager.Instance!.GetTemplate(tenth * 10)!.GetComponentsInChildren<BossBehaviour>(includeInactive: true))
+            .Select(boss => boss.bossName)
+            .Distinct()
+            .ToList();
+        Assert.Contains("KING OF THE FROST THRONE", names);
+
+        var hud = GameController.Instance!.bossHud!;
+        foreach (var name in names)
+        {
+            hud.Show(name);
+            host.RunSeconds(1f);
+            var shown = hud.bannerName!.TextRect.Width * hud.bannerName.RectTransform.LocalScale.X;
+            Assert.True(shown <= hud.bannerName.RectTransform.Rect.Width + 0.01f, $"{name} runs off its banner");
+            var banner = hud.banner!.ScreenRect;
+            var bar = hud.bar!.ScreenRect;
+            Assert.True(banner.Y >= bar.Max.Y || banner.Max.Y <= bar.Y, $"the banner ({banner}) covers the boss bar ({bar})");
+            Assert.InRange(banner.X, 0f, width - banner.Width);
+        }
     }
 }

@@ -172,7 +172,7 @@ internal static class HudScreen
         trail.GameObject.AddComponent<SwipeTrail>();
     }
 
-    /// <summary>The boss's health bar under the top rows, with its name over it, and its banner across the middle of the screen.</summary>
+    /// <summary>The boss's health bar under the top rows, with its name over it, and its banner under the bar.</summary>
     private static void BuildBoss(RectTransform hud, GameController controller)
     {
         var boss = hud.GameObject.AddComponent<BossHud>();
@@ -191,7 +191,8 @@ internal static class HudScreen
         boss.bar = barRoot;
         barRoot.GameObject.SetActive(false);
 
-        var bannerRoot = ScreenKit.Rect(hud, "Boss Banner", new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(980f, 250f));
+        // Hung from the top under the bar, so a short landscape screen does not bring the two together.
+        var bannerRoot = ScreenKit.Rect(hud, "Boss Banner", Top, new Vector2(0f, -514f), new Vector2(980f, 250f));
         var banner = ScreenKit.Card(bannerRoot, "Card", Centre, Vector2.Zero, bannerRoot.SizeDelta, 40f, new Color(0.12f, 0.04f, 0.2f, 0.92f));
         boss.bannerCaption = ScreenKit.Label(banner, "Caption", Top, new Vector2(0f, -16f), new Vector2(900f, 70f), "BOSS", 58f, ScreenKit.Gold);
         boss.bannerName = ScreenKit.Label(banner, "Name", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(940f, 120f), "", 76f, Color.White);

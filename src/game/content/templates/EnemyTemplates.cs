@@ -98,7 +98,6 @@ public static class EnemyTemplates
         return enemy;
     }
 
-    /// <summary>Green, red, purple: what the player learns to read as easy, harder, hardest.</summary>
     /// <summary>Where a boss falls: a wide burst of purple and gold sparks round a white flash.</summary>
     private static GameObject FallBlast()
     {
@@ -109,6 +108,7 @@ public static class EnemyTemplates
         return blast;
     }
 
+    /// <summary>Green, red, purple: what the player learns to read as easy, harder, hardest.</summary>
     public static Color DifficultyColour(int level) => level switch
     {
         0 => new Color(0.3f, 0.75f, 0.25f),
