@@ -1,3 +1,4 @@
+using System.Numerics;
 using Spellway.Platform;
 
 namespace Spellway.Game.Tests.Content;
@@ -29,5 +30,32 @@ public sealed class TextSizeTests : IDisposable
         AssertReadable("pause");
         run.Screens.Pause.OpenSettings();
         AssertReadable("settings");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(480, 640)]
+    public void Larger_text_keeps_the_preparation_title_clear_of_the_buttons_beside_it(int width, int height)
+    {
+        using var run = new PlayedScene(data, width: width, height: height);
+        // The window's bold font is wider than the headless estimate: about 0.6 of the size a capital.
+        TextLabel.Measurer = new BoldCapitals();
+        PlayerPreferences.Instance!.SetLargerText(true);
+        run.Host.RunSeconds(0.5f);
+        var title = run.Screens.Controller.upgradeStatsPanel!.GetComponentsInChildren<TextLabel>().First(label => label.Text == "GET READY");
+        var centre = title.RectTransform.ScreenRect.Center.X;
+        var half = TextLabel.Measurer.Measure(title.Text, title.FontSize).X * MathF.Abs(title.Transform.LossyScale.X) * 0.5f;
+        var settings = ((RectTransform)run.Screens.SettingsButton.Transform).ScreenRect;
+        var music = ((RectTransform)run.Host.Scene.RootObjects.SelectMany(root => root.GetComponentsInChildren<SoundSwitch>()).First().Transform).ScreenRect;
+
+        Assert.True(title.FontSize > 84f, "the title did not grow");
+        Assert.True(centre - half >= settings.X + settings.Width, $"the title starts at {centre - half:0}, under the settings button ending at {settings.X + settings.Width:0}");
+        Assert.True(centre + half <= music.X, $"the title ends at {centre + half:0}, under the music switch starting at {music.X:0}");
+    }
+
+    private sealed class BoldCapitals : ITextMeasurer
+    {
+        public Vector2 Measure(string text, float fontSize) => new(text.Length * 0.6f * fontSize, 1.2f * fontSize);
     }
 }

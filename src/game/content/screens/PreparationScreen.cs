@@ -31,7 +31,8 @@ internal static class PreparationScreen
         var box = ScreenKit.Rect(area, "Box", Centre, Vector2.Zero, new Vector2(1000f, 1500f));
         box.GameObject.AddComponent<FitInsideParent>();
 
-        ScreenKit.Label(box, "Title", BoxTop, new Vector2(0f, -6f), new Vector2(900f, 100f), "GET READY", 84f, ScreenKit.Gold);
+        // As wide as the room between the settings button and the sound switches beside it.
+        ScreenKit.Label(box, "Title", BoxTop, new Vector2(0f, -6f), new Vector2(480f, 100f), "GET READY", 84f, ScreenKit.Gold);
         BuildUpgrades(box, controller, art);
         controller.spellSelectionSelected = BuildBookRow(box, "Your Spells", -548f, controller.Settings.spellsInBattle, 200f, 250f, picked: true);
         controller.spellSelectionAvialable = BuildBookRow(box, "Spell Books", -876f, controller.Settings.Spells.Length, 140f, 162f, picked: false);

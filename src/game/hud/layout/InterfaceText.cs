@@ -48,13 +48,30 @@ public sealed class InterfaceText : SceneSingleton<InterfaceText>
                 continue;
             }
 
-            var size = SizeFor(designSizes[label], RestingPixelsPerUnit(label.RectTransform));
+            var design = designSizes[label];
+            var pixelsPerUnit = RestingPixelsPerUnit(label.RectTransform);
+            var size = FittedToWidth(label, design, SizeFor(design, pixelsPerUnit), pixelsPerUnit);
             if (!Mathf.Approximately(label.FontSize, size))
             {
                 label.OutlineWidth *= size / label.FontSize;
                 label.FontSize = size;
             }
         }
+    }
+
+    // Larger text grows no wider than the label's box, so a title keeps clear of the buttons beside it;
+    // it never falls below the designed size nor below the readable minimum.
+    private float FittedToWidth(TextLabel label, float design, float size, float pixelsPerUnit)
+    {
+        if (size <= design)
+        {
+            return size;
+        }
+
+        var room = label.RectTransform.Size.X;
+        var width = TextLabel.Measurer.Measure(label.Text, size).X;
+        var least = pixelsPerUnit > 0f ? MathF.Max(design, MinimumPixelSize / pixelsPerUnit) : design;
+        return room > 0f && width > room ? MathF.Max(least, size * room / width) : size;
     }
 
     // Screen pixels per canvas unit at rest: the canvas's scale and the fitting of every box above the label.
