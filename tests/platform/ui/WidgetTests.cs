@@ -194,6 +194,14 @@ public sealed class WidgetTests : UiFixture
         Host.Pointer.MoveTo(new Vector2(300f, 25f));
         Host.Step();
         Assert.Equal(0f, slider.Value);
+        Host.Pointer.Release();
+        Host.Step();
+
+        // A press a few pixels inside either end is that end: a finger reaches 0 and full without dragging past.
+        Host.Tap(new Vector2(495f, 25f));
+        Assert.Equal(10f, slider.Value);
+        Host.Tap(new Vector2(105f, 25f));
+        Assert.Equal(0f, slider.Value);
     }
 
     private sealed class FixedMeasurer(Vector2 size) : ITextMeasurer

@@ -99,12 +99,17 @@ public class Slider : Behaviour, IPointerDownHandler, IPointerUpHandler
         }
     }
 
+    /// <summary>The share of the track at each end that means the end itself, so a finger can reach the ends.</summary>
+    private const float EndSnap = 0.03f;
+
     private void FollowPointer(System.Numerics.Vector2 screenPosition)
     {
         var screen = ((RectTransform)Transform).ScreenRect;
         if (screen.Width > 0f)
         {
-            NormalizedValue = (screenPosition.X - screen.X) / screen.Width;
+            // A press at the very edge lands a few pixels inside it: without the snap, 0 (mute) and full took a drag past the end.
+            var share = (screenPosition.X - screen.X) / screen.Width;
+            NormalizedValue = share < EndSnap ? 0f : share > 1f - EndSnap ? 1f : share;
         }
     }
 
