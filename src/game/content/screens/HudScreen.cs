@@ -195,7 +195,7 @@ internal static class HudScreen
         var bannerRoot = ScreenKit.Rect(hud, "Boss Banner", Top, new Vector2(0f, -514f), new Vector2(980f, 250f));
         var banner = ScreenKit.Card(bannerRoot, "Card", Centre, Vector2.Zero, bannerRoot.SizeDelta, 40f, new Color(0.12f, 0.04f, 0.2f, 0.92f));
         boss.bannerCaption = ScreenKit.Label(banner, "Caption", Top, new Vector2(0f, -16f), new Vector2(900f, 70f), "BOSS", 58f, ScreenKit.Gold);
-        boss.bannerName = ScreenKit.Label(banner, "Name", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(940f, 120f), "", 76f, Color.White);
+        boss.bannerName = ScreenKit.Label(banner, "Name", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(940f, 120f), "", 50f, Color.White);
         boss.banner = bannerRoot;
         bannerRoot.GameObject.SetActive(false);
         controller.bossHud = boss;

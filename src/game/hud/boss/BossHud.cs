@@ -98,24 +98,10 @@ public sealed class BossHud : Behaviour
             var grow = Mathf.Clamp01(t / BannerGrowSeconds);
             var shrink = Mathf.Clamp01((BannerSeconds - t) / BannerGrowSeconds);
             banner.LocalScale = Vector3.One * (MathF.Min(grow, shrink) * (1f + 0.15f * MathF.Sin(grow * MathF.PI)));
-            FitBannerName();
             yield return null;
         }
 
         banner.GameObject.SetActive(false);
-    }
-
-    // A long name ("KING OF THE FROST THRONE") is drawn smaller rather than running off its card. Through
-    // the scale, as the label's size is the interface's (larger text, the smallest size on screen).
-    private void FitBannerName()
-    {
-        if (bannerName is null)
-        {
-            return;
-        }
-
-        var fit = MathF.Min(1f, bannerName.RectTransform.Rect.Width / MathF.Max(1f, bannerName.PreferredSize.X));
-        bannerName.RectTransform.LocalScale = new Vector3(fit, fit, 1f);
     }
 
     private static void SetText(TextLabel? label, string text)
