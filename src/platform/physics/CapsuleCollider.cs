@@ -4,42 +4,13 @@ using Jitter2.Collision.Shapes;
 namespace Spellway.Platform;
 
 /// <summary>
-/// A capsule along the object's local y axis: <see cref="Height"/> is the whole length, caps included. The
-/// radius grows with the larger of the x and z scale, the height with the y scale.
+/// A capsule along the object's local y axis: <see cref="UprightCollider.Height"/> is the whole length, caps
+/// included.
 /// </summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : UprightCollider
 {
-    [Setting] private float radius = 0.5f;
-    [Setting] private float height = 2f;
-
-    public float Radius
-    {
-        get => radius;
-        set
-        {
-            radius = value;
-            ShapeChanged();
-        }
-    }
-
-    public float Height
-    {
-        get => height;
-        set
-        {
-            height = value;
-            ShapeChanged();
-        }
-    }
-
-    /// <summary>X holds the world radius, Y the world height (never less than the diameter).</summary>
-    internal override Vector3 ScaledDimensions(Vector3 lossyScale)
-    {
-        var scale = Vector3.Abs(lossyScale);
-        var worldRadius = MathF.Max(MathF.Abs(radius) * MathF.Max(scale.X, scale.Z), MinExtent);
-        var worldHeight = MathF.Max(MathF.Abs(height) * scale.Y, 2f * worldRadius);
-        return new Vector3(worldRadius, worldHeight, 0f);
-    }
+    /// <summary>The caps alone are a sphere: never shorter than the diameter.</summary>
+    private protected override float ShortestHeight(float worldRadius) => 2f * worldRadius;
 
     internal override RigidBodyShape CreatePrimitive(Vector3 dimensions) =>
         new CapsuleShape(dimensions.X, dimensions.Y - 2f * dimensions.X);

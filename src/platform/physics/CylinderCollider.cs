@@ -4,43 +4,11 @@ using Jitter2.Collision.Shapes;
 namespace Spellway.Platform;
 
 /// <summary>
-/// An upright cylinder along the object's local y axis, flat at both ends: <see cref="Height"/> is its whole
-/// length. The radius grows with the larger of the x and z scale, the height with the y scale.
+/// An upright cylinder along the object's local y axis, flat at both ends: <see cref="UprightCollider.Height"/>
+/// is its whole length.
 /// </summary>
-public sealed class CylinderCollider : Collider
+public sealed class CylinderCollider : UprightCollider
 {
-    [Setting] private float radius = 0.5f;
-    [Setting] private float height = 2f;
-
-    public float Radius
-    {
-        get => radius;
-        set
-        {
-            radius = value;
-            ShapeChanged();
-        }
-    }
-
-    public float Height
-    {
-        get => height;
-        set
-        {
-            height = value;
-            ShapeChanged();
-        }
-    }
-
-    /// <summary>X holds the world radius, Y the world height.</summary>
-    internal override Vector3 ScaledDimensions(Vector3 lossyScale)
-    {
-        var scale = Vector3.Abs(lossyScale);
-        var worldRadius = MathF.Max(MathF.Abs(radius) * MathF.Max(scale.X, scale.Z), MinExtent);
-        var worldHeight = MathF.Max(MathF.Abs(height) * scale.Y, MinExtent);
-        return new Vector3(worldRadius, worldHeight, 0f);
-    }
-
     internal override RigidBodyShape CreatePrimitive(Vector3 dimensions) => new CylinderShape(dimensions.Y, dimensions.X);
 
     private protected override Vector3 ClosestPointLocal(Vector3 point, Vector3 dimensions)
