@@ -153,11 +153,14 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(0, ProgramProcess.Run("--headless", "--frames", "1", "--data-dir", data).Code);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(15)]
     [InlineData(2)]
     public void A_terminate_or_interrupt_signal_quits_through_the_host_and_saves(int signal)
     {
+        // A shell without job control starts its background commands with SIGINT ignored, and a program
+        // started from there rightly keeps ignoring it, as it would under nohup.
+        Skip.If(IgnoredHere(signal), $"signal {signal} is ignored by this test run, so the program it starts ignores it too");
         var data = Path.Combine(root, "data");
         using var program = ProgramProcess.Start("--headless", "--data-dir", data);
         WaitForLog(data);
@@ -190,6 +193,11 @@ public sealed class StartupTests : IDisposable
             Assert.True(File.Exists(Path.Combine(data, "prefs.json")), "quitting did not save");
         }
     }
+
+    /// <summary>Whether this process ignores the signal, which the programs it starts inherit (Linux's own account of it).</summary>
+    private static bool IgnoredHere(int signal) =>
+        File.ReadLines("/proc/self/status").FirstOrDefault(line => line.StartsWith("SigIgn:", StringComparison.Ordinal)) is { } line
+        && (Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) & (1UL << (signal - 1))) != 0;
 
     private static void WaitForLog(string data)
     {
