@@ -32,8 +32,8 @@ public sealed class BattleArena
         ArgumentNullException.ThrowIfNull(host);
         var camera = GameStage.BuildWithCameraServices();
         InputLayer.Build();
-        var input = Service<InputManager>();
-        var levels = Service<LevelManager>();
+        var input = GameStage.Service<InputManager>();
+        var levels = GameStage.Service<LevelManager>();
         FeedbackServices.Build();
 
         var settings = GameSettingsContent.Create();
@@ -62,5 +62,4 @@ public sealed class BattleArena
         return new BattleArena(camera, levels, settings, content, game);
     }
 
-    private static T Service<T>() where T : Behaviour => new GameObject(typeof(T).Name, typeof(T)).GetComponent<T>()!;
 }

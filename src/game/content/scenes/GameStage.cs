@@ -28,6 +28,9 @@ public static class GameStage
         return camera;
     }
 
+    /// <summary>A scene service: a root object named after its one behaviour.</summary>
+    public static T Service<T>() where T : Behaviour => new GameObject(typeof(T).Name, typeof(T)).GetComponent<T>()!;
+
     public static Camera Build(Transform cameraTarget)
     {
         RenderSettings.Fog = true;

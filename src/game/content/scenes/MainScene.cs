@@ -29,8 +29,8 @@ public sealed class MainScene
 
         GameStage.BuildWithCameraServices();
         InputLayer.Build();
-        Service<InputManager>();
-        Service<LevelManager>();
+        GameStage.Service<InputManager>();
+        GameStage.Service<LevelManager>();
 
         // One settings asset for the whole run: the controller hands it out, the battle content is built over it.
         var settings = GameSettingsContent.Create(options.Content.Tuning);
@@ -54,9 +54,9 @@ public sealed class MainScene
         // Last of the screens' widgets: every button, the sound switches included, sinks and clicks when pressed.
         ButtonFeedback.AddToEvery(host.Scene.RootObjects);
         // The player's settings, applied once every service and screen exists.
-        Service<InterfaceText>();
-        Service<PlayerPreferences>().ColorBlindPaletteChanged += GameSkins.UseColorBlindSafe;
-        Service<ProgressKeeper>();
+        GameStage.Service<InterfaceText>();
+        GameStage.Service<PlayerPreferences>().ColorBlindPaletteChanged += GameSkins.UseColorBlindSafe;
+        GameStage.Service<ProgressKeeper>();
         var journal = new LevelJournal();
         new GameObject("Level Journal", typeof(LevelJournalRecorder)).GetComponent<LevelJournalRecorder>()!.Journal = journal;
         if (options.Autoplay is { } skill)
@@ -69,5 +69,4 @@ public sealed class MainScene
         return new MainScene(journal, screens);
     }
 
-    private static T Service<T>() where T : Behaviour => new GameObject(typeof(T).Name, typeof(T)).GetComponent<T>()!;
 }

@@ -56,10 +56,10 @@ public static class PreviewScenes
     private static BattleContent Battle(GameContent content, bool levels)
     {
         // The battle names the wizard's eyes to a camera target and listens for input; the preview's camera stays put.
-        Service<CameraTarget>().UseTargetManager = false;
+        GameStage.Service<CameraTarget>().UseTargetManager = false;
         InputLayer.Build();
-        Service<InputManager>();
-        Service<LevelManager>();
+        GameStage.Service<InputManager>();
+        GameStage.Service<LevelManager>();
         FeedbackServices.Build();
         var settings = GameSettingsContent.Create(content.Tuning);
         var controller = GameObject.CreateTemplate(nameof(GameController), typeof(GameController));
@@ -85,5 +85,4 @@ public static class PreviewScenes
         return camera;
     }
 
-    private static T Service<T>() where T : Behaviour => new GameObject(typeof(T).Name, typeof(T)).GetComponent<T>()!;
 }
