@@ -12,13 +12,6 @@ public sealed partial class ContentBoundaryTests
     private static readonly string GameSources = Path.Combine(RepositoryRoot(), "src", "game");
     private static readonly string ContentSources = Path.Combine(GameSources, "content");
 
-    // Known crossings still to undo: the mosaic finds its picture by name among the shipped ones and
-    // draws in the first palette outside a skinned scene.
-    private static readonly Dictionary<string, string[]> stillCrossing = new()
-    {
-        ["skins/followers/PixelMosaic.cs"] = ["GameSkinPalettes", "GameSkinTags", "PixelPictures"],
-    };
-
     [Fact]
     public void No_code_outside_content_names_a_type_of_content()
     {
@@ -29,9 +22,8 @@ public sealed partial class ContentBoundaryTests
             .SelectMany(file =>
             {
                 var relative = Path.GetRelativePath(GameSources, file).Replace('\\', '/');
-                var allowed = stillCrossing.GetValueOrDefault(relative, []);
                 return Word().Matches(Code(file)).Select(match => match.Value).Distinct()
-                    .Where(name => contentTypes.Contains(name) && !allowed.Contains(name))
+                    .Where(name => contentTypes.Contains(name))
                     .Select(name => $"{relative} names {name}");
             });
 

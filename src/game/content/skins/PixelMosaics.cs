@@ -8,6 +8,9 @@ public static class PixelMosaics
     // One tile template per run; copies are static scenery, so the renderer merges them by patch.
     private static readonly HostField<GameObject> tile = new();
 
+    // What a mosaic is drawn in where no skins manager runs: the first palette.
+    private static readonly HostField<Skin> fallbackSkin = new();
+
     /// <summary>
     /// A mosaic of the named picture under <paramref name="parent"/> (a level template or a live object),
     /// its bottom row centred on <paramref name="localPosition"/>, built when it first runs in the scene.
@@ -16,7 +19,7 @@ public static class PixelMosaics
     /// <exception cref="ArgumentException">No picture has that name.</exception>
     public static GameObject Place(GameObject parent, string pictureName, Vector3 localPosition, float yawDegrees = 0f, float tileSize = 0.35f, bool upright = true)
     {
-        PixelPictures.Named(pictureName);
+        var picture = PixelPictures.Named(pictureName);
         var mosaic = parent.CreateChild("Mosaic " + pictureName, typeof(DefaultCollector), typeof(MaterialColorizer), typeof(PixelarObjectGenerator));
         mosaic.Transform.LocalPosition = localPosition;
         mosaic.Transform.LocalRotation = Rotations.Euler(0f, yawDegrees, 0f);
@@ -28,7 +31,8 @@ public static class PixelMosaics
 
         // Added last, so the generator and its wiring are in place when the mosaic wakes in a live parent.
         var builder = mosaic.AddComponent<PixelMosaic>();
-        builder.PictureName = pictureName;
+        builder.Picture = picture;
+        builder.FallbackSkin = fallbackSkin.Value ??= GameSkinPalettes.Meadow.ToSkin(GameSkinTags.CreateTagManager());
         builder.Upright = upright;
         return mosaic;
     }

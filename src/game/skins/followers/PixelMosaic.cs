@@ -5,23 +5,31 @@ using Spellway.Platform;
 /// <summary>
 /// Builds its pixel picture with the pixel-art generator beside it on its first frame, centred on itself,
 /// lying flat or standing up. Inside a level it is drawn in that level's skin; outside one it is drawn in
-/// the active skin and built again at each skin change.
+/// the active skin and built again at each skin change; with no skins manager at all, in its fallback skin.
 /// </summary>
 public sealed class PixelMosaic : Behaviour
 {
     private const float TileFill = 0.9f;
 
-    [Setting] private string pictureName = PixelPictures.Tree.Name;
+    [Setting] private PixelPicture? picture;
+    [Setting] private Skin? fallbackSkin;
     [Setting] private bool upright = true;
 
     private SkinsManager? following;
     private Action<Skin>? rebuild;
     private Quaternion turn;
 
-    public string PictureName
+    public PixelPicture? Picture
     {
-        get => pictureName;
-        set => pictureName = value;
+        get => picture;
+        set => picture = value;
+    }
+
+    /// <summary>The skin drawn in where no skins manager runs.</summary>
+    public Skin? FallbackSkin
+    {
+        get => fallbackSkin;
+        set => fallbackSkin = value;
     }
 
     /// <summary>Standing, the picture's top points up; lying, it points along the mosaic's forward.</summary>
@@ -60,9 +68,13 @@ public sealed class PixelMosaic : Behaviour
 
     private void Build(Skin? skin)
     {
+        if (picture is null || (skin ?? fallbackSkin) is not { } drawnIn)
+        {
+            return;
+        }
+
         var generator = GetComponent<PixelarObjectGenerator>()!;
-        var picture = PixelPictures.Named(pictureName);
-        generator.Texture = picture.Render(skin ?? GameSkinPalettes.Meadow.ToSkin(GameSkinTags.CreateTagManager()));
+        generator.Texture = picture.Render(drawnIn);
 
         // The old tiles go at the end of the frame; the new ones are the children from here on.
         var first = Transform.ChildCount;

@@ -3,9 +3,10 @@ using Spellway.Platform;
 
 /// <summary>
 /// A small picture drawn as rows of characters, top row first; each character names a skin colour by the
-/// legend, and '.' is a gap. Rendered with a skin, it becomes the texture a mosaic is built from.
+/// legend, and '.' is a gap. Rendered with a skin, it becomes the texture a mosaic is built from. An asset, so
+/// a mosaic's copies share their picture.
 /// </summary>
-public sealed class PixelPicture
+public sealed class PixelPicture : SettingsAsset
 {
     public const char Gap = '.';
 
@@ -30,8 +31,6 @@ public sealed class PixelPicture
         this.rows = rows;
         this.legend = legend;
     }
-
-    public string Name { get; }
 
     public int Width => rows[0].Length;
 
