@@ -2,8 +2,9 @@ using Spellway.Platform;
 
 /// <summary>
 /// Saves the player's progress at the moments it changes between purchases: when a level is won or lost
-/// (the coins it paid) and when the level number moves on, so a game killed at any moment starts again
-/// from the last finished level with what it earned.
+/// (the coins it paid), when the level number moves on, and when the game is left (disabled with the
+/// scene, or the application quits: the coins of a level left half played), so a game killed at any
+/// moment starts again from the last finished level with what it earned.
 /// </summary>
 public sealed class ProgressKeeper : Behaviour
 {
@@ -21,13 +22,14 @@ public sealed class ProgressKeeper : Behaviour
 
     protected override void OnDisable()
     {
-        if (LevelManager.Instance is not { } levels)
+        if (LevelManager.Instance is { } levels)
         {
-            return;
+            levels.OnLevelWin -= PersistentPlayerData.SaveData;
+            levels.OnLevelLose -= PersistentPlayerData.SaveData;
+            levels.OnLevelChange -= Prefs.Save;
+            PersistentPlayerData.SaveData();
         }
-
-        levels.OnLevelWin -= PersistentPlayerData.SaveData;
-        levels.OnLevelLose -= PersistentPlayerData.SaveData;
-        levels.OnLevelChange -= Prefs.Save;
     }
+
+    protected override void OnApplicationQuit() => PersistentPlayerData.SaveData();
 }

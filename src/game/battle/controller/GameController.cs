@@ -255,13 +255,6 @@ public partial class GameController : SceneSingleton<GameController>
         manager.OnLevelLose -= OnLevelLose;
         manager.OnLevelComplete -= OnLevelComplete;
         subscribed = false;
-        PersistentPlayerData.SaveData();
-    }
-
-    protected override void OnApplicationQuit()
-    {
-        PersistentPlayerData.SaveData();
-        base.OnApplicationQuit();
     }
 
     /// <summary>The shares of one burst's coins, one per icon, the rest of the division with the last.</summary>

@@ -202,18 +202,6 @@ public sealed class GameControllerTests
         Assert.Equal(["tap True", "swipe False"], labels);
     }
 
-    [Fact]
-    public void Disabling_stores_the_coins_earned_in_battle()
-    {
-        using var scene = new ControllerScene();
-        scene.Controller.Coins += 7;
-        Assert.Equal(-1, Prefs.GetInt("coins", -1));
-
-        scene.Controller.GameObject.SetActive(false);
-
-        Assert.Equal(17, Prefs.GetInt("coins", -1));
-    }
-
     private static SpellType? IconOf(ControllerScene scene, Sprite? icon) =>
         scene.Settings.Spells.FirstOrDefault(row => row.spellIcon == icon)?.SpellType;
 }
