@@ -31,7 +31,7 @@ public sealed class HealthChangePlacementTests
         LevelBehaviour.Instance!.GetDamage(2);
         host.Step();
 
-        var popUp = PopUpManager.Instance!.container!.GetComponentsInChildren<TextPopUp>().Single();
+        var popUp = PopUpManager.Instance!.container!.GetComponentsInChildren<TextPopUp>().Single(p => p.GameObject.ActiveInHierarchy);
         var at = ((RectTransform)popUp.Transform).ScreenRect;
         var bar = GameController.Instance!.health.scaledRect!.ScreenRect;
         var centre = new Vector2(at.X + at.Width * 0.5f, at.Y + at.Height * 0.5f);
@@ -39,5 +39,40 @@ public sealed class HealthChangePlacementTests
         var above = bossFights ? boss.bar!.ScreenRect : bar;
         Assert.InRange(centre.Y, above.Y - height * 0.12f, above.Y);
         Assert.False(above.Contains(centre), "the number covers the card it belongs under");
+    }
+
+    // A heal that lands in the frame the wizard is struck: both numbers read, side by side, all the way
+    // through their rise, and neither covers the bar.
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1600, 900)]
+    public void A_heal_and_a_hurt_of_the_same_moment_stand_apart(int width, int height)
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions { ScreenWidth = width, ScreenHeight = height });
+        var scene = MainScene.Build(host);
+        host.RunSeconds(0.2f);
+        var ready = ((RectTransform)scene.Screens.ReadyButton.Transform).ScreenRect;
+        host.Tap(ready.Center);
+        host.RunSeconds(0.5f);
+        host.Tap(new Vector2(width * 0.5f, height * 0.55f));
+        host.RunSeconds(0.5f);
+        LevelBehaviour.Instance!.GetDamage(3);
+        host.RunSeconds(0.5f);
+
+        LevelBehaviour.Instance.GetHeal(2);
+        LevelBehaviour.Instance.GetDamage(1);
+        var labels = PopUpManager.Instance!.container!.GetComponentsInChildren<TextLabel>()
+            .Where(label => label.GameObject.ActiveInHierarchy && label.Text is "+2" or "-1").ToList();
+        Assert.Equal(2, labels.Count);
+        var scale = PopUpManager.Instance.container.RootCanvas!.ScaleFactor;
+        var bar = GameController.Instance!.health.scaledRect!.ScreenRect;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            host.Step();
+            var heal = HudTextGuard.ScreenTextRect(labels.Single(label => label.Text == "+2"), scale);
+            var hurt = HudTextGuard.ScreenTextRect(labels.Single(label => label.Text == "-1"), scale);
+            Assert.True(heal.Max.X < hurt.X, $"the heal at {heal} and the hurt at {hurt} overlap in frame {frame}");
+            Assert.True(heal.Max.Y < bar.Y && hurt.Max.Y < bar.Y, $"a number reaches the bar at {bar} in frame {frame}");
+        }
     }
 }

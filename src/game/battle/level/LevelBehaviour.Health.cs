@@ -28,7 +28,7 @@ public sealed partial class LevelBehaviour
                     GameController.Instance?.ShowHealthGain();
                 }
 
-                EffectsManager.Instance?.ShowTextScreenSpace(text, colour, HealthChangePlacement.ScreenSpacePosition(), 0);
+                EffectsManager.Instance?.ShowTextScreenSpace(text, colour, HealthChangePlacement.ScreenSpacePosition(change > 0), 0);
             }
 
             if (value <= 0)

@@ -34,7 +34,7 @@ internal static class HudScreen
         BuildSpellSlots(hud, controller);
         BuildSwipeTrail(hud);
         BuildBoss(hud, controller);
-        KeepParticlesOff(controller, progress);
+        KeepEffectsOff(controller, progress);
         return progress;
     }
 
@@ -201,11 +201,11 @@ internal static class HudScreen
         controller.bossHud = boss;
     }
 
-    /// <summary>The fight's particles stay off every card of the display: the progress bar, coins, health, the shield and each spell slot.</summary>
-    private static void KeepParticlesOff(GameController controller, LevelProgressPanel progress)
+    /// <summary>The fight's particles and numbers stay off every card of the display: the progress bar, coins, health, the shield, the boss bar and each spell slot.</summary>
+    private static void KeepEffectsOff(GameController controller, LevelProgressPanel progress)
     {
         // A scene service of its own: a singleton's object is moved to the scene's root.
-        var guard = new GameObject("HUD Particle Guard").AddComponent<HudParticleGuard>();
+        var guard = new GameObject("HUD Guard", typeof(HudTextGuard)).AddComponent<HudParticleGuard>();
         guard.cards =
         [
             (RectTransform)progress.Transform,

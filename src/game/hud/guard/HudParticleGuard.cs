@@ -26,8 +26,7 @@ public sealed class HudParticleGuard : SceneSingleton<HudParticleGuard>, IPartic
             return false;
         }
 
-        MeasureCards();
-        if (shown.Count == 0)
+        if (ShownCards.Count == 0)
         {
             return false;
         }
@@ -54,6 +53,16 @@ public sealed class HudParticleGuard : SceneSingleton<HudParticleGuard>, IPartic
         return false;
     }
 
+    /// <summary>The screen rectangles (pixels from the lower-left corner) of the cards shown in this frame.</summary>
+    public IReadOnlyList<Rect> ShownCards
+    {
+        get
+        {
+            MeasureCards();
+            return shown;
+        }
+    }
+
     /// <summary>Half the drawn size of a particle of <paramref name="size"/> at <paramref name="depth"/>, in pixels.</summary>
     public static float ScreenRadius(Camera camera, float size, float depth) =>
         size * 0.5f / (depth * MathF.Tan(camera.FieldOfView * 0.5f * Mathf.Deg2Rad)) * Screen.Height * 0.5f;
@@ -65,7 +74,7 @@ public sealed class HudParticleGuard : SceneSingleton<HudParticleGuard>, IPartic
         return Vector2.DistanceSquared(nearest, centre) < radius * radius;
     }
 
-    // The cards are measured once a frame, at the first particle asked about.
+    // The cards are measured once a frame, at the first question about them.
     private void MeasureCards()
     {
         if (measuredFrame == Time.FrameCount)

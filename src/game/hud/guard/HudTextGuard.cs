@@ -1,0 +1,75 @@
+using System.Numerics;
+using Dididazizuv.Effects;
+using Spellway.Platform;
+
+/// <summary>
+/// Keeps the fight's floating numbers off the heads-up cards: a number rising into a card of the upper half
+/// stops under it and fades there, one that would sink into a spell slot stays over it. In a wide window the
+/// numbers over an enemy's head start close to the top rows, and rose onto the health card and the boss bar.
+/// It acts while a level is played; the screens around the fight place their texts on their cards on purpose.
+/// </summary>
+public sealed class HudTextGuard : Behaviour
+{
+    // After the tweens have moved the pop-ups for this frame, before they are drawn.
+    protected override void LateUpdate()
+    {
+        if (LevelManager.Instance?.LevelState != LevelManager.LevelStateType.Playing
+            || HudParticleGuard.Registered is not { } guard
+            || PopUpManager.Registered?.container is not { } container)
+        {
+            return;
+        }
+
+        var cards = guard.ShownCards;
+        if (cards.Count == 0)
+        {
+            return;
+        }
+
+        var scale = container.RootCanvas?.ScaleFactor ?? 1f;
+        var margin = HudParticleGuard.Margin * Screen.Height;
+        for (var i = 0; i < container.ChildCount; i++)
+        {
+            var child = container.GetChild(i);
+            if (child.GameObject.ActiveInHierarchy && child.GameObject.TryGetComponent<TextLabel>(out var label))
+            {
+                KeepOff(label, cards, scale, margin);
+            }
+        }
+    }
+
+    /// <summary>The text's own box on the screen, in pixels from the lower-left corner.</summary>
+    public static Rect ScreenTextRect(TextLabel label, float canvasScale)
+    {
+        var r = label.TextRect;
+        return new Rect(r.X * canvasScale, r.Y * canvasScale, r.Width * canvasScale, r.Height * canvasScale);
+    }
+
+    // One pass per card at most: a number pushed out of one card may land on the next one down (the boss
+    // bar hangs under the top rows).
+    private static void KeepOff(TextLabel label, IReadOnlyList<Rect> cards, float scale, float margin)
+    {
+        for (var pass = 0; pass < cards.Count; pass++)
+        {
+            var text = ScreenTextRect(label, scale);
+            var shift = 0f;
+            foreach (var card in cards)
+            {
+                if (text.X < card.Max.X && text.Max.X > card.X && text.Y < card.Max.Y + margin && text.Max.Y > card.Y - margin)
+                {
+                    // A pixel past the margin, so the next pass does not meet the same card again.
+                    shift = card.Center.Y > Screen.Height * 0.5f ? card.Y - margin - 1f - text.Max.Y : card.Max.Y + margin + 1f - text.Y;
+                    break;
+                }
+            }
+
+            if (shift == 0f)
+            {
+                return;
+            }
+
+            // On an overlay canvas a position is in screen pixels.
+            label.Transform.Position += new Vector3(0f, shift, 0f);
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using Dididazizuv.Effects;
+using Spellway.Platform;
+
+namespace Spellway.Game.Tests.Hud;
+
+public sealed class HudTextGuardTests : IDisposable
+{
+    private readonly string data = Directory.CreateTempSubdirectory("spellway-hud-texts-").FullName;
+
+    public void Dispose() => Directory.Delete(data, recursive: true);
+
+    // A wide window puts the enemies' heads close under the top rows, where the numbers rising off them
+    // reached the health card; the giant of level 10 stands tall under its own bar.
+    [Theory]
+    [InlineData(3, 1600, 900)]
+    [InlineData(10, 1600, 900)]
+    [InlineData(3, 1080, 1920)]
+    public void No_number_of_the_fight_is_drawn_over_a_card_of_the_display(int level, int width, int height)
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions { DataDirectory = data, Seed = 3, ScreenWidth = width, ScreenHeight = height });
+        MainScene.Build(host, new MainSceneOptions { StartLevel = level, Autoplay = BotSkill.Default, BotSeed = 3 });
+        var guard = HudParticleGuard.Registered!;
+        var container = PopUpManager.Instance!.container!;
+        var seen = 0;
+
+        for (var frame = 0; frame < 60 * 30 && LevelManager.Instance!.LevelState != LevelManager.LevelStateType.Lost; frame++)
+        {
+            host.Step();
+            if (LevelManager.Instance.LevelState != LevelManager.LevelStateType.Playing)
+            {
+                continue;
+            }
+
+            var cards = guard.cards.Where(card => card.GameObject.ActiveInHierarchy).Select(card => card.ScreenRect).ToList();
+            var scale = container.RootCanvas!.ScaleFactor;
+            for (var i = 0; i < container.ChildCount; i++)
+            {
+                if (container.GetChild(i).GameObject is not { ActiveInHierarchy: true } popUp || popUp.GetComponent<TextLabel>() is not { Alpha: > 0f } label)
+                {
+                    continue;
+                }
+
+                seen++;
+                var text = HudTextGuard.ScreenTextRect(label, scale);
+                var covered = cards.FirstOrDefault(card => Overlap(card, text));
+                Assert.True(covered.Width == 0f, $"'{label.Text}' at {text} covers the card at {covered} in frame {frame}");
+            }
+        }
+
+        Assert.True(seen > 100, $"only {seen} numbers were seen");
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.Max.X && b.X < a.Max.X && a.Y < b.Max.Y && b.Y < a.Max.Y;
+}
