@@ -1,13 +1,18 @@
+using Dididazizuv.Core;
 using Spellway.Platform;
 
 namespace Spellway.Desktop.Replay;
 
 /// <summary>
-/// Where a run's frames and input come from and go to: straight through for a plain run, into a recording
-/// with <c>--record</c>, out of one with <c>--replay</c>. Both run loops ask it for each frame's deltas.
+/// The command line's side of recordings: where a run's frames and input come from and go to, straight
+/// through for a plain run, into a recording with <c>--record</c> (the host records what it runs), out of one
+/// with <c>--replay</c>, in a temporary data folder of its own. Both run loops ask it for each frame's deltas.
 /// </summary>
 internal sealed class RunTape : IDisposable
 {
+    /// <summary>What this build accepts: its own recordings, of the scenes it has, started at a playable level.</summary>
+    public static RecordingRules Rules { get; } = new(GameVersion.Build, SceneCatalog.Names, LevelTracker.HIGHEST_PLAYABLE_LEVEL);
+
     private readonly LaunchOptions options;
     private readonly RunReplayer? replayer;
     private RunRecorder? recorder;
@@ -39,8 +44,8 @@ internal sealed class RunTape : IDisposable
         }
 
         // Damage anywhere is refused before anything runs; the replay then reads the file a second time as it goes.
-        var header = RecordingReader.Check(path);
-        var reader = RecordingReader.Open(path);
+        var replayer = RunReplayer.Open(path, Rules);
+        var header = replayer.Header;
         var folder = Directory.CreateTempSubdirectory("spellway-replay-").FullName;
         if (header.Prefs is { } prefs)
         {
@@ -58,7 +63,7 @@ internal sealed class RunTape : IDisposable
             WindowWidth = header.ScreenWidth,
             WindowHeight = header.ScreenHeight,
         };
-        return new RunTape(runOptions, new RunReplayer(reader));
+        return new RunTape(runOptions, replayer);
     }
 
     /// <summary>The host's options for this run: a replay has the recorded screen and frame length.</summary>
@@ -81,7 +86,7 @@ internal sealed class RunTape : IDisposable
             Prefs.Save();
             var prefsFile = Path.Combine(options.DataDirectory, "prefs.json");
             var header = new RecordingHeader(
-                RecordingHeader.CurrentVersion,
+                GameVersion.Build,
                 options.Seed,
                 options.Scene,
                 Screen.Width,
@@ -91,7 +96,7 @@ internal sealed class RunTape : IDisposable
                 options.Level,
                 options.Reset,
                 File.Exists(prefsFile) ? File.ReadAllText(prefsFile) : null);
-            recorder = RunRecorder.Start(path, header, host);
+            recorder = host.StartRecording(path, header);
         }
     }
 
@@ -103,7 +108,6 @@ internal sealed class RunTape : IDisposable
             return replayer.TryNextFrame(host.Pointer, out frameGameDelta, out frameRealDelta);
         }
 
-        recorder?.BeforeStep(gameDelta, realDelta);
         frameGameDelta = gameDelta;
         frameRealDelta = realDelta;
         return true;

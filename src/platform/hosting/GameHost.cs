@@ -152,6 +152,9 @@ public sealed partial class GameHost : IDisposable
                 $"This GameHost is not current on thread {Environment.CurrentManagedThreadId}: a host runs its frames on the thread that created it (thread {Thread}).");
         }
 
+        // A recording keeps the frame's deltas before it runs, so a run that dies inside it still replays.
+        recorder?.BeforeStep(gameDelta, realDelta);
+
         // 1. Time first: everything below reads this frame's clocks.
         Clocks.BeginFrame(gameDelta, realDelta);
 

@@ -1,16 +1,16 @@
 using System.Text;
 using System.Numerics;
-using Spellway.Desktop.Replay;
-using Spellway.Platform;
 
-namespace Spellway.Desktop.Tests;
+namespace Spellway.Platform.Tests;
 
 public sealed class RecordingFormatTests : IDisposable
 {
     private readonly string path = Path.Combine(Path.GetTempPath(), $"recording-{Guid.NewGuid():N}.txt");
 
+    private static readonly RecordingRules Rules = new("1.2.3+abc", ["game", "screens"], 100);
+
     private static readonly RecordingHeader Header = new(
-        RecordingHeader.CurrentVersion, -7, "game", 540, 960, 96f, 1f / 60, 3, true, "{\"ints\":{\"Level\":3}}\nsecond line");
+        Rules.Version, -7, "game", 540, 960, 96f, 1f / 60, 3, true, "{\"ints\":{\"Level\":3}}\nsecond line");
 
     public void Dispose() => File.Delete(path);
 
@@ -57,7 +57,9 @@ public sealed class RecordingFormatTests : IDisposable
     [InlineData("screen 100000 960 96", "damaged header")]
     [InlineData("screen 7680 7680 96", "damaged header")]
     [InlineData("screen 1080 1920", "needs a width, a height and dots per inch")]
-    [InlineData("scene nowhere", "the scene \"nowhere\" is not one of")]
+    [InlineData("scene nowhere", "the scene \"nowhere\" is not one of game, screens")]
+    [InlineData("level 0", "the level 0 is not 1 to 100")]
+    [InlineData("level 101", "the level 101 is not 1 to 100")]
     [InlineData("blank header line", "damaged header at line")]
     [InlineData("unknown header field", "damaged header at line")]
     [InlineData("p -1 10 10", "damaged at line")]
@@ -74,7 +76,7 @@ public sealed class RecordingFormatTests : IDisposable
         var text = File.ReadAllText(path);
         text = fault switch
         {
-            "version" => text.Replace($"version {RecordingHeader.CurrentVersion}", "version 0.0.1+elsewhere"),
+            "version" => text.Replace($"version {Rules.Version}", "version 0.0.1+elsewhere"),
             "damaged line" => text + "p 0 x 1\nf\n",
             "not a recording" => "hello\n" + text,
             "blank header line" => text.Replace("seed ", "\nseed "),
@@ -84,6 +86,7 @@ public sealed class RecordingFormatTests : IDisposable
             "invalid UTF-8" => text + "p 0 1 \u00ff\n",
             _ when fault.StartsWith("screen ", StringComparison.Ordinal) => text.Replace("screen 540 960 96", fault),
             _ when fault.StartsWith("scene ", StringComparison.Ordinal) => text.Replace("scene game", fault),
+            _ when fault.StartsWith("level ", StringComparison.Ordinal) => text.Replace("level 3", fault),
             "no start" => text[..text.IndexOf("start\n", StringComparison.Ordinal)],
             _ => text + fault + "\nf\n",
         };
@@ -95,7 +98,7 @@ public sealed class RecordingFormatTests : IDisposable
 
         File.WriteAllBytes(path, bytes);
 
-        var error = Assert.Throws<RecordingException>(() => RecordingReader.Check(path));
+        var error = Assert.Throws<RecordingException>(() => RecordingReader.Check(path, Rules));
 
         Assert.Contains(message, error.Message);
         Assert.DoesNotContain('\n', error.Message);
@@ -107,7 +110,7 @@ public sealed class RecordingFormatTests : IDisposable
         Write([new(RecordedInputKind.Step, GameDelta: 0.02f, RealDelta: 0.02f)]);
         File.AppendAllText(path, "p 0 \u001b[2J\u001b]0;owned\u0007 \"1\"\nf\n");
 
-        var error = Assert.Throws<RecordingException>(() => RecordingReader.Check(path));
+        var error = Assert.Throws<RecordingException>(() => RecordingReader.Check(path, Rules));
 
         Assert.EndsWith("\"p 0 \\u001b[2J\\u001b]0;owned\\u0007 \\\"1\\\"\"", error.Message);
         Assert.DoesNotContain(error.Message, char.IsControl);
@@ -115,7 +118,7 @@ public sealed class RecordingFormatTests : IDisposable
 
     private static (RecordingHeader Header, List<RecordedInput> Inputs) ReadAll(string path)
     {
-        using var reader = RecordingReader.Open(path);
+        using var reader = RecordingReader.Open(path, Rules);
         var inputs = new List<RecordedInput>();
         while (reader.TryRead(out var input))
         {

@@ -2,17 +2,15 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using System.Text.Json;
-using Dididazizuv.Core;
-using Spellway.Platform;
 
-namespace Spellway.Desktop.Replay;
+namespace Spellway.Platform;
 
 /// <summary>
 /// Reads a recording line by line, in constant memory whatever its size: the header when opened, then one
 /// input at a time. A last line cut short (no line end: the run was killed while writing it) is left out;
 /// anything else malformed or out of range is refused with one line naming the line and quoting it.
 /// </summary>
-internal sealed class RecordingReader : IDisposable
+public sealed class RecordingReader : IDisposable
 {
     /// <summary>The longest line after the header; no input line comes near it.</summary>
     public const int MaxLineBytes = 64 * 1024;
@@ -29,6 +27,7 @@ internal sealed class RecordingReader : IDisposable
 
     private readonly Stream stream;
     private readonly string path;
+    private readonly RecordingRules rules;
     private readonly byte[] buffer = new byte[64 * 1024];
     private int bufferStart;
     private int bufferEnd;
@@ -36,10 +35,11 @@ internal sealed class RecordingReader : IDisposable
     private int lineNumber;
     private RecordedInput? lastStep;
 
-    private RecordingReader(Stream stream, string path)
+    private RecordingReader(Stream stream, string path, RecordingRules rules)
     {
         this.stream = stream;
         this.path = path;
+        this.rules = rules;
         Header = ReadHeader();
     }
 
@@ -47,7 +47,7 @@ internal sealed class RecordingReader : IDisposable
 
     /// <summary>Opens the recording and reads its header.</summary>
     /// <exception cref="RecordingException">The file cannot be read or its header is damaged.</exception>
-    public static RecordingReader Open(string path)
+    public static RecordingReader Open(string path, RecordingRules rules)
     {
         FileStream stream;
         try
@@ -61,7 +61,7 @@ internal sealed class RecordingReader : IDisposable
 
         try
         {
-            return new RecordingReader(stream, path);
+            return new RecordingReader(stream, path, rules);
         }
         catch
         {
@@ -72,9 +72,9 @@ internal sealed class RecordingReader : IDisposable
 
     /// <summary>Reads the whole recording once, so damage anywhere is refused before anything runs; gives its header.</summary>
     /// <exception cref="RecordingException">The recording cannot be replayed.</exception>
-    public static RecordingHeader Check(string path)
+    public static RecordingHeader Check(string path, RecordingRules rules)
     {
-        using var reader = Open(path);
+        using var reader = Open(path, rules);
         while (reader.TryRead(out _))
         {
         }
@@ -84,7 +84,7 @@ internal sealed class RecordingReader : IDisposable
 
     /// <summary>The next input; false at the end of the recording (a torn last line is its end).</summary>
     /// <exception cref="RecordingException">The line is damaged or out of range.</exception>
-    public bool TryRead(out RecordedInput input)
+    internal bool TryRead(out RecordedInput input)
     {
         if (ReadLine(MaxLineBytes) is not { } line)
         {
@@ -135,17 +135,17 @@ internal sealed class RecordingReader : IDisposable
         string Field(string name) => fields.TryGetValue(name, out var value) ? value : throw Damaged($"has no '{name}' in its header");
 
         var version = Field("version");
-        if (version != RecordingHeader.CurrentVersion)
+        if (version != rules.Version)
         {
-            throw Damaged($"was made by version {QuotedText.Of(version, 40)}; this is version {RecordingHeader.CurrentVersion}");
+            throw Damaged($"was made by version {QuotedText.Of(version, 40)}; this is version {rules.Version}");
         }
 
         try
         {
             var scene = Field("scene");
-            if (!SceneCatalog.Names.Contains(scene))
+            if (!rules.Scenes.Contains(scene))
             {
-                throw new FormatException($"the scene {QuotedText.Of(scene, 40)} is not one of {string.Join(", ", SceneCatalog.Names)}");
+                throw new FormatException($"the scene {QuotedText.Of(scene, 40)} is not one of {string.Join(", ", rules.Scenes)}");
             }
 
             var screen = Field("screen").Split(' ');
@@ -156,9 +156,9 @@ internal sealed class RecordingReader : IDisposable
 
             var (width, height) = ScreenSize(screen[0], screen[1]);
             var level = fields.TryGetValue("level", out var levelText) ? ParseInt(levelText) : (int?)null;
-            if (level is < 1 or > LevelTracker.HIGHEST_PLAYABLE_LEVEL)
+            if (level < 1 || level > rules.HighestLevel)
             {
-                throw new FormatException($"the level {level} is not 1 to {LevelTracker.HIGHEST_PLAYABLE_LEVEL}");
+                throw new FormatException($"the level {level} is not 1 to {rules.HighestLevel}");
             }
 
             if (fields.TryGetValue("reset", out var reset) && reset.Length > 0)

@@ -1,13 +1,13 @@
-using Spellway.Platform;
 
-namespace Spellway.Desktop.Replay;
+namespace Spellway.Platform;
 
 /// <summary>
 /// Plays a recording back into a host as it reads it, frame by frame: before each recorded frame it hands
 /// the pointer the reports that came before that frame, sets the recorded screen, and gives the frame its
-/// recorded deltas; reads of the local clock get the recorded answers in order.
+/// recorded deltas; reads of the local clock get the recorded answers in order. The run must be started
+/// as the header says (seed, scene, screen, stored progress, start level) for the frames to match.
 /// </summary>
-internal sealed class RunReplayer : IDisposable
+public sealed class RunReplayer : IDisposable
 {
     // How far a clock reading may look ahead for its answer; a frame's own lines never come near it.
     private const int MaxLookAhead = 4096;
@@ -20,9 +20,17 @@ internal sealed class RunReplayer : IDisposable
     // Clock readings the frame loop passed before the run asked for them, answered first and in order.
     private readonly Queue<int> passedClockReadings = new();
 
-    public RunReplayer(RecordingReader reader)
+    private RunReplayer(RecordingReader reader)
     {
         this.reader = reader;
+    }
+
+    /// <summary>Reads the whole recording once, so damage anywhere is refused before anything runs, then opens it to replay as it goes.</summary>
+    /// <exception cref="RecordingException">The recording cannot be replayed.</exception>
+    public static RunReplayer Open(string path, RecordingRules rules)
+    {
+        RecordingReader.Check(path, rules);
+        return new RunReplayer(RecordingReader.Open(path, rules));
     }
 
     public RecordingHeader Header => reader.Header;
@@ -32,6 +40,19 @@ internal sealed class RunReplayer : IDisposable
     {
         Screen.Configure(Header.ScreenWidth, Header.ScreenHeight, Header.Dpi);
         Clock.Source = NextClockReading;
+    }
+
+    /// <summary>Runs the next recorded frame on <paramref name="host"/>; false once the recording ends.</summary>
+    /// <exception cref="RecordingException">The recording became unreadable since it was opened.</exception>
+    public bool Step(GameHost host)
+    {
+        if (!TryNextFrame(host.Pointer, out var gameDelta, out var realDelta))
+        {
+            return false;
+        }
+
+        host.Step(gameDelta, realDelta);
+        return true;
     }
 
     /// <summary>Feeds what came before the next recorded frame and gives its deltas; false once the recording ends.</summary>

@@ -1,10 +1,10 @@
-namespace Spellway.Desktop.Replay;
+namespace Spellway.Platform;
 
 /// <summary>What a recorded run started from: the build, the seed, the scene, the screen and the stored progress.</summary>
 /// <param name="Prefs">The progress file's text at the start, or null when there was none.</param>
 /// <param name="StartLevel">The level asked for on the command line, if any.</param>
 /// <param name="ResetProgress">Whether the run started with fresh progress.</param>
-internal sealed record RecordingHeader(
+public sealed record RecordingHeader(
     string Version,
     int Seed,
     string Scene,
@@ -16,11 +16,8 @@ internal sealed record RecordingHeader(
     bool ResetProgress,
     string? Prefs)
 {
-    public const string Magic = "spellway-recording 1";
+    internal const string Magic = "spellway-recording 1";
 
     /// <summary>The keys a header may hold, each once.</summary>
-    public static readonly IReadOnlySet<string> Fields = new HashSet<string>(StringComparer.Ordinal) { "version", "seed", "scene", "screen", "frame-delta", "level", "reset", "prefs" };
-
-    /// <summary>The build that records and replays: a recording only replays on the build that made it.</summary>
-    public static string CurrentVersion => GameVersion.Build;
+    internal static readonly IReadOnlySet<string> Fields = new HashSet<string>(StringComparer.Ordinal) { "version", "seed", "scene", "screen", "frame-delta", "level", "reset", "prefs" };
 }

@@ -1,24 +1,26 @@
 using System.Numerics;
 using System.Text;
-using Spellway.Platform;
 
-namespace Spellway.Desktop.Replay;
+namespace Spellway.Platform;
 
 /// <summary>
 /// Writes what decides a run as it happens: each frame's deltas, every pointer report, every read of the
 /// local clock and every change of the screen. Each frame's lines reach the file before the frame runs,
-/// so a run that crashes or is killed leaves a recording that replays up to where it stopped.
+/// so a run that crashes or is killed leaves a recording that replays up to where it stopped. Made by
+/// <see cref="GameHost.StartRecording"/>; disposing it ends the recording.
 /// </summary>
-internal sealed class RunRecorder : IDisposable
+public sealed class RunRecorder : IDisposable
 {
+    private readonly GameHost host;
     private readonly StreamWriter writer;
     private readonly PointerDevice pointer;
     private readonly Func<int> clock;
     private RecordedInput? lastStep;
     private (int Width, int Height, float Dpi) screen;
 
-    private RunRecorder(StreamWriter writer, RecordingHeader header, PointerDevice pointer)
+    private RunRecorder(StreamWriter writer, RecordingHeader header, GameHost host, PointerDevice pointer)
     {
+        this.host = host;
         this.writer = writer;
         this.pointer = pointer;
         screen = (header.ScreenWidth, header.ScreenHeight, header.Dpi);
@@ -29,16 +31,15 @@ internal sealed class RunRecorder : IDisposable
         Clock.Source = ReadClock;
     }
 
-    /// <summary>Starts recording the host's run into <paramref name="path"/>, replacing any file there.</summary>
-    public static RunRecorder Start(string path, RecordingHeader header, GameHost host)
+    internal static RunRecorder Start(string path, RecordingHeader header, GameHost host)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false));
-        return new RunRecorder(writer, header, host.Pointer);
+        return new RunRecorder(writer, header, host, host.Pointer);
     }
 
-    /// <summary>Call just before each frame runs, with the deltas it is given.</summary>
-    public void BeforeStep(float gameDelta, float realDelta)
+    /// <summary>The host calls this just before each frame runs, with the deltas it is given.</summary>
+    internal void BeforeStep(float gameDelta, float realDelta)
     {
         var now = (Screen.Width, Screen.Height, Screen.Dpi);
         if (now != screen)
@@ -55,6 +56,7 @@ internal sealed class RunRecorder : IDisposable
 
     public void Dispose()
     {
+        host.StopRecording(this);
         pointer.Reported -= OnPointer;
         // The clock seam belongs to the recorded host; once that host is gone there is nothing to restore.
         if (GameHost.Current is not null && Clock.Source == ReadClock)

@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Text;
 using System.Text.Json;
 
-namespace Spellway.Desktop.Replay;
+namespace Spellway.Platform;
 
 /// <summary>
 /// The recording's text as it is written: a header of <c>key value</c> lines up to <c>start</c>, then one line
@@ -59,4 +59,4 @@ internal static class RecordingFormat
 }
 
 /// <summary>A recording that cannot be replayed; the message is the one line the program prints.</summary>
-internal sealed class RecordingException(string message) : Exception(message);
+public sealed class RecordingException(string message) : Exception(message);

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Spellway.Platform;
 
-namespace Spellway.Desktop.Replay;
+namespace Spellway.Platform;
 
 /// <summary>One line of a recording after its header, in the order it happened.</summary>
 internal readonly record struct RecordedInput(RecordedInputKind Kind, int Finger = 0, Vector2 Position = default, float GameDelta = 0, float RealDelta = 0, int Value = 0, float Dpi = 0)
