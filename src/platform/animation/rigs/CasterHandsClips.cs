@@ -15,6 +15,10 @@ public static class CasterHandsClips
     private const string HandLeft = HumanoidBones.HandLeft;
     private const string HandRight = HumanoidBones.HandRight;
 
+    // The thrust's keys, made once (see HumanoidClips: span literals of floats allocate in unoptimised builds).
+    private static readonly float[] ThrustTimes = [0f, 0.3f, 1f];
+    private static readonly float[] ThrustValues = [0f, 1f, 0f];
+
     /// <summary>Both hands float gently, out of step with each other; loops.</summary>
     public static readonly AnimationClip Idle = new("Idle", 2.6f, loop: true, static (pose, t) =>
     {
@@ -32,7 +36,7 @@ public static class CasterHandsClips
 
     /// <summary>The right hand thrusts towards the screen's centre, then settles back to the ready pose.</summary>
     public static readonly AnimationClip Cast = new("Cast", 0.45f, loop: false, static (pose, t) =>
-        ArmsPose(pose, ready: 1f, thrust: PoseCurves.Keys(t / 0.45f, [0f, 0.3f, 1f], [0f, 1f, 0f])));
+        ArmsPose(pose, ready: 1f, thrust: PoseCurves.Keys(t / 0.45f, ThrustTimes, ThrustValues)));
 
     /// <summary>Both hands sink and go limp below the screen's edge; holds at its end.</summary>
     public static readonly AnimationClip Lose = new("Lose", 0.9f, loop: false, static (pose, t) =>
