@@ -101,6 +101,8 @@ public sealed partial class GameHost : IDisposable
 
     internal TweenRegistry Tweens { get; } = new();
 
+    internal ParticleBuffers ParticleBuffers { get; } = new();
+
     internal AnimationSystem Animation { get; } = new();
 
     internal WalkSafeList<Camera> Cameras { get; } = EnabledRegistry.Create<Camera>();

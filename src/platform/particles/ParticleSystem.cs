@@ -160,6 +160,30 @@ public sealed class ParticleSystem : Behaviour
         count = 0;
     }
 
+    // The buffers go back to the host for the next system; a destroyed system never emits again.
+    protected override void OnDestroy()
+    {
+        var buffers = GameHost.Running.ParticleBuffers;
+        buffers.Return(particles);
+        particles = [];
+        count = 0;
+        if (random is not null)
+        {
+            buffers.ReturnRandom(random);
+            random = null;
+        }
+    }
+
+    private void Resize(int length)
+    {
+        var buffers = GameHost.Running.ParticleBuffers;
+        var resized = buffers.Take(length);
+        count = Math.Min(count, length);
+        particles.AsSpan(0, count).CopyTo(resized);
+        buffers.Return(particles);
+        particles = resized;
+    }
+
     private void ForEachSystem(bool withChildren, Action<ParticleSystem> action)
     {
         action(this);
@@ -334,8 +358,7 @@ public sealed class ParticleSystem : Behaviour
         var maxParticles = Math.Max(Main.MaxParticles, 0);
         if (particles.Length != maxParticles)
         {
-            Array.Resize(ref particles, maxParticles);
-            count = Math.Min(count, maxParticles);
+            Resize(maxParticles);
         }
 
         var emitCount = Math.Min(requested, maxParticles - count);
@@ -345,7 +368,7 @@ public sealed class ParticleSystem : Behaviour
         }
 
         // Made on the first emission, so a seed set after the system was added still counts.
-        random ??= new RandomStream(RandomSeed != 0 ? RandomSeed : unchecked(InstanceId * 7919 + 1));
+        random ??= GameHost.Running.ParticleBuffers.TakeRandom(RandomSeed != 0 ? RandomSeed : unchecked(InstanceId * 7919 + 1));
         var world = Main.SimulationSpace == ParticleSimulationSpace.World;
         var origin = world ? Transform.Position : Vector3.Zero;
         var rotation = world ? Transform.Rotation : Quaternion.Identity;

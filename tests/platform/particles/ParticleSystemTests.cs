@@ -243,6 +243,33 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     /// <summary>A one-shot system of a single burst, waiting to be played.</summary>
+    [Fact]
+    public void A_system_made_after_others_died_takes_their_buffers_and_plays_as_a_fresh_one()
+    {
+        var first = CreateBurst(30, lifetime: 1f);
+        first.RandomSeed = 42;
+        first.Play();
+        host.Step();
+        var fresh = first.Particles.ToArray();
+        var other = CreateBurst(30, lifetime: 1f);
+        other.RandomSeed = 7;
+        other.Play();
+        host.RunFrames(5);
+        EngineObject.Destroy(first.GameObject);
+        EngineObject.Destroy(other.GameObject);
+        host.Step();
+
+        var second = CreateBurst(30, lifetime: 1f);
+        second.RandomSeed = 42;
+        second.Play();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(fresh, second.Particles.ToArray());
+    }
+
     private static ParticleSystem CreateBurst(int count, float lifetime)
     {
         // Built inactive so the system does not play on waking before it is set up.
