@@ -30,8 +30,8 @@ public class BattleFrameBenchmark
             // Still on their way, and the throwers between two throws, for as long as the measurement lasts: at
             // a fiftieth of a metre a second the nearest club reached the wizard some 30 000 frames in and the
             // steady frame measured its blows.
-            arena.Content.WeaponOf(EnemyRole.Melee).chaseSpeed = 1e-4f;
-            arena.Content.WeaponOf(EnemyRole.Ranged).reloadDelay = 1e7f;
+            arena.Content.Weapon(arena.Content.Kind(EnemyKinds.Melee).Weapon).chaseSpeed = 1e-4f;
+            arena.Content.Weapon(arena.Content.Kind(EnemyKinds.Ranged).Weapon).reloadDelay = 1e7f;
         }
 
         host.Step();
@@ -78,7 +78,7 @@ public class BattleFrameBenchmark
         var fight = battle.AddSegment(1);
         for (var i = 0; i < 10; i++)
         {
-            var role = i % 2 == 0 ? EnemyRole.Melee : EnemyRole.Ranged;
+            var role = i % 2 == 0 ? EnemyKinds.Melee : EnemyKinds.Ranged;
             battle.AddEnemy(fight, role, i % 3, new Vector3((i - 4.5f) * 1.6f, 0f, 12f + i), 180f);
         }
 

@@ -20,7 +20,7 @@ public sealed record LaunchOptions
                               level (level --level N seen from above, not played),
                               enemy (the kind --enemy NAME at each difficulty)
           --level N           start the game at level N, 1 to 100000 (stored as the current level)
-          --enemy NAME        the enemy kind the enemy scene shows: Melee (default), Ranged, Giant
+          --enemy NAME        the enemy kind the enemy scene shows: Melee (default), Ranged, Giant or any kind of tuning.json
           --reset             start the game with fresh progress (the sound switches stay)
           --content DIR       play with the tuning.json and levels.json in DIR instead of the
                               shipped ones (a file DIR lacks, or a field a file lacks, is shipped)
@@ -107,8 +107,8 @@ public sealed record LaunchOptions
     /// <summary>Picture the frame after this moment of the game.</summary>
     public ScreenshotEvent? AtEvent { get; init; }
 
-    /// <summary>The enemy kind the enemy preview shows.</summary>
-    public EnemyRole Enemy { get; init; } = EnemyRole.Melee;
+    /// <summary>The enemy kind the enemy preview shows, as given; <see cref="WithEnemyKindOf"/> checks it against the content's kinds.</summary>
+    public string Enemy { get; init; } = EnemyKinds.Melee;
 
     /// <summary>The frame whose picture <see cref="ScreenshotPath"/> receives.</summary>
     public int ScreenshotFrame => AtFrame ?? Frames ?? 60;
@@ -149,7 +149,7 @@ public sealed record LaunchOptions
                 "--at-frame" => options with { AtFrame = Number(args, ref i, minimum: 1) },
                 "--at-seconds" => options with { AtSeconds = Seconds(args, ref i) },
                 "--at-event" => options with { AtEvent = Event(args, ref i) },
-                "--enemy" => options with { Enemy = EnemyKind(args, ref i) },
+                "--enemy" => options with { Enemy = Value(args, ref i) },
                 _ => throw new LaunchOptionsException($"unknown option '{name}' (see --help)"),
             };
         }
@@ -254,12 +254,18 @@ public sealed record LaunchOptions
         throw new LaunchOptionsException($"option '--at-event' needs win, loss or fight N (N from 1), not '{text}'");
     }
 
-    private static EnemyRole EnemyKind(IReadOnlyList<string> args, ref int i)
+    /// <summary>
+    /// The options with <see cref="Enemy"/> spelt as <paramref name="content"/> names the kind (the kinds are
+    /// rows of its tuning, so a changed copy may add one); the case of the letters does not matter.
+    /// </summary>
+    /// <exception cref="LaunchOptionsException">The content has no such kind.</exception>
+    public LaunchOptions WithEnemyKindOf(GameContent content)
     {
-        var text = Value(args, ref i);
-        return Enum.TryParse<EnemyRole>(text, ignoreCase: true, out var kind) && Enum.IsDefined(kind)
-            ? kind
-            : throw new LaunchOptionsException($"unknown enemy kind '{text}' (kinds: {string.Join(", ", Enum.GetNames<EnemyRole>())})");
+        ArgumentNullException.ThrowIfNull(content);
+        var kinds = content.Tuning.Enemies.Keys;
+        return kinds.FirstOrDefault(kind => string.Equals(kind, Enemy, StringComparison.OrdinalIgnoreCase)) is { } named
+            ? this with { Enemy = named }
+            : throw new LaunchOptionsException($"unknown enemy kind '{Enemy}' (kinds: {string.Join(", ", kinds)})");
     }
 
     private static string SceneName(IReadOnlyList<string> args, ref int i)

@@ -49,6 +49,16 @@ public static class Program
             return 2;
         }
 
+        try
+        {
+            options = options.WithEnemyKindOf(content);
+        }
+        catch (LaunchOptionsException error)
+        {
+            Console.Error.WriteLine($"spellway: {error.Message}");
+            return 2;
+        }
+
         if (!options.Headless && !DisplayProbe.HasDisplay())
         {
             Console.Error.WriteLine("spellway: no display to open a window on (set DISPLAY, or run with --headless)");

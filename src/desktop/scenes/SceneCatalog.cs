@@ -52,7 +52,7 @@ internal static class SceneCatalog
         Skins => SkinsScene.Build,
         Battle => host => BattleArena.Build(host, autoplay: true),
         Level => host => PreviewScenes.Level(host, 1, GameContent.Shipped),
-        Enemy => host => PreviewScenes.Enemy(host, EnemyRole.Melee, GameContent.Shipped),
+        Enemy => host => PreviewScenes.Enemy(host, EnemyKinds.Melee, GameContent.Shipped),
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, "not a scene"),
     };
 

@@ -3,8 +3,8 @@ using System.Numerics;
 using Spellway.Platform;
 
 /// <summary>
-/// A short fingerprint of what a level built: how many fights, enemies of each kind and pieces of cover,
-/// then a hash of the path's waypoints, each fight's stop and its enemies (kind, toughness, place) and
+/// A short fingerprint of what a level built: how many fights, enemies (and of them melee, ranged and giant,
+/// the kinds the generated levels deal) and pieces of cover, then a hash of the path's waypoints, each fight's stop and its enemies (kind, toughness, place) and
 /// every cover's kind and place, to the centimetre, measured from the level's own origin. Two levels with
 /// the same fingerprint are the same level; one number apart means something changed.
 /// </summary>
@@ -35,15 +35,16 @@ public static class LevelLayout
             hash.Add(segment.PathSegment);
             foreach (var enemy in segment.enemiesOnSegment)
             {
-                var role = EnemyRoleOf(enemy);
-                hash.Add((int)role);
+                var kind = KindOf(enemy);
+                hash.Add(kind);
                 hash.Add(enemy.difficultyLevel);
                 hash.Add(enemy.Transform.Position - origin);
-                _ = role switch
+                _ = kind switch
                 {
-                    EnemyRole.Giant => giants++,
-                    EnemyRole.Ranged => ranged++,
-                    _ => melee++,
+                    EnemyKinds.Giant => giants++,
+                    EnemyKinds.Ranged => ranged++,
+                    EnemyKinds.Melee => melee++,
+                    _ => 0,
                 };
             }
         }
@@ -66,17 +67,11 @@ public static class LevelLayout
     }
 
     // An enemy's object is named for its kind ("Giant Enemy"); a copy keeps the name.
-    private static EnemyRole EnemyRoleOf(EnemyBehaviour enemy)
+    private static string KindOf(EnemyBehaviour enemy)
     {
-        foreach (var role in Enum.GetValues<EnemyRole>())
-        {
-            if (enemy.GameObject.Name.StartsWith(role.ToString(), StringComparison.Ordinal))
-            {
-                return role;
-            }
-        }
-
-        return EnemyRole.Melee;
+        var name = enemy.GameObject.Name;
+        var end = name.IndexOf(" Enemy", StringComparison.Ordinal);
+        return end < 0 ? name : name[..end];
     }
 
     // FNV-1a over what the level holds: the same on every machine and run, unlike string hash codes.

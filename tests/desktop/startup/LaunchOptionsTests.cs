@@ -17,7 +17,6 @@ public sealed class LaunchOptionsTests
     [InlineData("--at-event fight --screenshot shot.png", "win, loss or fight N")]
     [InlineData("--at-event fight 0 --screenshot shot.png", "win, loss or fight N")]
     [InlineData("--at-seconds -1 --screenshot shot.png", "seconds above 0")]
-    [InlineData("--scene enemy --enemy Dragon", "unknown enemy kind 'Dragon'")]
     [InlineData("--headless --window 540X960", "'--window' cannot be used with '--headless'")]
     [InlineData("--msaa 4 --headless", "'--msaa' cannot be used with '--headless'")]
     [InlineData("--headless --uncapped", "'--uncapped' cannot be used with '--headless'")]
@@ -42,6 +41,14 @@ public sealed class LaunchOptionsTests
     [InlineData("--scene enemy --enemy giant")]
     [InlineData("--scene level --level 14 --content content")]
     public void Options_that_work_together_are_taken(string line) => LaunchOptions.Parse(line.Split(' '));
+
+    [Fact]
+    public void The_enemy_to_preview_is_a_kind_of_the_content_in_any_case_and_another_name_is_refused()
+    {
+        Assert.Equal("Giant", LaunchOptions.Parse(["--scene", "enemy", "--enemy", "giant"]).WithEnemyKindOf(GameContent.Shipped).Enemy);
+        var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(["--scene", "enemy", "--enemy", "Dragon"]).WithEnemyKindOf(GameContent.Shipped));
+        Assert.Contains("unknown enemy kind 'Dragon' (kinds: Melee, Ranged, Giant)", error.Message);
+    }
 
     [Fact]
     public void A_fight_to_picture_may_be_given_as_two_words_or_one_quoted() =>

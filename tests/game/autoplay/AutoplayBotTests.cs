@@ -54,7 +54,7 @@ public sealed class AutoplayBotTests : IDisposable
         Assert.Equal(LevelResult.Won, record.Result);
         var enemies = LevelCatalog.Shipped.Levels[0].Plan.Fights.Sum(fight => fight.Enemies.Length);
         var health = LevelCatalog.Shipped.Levels[0].Plan.Fights.SelectMany(fight => fight.Enemies)
-            .Sum(enemy => GameContent.Shipped.Tuning.Enemies[enemy.Role].Difficulties[enemy.Difficulty].health);
+            .Sum(enemy => GameContent.Shipped.Tuning.Enemies[enemy.Kind].Difficulties[enemy.Difficulty].health);
         // Every cast that flies hits: no more casts than the hit points of the level's enemies, at least one per enemy.
         Assert.InRange(record.CastsMade, enemies, health);
     }

@@ -64,8 +64,8 @@ public sealed class BattleRunTests
         spline.ControlPoints.AddRange([Vector3.Zero, new Vector3(0f, 0f, 5f), new Vector3(0f, 0f, 30f)]);
         var battle = new BattleLevelBuilder(root, spline, content);
         var fight = battle.AddSegment(1);
-        battle.AddEnemy(fight, EnemyRole.Melee, 0, new Vector3(1f, 0f, 12f), 180f);
-        battle.AddEnemy(fight, EnemyRole.Ranged, 0, new Vector3(-2f, 0f, 16f), 180f);
+        battle.AddEnemy(fight, EnemyKinds.Melee, 0, new Vector3(1f, 0f, 12f), 180f);
+        battle.AddEnemy(fight, EnemyKinds.Ranged, 0, new Vector3(-2f, 0f, 16f), 180f);
         battle.AddFinish(new Vector3(0f, 0f, 26f), 0f);
         return root;
     }

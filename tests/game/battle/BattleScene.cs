@@ -6,10 +6,10 @@ namespace Spellway.Game.Tests.Battle;
 /// <summary>A headless battle arena at the given frame rate, past its first frame (the level is initialised and waits for its start).</summary>
 internal sealed class BattleScene : IDisposable
 {
-    public BattleScene(float frameRate = 60f, bool castOnTap = true, Func<BattleContent, GameObject>? level = null)
+    public BattleScene(float frameRate = 60f, bool castOnTap = true, Func<BattleContent, GameObject>? level = null, GameContent? content = null)
     {
         Host = GameHost.CreateHeadless(new HostOptions { FrameDelta = 1f / frameRate });
-        Arena = BattleArena.Build(Host, level);
+        Arena = BattleArena.Build(Host, level, gameContent: content);
         Arena.Game.CastOnTap = castOnTap;
         Host.Step();
     }

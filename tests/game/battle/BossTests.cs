@@ -9,7 +9,7 @@ public sealed class BossTests
     [Fact]
     public void A_giant_hits_heavy_and_falls_in_a_moment_of_slow_motion_that_always_ends()
     {
-        using var scene = EnemyTests.OneEnemy(EnemyRole.Giant, new Vector3(0f, 0f, 14f));
+        using var scene = EnemyTests.OneEnemy(EnemyKinds.Giant, new Vector3(0f, 0f, 14f));
         var giant = scene.Enemies.Single();
         Assert.NotNull(giant.GetComponent<BossBehaviour>());
         scene.StartWithFirstTouch();

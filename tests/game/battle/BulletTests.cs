@@ -10,7 +10,7 @@ public sealed class BulletTests
     [InlineData(0.5f)]
     public void A_slowed_shooter_holds_its_bolt_longer_but_the_flight_takes_as_long(float slowDown)
     {
-        using var scene = EnemyTests.OneEnemy(EnemyRole.Ranged, new Vector3(0f, 0f, 12f));
+        using var scene = EnemyTests.OneEnemy(EnemyKinds.Ranged, new Vector3(0f, 0f, 12f));
         var shooter = scene.Enemies.Single();
         var bow = (RangeWeapon)shooter.weaponLogic!;
         scene.StartWithFirstTouch();
@@ -34,7 +34,7 @@ public sealed class BulletTests
     [InlineData(false)]
     public void A_spent_bolt_is_no_longer_drawn_whether_it_struck_the_wizard_or_ran_out_of_flight(bool wizardThere)
     {
-        using var scene = EnemyTests.OneEnemy(EnemyRole.Ranged, new Vector3(0f, 0f, 12f));
+        using var scene = EnemyTests.OneEnemy(EnemyKinds.Ranged, new Vector3(0f, 0f, 12f));
         scene.StartWithFirstTouch();
         Assert.True(scene.Host.RunUntil(() => EngineObject.FindFirstObjectByType<BulletBehaviour>() is not null, 10f));
         var bolt = EngineObject.FindFirstObjectByType<BulletBehaviour>()!;
@@ -50,7 +50,7 @@ public sealed class BulletTests
     [Fact]
     public void A_bolt_whose_shooter_died_in_its_flight_does_no_harm()
     {
-        using var scene = EnemyTests.OneEnemy(EnemyRole.Ranged, new Vector3(0f, 0f, 12f));
+        using var scene = EnemyTests.OneEnemy(EnemyKinds.Ranged, new Vector3(0f, 0f, 12f));
         var shooter = scene.Enemies.Single();
         scene.StartWithFirstTouch();
         Assert.True(scene.Host.RunUntil(() => EngineObject.FindFirstObjectByType<BulletBehaviour>() is { } bolt && bolt._collider!.Enabled, 10f));
@@ -64,7 +64,7 @@ public sealed class BulletTests
     [Fact]
     public void A_bolt_flies_on_through_what_is_not_the_wizard()
     {
-        using var scene = EnemyTests.OneEnemy(EnemyRole.Ranged, new Vector3(0f, 0f, 12f));
+        using var scene = EnemyTests.OneEnemy(EnemyKinds.Ranged, new Vector3(0f, 0f, 12f));
         var wall = new GameObject("Wall", typeof(BoxCollider));
         wall.GetComponent<BoxCollider>()!.Size = new Vector3(6f, 4f, 0.3f);
         wall.Transform.Position = new Vector3(0f, 1f, 6f);

@@ -10,7 +10,7 @@ public sealed class EnemyTests
     [InlineData(false, 0)]
     public void Two_killing_hits_in_one_frame_pay_once_and_a_kill_after_the_level_ended_pays_nothing(bool playing, int paidKills)
     {
-        using var scene = OneEnemy(EnemyRole.Melee, new Vector3(0f, 0f, 20f));
+        using var scene = OneEnemy(EnemyKinds.Melee, new Vector3(0f, 0f, 20f));
         var enemy = scene.Enemies.Single();
         scene.StartWithFirstTouch();
         if (!playing)
@@ -33,7 +33,7 @@ public sealed class EnemyTests
     [InlineData(0, new int[0], 64f)]
     public void A_burn_first_hurts_one_interval_after_the_hit_and_then_every_interval_while_one_without_interval_never_does(int interval, int[] ticksBySecond, float frameRate)
     {
-        using var scene = OneEnemy(EnemyRole.Ranged, new Vector3(0f, 0f, 30f), frameRate);
+        using var scene = OneEnemy(EnemyKinds.Ranged, new Vector3(0f, 0f, 30f), frameRate);
         var enemy = scene.Enemies.Single();
         enemy.enemyStats[enemy.difficultyLevel].health = 100;
         var ticks = new List<int>();
@@ -58,7 +58,7 @@ public sealed class EnemyTests
     [InlineData(true)]
     public void A_dead_body_thrown_or_burned_comes_to_rest_on_the_ground_with_its_club_in_hand_then_fades_out(bool burned)
     {
-        using var scene = OneEnemy(EnemyRole.Melee, new Vector3(0f, 0f, 12f));
+        using var scene = OneEnemy(EnemyKinds.Melee, new Vector3(0f, 0f, 12f));
         var enemy = scene.Enemies.Single();
         var ragdoll = enemy.regdoll!._ragdoll!;
         var hand = enemy.GetComponentsInChildren<Transform>().First(t => t.Name == HumanoidBones.HandRight);
@@ -92,7 +92,7 @@ public sealed class EnemyTests
     [Fact]
     public void A_freeze_over_a_lasting_slow_ends_at_full_speed_and_a_lasting_slow_cannot_cut_a_freeze_short()
     {
-        using var scene = OneEnemy(EnemyRole.Ranged, new Vector3(0f, 0f, 30f));
+        using var scene = OneEnemy(EnemyKinds.Ranged, new Vector3(0f, 0f, 30f));
         var enemy = scene.Enemies.Single();
         enemy.ApplySlowDown(0.5f, false, 1f);
         enemy.ApplySlowDown(0.3f, true, 1f);
@@ -109,7 +109,7 @@ public sealed class EnemyTests
     [Fact]
     public void A_slowed_melee_enemy_walks_at_half_speed_and_never_leaves_its_height_whatever_the_wizards()
     {
-        using var scene = OneEnemy(EnemyRole.Melee, new Vector3(0f, 0f, 40f));
+        using var scene = OneEnemy(EnemyKinds.Melee, new Vector3(0f, 0f, 40f));
         var (normal, slowed) = (scene.Enemies.Single(), Twin(scene));
         var target = new GameObject("Up high").Transform;
         target.Position = new Vector3(0f, 7f, 0f);
@@ -130,7 +130,7 @@ public sealed class EnemyTests
     [Fact]
     public void A_melee_enemy_strikes_only_when_strictly_closer_than_its_reach()
     {
-        using var scene = OneEnemy(EnemyRole.Melee, new Vector3(0f, 0f, 40f));
+        using var scene = OneEnemy(EnemyKinds.Melee, new Vector3(0f, 0f, 40f));
         var enemy = scene.Enemies.Single();
         var reach = enemy.weaponLogic!.minAttackDistance;
         var target = new GameObject("Wizard").Transform;
@@ -147,7 +147,7 @@ public sealed class EnemyTests
     [Fact]
     public void A_melee_enemy_walks_while_it_closes_in_and_stands_ready_between_blows()
     {
-        using var scene = OneEnemy(EnemyRole.Melee, new Vector3(0f, 0f, 12f));
+        using var scene = OneEnemy(EnemyKinds.Melee, new Vector3(0f, 0f, 12f));
         var enemy = scene.Enemies.Single();
         var strikes = 0;
         enemy.onAttackComplete += () => strikes++;
@@ -162,7 +162,7 @@ public sealed class EnemyTests
     [Fact]
     public void A_melee_enemy_killed_during_its_swing_never_lands_the_blow()
     {
-        using var scene = OneEnemy(EnemyRole.Melee, new Vector3(0f, 0f, 4f));
+        using var scene = OneEnemy(EnemyKinds.Melee, new Vector3(0f, 0f, 4f));
         var enemy = scene.Enemies.Single();
         var strikes = 0;
         enemy.onAttackComplete += () => strikes++;
@@ -176,7 +176,7 @@ public sealed class EnemyTests
         Assert.Equal(scene.Settings.GetHpOnLevel(), scene.Battle.Health);
     }
 
-    internal static BattleScene OneEnemy(EnemyRole role, Vector3 position, float frameRate = 60f) =>
+    internal static BattleScene OneEnemy(string role, Vector3 position, float frameRate = 60f) =>
         new(frameRate, level: content => SegmentTests.Level(content, [Vector3.Zero, new(0f, 0f, 1f), new(0f, 0f, 60f)], [1], (0, role, position)));
 
     // A second enemy like the first, beside it.

@@ -9,7 +9,7 @@ public sealed class SegmentTests
     public void An_empty_fight_and_one_whose_enemies_died_early_each_resume_the_ride_after_the_pause()
     {
         using var scene = new BattleScene(level: content =>
-            Level(content, [Vector3.Zero, new(0f, 0f, 6f), new(0f, 0f, 12f), new(0f, 0f, 40f)], [1, 2], (1, EnemyRole.Melee, new Vector3(0f, 0f, 30f))));
+            Level(content, [Vector3.Zero, new(0f, 0f, 6f), new(0f, 0f, 12f), new(0f, 0f, 40f)], [1, 2], (1, EnemyKinds.Melee, new Vector3(0f, 0f, 30f))));
         var path = scene.Battle.Player!.PlayerPath!;
         var enemy = scene.Enemies.Single();
         scene.StartWithFirstTouch();
@@ -31,7 +31,7 @@ public sealed class SegmentTests
     {
         using var scene = new BattleScene(level: content =>
             Level(content, [Vector3.Zero, new(0f, 0f, 4f), new(0f, 0f, 8f), new(0f, 0f, 40f)], [1, 2],
-                (0, EnemyRole.Ranged, new Vector3(3f, 0f, 30f)), (0, EnemyRole.Ranged, new Vector3(-3f, 0f, 20f)), (1, EnemyRole.Ranged, new Vector3(0f, 0f, 35f))));
+                (0, EnemyKinds.Ranged, new Vector3(3f, 0f, 30f)), (0, EnemyKinds.Ranged, new Vector3(-3f, 0f, 20f)), (1, EnemyKinds.Ranged, new Vector3(0f, 0f, 35f))));
         var (far, near, next) = (scene.Enemies[0], scene.Enemies[1], scene.Enemies[2]);
         scene.Settings.enemyActivationDelay = 3f;
         scene.StartWithFirstTouch();
@@ -59,7 +59,7 @@ public sealed class SegmentTests
     }
 
     /// <summary>A straight level through <paramref name="points"/> with fights at the given control points and a finish near the end.</summary>
-    internal static GameObject Level(BattleContent content, Vector3[] points, int[] fights, params (int Fight, EnemyRole Role, Vector3 Position)[] enemies)
+    internal static GameObject Level(BattleContent content, Vector3[] points, int[] fights, params (int Fight, string Role, Vector3 Position)[] enemies)
     {
         var root = GameObject.CreateTemplate("Test Level");
         var spline = root.CreateChild("Path", typeof(Spline)).GetComponent<Spline>()!;

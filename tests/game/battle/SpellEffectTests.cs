@@ -11,7 +11,7 @@ public sealed class SpellEffectTests
     public void The_fastest_spell_hits_the_enemy_it_is_aimed_at_and_a_bolt_the_wizard_even_at_the_longest_frames(float frameRate)
     {
         using var scene = new BattleScene(frameRate, level: content =>
-            SegmentTests.Level(content, [Vector3.Zero, new(0f, 0f, 1f), new(0f, 0f, 60f)], [1], (0, EnemyRole.Ranged, new Vector3(0f, 0f, 16f))));
+            SegmentTests.Level(content, [Vector3.Zero, new(0f, 0f, 1f), new(0f, 0f, 60f)], [1], (0, EnemyKinds.Ranged, new Vector3(0f, 0f, 16f))));
         var fastest = scene.Settings.Spells.Max(row => row.SpellEffect!.MoveSpeed);
         var wind = scene.Settings.Spells.Single(row => row.SpellType == SpellType.Wind).SpellEffect!;
         wind.MoveSpeed = fastest;
@@ -37,7 +37,7 @@ public sealed class SpellEffectTests
     [InlineData(SpellType.Water)]
     public void Each_blast_deals_its_damage_then_leaves_its_own_after_effect(SpellType spell)
     {
-        using var scene = EnemyTests.OneEnemy(EnemyRole.Ranged, new Vector3(0f, 0f, 14f));
+        using var scene = EnemyTests.OneEnemy(EnemyKinds.Ranged, new Vector3(0f, 0f, 14f));
         var enemy = scene.Enemies.Single();
         enemy.enemyStats[enemy.difficultyLevel].health = 100;
         CastAt(scene, spell, enemy);
@@ -69,7 +69,7 @@ public sealed class SpellEffectTests
     [Fact]
     public void A_blast_that_meets_nothing_bursts_at_its_target_without_damage_haptics_or_shake()
     {
-        using var scene = EnemyTests.OneEnemy(EnemyRole.Ranged, new Vector3(6f, 0f, 14f));
+        using var scene = EnemyTests.OneEnemy(EnemyKinds.Ranged, new Vector3(6f, 0f, 14f));
         var enemy = scene.Enemies.Single();
         var shakes = 0;
         EffectsManager._cameraShake += _ => shakes++;
@@ -91,7 +91,7 @@ public sealed class SpellEffectTests
     [Fact]
     public void A_blast_flies_through_a_collider_that_is_neither_enemy_nor_obstacle()
     {
-        using var scene = EnemyTests.OneEnemy(EnemyRole.Ranged, new Vector3(0f, 0f, 14f));
+        using var scene = EnemyTests.OneEnemy(EnemyKinds.Ranged, new Vector3(0f, 0f, 14f));
         var enemy = scene.Enemies.Single();
         var screen = new GameObject("Screen", typeof(BoxCollider));
         screen.GetComponent<BoxCollider>()!.Size = new Vector3(4f, 4f, 0.2f);
@@ -107,7 +107,7 @@ public sealed class SpellEffectTests
     [InlineData(4, 7)]
     public void Nature_heals_by_its_damage_up_to_the_maximum_and_is_gone_after_its_heal(int health, int healed)
     {
-        using var scene = EnemyTests.OneEnemy(EnemyRole.Ranged, new Vector3(0f, 0f, 40f));
+        using var scene = EnemyTests.OneEnemy(EnemyKinds.Ranged, new Vector3(0f, 0f, 40f));
         scene.Settings.BaseHp = 10;
         scene.StartWithFirstTouch();
         scene.Battle.Health = health;

@@ -1,4 +1,7 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
 using Dididazizuv.Core;
+using Spellway.Game.Tests.Battle;
 using Spellway.Platform;
 
 namespace Spellway.Game.Tests.Content;
@@ -49,7 +52,8 @@ public sealed class ContentFilesTests : IDisposable
     [InlineData("tuning.json", """{ "spells": { "Thunder": { } } }""", "spells.Thunder: is not a spell")]
     [InlineData("tuning.json", """{ "player": { "shardsPerBook": 2.5 } }""", "player.shardsPerBook: must be a whole number (is 2.5)")]
     [InlineData("tuning.json", """{ "enemies": { "Melee": { "weapon": "Spear" } } }""", "enemies.Melee.weapon: names no weapon of the file (\"Spear\")")]
-    [InlineData("tuning.json", """{ "enemies": { "Ranged": { "weapon": "Club" } } }""", "enemies.Ranged.weapon: must be a thrower")]
+    [InlineData("tuning.json", """{ "enemies": { "Brute": { "weapon": "Club" } } }""", "enemies.Brute.heightMetres: is missing")]
+    [InlineData("tuning.json", """{ "enemies": { "Melee": { "hitRules": ["Dodges"] } } }""", "enemies.Melee.hitRules[0]: must be one of")]
     [InlineData("tuning.json", """{ "battle": { "showDamageOnEnemies": "yes" } }""", "battle.showDamageOnEnemies: must be true or false")]
     [InlineData("tuning.json", """{ "spells": """, "not valid JSON")]
     [InlineData("tuning.json", """[1, 2]""", "must hold one object")]
@@ -58,7 +62,7 @@ public sealed class ContentFilesTests : IDisposable
     [InlineData("levels.json", """{ "levels": [{ "number": 1, "fights": [{ "waypoint": 0 }, { "waypoint": 2 }] }] }""", "levels[0].fights[0].waypoint: must be from 1 to 3 (is 0)")]
     [InlineData("levels.json", """{ "levels": [{ "number": 1, "fights": [{ "waypoint": 2 }, { "waypoint": 1 }] }] }""", "levels[0].fights[1].waypoint: must come after the stop before it (waypoint 2)")]
     [InlineData("levels.json", """{ "levels": [{ "number": 1, "fights": [{ "waypoint": 1, "cover": [{ "kind": "Boulder", "enemy": 3 }] }, { "waypoint": 2 }] }] }""", "levels[0].fights[0].cover[0].enemy: must be from 0 to 0 (is 3)")]
-    [InlineData("levels.json", """{ "levels": [{ "number": 1, "fights": [{ "waypoint": 1, "enemies": [{ "kind": "Dragon" }] }, { "waypoint": 2 }] }] }""", "levels[0].fights[0].enemies[0].kind: must be one of Melee, Ranged, Giant (is \"Dragon\")")]
+    [InlineData("levels.json", """{ "levels": [{ "number": 1, "fights": [{ "waypoint": 1, "enemies": [{ "kind": "Dragon" }] }, { "waypoint": 2 }] }] }""", "levels[0].fights[0].enemies[0].kind: must name an enemy kind of tuning.json (Melee, Ranged, Giant), not \"Dragon\"")]
     [InlineData("levels.json", """{ "levels": [{ "number": 1, "skin": "Neon" }] }""", "levels[0].skin: must name a skin of the rotation (Meadow, Dusk, Winter, Desert), not \"Neon\"")]
     [InlineData("levels.json", """{ "levels": [{ "number": 1 }, { "number": 1, "name": "Twin" }] }""", "levels[1].number: 1 is also the number of \"Meadow Path\"")]
     [InlineData("levels.json", """{ "levels": [{ "number": 10, "repeatEveryLevels": 20 }, { "number": 30, "name": "Late", "scenerySeed": 1, "pathMetres": [[0, 20], [0, 40]], "fights": [{ "waypoint": 1, "enemies": [{ "kind": "Melee", "difficulty": 0, "rightMetres": 0, "aheadMetres": 10 }] }, { "waypoint": 2, "enemies": [{ "kind": "Melee", "difficulty": 0, "rightMetres": 0, "aheadMetres": 10 }] }] }] }""", "\"Giant's Pass\" comes back at level 30, the number of \"Late\"")]
@@ -86,6 +90,41 @@ public sealed class ContentFilesTests : IDisposable
         host.Step();
 
         Assert.Equal(wind + 5, GameController.Instance!.Settings.GetSpellDamage(SpellType.Wind));
+    }
+
+    [Fact]
+    public void An_enemy_kind_added_as_a_row_of_a_content_copy_is_built_to_its_row_and_follows_its_hit_rules()
+    {
+        var tuning = JsonNode.Parse(ShippedText(TuningFile.Name))!;
+        tuning["enemies"]!["Shieldbearer"] = JsonNode.Parse("""
+            { "weapon": "Club", "heightMetres": 2.1, "bulk": 1.2, "hitRules": ["BlocksFirstHit", "IgnoresSlowDown"],
+              "difficulties": [{ "health": 9, "damage": 1, "coins": 5 }, { "health": 9, "damage": 1, "coins": 5 }, { "health": 9, "damage": 1, "coins": 5 }] }
+            """);
+        File.WriteAllText(Path.Combine(folder, TuningFile.Name), tuning.ToJsonString());
+        var content = GameContent.Read(folder, _ => { });
+        using var scene = new BattleScene(content: content, level: battle =>
+            SegmentTests.Level(battle, [Vector3.Zero, new(0f, 0f, 1f), new(0f, 0f, 60f)], [1], (0, "Shieldbearer", new Vector3(0f, 0f, 14f))));
+        var enemy = scene.Enemies.Single();
+        var guard = enemy.guard!;
+        var light = scene.Settings.GetSpellDamage(SpellType.Light);
+
+        Assert.Equal(2.1f + 0.1f, ((CapsuleCollider)enemy._collider!).Height, 3);
+        Assert.True(guard.ActiveSelf);
+
+        // 1. The first spell is stopped by the buckler, which breaks.
+        scene.StartWithFirstTouch();
+        scene.Battle.OnSpellSelected(SpellType.Light);
+        Assert.True(scene.Host.RunUntil(() => scene.Battle.CurrentSpell?.SpellType == SpellType.Light && enemy.CurrentState != EnemyState.Default, 5f));
+        scene.Host.Tap(scene.ScreenPointOf(enemy));
+        Assert.True(scene.Host.RunUntil(() => !guard.ActiveSelf, 3f));
+        Assert.Equal(9, enemy.enemyStats[enemy.difficultyLevel].health);
+
+        // 2. The next one hurts, but its slow-down leaves the enemy at full speed.
+        Assert.True(scene.Host.RunUntil(() => scene.Battle.CurrentSpell?.SpellType == SpellType.Light, 5f));
+        scene.Host.Tap(scene.ScreenPointOf(enemy));
+        Assert.True(scene.Host.RunUntil(() => enemy.enemyStats[enemy.difficultyLevel].health < 9, 3f));
+        Assert.Equal(9 - light, enemy.enemyStats[enemy.difficultyLevel].health);
+        Assert.Equal(1f, enemy.Effectors.SlowDownFactor);
     }
 
     [Fact]

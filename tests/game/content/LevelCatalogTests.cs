@@ -40,8 +40,8 @@ public sealed class LevelCatalogTests
         Assert.Equal(weights.Order(), weights);
         Assert.All(regular, plan =>
         {
-            var roles = plan.Fights.SelectMany(fight => fight.Enemies).Select(enemy => enemy.Role).Distinct();
-            Assert.Equal([EnemyRole.Melee, EnemyRole.Ranged], roles.Order());
+            var roles = plan.Fights.SelectMany(fight => fight.Enemies).Select(enemy => enemy.Kind).Distinct();
+            Assert.Equal([EnemyKinds.Melee, EnemyKinds.Ranged], roles.Order(StringComparer.Ordinal));
         });
     }
 
@@ -67,7 +67,7 @@ public sealed class LevelCatalogTests
     private static int Weight(LevelPlan plan) =>
         plan.Fights.SelectMany(fight => fight.Enemies).Sum(enemy =>
         {
-            var stats = GameContent.Shipped.Tuning.Enemies[enemy.Role].Difficulties[enemy.Difficulty];
+            var stats = GameContent.Shipped.Tuning.Enemies[enemy.Kind].Difficulties[enemy.Difficulty];
             return stats.health + stats.damage;
         });
 }

@@ -20,9 +20,9 @@ public sealed class PreviewSceneTests
     }
 
     [Theory]
-    [InlineData(EnemyRole.Melee)]
-    [InlineData(EnemyRole.Giant)]
-    public void An_enemy_preview_shows_the_kind_at_every_difficulty_of_its_tuning(EnemyRole kind)
+    [InlineData(EnemyKinds.Melee)]
+    [InlineData(EnemyKinds.Giant)]
+    public void An_enemy_preview_shows_the_kind_at_every_difficulty_of_its_tuning(string kind)
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
 

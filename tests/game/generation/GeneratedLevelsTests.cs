@@ -42,7 +42,7 @@ public sealed class GeneratedLevelsTests
                 Assert.InRange(fight.Enemies.Length, 2, 5);
                 Assert.All(fight.Cover, cover => Assert.InRange(cover.Enemy, 0, fight.Enemies.Length - 1));
             });
-            Assert.Equal(level % 10 == 0, plan.Fights[^1].Enemies.Any(enemy => enemy.Role == EnemyRole.Giant));
+            Assert.Equal(level % 10 == 0, plan.Fights[^1].Enemies.Any(enemy => enemy.Kind == EnemyKinds.Giant));
         }
     }
 

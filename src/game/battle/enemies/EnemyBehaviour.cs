@@ -35,6 +35,12 @@ public sealed class EnemyBehaviour : Behaviour
     /// <summary>Where spells attach their after-effect visuals.</summary>
     public Transform? effectParentBone;
 
+    /// <summary>The rules beyond plain damage its kind follows when hit.</summary>
+    public EnemyHitRules hitRules;
+
+    /// <summary>What stops the first hit of a kind that blocks one (a buckler); hidden once it has.</summary>
+    public GameObject? guard;
+
     /// <summary>The hit collider, tagged "Enemy"; switched off at death.</summary>
     [Setting] internal Collider? _collider;
 
@@ -57,6 +63,7 @@ public sealed class EnemyBehaviour : Behaviour
     private IKCharUpdater? iKCharUpdater;
     private BulletBehaviour? currentBullet;
     private EffectorTracker effectorTracker = new();
+    private bool guardBroken;
 
     public EnemyBehaviour() => onAttackCompleteHandler = OnAttackComplete;
 
@@ -109,6 +116,29 @@ public sealed class EnemyBehaviour : Behaviour
         this.playerTransform = playerTransform;
         lookConstraint?.AddSource(playerTransform, 1f);
         CurrentState = EnemyState.MoveOrAim;
+    }
+
+    /// <summary>
+    /// A spell reached the enemy: false when its hit rules stop the spell (a guard takes the first one), so
+    /// the spell does nothing and is spent as on cover; otherwise the damage is taken and the spell's
+    /// after-effect follows.
+    /// </summary>
+    public bool TakeSpellHit(int damage)
+    {
+        if (IsDestroyed)
+        {
+            return true;
+        }
+
+        if (hitRules.HasFlag(EnemyHitRules.BlocksFirstHit) && !guardBroken)
+        {
+            guardBroken = true;
+            guard?.SetActive(false);
+            return false;
+        }
+
+        ApplyDamage(damage, false);
+        return true;
     }
 
     public void ApplyDamage(int damage, bool isConstantDamage)
@@ -178,7 +208,7 @@ public sealed class EnemyBehaviour : Behaviour
     /// <summary>Slows the enemy to <paramref name="slowDownValue"/>; a lasting slow-down does not cut a timed one short.</summary>
     public void ApplySlowDown(float slowDownValue, bool tempEffector, float effectorTime)
     {
-        if (effectorTracker.TemporarySlowDown && !tempEffector)
+        if (hitRules.HasFlag(EnemyHitRules.IgnoresSlowDown) || (effectorTracker.TemporarySlowDown && !tempEffector))
         {
             return;
         }

@@ -150,7 +150,12 @@ public abstract class SpellEffectBase : Behaviour, ISpellEffect
             if (other.GetComponent<EnemyBehaviour>() is { } enemy)
             {
                 // Damage is taken at the moment of the hit, so an upgrade bought mid-flight counts.
-                enemy.ApplyDamage(settings?.GetSpellDamage(spellType) ?? 0, false);
+                if (!enemy.TakeSpellHit(settings?.GetSpellDamage(spellType) ?? 0))
+                {
+                    OnBlocked(contactPoint);
+                    return;
+                }
+
                 ApplyEffectors(enemy);
             }
 

@@ -94,6 +94,22 @@ public sealed class ContentEntry
             : throw Fault(field, $"must be one of {string.Join(", ", Enum.GetNames<T>())} (is \"{text}\")");
     }
 
+    /// <summary>An array of texts, each naming one of <typeparamref name="T"/>'s values, such as a kind's hit rules.</summary>
+    public IReadOnlyList<T> Choices<T>(string field, int maxCount) where T : struct, Enum
+    {
+        var array = Array(field, 0, maxCount);
+        var choices = new T[array.Count];
+        for (var i = 0; i < array.Count; i++)
+        {
+            var text = array[i] is JsonValue value && value.TryGetValue<string>(out var name) ? name : null;
+            choices[i] = text is not null && Enum.TryParse<T>(text, ignoreCase: false, out var choice) && Enum.IsDefined(choice)
+                ? choice
+                : throw Fault($"{field}[{i}]", $"must be one of {string.Join(", ", Enum.GetNames<T>())} (is {array[i]?.ToJsonString() ?? "null"})");
+        }
+
+        return choices;
+    }
+
     public ContentEntry Child(string field) => Value(field) is JsonObject child
         ? new ContentEntry(File, Join(field), child, shipped?[field] as JsonObject, warn)
         : throw Fault(field, "must be an object { … }");

@@ -26,7 +26,7 @@ public sealed record GameContent(Tuning Tuning, LevelCatalog Levels)
         }
 
         var tuning = TuningFile.Read(Top(directory, TuningFile.Name, warn));
-        var levels = LevelsFile.Read(Top(directory, LevelsFile.Name, warn));
+        var levels = LevelsFile.Read(Top(directory, LevelsFile.Name, warn), tuning.Enemies);
         return new GameContent(tuning, levels);
     }
 

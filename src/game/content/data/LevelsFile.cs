@@ -17,7 +17,7 @@ public static class LevelsFile
     // The ride starts at the origin and ends on a straight run, heading ahead, so the next level continues it.
     private const float FinalStraight = 12f;
 
-    public static LevelCatalog Read(ContentEntry top)
+    public static LevelCatalog Read(ContentEntry top, IReadOnlyDictionary<string, EnemyKindTuning> kinds)
     {
         // A level's shipped counterpart is the shipped level of the same number.
         var entries = top.Items("levels", 1, 1000, static (item, shipped) =>
@@ -25,7 +25,7 @@ public static class LevelsFile
         var levels = new List<CatalogLevel>();
         foreach (var entry in entries)
         {
-            var level = ReadLevel(entry);
+            var level = ReadLevel(entry, kinds);
             if (levels.FirstOrDefault(other => other.Number == level.Number) is { } same)
             {
                 throw entry.Fault("number", $"{level.Number} is also the number of \"{same.Plan.Name}\"");
@@ -49,7 +49,7 @@ public static class LevelsFile
         return catalog;
     }
 
-    private static CatalogLevel ReadLevel(ContentEntry entry)
+    private static CatalogLevel ReadLevel(ContentEntry entry, IReadOnlyDictionary<string, EnemyKindTuning> kinds)
     {
         var number = entry.Whole("number", 1, HighestNumber);
         var name = entry.Text("name");
@@ -74,7 +74,7 @@ public static class LevelsFile
         var plans = new FightPlan[fights.Count];
         for (var i = 0; i < fights.Count; i++)
         {
-            plans[i] = ReadFight(fights[i], waypoints.Length);
+            plans[i] = ReadFight(fights[i], waypoints.Length, kinds);
             if (i > 0 && plans[i].Waypoint <= plans[i - 1].Waypoint)
             {
                 throw fights[i].Fault("waypoint", $"must come after the stop before it (waypoint {plans[i - 1].Waypoint})");
@@ -85,13 +85,18 @@ public static class LevelsFile
         return new CatalogLevel(number, new LevelPlan(name, waypoints, plans, seed), boss, repeat) { Skin = skin };
     }
 
-    private static FightPlan ReadFight(ContentEntry fight, int waypointCount)
+    private static FightPlan ReadFight(ContentEntry fight, int waypointCount, IReadOnlyDictionary<string, EnemyKindTuning> kinds)
     {
         // Not the start, where the ride sets off, nor the ending, where the finish gate stands.
         var waypoint = fight.Whole("waypoint", 1, waypointCount - 2);
         var enemies = fight.Items("enemies", 1, 5).Select(enemy =>
         {
-            var kind = enemy.Choice<EnemyRole>("kind");
+            var kind = enemy.Text("kind");
+            if (!kinds.ContainsKey(kind))
+            {
+                throw enemy.Fault("kind", $"must name an enemy kind of {TuningFile.Name} ({string.Join(", ", kinds.Keys)}), not \"{kind}\"");
+            }
+
             var placement = new EnemyPlacement(kind, enemy.Whole("difficulty", 0, 2), new Vector2(enemy.Number("rightMetres", -50f, 50f), enemy.Number("aheadMetres", 0f, 100f)));
             enemy.Finish();
             return placement;

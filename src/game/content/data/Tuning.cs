@@ -4,7 +4,7 @@ public sealed record Tuning(
     BattleTuning Battle,
     IReadOnlyList<SpellTuning> Spells,
     IReadOnlyDictionary<string, WeaponTuning> Weapons,
-    IReadOnlyDictionary<EnemyRole, EnemyKindTuning> Enemies,
+    IReadOnlyDictionary<string, EnemyKindTuning> Enemies,
     RampTuning Ramp)
 {
     public SpellTuning Spell(SpellType spell) => Spells.First(row => row.Spell == spell);
@@ -52,7 +52,10 @@ public sealed record WeaponTuning(string Name, float ReachMetres, float SecondsB
 
 public sealed record BoltTuning(float ReleaseAtClipShare, float FlightSeconds, float AimAboveTargetMetres);
 
-/// <summary>An enemy kind: the weapon it carries and its stat row per difficulty (green, red, purple).</summary>
-public sealed record EnemyKindTuning(EnemyRole Kind, string Weapon, IReadOnlyList<EnemyStats> Difficulties);
+/// <summary>
+/// An enemy kind, one row of the file: the weapon it carries, its body, whether it is a boss, the hit rules
+/// it follows and its stat row per difficulty (green, red, purple). Levels name a kind by <see cref="Name"/>.
+/// </summary>
+public sealed record EnemyKindTuning(string Name, string Weapon, float HeightMetres, float Bulk, bool Boss, EnemyHitRules HitRules, IReadOnlyList<EnemyStats> Difficulties);
 
 public sealed record RampTuning(int PlainUpToLevel, float PromotedSharePerLevel, float HealthSharePerLevel);

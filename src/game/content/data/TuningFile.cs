@@ -125,28 +125,24 @@ public static class TuningFile
         return rows;
     }
 
-    private static Dictionary<EnemyRole, EnemyKindTuning> ReadEnemies(ContentEntry enemies, Dictionary<string, WeaponTuning> weapons)
+    private static Dictionary<string, EnemyKindTuning> ReadEnemies(ContentEntry enemies, Dictionary<string, WeaponTuning> weapons)
     {
-        var rows = new Dictionary<EnemyRole, EnemyKindTuning>();
+        var rows = new Dictionary<string, EnemyKindTuning>();
         foreach (var key in enemies.Keys)
         {
-            if (!Enum.TryParse<EnemyRole>(key, out var kind) || !Enum.IsDefined(kind))
-            {
-                throw enemies.Fault(key, $"is not an enemy kind (the kinds are {string.Join(", ", Enum.GetNames<EnemyRole>())})");
-            }
-
             var entry = enemies.Child(key);
             var weapon = entry.Text("weapon");
-            if (!weapons.TryGetValue(weapon, out var carried))
+            if (!weapons.ContainsKey(weapon))
             {
                 throw entry.Fault("weapon", $"names no weapon of the file (\"{weapon}\")");
             }
 
-            if ((kind == EnemyRole.Ranged) != (carried.Bolt is not null))
-            {
-                throw entry.Fault("weapon", kind == EnemyRole.Ranged ? "must be a thrower (a weapon with a bolt)" : "must not be a thrower");
-            }
-
+            var height = entry.Number("heightMetres", 0.5f, 10f);
+            var bulk = entry.Number("bulk", 0.3f, 5f);
+            var boss = entry.Has("boss", orShipped: true) && entry.Flag("boss");
+            var rules = entry.Has("hitRules", orShipped: true)
+                ? entry.Choices<EnemyHitRules>("hitRules", 8).Aggregate(EnemyHitRules.None, (all, rule) => all | rule)
+                : EnemyHitRules.None;
             var difficulties = entry.Items("difficulties", 3, 3).Select(row =>
             {
                 var stats = new EnemyStats(row.Whole("health", 1, 1_000_000), row.Whole("damage", 0, 10_000), row.Whole("coins", 0, 1_000_000));
@@ -154,14 +150,15 @@ public static class TuningFile
                 return stats;
             }).ToArray();
             entry.Finish();
-            rows.Add(kind, new EnemyKindTuning(kind, weapon, difficulties));
+            rows.Add(key, new EnemyKindTuning(key, weapon, height, bulk, boss, rules, difficulties));
         }
 
-        foreach (var kind in Enum.GetValues<EnemyRole>())
+        // The generated levels deal these kinds; a hand-made level may name any kind of the file.
+        foreach (var kind in EnemyKinds.Generated)
         {
             if (!rows.ContainsKey(kind))
             {
-                throw enemies.Fault(kind.ToString(), "is missing: every enemy kind needs a row");
+                throw enemies.Fault(kind, "is missing: the generated levels deal this kind");
             }
         }
 

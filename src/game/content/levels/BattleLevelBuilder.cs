@@ -10,7 +10,7 @@ using Spellway.Platform;
 /// <code>
 /// var battle = new BattleLevelBuilder(root, spline, content);
 /// var first = battle.AddSegment(controlPoint: 1);
-/// battle.AddEnemy(first, EnemyRole.Melee, difficulty: 0, position: new Vector3(0f, 0f, 22f), facingYaw: 180f);
+/// battle.AddEnemy(first, "Melee", difficulty: 0, position: new Vector3(0f, 0f, 22f), facingYaw: 180f);
 /// battle.AddFinish(new Vector3(0f, 0f, 60f), yaw: 0f);
 /// </code>
 /// </example>
@@ -64,14 +64,14 @@ public sealed class BattleLevelBuilder
     }
 
     /// <summary>An enemy of <paramref name="segment"/> standing at <paramref name="position"/>, facing <paramref name="facingYaw"/> degrees about y (180 faces back along +z).</summary>
-    public EnemyBehaviour AddEnemy(int segment, EnemyRole role, int difficulty, Vector3 position, float facingYaw)
+    public EnemyBehaviour AddEnemy(int segment, string kind, int difficulty, Vector3 position, float facingYaw)
     {
         if (segment < 0 || segment >= segments.Count)
         {
             throw new ArgumentOutOfRangeException(nameof(segment), segment, "Add the segment first.");
         }
 
-        var enemy = EnemyTemplates.Build(enemies, role, difficulty, content);
+        var enemy = EnemyTemplates.Build(enemies, kind, difficulty, content);
         enemy.Transform.LocalPosition = position;
         enemy.defaultRotation = new Vector3(0f, facingYaw, 0f);
         enemy.Transform.EulerAngles = enemy.defaultRotation;

@@ -18,9 +18,9 @@ public static class BattleTestLevel
 
         var battle = new BattleLevelBuilder(root, spline, content);
         var first = battle.AddSegment(1);
-        battle.AddEnemy(first, EnemyRole.Melee, 0, MeleePosition, 180f);
+        battle.AddEnemy(first, EnemyKinds.Melee, 0, MeleePosition, 180f);
         var second = battle.AddSegment(2);
-        battle.AddEnemy(second, EnemyRole.Ranged, 1, RangedPosition, 180f);
+        battle.AddEnemy(second, EnemyKinds.Ranged, 1, RangedPosition, 180f);
         battle.AddFinish(new Vector3(0f, 0f, 50f), 0f);
 
         var ground = root.CreateChild("Ground");

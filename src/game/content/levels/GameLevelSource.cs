@@ -51,7 +51,8 @@ public sealed class GameLevelSource : ILevelTemplateSource
     private GameObject Build(int level)
     {
         var plan = PlanOf(level);
-        var boss = plan.Fights.Any(fight => fight.Enemies.Any(enemy => enemy.Role == EnemyRole.Giant));
+        var kinds = content.Content.Tuning.Enemies;
+        var boss = plan.Fights.Any(fight => fight.Enemies.Any(enemy => kinds[enemy.Kind].Boss));
         var template = LevelTemplates.Build(plan, boss ? LevelColors.BannerBoss : LevelColors.Banner, content);
         LevelMosaics.Decorate(template, level);
         return template;

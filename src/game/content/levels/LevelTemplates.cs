@@ -90,7 +90,7 @@ public sealed class LevelTemplates
             foreach (var enemy in fight.Enemies)
             {
                 // Enemies face back down the path, at the wizard riding up to them.
-                battle.AddEnemy(segment, enemy.Role, enemy.Difficulty, stop.Offset(enemy.Offset), stop.Yaw + 180f);
+                battle.AddEnemy(segment, enemy.Kind, enemy.Difficulty, stop.Offset(enemy.Offset), stop.Yaw + 180f);
             }
         }
 

@@ -26,8 +26,11 @@ public sealed class BattleArena
 
     public GameController Game { get; }
 
-    /// <summary>Builds the scene with the level <paramref name="level"/> makes (the two-fight test level by default); the first frame initialises it.</summary>
-    public static BattleArena Build(GameHost host, Func<BattleContent, GameObject>? level = null, bool autoplay = false)
+    /// <summary>
+    /// Builds the scene with the level <paramref name="level"/> makes (the two-fight test level by default) from
+    /// <paramref name="gameContent"/> (the shipped tuning by default); the first frame initialises it.
+    /// </summary>
+    public static BattleArena Build(GameHost host, Func<BattleContent, GameObject>? level = null, bool autoplay = false, GameContent? gameContent = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         var camera = GameStage.BuildWithCameraServices();
@@ -36,8 +39,9 @@ public sealed class BattleArena
         var levels = GameStage.Service<LevelManager>();
         FeedbackServices.Build();
 
-        var settings = GameSettingsContent.Create();
-        var content = BattleContent.Create(settings);
+        gameContent ??= GameContent.Shipped;
+        var settings = GameSettingsContent.Create(gameContent.Tuning);
+        var content = BattleContent.Create(settings, gameContent);
         var controller = GameObject.CreateTemplate(nameof(GameController), typeof(GameController));
         controller.GetComponent<GameController>()!.settings = settings;
         var game = EngineObject.Instantiate(controller).GetComponent<GameController>()!;

@@ -29,13 +29,13 @@ public static class PreviewScenes
     }
 
     /// <summary>The enemy kind <paramref name="kind"/> at each difficulty, side by side, facing the camera; their row comes back.</summary>
-    public static GameObject Enemy(GameHost host, EnemyRole kind, GameContent content)
+    public static GameObject Enemy(GameHost host, string kind, GameContent content)
     {
         ArgumentNullException.ThrowIfNull(host);
         var battle = Battle(content, levels: false);
         var skins = GameSkins.Install();
         var row = GameObject.CreateTemplate(kind + " Enemies");
-        var difficulties = content.Tuning.Enemies[kind].Difficulties.Count;
+        var difficulties = battle.Kind(kind).Difficulties.Count;
         var height = 0f;
         for (var difficulty = 0; difficulty < difficulties; difficulty++)
         {

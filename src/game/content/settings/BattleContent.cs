@@ -43,8 +43,17 @@ public sealed class BattleContent
         return new BattleContent(settings, content);
     }
 
-    /// <summary>The weapon <paramref name="kind"/> carries, as the tuning gives it.</summary>
-    public WeaponSettings WeaponOf(EnemyRole kind) => weapons[Content.Tuning.Enemies[kind].Weapon];
+    /// <summary>The enemy kind named <paramref name="kind"/>, as the tuning gives it.</summary>
+    /// <exception cref="KeyNotFoundException">The tuning has no such kind (levels are checked against it as they are read).</exception>
+    public EnemyKindTuning Kind(string kind) => Content.Tuning.Enemies.TryGetValue(kind, out var row)
+        ? row
+        : throw new KeyNotFoundException($"no enemy kind \"{kind}\" in {TuningFile.Name} ({string.Join(", ", Content.Tuning.Enemies.Keys)})");
+
+    /// <summary>The weapon asset of the weapon named <paramref name="weapon"/>.</summary>
+    public WeaponSettings Weapon(string weapon) => weapons[weapon];
+
+    /// <summary>The tuning of the weapon named <paramref name="weapon"/>.</summary>
+    public WeaponTuning WeaponTuning(string weapon) => Content.Tuning.Weapons[weapon];
 
     private static RangeWeapon Thrower(WeaponTuning tuning, BoltTuning bolt)
     {

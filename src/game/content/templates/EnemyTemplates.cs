@@ -2,28 +2,34 @@ using System.Numerics;
 using Spellway.Platform;
 
 /// <summary>
-/// Builds enemies into a level: chunky humanoids on the platform's rig whose tunic, hood and belt take the
-/// colour of their difficulty (green, red, purple), with an attack state, a head that tracks the wizard, an
-/// aim constraint that turns the body, a ragdoll and a stat row per difficulty. Melee ones carry a club;
-/// ranged ones raise a glowing bolt and throw it.
+/// Builds enemies into a level from their kind's tuning row: chunky humanoids on the platform's rig, as tall
+/// and broad as the row says, whose tunic, hood and belt take the colour of their difficulty (green, red,
+/// purple), with an attack state, a head that tracks the wizard, an aim constraint that turns the body, a
+/// ragdoll and a stat row per difficulty. A kind whose weapon throws raises a glowing bolt; any other
+/// carries a club and walks up. A kind that blocks its first hit carries a buckler; a boss has its health bar.
 /// </summary>
 public static class EnemyTemplates
 {
     public const string EnemyTag = "Enemy";
 
-    public static EnemyBehaviour Build(GameObject parent, EnemyRole role, int difficulty, BattleContent content)
+    // The plain kind's body, which the clips, the club and the ragdoll's push were made for.
+    private const float PlainHeightMetres = 1.8f;
+
+    public static EnemyBehaviour Build(GameObject parent, string kindName, int difficulty, BattleContent content)
     {
-        var giant = role == EnemyRole.Giant;
+        var kind = content.Kind(kindName);
+        var thrower = content.WeaponTuning(kind.Weapon).Bolt is not null;
         var options = new HumanoidRigOptions
         {
-            Height = giant ? 2.7f : 1.8f,
-            Bulk = giant ? 1.35f : 1f,
+            Height = kind.HeightMetres,
+            Bulk = kind.Bulk,
             SkinColor = new Color(0.72f, 0.8f, 0.55f),
             ShirtColor = new Color(0.36f, 0.3f, 0.26f),
             PantsColor = new Color(0.28f, 0.25f, 0.24f),
         };
 
-        var root = parent.CreateChild(role + " Enemy", typeof(Animator), typeof(AimConstraint), typeof(Rigidbody), typeof(CapsuleCollider),
+        // The kind's name leads the object's, which is how a built level's enemies are told apart by kind.
+        var root = parent.CreateChild(kind.Name + " Enemy", typeof(Animator), typeof(AimConstraint), typeof(Rigidbody), typeof(CapsuleCollider),
             typeof(EnemyBehaviour), typeof(IKCharUpdater), typeof(RegdollController), typeof(BodyFade), typeof(EnemySkinSetter));
         root.Tag = EnemyTag;
         var joints = HumanoidRig.Build(root, options);
@@ -32,8 +38,8 @@ public static class EnemyTemplates
         ragdoll.Freeze();
 
         var animator = root.GetComponent<Animator>()!;
-        animator.Controller = role == EnemyRole.Ranged ? content.RangedController : content.MeleeController;
-        if (role != EnemyRole.Ranged)
+        animator.Controller = thrower ? content.RangedController : content.MeleeController;
+        if (!thrower)
         {
             root.AddComponent<EnemyGait>().animator = animator;
         }
@@ -57,22 +63,25 @@ public static class EnemyTemplates
         regdoll._ragdoll = ragdoll;
         regdoll._fade = root.GetComponent<BodyFade>();
         regdoll.regdolParts = [.. ragdoll.Parts];
-        // Thrown back and up from the camera, hard enough to tumble but not out of sight at once.
-        regdoll.forwardMultiplier = giant ? 5f : 8f;
-        regdoll.explosionForce = giant ? 40f : 55f;
+        // Thrown back and up from the camera, hard enough to tumble but not out of sight at once; a bigger
+        // body is pushed less, so the boss falls heavily instead of flying like the small ones.
+        var heavy = kind.HeightMetres > PlainHeightMetres;
+        regdoll.forwardMultiplier = heavy ? 5f : 8f;
+        regdoll.explosionForce = heavy ? 40f : 55f;
         regdoll.explosionRadius = 30f;
         regdoll.upwardModifier = 1.5f;
 
         var enemy = root.GetComponent<EnemyBehaviour>()!;
         enemy.unitAnimator = animator;
         enemy.lookConstraint = look;
-        enemy.weaponLogic = content.WeaponOf(role);
+        enemy.weaponLogic = content.Weapon(kind.Weapon);
         enemy._gameSettings = content.Settings;
         enemy._collider = hit;
         enemy.regdoll = regdoll;
-        enemy.enemyStats = [.. content.Content.Tuning.Enemies[role].Difficulties];
+        enemy.enemyStats = [.. kind.Difficulties];
+        enemy.hitRules = kind.HitRules;
         enemy.effectParentBone = joints[HumanoidBones.Torso];
-        if (giant)
+        if (kind.Boss)
         {
             root.AddComponent<BossBehaviour>().fallBlast = FallBlast();
         }
@@ -83,16 +92,21 @@ public static class EnemyTemplates
         ik.animator = animator;
         ik.IsLookAtActive = true;
 
-        if (role == EnemyRole.Ranged)
+        if (thrower)
         {
             var hold = joints[HumanoidBones.HandRight].GameObject.CreateChild("Bolt Hold");
-            hold.Transform.LocalPosition = new Vector3(0f, -0.12f, 0f) * (options.Height / 1.8f);
+            hold.Transform.LocalPosition = new Vector3(0f, -0.12f, 0f) * (options.Height / PlainHeightMetres);
             enemy.bulletStartPoint = hold.Transform;
             enemy.bulletTemplate = content.Bullet;
         }
 
+        if (kind.HitRules.HasFlag(EnemyHitRules.BlocksFirstHit))
+        {
+            enemy.guard = Buckler(joints[HumanoidBones.HandLeft], options.Height / PlainHeightMetres);
+        }
+
         var skins = root.GetComponent<EnemySkinSetter>()!;
-        skins.enemySkins = [.. Enumerable.Range(0, enemy.enemyStats.Length).Select(level => Skin(joints, options, role, level))];
+        skins.enemySkins = [.. Enumerable.Range(0, enemy.enemyStats.Length).Select(level => Skin(joints, options, thrower, level))];
         enemy.skinSetter = skins;
         skins.ActivateSkin(enemy.difficultyLevel);
         return enemy;
@@ -116,9 +130,9 @@ public static class EnemyTemplates
         _ => new Color(0.55f, 0.25f, 0.8f),
     };
 
-    private static EnemySkin Skin(IReadOnlyDictionary<string, Transform> joints, HumanoidRigOptions options, EnemyRole role, int level)
+    private static EnemySkin Skin(IReadOnlyDictionary<string, Transform> joints, HumanoidRigOptions options, bool thrower, int level)
     {
-        var s = options.Height / 1.8f;
+        var s = options.Height / PlainHeightMetres;
         var b = options.Bulk;
         var colour = DifficultyColour(level);
         var dark = Color.Lerp(colour, Color.Black, 0.45f);
@@ -147,7 +161,8 @@ public static class EnemyTemplates
             head = head,
             torso = torso,
             legs = legs,
-            weapon = role == EnemyRole.Ranged ? null : Club(joints[HumanoidBones.HandRight], level, s * (role == EnemyRole.Giant ? 1.3f : 1f)),
+            // A big body's club grows faster than the body (half as tall again: nearly twice the club), so it reads as a maul.
+            weapon = thrower ? null : Club(joints[HumanoidBones.HandRight], level, MathF.Pow(s, 1.65f)),
         };
     }
 
@@ -169,6 +184,18 @@ public static class EnemyTemplates
         }
 
         return club;
+    }
+
+    /// <summary>A round wooden shield with an iron rim on the left forearm, facing forwards: the guard that stops the first hit.</summary>
+    private static GameObject Buckler(Transform hand, float s)
+    {
+        var buckler = Part(hand, "Buckler");
+        buckler.Transform.LocalPosition = new Vector3(0.02f, 0.1f, 0.1f) * s;
+        buckler.Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);
+        LevelProps.Solid(buckler, "Rim", Mesh.Cylinder, new Color(0.55f, 0.57f, 0.62f), Vector3.Zero, new Vector3(0.42f, 0.04f, 0.42f) * s, isStatic: false);
+        LevelProps.Solid(buckler, "Board", Mesh.Cylinder, new Color(0.45f, 0.3f, 0.18f), new Vector3(0f, 0.01f, 0f) * s, new Vector3(0.36f, 0.04f, 0.36f) * s, isStatic: false);
+        LevelProps.Solid(buckler, "Boss", Mesh.Sphere, new Color(0.9f, 0.75f, 0.3f), new Vector3(0f, 0.03f, 0f) * s, new Vector3(0.1f, 0.06f, 0.1f) * s, isStatic: false);
+        return buckler;
     }
 
     private static GameObject Part(Transform joint, string name) => joint.GameObject.CreateChild(name);

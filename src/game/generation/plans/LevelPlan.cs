@@ -17,18 +17,10 @@ public sealed record LevelPlan(string Name, Vector2[] Waypoints, FightPlan[] Fig
 public sealed record FightPlan(int Waypoint, EnemyPlacement[] Enemies, CoverPlacement[] Cover);
 
 /// <summary>An enemy of a fight.</summary>
+/// <param name="Kind">The name of its kind, a row of the tuning's enemies.</param>
 /// <param name="Difficulty">0 green, 1 red, 2 purple: the stat row and the look.</param>
 /// <param name="Offset">From the stop, in the path's frame there: x to the right, y ahead.</param>
-public readonly record struct EnemyPlacement(EnemyRole Role, int Difficulty, Vector2 Offset);
-
-public enum EnemyRole
-{
-    Melee = 0,
-    Ranged = 1,
-
-    /// <summary>A big, slow, hard-hitting melee enemy that ends a special level.</summary>
-    Giant = 2,
-}
+public readonly record struct EnemyPlacement(string Kind, int Difficulty, Vector2 Offset);
 
 /// <summary>
 /// Something standing in the line of fire that stops spells: in front of one enemy of the fight, its edge on

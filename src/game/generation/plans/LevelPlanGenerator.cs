@@ -154,7 +154,7 @@ public sealed class LevelPlanGenerator
         cover.Clear();
         if (giant)
         {
-            enemies.Add(new EnemyPlacement(EnemyRole.Giant, 2, new Vector2(random.Range(-0.8f, 0.8f), random.Range(13f, 15f))));
+            enemies.Add(new EnemyPlacement(EnemyKinds.Giant, 2, new Vector2(random.Range(-0.8f, 0.8f), random.Range(13f, 15f))));
         }
 
         // A giant has two enemies at its side at most, like the hand-made giants' fights.
@@ -162,13 +162,13 @@ public sealed class LevelPlanGenerator
         {
             if (Spot(ranged) is { } offset)
             {
-                enemies.Add(new EnemyPlacement(ranged ? EnemyRole.Ranged : EnemyRole.Melee, tough ? 1 : 0, offset));
+                enemies.Add(new EnemyPlacement(ranged ? EnemyKinds.Ranged : EnemyKinds.Melee, tough ? 1 : 0, offset));
             }
         }
 
         for (var i = 0; i < enemies.Count && cover.Count < 2; i++)
         {
-            var chance = enemies[i].Role == EnemyRole.Ranged ? 0.55f : 0.12f;
+            var chance = enemies[i].Kind == EnemyKinds.Ranged ? 0.55f : 0.12f;
             if (random.Value >= chance)
             {
                 continue;
@@ -195,7 +195,7 @@ public sealed class LevelPlanGenerator
             var free = true;
             foreach (var other in enemies)
             {
-                var spacing = other.Role == EnemyRole.Giant ? MinSpacing * 1.6f : MinSpacing;
+                var spacing = other.Kind == EnemyKinds.Giant ? MinSpacing * 1.6f : MinSpacing;
                 free &= Vector2.Distance(other.Offset, offset) >= spacing;
             }
 
