@@ -8,6 +8,7 @@ using Spellway.Platform;
 public sealed class LevelPath
 {
     private readonly Spline spline;
+    private (float Step, float Beyond, Vector2[] Points)? samples;
 
     public LevelPath(Spline spline) => this.spline = spline;
 
@@ -38,13 +39,33 @@ public sealed class LevelPath
     public float DistanceFrom(Vector3 point, float step = 1f, float beyond = 40f)
     {
         var nearest = float.MaxValue;
-        for (var d = -beyond; d <= Length + beyond; d += step)
+        var flat = new Vector2(point.X, point.Z);
+        foreach (var sample in SamplesEvery(step, beyond))
         {
-            var offset = At(d).Position - point;
-            nearest = MathF.Min(nearest, new Vector2(offset.X, offset.Z).Length());
+            nearest = MathF.Min(nearest, (sample - flat).Length());
         }
 
         return nearest;
+    }
+
+    // The scatter asks for the distance of every prop it places: evaluating the spline at every sample for
+    // each of them cost more than building the rest of the level, so the samples are taken once per spacing.
+    private Vector2[] SamplesEvery(float step, float beyond)
+    {
+        if (samples is { } kept && kept.Step == step && kept.Beyond == beyond)
+        {
+            return kept.Points;
+        }
+
+        var points = new List<Vector2>();
+        for (var d = -beyond; d <= Length + beyond; d += step)
+        {
+            var position = At(d).Position;
+            points.Add(new Vector2(position.X, position.Z));
+        }
+
+        samples = (step, beyond, points.ToArray());
+        return samples.Value.Points;
     }
 }
 
