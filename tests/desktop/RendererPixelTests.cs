@@ -223,4 +223,53 @@ public sealed class RendererPixelTests
         Assert.True(Distance(left, new Color(1f, 0.8f, 0.1f, 1f)) < 0.1f, $"left half {left}");
         Assert.True(Distance(right, Sky) < 0.05f, $"right half {right}");
     }
+
+    [SkippableFact]
+    public void Static_scenery_looks_the_same_while_it_is_being_merged_and_once_it_is()
+    {
+        Skip.If(window.Unavailable is not null, window.Unavailable);
+        using var host = GameHost.CreateHeadless(new HostOptions { ScreenWidth = 128, ScreenHeight = 128 });
+        AddCamera(new Vector3(0f, 12f, -14f), new Vector3(0f, 0f, 10f));
+        AddLight(new Vector3(1f, -0.5f, 0.3f));
+        // Far more scenery, over more patches, than one frame's share of the merge.
+        for (var x = -20; x <= 20; x += 2)
+        {
+            for (var z = 0; z <= 40; z += 2)
+            {
+                var shape = AddShape((x + z) % 4 == 0 ? Mesh.Sphere : Mesh.Cube, new Color(0.2f + (x + 20) / 60f, 0.5f, 0.2f + z / 60f, 1f), new Vector3(x, 0f, z), turnDegrees: x * z);
+                shape.GetComponent<MeshRenderer>()!.IsStatic = true;
+            }
+        }
+
+        host.Step();
+        using var renderer = new SceneRenderer(host);
+        var target = Raylib_cs.Raylib.LoadRenderTexture(128, 128);
+        try
+        {
+            renderer.RenderTo(target);
+            var first = RenderedFrame.Read(target);
+            for (var frame = 0; frame < 200; frame++)
+            {
+                renderer.RenderTo(target);
+            }
+
+            var merged = RenderedFrame.Read(target);
+            // 441 shapes in some hundred patches: merged, the frame draws patches, not shapes.
+            Assert.True(renderer.WorldDrawCalls < 200, $"{renderer.WorldDrawCalls} draw calls after 200 frames");
+            var differing = 0;
+            for (var y = 0; y < first.Height; y++)
+            {
+                for (var x = 0; x < first.Width; x++)
+                {
+                    differing += Distance(first[x, y], merged[x, y]) > 0.06f ? 1 : 0;
+                }
+            }
+
+            Assert.True(differing < first.Width * first.Height / 100, $"{differing} pixels differ between the first frame and the merged one");
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(target);
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Spellway.Platform;
@@ -10,8 +11,9 @@ namespace Spellway.Desktop;
 /// <summary>
 /// Merges static scenery into one mesh per surface (shading and emission) and patch of ground, with each
 /// object's colour baked into its vertices, so a level of hundreds of stones and trees costs a handful of
-/// draw calls, and patches out of sight can be skipped whole. The merge is rebuilt only when the set of
-/// static renderers or their colours change.
+/// draw calls, and patches out of sight can be skipped whole. Only the patches whose renderers or colours
+/// changed are merged again, a few milliseconds' worth a frame; until its merge is done, a patch's
+/// renderers are drawn one by one (<see cref="Unmerged"/>), so a new level shows in full from its first frame.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
@@ -19,64 +21,184 @@ internal sealed class StaticBatcher : IDisposable
     // merged mesh by a third, because patches out of view are skipped; 16 m patches cull too coarsely.
     private const float PatchSize = 4f;
 
+    // Merging a whole level's scenery in one frame took some 70 ms there; a few milliseconds a frame keeps
+    // the frame whole while the level arrives, and the merge still ends within a second.
+    private const double MergeBudgetSeconds = 0.004;
+
+    private static readonly Dictionary<(PrimitiveKind Kind, bool Faceted), PrimitiveGeometry.Geometry> shapes = new();
+
+    // In the order the patches first appeared, so batches draw in a steady order.
+    private readonly List<Patch> patches = new();
+    private readonly Dictionary<PatchKey, Patch> byKey = new();
     private readonly List<Batch> batches = new();
+    private readonly List<MeshRenderer> unmerged = new();
+    private readonly List<Vector3> positions = new();
+    private readonly List<Vector3> normals = new();
+    private readonly List<RlColor> colors = new();
     private long signature = long.MinValue;
+    private int waiting;
 
     /// <summary>The merged meshes; a concrete list, so walking it every frame allocates no enumerator.</summary>
     public List<Batch> Batches => batches;
 
+    /// <summary>Static renderers whose patch is still waiting for its merge: drawn one by one meanwhile.</summary>
+    public List<MeshRenderer> Unmerged => unmerged;
+
     public void Update(List<MeshRenderer> statics)
     {
         var current = Signature(statics);
-        if (current == signature)
+        if (current != signature)
         {
-            return;
+            signature = current;
+            Regroup(statics);
         }
 
-        signature = current;
-        Release();
-        foreach (var group in statics.GroupBy(r => (Faceted: r.SharedMaterial?.Faceted ?? true, Emission: r.SharedMaterial?.EmissionColor ?? Color.Black, Patch: PatchOf(r))))
+        if (waiting > 0)
         {
-            var positions = new List<Vector3>();
-            var normals = new List<Vector3>();
-            var colors = new List<RlColor>();
-            foreach (var renderer in group)
-            {
-                var geometry = PrimitiveGeometry.Build(renderer.Mesh!.Kind, group.Key.Faceted);
-                var world = renderer.Transform.LocalToWorldMatrix;
-                var color = (renderer.SharedMaterial?.Color ?? Color.White).ToRaylib();
-                for (var i = 0; i < geometry.Positions.Length; i++)
-                {
-                    positions.Add(Vector3.Transform(geometry.Positions[i], world));
-                    normals.Add(Vector3.Normalize(Vector3.TransformNormal(geometry.Normals[i], world)));
-                    colors.Add(color);
-                }
-            }
-
-            // Raylib meshes count vertices in 16 bits only when indexed; ours are not, so one batch can be large.
-            var min = positions.Aggregate(Vector3.Min);
-            var max = positions.Aggregate(Vector3.Max);
-            var mesh = GpuMesh.Upload(positions.ToArray(), normals.ToArray(), colors.ToArray());
-            batches.Add(new Batch(mesh, group.Key.Emission, (min + max) * 0.5f, Vector3.Distance(min, max) * 0.5f));
+            MergeWithinBudget();
         }
     }
 
-    public void Dispose() => Release();
+    public void Dispose()
+    {
+        foreach (var patch in patches)
+        {
+            patch.Release();
+        }
+
+        patches.Clear();
+        byKey.Clear();
+        batches.Clear();
+        unmerged.Clear();
+    }
+
+    // Patches whose members (or their colours) are the same as before keep their merged mesh.
+    private void Regroup(List<MeshRenderer> statics)
+    {
+        foreach (var patch in patches)
+        {
+            patch.Members.Clear();
+        }
+
+        foreach (var renderer in statics)
+        {
+            var key = new PatchKey(renderer.SharedMaterial?.Faceted ?? true, renderer.SharedMaterial?.EmissionColor ?? Color.Black, PatchOf(renderer));
+            if (!byKey.TryGetValue(key, out var patch))
+            {
+                patch = new Patch(key);
+                byKey.Add(key, patch);
+                patches.Add(patch);
+            }
+
+            patch.Members.Add(renderer);
+        }
+
+        waiting = 0;
+        for (var i = patches.Count - 1; i >= 0; i--)
+        {
+            var patch = patches[i];
+            if (patch.Members.Count == 0)
+            {
+                patch.Release();
+                byKey.Remove(patch.Key);
+                patches.RemoveAt(i);
+                continue;
+            }
+
+            var members = Signature(patch.Members);
+            if (patch.Merged is null || members != patch.Signature)
+            {
+                patch.Release();
+                patch.Signature = members;
+                waiting++;
+            }
+        }
+
+        Publish();
+    }
+
+    // At least one patch a frame, so the merge always ends, however slow the machine.
+    private void MergeWithinBudget()
+    {
+        var started = Stopwatch.GetTimestamp();
+        foreach (var patch in patches)
+        {
+            if (patch.Merged is not null)
+            {
+                continue;
+            }
+
+            patch.Merged = Merge(patch);
+            waiting--;
+            if (waiting == 0 || Stopwatch.GetElapsedTime(started).TotalSeconds >= MergeBudgetSeconds)
+            {
+                break;
+            }
+        }
+
+        Publish();
+    }
+
+    private Batch Merge(Patch patch)
+    {
+        positions.Clear();
+        normals.Clear();
+        colors.Clear();
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var renderer in patch.Members)
+        {
+            var geometry = Shape(renderer.Mesh!.Kind, patch.Key.Faceted);
+            var world = renderer.Transform.LocalToWorldMatrix;
+            var color = (renderer.SharedMaterial?.Color ?? Color.White).ToRaylib();
+            for (var i = 0; i < geometry.Positions.Length; i++)
+            {
+                var position = Vector3.Transform(geometry.Positions[i], world);
+                positions.Add(position);
+                normals.Add(Vector3.Normalize(Vector3.TransformNormal(geometry.Normals[i], world)));
+                colors.Add(color);
+                min = Vector3.Min(min, position);
+                max = Vector3.Max(max, position);
+            }
+        }
+
+        // Raylib meshes count vertices in 16 bits only when indexed; ours are not, so one batch can be large.
+        var mesh = GpuMesh.Upload(positions.ToArray(), normals.ToArray(), colors.ToArray());
+        return new Batch(mesh, patch.Key.Emission, (min + max) * 0.5f, Vector3.Distance(min, max) * 0.5f);
+    }
+
+    private void Publish()
+    {
+        batches.Clear();
+        unmerged.Clear();
+        foreach (var patch in patches)
+        {
+            if (patch.Merged is { } batch)
+            {
+                batches.Add(batch);
+            }
+            else
+            {
+                unmerged.AddRange(patch.Members);
+            }
+        }
+    }
+
+    private static PrimitiveGeometry.Geometry Shape(PrimitiveKind kind, bool faceted)
+    {
+        if (!shapes.TryGetValue((kind, faceted), out var geometry))
+        {
+            geometry = PrimitiveGeometry.Build(kind, faceted);
+            shapes.Add((kind, faceted), geometry);
+        }
+
+        return geometry;
+    }
 
     private static (int X, int Z) PatchOf(MeshRenderer renderer)
     {
         var position = renderer.Transform.Position;
         return ((int)MathF.Floor(position.X / PatchSize), (int)MathF.Floor(position.Z / PatchSize));
-    }
-
-    private void Release()
-    {
-        foreach (var batch in batches)
-        {
-            Raylib.UnloadMesh(batch.Mesh);
-        }
-
-        batches.Clear();
     }
 
     private static long Signature(List<MeshRenderer> statics)
@@ -95,4 +217,26 @@ internal sealed class StaticBatcher : IDisposable
 
     /// <param name="Centre">With <paramref name="Radius"/>, a sphere holding every vertex of the batch.</param>
     public readonly record struct Batch(RlMesh Mesh, Color Emission, Vector3 Centre, float Radius);
+
+    private readonly record struct PatchKey(bool Faceted, Color Emission, (int X, int Z) Cell);
+
+    private sealed class Patch(PatchKey key)
+    {
+        public PatchKey Key { get; } = key;
+
+        public List<MeshRenderer> Members { get; } = new();
+
+        public long Signature { get; set; }
+
+        public Batch? Merged { get; set; }
+
+        public void Release()
+        {
+            if (Merged is { } batch)
+            {
+                Raylib.UnloadMesh(batch.Mesh);
+                Merged = null;
+            }
+        }
+    }
 }

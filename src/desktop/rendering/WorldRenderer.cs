@@ -37,21 +37,8 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         transparent.Clear();
-        foreach (var renderer in scene.MovingMeshes)
-        {
-            if (!frustum.MayShow(renderer))
-            {
-                continue;
-            }
-
-            if ((renderer.SharedMaterial?.Color.A ?? 1f) * renderer.Opacity < 0.999f)
-            {
-                transparent.Add((Vector3.DistanceSquared(renderer.Transform.Position, view.Eye), renderer));
-                continue;
-            }
-
-            DrawOne(renderer);
-        }
+        DrawEach(statics.Unmerged, frustum, view.Eye);
+        DrawEach(scene.MovingMeshes, frustum, view.Eye);
 
         if (transparent.Count == 0)
         {
@@ -82,6 +69,26 @@ internal sealed class WorldRenderer : IDisposable
         statics.Dispose();
         meshes.Dispose();
         shader.Dispose();
+    }
+
+    // Opaque ones at once; see-through ones wait to be drawn far to near.
+    private void DrawEach(List<MeshRenderer> renderers, in ViewFrustum frustum, Vector3 eye)
+    {
+        foreach (var renderer in renderers)
+        {
+            if (!frustum.MayShow(renderer))
+            {
+                continue;
+            }
+
+            if ((renderer.SharedMaterial?.Color.A ?? 1f) * renderer.Opacity < 0.999f)
+            {
+                transparent.Add((Vector3.DistanceSquared(renderer.Transform.Position, eye), renderer));
+                continue;
+            }
+
+            DrawOne(renderer);
+        }
     }
 
     private void DrawOne(MeshRenderer renderer)
