@@ -18,7 +18,8 @@ public sealed record LaunchOptions
                               for measuring the renderer), miner (the planning example agent),
                               screens, skins, battle (each part of the game on its own),
                               level (level --level N seen from above, not played),
-                              enemy (the kind --enemy NAME at each difficulty)
+                              enemy (the kind --enemy NAME at each difficulty),
+                              sound-pan (a hit at the screen's left, then its right)
           --level N           start the game at level N, 1 to 100000 (stored as the current level)
           --enemy NAME        the enemy kind the enemy scene shows: Melee (default), Ranged, Giant or any kind of tuning.json
           --reset             start the game with fresh progress (the sound switches stay)

@@ -16,9 +16,10 @@ internal static class SceneCatalog
     public const string Battle = "battle";
     public const string Level = "level";
     public const string Enemy = "enemy";
+    public const string SoundPan = "sound-pan";
     public const string Default = Game;
 
-    public static IReadOnlyList<string> Names { get; } = [Game, ProvingGround, LoadTest, LoadTestStatic, Miner, Screens, Skins, Battle, Level, Enemy];
+    public static IReadOnlyList<string> Names { get; } = [Game, ProvingGround, LoadTest, LoadTestStatic, Miner, Screens, Skins, Battle, Level, Enemy, SoundPan];
 
     /// <summary>Builds the scene the options name; the game's journal of levels comes back, other scenes have none.</summary>
     public static Func<GameHost, LevelJournal?> Builder(LaunchOptions options, GameContent content) => options.Scene switch
@@ -53,6 +54,7 @@ internal static class SceneCatalog
         Battle => host => BattleArena.Build(host, autoplay: true),
         Level => host => PreviewScenes.Level(host, 1, GameContent.Shipped),
         Enemy => host => PreviewScenes.Enemy(host, EnemyKinds.Melee, GameContent.Shipped),
+        SoundPan => SoundPanScene.Build,
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, "not a scene"),
     };
 

@@ -18,7 +18,7 @@ internal sealed class ProgramProcess : IDisposable
     private readonly Task<string> output;
     private readonly Task<string> errors;
 
-    private ProgramProcess(IEnumerable<string> args)
+    private ProgramProcess(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Spellway.Desktop.dll");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -27,6 +27,11 @@ internal sealed class ProgramProcess : IDisposable
             RedirectStandardError = true,
         };
         start.ArgumentList.Add(program);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
@@ -42,6 +47,13 @@ internal sealed class ProgramProcess : IDisposable
     public static ProgramExit Run(params string[] args)
     {
         using var run = Start(args);
+        return run.Finish();
+    }
+
+    /// <summary>A run with <paramref name="environment"/> added to this process's own.</summary>
+    public static ProgramExit Run(IReadOnlyDictionary<string, string> environment, params string[] args)
+    {
+        using var run = new ProgramProcess(args, environment);
         return run.Finish();
     }
 
