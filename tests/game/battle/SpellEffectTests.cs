@@ -80,7 +80,7 @@ public sealed class SpellEffectTests
         var health = enemy.enemyStats[enemy.difficultyLevel].health;
 
         scene.Host.Tap(new Vector2(300f, 1000f));
-        Assert.True(scene.Host.RunUntil(() => !spell.Alive(), 3f));
+        Assert.True(scene.Host.RunUntil(() => !spell.GameObject.ActiveSelf, 3f));
 
         Assert.Equal(health, enemy.enemyStats[enemy.difficultyLevel].health);
         Assert.Equal(0, shakes);
@@ -120,6 +120,42 @@ public sealed class SpellEffectTests
 
         Assert.Equal(healed, scene.Battle.Health);
         Assert.False(nature.Alive());
+    }
+
+    [Fact]
+    public void A_spent_spell_comes_back_to_the_hand_as_a_fresh_one_and_strikes_again()
+    {
+        using var scene = EnemyTests.OneEnemy(EnemyKinds.Ranged, new Vector3(0f, 0f, 14f));
+        var enemy = scene.Enemies.Single();
+        enemy.enemyStats[enemy.difficultyLevel].health = 100;
+        var template = scene.Settings.Spells.Single(row => row.SpellType == SpellType.Wind).SpellEffect!;
+        // A reload longer than the flight, so the next spell is readied after this one is spent.
+        template.reloadDelay = 3f;
+        scene.StartWithFirstTouch();
+        Assert.True(scene.Host.RunUntil(() => scene.Battle.CurrentSpell is not null && enemy.CurrentState != EnemyState.Default, 5f));
+        var thrown = (AttackEffectWind)scene.Battle.CurrentSpell!;
+        var hand = thrown.Transform.Parent;
+        scene.Host.Tap(scene.ScreenPointOf(enemy));
+        Assert.True(scene.Host.RunUntil(() => enemy.enemyStats[enemy.difficultyLevel].health < 100, 3f));
+        Assert.Same(enemy.GetComponent<Collider>(), thrown.Struck);
+
+        Assert.True(scene.Host.RunUntil(() => scene.Battle.CurrentSpell is not null, 5f));
+        var readied = (AttackEffectWind)scene.Battle.CurrentSpell!;
+        Assert.Same(thrown, readied);
+        Assert.True(readied.GameObject.ActiveInHierarchy);
+        Assert.False(readied.IsShot);
+        Assert.Null(readied.Struck);
+        Assert.Same(hand, readied.Transform.Parent);
+        Assert.Equal(template.Transform.LocalPosition, readied.Transform.LocalPosition);
+        Assert.Equal(template.Transform.LocalRotation, readied.Transform.LocalRotation);
+        Assert.False(readied.trails!.GameObject.ActiveSelf);
+        Assert.All(readied.GetComponentsInChildren<TrailRenderer>(), trail => Assert.Equal(0, trail.PointCount));
+
+        // Readied half a second before the reload ends; thrown once it has.
+        scene.Host.RunSeconds(0.6f);
+        var health = enemy.enemyStats[enemy.difficultyLevel].health;
+        scene.Host.Tap(scene.ScreenPointOf(enemy));
+        Assert.True(scene.Host.RunUntil(() => enemy.IsDestroyed || enemy.enemyStats[enemy.difficultyLevel].health < health, 3f));
     }
 
     private static void CastAt(BattleScene scene, SpellType spell, EnemyBehaviour enemy)

@@ -39,6 +39,9 @@ public sealed partial class LevelBehaviour : Behaviour
     private static readonly int loseHash = Animator.StringToHash("Lose");
 
     private readonly List<ISpellEffect> spellPool = new();
+
+    /// <summary>Spells spent in flight, hidden under the level until a cast of their kind readies one again.</summary>
+    private readonly List<SpellEffectBase> spentSpells = new();
     private readonly Action startLevel;
     private readonly Action lose;
     private readonly Action<Vector2> processSwipes;
@@ -368,7 +371,7 @@ public sealed partial class LevelBehaviour : Behaviour
         playerComponents!.handsIkAnimator?.SetTrigger(attackHash);
         OnCastLaunched?.Invoke(launched);
 
-        var index = spellPool.FindIndex(effect => effect.SpellType == launched.SpellType);
+        var index = HeldSpellIndex(launched.SpellType);
         if (index >= 0)
         {
             spellPool.RemoveAt(index);
@@ -388,7 +391,8 @@ public sealed partial class LevelBehaviour : Behaviour
             yield return null;
         }
 
-        var found = spellPool.Find(effect => effect.SpellType == spell);
+        var held = HeldSpellIndex(spell);
+        var found = held >= 0 ? spellPool[held] : null;
         if (found is null)
         {
             if (!TryCreateSpell(spell, out var created))
@@ -431,8 +435,58 @@ public sealed partial class LevelBehaviour : Behaviour
             return false;
         }
 
-        created = Instantiate(row.SpellEffect, hand, worldPositionStays: false);
+        created = TakeSpentSpell(spell, hand, row.SpellEffect) ?? Instantiate(row.SpellEffect, hand, worldPositionStays: false);
         return true;
+    }
+
+    /// <summary>
+    /// Keeps a spell that ended its flight for the next cast of its kind, hidden under the level (and gone with
+    /// it); false when this level cannot keep it.
+    /// </summary>
+    internal bool KeepSpent(SpellEffectBase spell)
+    {
+        if (!this.Alive())
+        {
+            return false;
+        }
+
+        spell.GameObject.SetActive(false);
+        spell.Transform.SetParent(Transform, worldPositionStays: false);
+        spentSpells.Add(spell);
+        return true;
+    }
+
+    private SpellEffectBase? TakeSpentSpell(SpellType spell, Transform hand, SpellEffectBase template)
+    {
+        for (var i = spentSpells.Count - 1; i >= 0; i--)
+        {
+            var spent = spentSpells[i];
+            if (!spent.Alive())
+            {
+                spentSpells.RemoveAt(i);
+            }
+            else if (spent.SpellType == spell)
+            {
+                spentSpells.RemoveAt(i);
+                spent.ReturnToHand(hand, template);
+                return spent;
+            }
+        }
+
+        return null;
+    }
+
+    private int HeldSpellIndex(SpellType spell)
+    {
+        for (var i = 0; i < spellPool.Count; i++)
+        {
+            if (spellPool[i].SpellType == spell)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     /// <summary>The spell in hand grows from a small spark to its full size over the end of the reload, so the hand shows when the next cast is possible.</summary>

@@ -11,6 +11,9 @@ public sealed class AttackEffectNature : SpellEffectBase
 
     public override void OnAttackStarted(Vector3 targetPos, Transform newParent) => StartCoroutine(Heal());
 
+    // Its sparkles leave it for the hand as it heals, so a spent one is not whole enough to ready again.
+    public override void Dispose() => Destroy(GameObject);
+
     private IEnumerator Heal()
     {
         foreach (var looping in loopingEffects)

@@ -15,4 +15,6 @@ public sealed class AttackEffectWind : SpellEffectBase
             trails.Play();
         }
     }
+
+    protected override void OnReturnedToHand() => trails?.GameObject.SetActive(false);
 }

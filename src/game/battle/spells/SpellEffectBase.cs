@@ -90,7 +90,34 @@ public abstract class SpellEffectBase : Behaviour, ISpellEffect
         return this;
     }
 
-    public virtual void Dispose() => Destroy(GameObject);
+    /// <summary>Ends the spell: the level keeps it for the next cast of its kind, or it is destroyed.</summary>
+    public virtual void Dispose()
+    {
+        if (LevelBehaviour.Instance?.KeepSpent(this) != true)
+        {
+            Destroy(GameObject);
+        }
+    }
+
+    /// <summary>Brings a spent spell back into <paramref name="hand"/> as <paramref name="template"/> made it: at rest, hidden, flying nowhere, nothing struck.</summary>
+    internal void ReturnToHand(Transform hand, SpellEffectBase template)
+    {
+        isShot = false;
+        accelerationValue = 0f;
+        targetPos = Vector3.Zero;
+        Struck = null;
+        Transform.SetParent(hand, worldPositionStays: false);
+        var rest = template.Transform;
+        Transform.LocalPosition = rest.LocalPosition;
+        Transform.LocalRotation = rest.LocalRotation;
+        Transform.LocalScale = rest.LocalScale;
+        OnReturnedToHand();
+    }
+
+    /// <summary>Puts back what a cast changed below the spell (its parts hidden and shown as the template has them).</summary>
+    protected virtual void OnReturnedToHand()
+    {
+    }
 
     public virtual void Disable() => MovingTransform?.GameObject.SetActive(false);
 

@@ -9,6 +9,15 @@ public sealed class SpellTrail : Behaviour
     /// <summary>Optional particles emitted only in flight.</summary>
     public ParticleSystem? wake;
 
+    // A spell hidden mid-flight (spent, kept for the next cast) comes back held, with nothing streaming.
+    protected override void OnDisable()
+    {
+        if (trail is not null)
+        {
+            trail.Emitting = false;
+        }
+    }
+
     protected override void LateUpdate()
     {
         if (spell is null || trail is null)
