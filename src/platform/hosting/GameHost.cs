@@ -15,6 +15,16 @@ public sealed partial class GameHost : IDisposable
     [ThreadStatic]
     private static GameHost? current;
 
+    // The host whose frame is running, found without the thread-static (see Running), and the top of the stack
+    // that frame runs on. One host at a time holds it; others running frames at once use the thread-static.
+    private static GameHost? framing;
+    private nuint frameStackTop;
+
+    // How far below the top of its frame a read is taken as that frame's own: deeper reads use the thread-static.
+    // The frame starts only with more stack than this left (TryEnsureSufficientExecutionStack, 128 KB on 64-bit),
+    // so the whole range is this thread's stack.
+    private const nuint FrameStackReach = 32 * 1024;
+
     // Slots of the HostLocal fields: numbered once per process, each host holds its own value in each.
     private static int localSlots;
 
@@ -53,11 +63,21 @@ public sealed partial class GameHost : IDisposable
     public static GameHost? Current => current;
 
     /// <summary>The host current on this thread, for the facades: without one there is no run to read or change.</summary>
-    /// <remarks>Inlined into every facade read; the throw sits in a helper of its own so the read stays small.</remarks>
+    /// <remarks>
+    /// Inlined into every facade read; the throw sits in a helper of its own so the read stays small. A thread-static
+    /// costs a call into the runtime on every read, several times a static field's load, so inside a frame the
+    /// host is found from the stack instead: a read whose stack lies within reach below the running frame's top
+    /// is on that frame's thread, since no other thread's stack can be there. Anywhere else (between frames,
+    /// a second host's frame, a thread with no host) the thread-static decides.
+    /// </remarks>
     internal static GameHost Running
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => current ?? NoHostOnThisThread();
+        get
+        {
+            var host = framing;
+            return host is not null && host.IsOnFrameStack() ? host : current ?? NoHostOnThisThread();
+        }
     }
 
     public HostOptions Options { get; }
@@ -85,7 +105,8 @@ public sealed partial class GameHost : IDisposable
 
     internal RoutineRunner Routines { get; } = new();
 
-    internal FrameClocks Clocks { get; } = new();
+    // A field, not a property: the clocks are a struct changed in place (see FrameClocks).
+    internal FrameClocks Clocks = new();
 
     internal FrameTouches Touches { get; } = new();
 
@@ -141,7 +162,7 @@ public sealed partial class GameHost : IDisposable
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds; the game sees at most <see cref="MaxFrameDelta"/>.</summary>
     public void Step(float gameDelta, float realDelta) => RunFrame(Math.Clamp(gameDelta, 0f, MaxFrameDelta), Math.Max(0f, realDelta));
 
-    private void RunFrame(float gameDelta, float realDelta)
+    private unsafe void RunFrame(float gameDelta, float realDelta)
     {
         if (HasQuit)
         {
@@ -157,6 +178,55 @@ public sealed partial class GameHost : IDisposable
         // A recording keeps the frame's deltas before it runs, so a run that dies inside it still replays.
         recorder?.BeforeStep(gameDelta, realDelta);
 
+        byte stackTop = 0;
+        var framed = BeginFraming((nuint)(&stackTop));
+        try
+        {
+            RunPhases(gameDelta, realDelta);
+        }
+        finally
+        {
+            if (framed)
+            {
+                EndFraming();
+            }
+        }
+    }
+
+    private bool BeginFraming(nuint stackTop)
+    {
+        if (!RuntimeHelpers.TryEnsureSufficientExecutionStack())
+        {
+            return false;
+        }
+
+        frameStackTop = stackTop;
+        if (Interlocked.CompareExchange(ref framing, this, null) == null)
+        {
+            return true;
+        }
+
+        frameStackTop = 0;
+        return false;
+    }
+
+    private void EndFraming()
+    {
+        Interlocked.CompareExchange(ref framing, null, this);
+        frameStackTop = 0;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    [SkipLocalsInit]
+    private unsafe bool IsOnFrameStack()
+    {
+        // Only the probe's address matters, never its value.
+        Unsafe.SkipInit(out byte probe);
+        return frameStackTop - (nuint)(&probe) < FrameStackReach;
+    }
+
+    private void RunPhases(float gameDelta, float realDelta)
+    {
         // 1. Time first: everything below reads this frame's clocks.
         Clocks.BeginFrame(gameDelta, realDelta);
 
@@ -302,6 +372,8 @@ public sealed partial class GameHost : IDisposable
         {
             current = null;
         }
+
+        EndFraming();
 
         // A run that ends writes out the analytics it still buffers, so quitting loses no events.
         UseAnalyticsSink(null);

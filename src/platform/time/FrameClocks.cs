@@ -1,19 +1,30 @@
 namespace Spellway.Platform;
 
 /// <summary>One host's clocks, read through <see cref="Time"/>. The host advances them first in every frame.</summary>
-internal sealed class FrameClocks
+/// <remarks>
+/// A struct held in a field of the host, so a facade read is one load from the host, not two; the delta that
+/// <see cref="DeltaTime"/> answers is kept ready for the same reason instead of chosen on every read.
+/// </remarks>
+internal struct FrameClocks
 {
     private double elapsed;
     private double unscaledElapsed;
     private double realtime;
+    private float frameDeltaTime;
+    // This frame's scaled delta, or the fixed step's while one runs.
     private float deltaTime;
+    private bool inFixedStep;
     private float unscaledDeltaTime;
     private float timeScale = 1f;
     private float fixedDeltaTime = 0.02f;
 
-    public float Elapsed => (float)elapsed;
+    public FrameClocks()
+    {
+    }
 
-    public float DeltaTime => InFixedStep ? fixedDeltaTime : deltaTime;
+    public readonly float Elapsed => (float)elapsed;
+
+    public readonly float DeltaTime => deltaTime;
 
     public float UnscaledElapsed => (float)unscaledElapsed;
 
@@ -32,10 +43,25 @@ internal sealed class FrameClocks
     public float FixedDeltaTime
     {
         get => fixedDeltaTime;
-        set => fixedDeltaTime = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A fixed step must be longer than zero.");
+        set
+        {
+            fixedDeltaTime = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A fixed step must be longer than zero.");
+            if (inFixedStep)
+            {
+                deltaTime = fixedDeltaTime;
+            }
+        }
     }
 
-    public bool InFixedStep { get; set; }
+    public bool InFixedStep
+    {
+        readonly get => inFixedStep;
+        set
+        {
+            inFixedStep = value;
+            deltaTime = value ? fixedDeltaTime : frameDeltaTime;
+        }
+    }
 
     public double ElapsedPrecise => elapsed;
 
@@ -49,9 +75,10 @@ internal sealed class FrameClocks
     {
         FrameCount++;
         unscaledDeltaTime = unscaledDelta;
-        deltaTime = unscaledDelta * timeScale;
+        frameDeltaTime = unscaledDelta * timeScale;
+        deltaTime = inFixedStep ? fixedDeltaTime : frameDeltaTime;
         unscaledElapsed += unscaledDelta;
-        elapsed += deltaTime;
+        elapsed += frameDeltaTime;
         realtime += realDelta;
     }
 }

@@ -22,12 +22,19 @@ public sealed class HostTests
     [MemberData(nameof(Facades))]
     public void A_facade_used_on_a_thread_without_a_current_host_names_the_missing_host(string facade, Action use)
     {
-        // This thread's host stays current on this thread only: a new thread has none.
+        // This thread's host stays current on this thread only: a new thread has none, even while the host is
+        // in the middle of a frame, when its own reads find it without the thread-static.
         using var host = GameHost.CreateHeadless(new HostOptions());
         Exception? failure = null;
-        var thread = new Thread(() => failure = Record.Exception(use));
-        thread.Start();
-        thread.Join();
+        var probe = new GameObject("probe", typeof(CallRecorder)).GetComponent<CallRecorder>()!;
+        probe.OnUpdate = recorder =>
+        {
+            var thread = new Thread(() => failure = Record.Exception(use));
+            thread.Start();
+            thread.Join();
+            recorder.OnUpdate = null;
+        };
+        host.Step();
 
         var error = Assert.IsType<InvalidOperationException>(failure);
         Assert.True(error.Message.StartsWith("No GameHost is current on thread", StringComparison.Ordinal), $"{facade}: {error.Message}");
