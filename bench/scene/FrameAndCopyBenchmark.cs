@@ -84,6 +84,7 @@ public class FrameAndCopyBenchmark
     [BenchmarkCategory("copy")]
     [Arguments(1_000)]
     [Arguments(10_000)]
+    [Arguments(30_000)]
     public void BuildByHand(int copies)
     {
         for (var i = 0; i < copies; i++)
@@ -104,6 +105,7 @@ public class FrameAndCopyBenchmark
     [BenchmarkCategory("copy")]
     [Arguments(1_000)]
     [Arguments(10_000)]
+    [Arguments(30_000)]
     public void Instantiate(int copies)
     {
         for (var i = 0; i < copies; i++)

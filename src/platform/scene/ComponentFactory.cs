@@ -8,7 +8,9 @@ internal static class ComponentFactory
 {
     private static readonly ConcurrentDictionary<Type, Func<Component>> factories = new();
 
-    public static Component Create(Type type) => factories.GetOrAdd(type, Compile)();
+    public static Component Create(Type type) => For(type)();
+
+    public static Func<Component> For(Type type) => factories.GetOrAdd(type, Compile);
 
     private static Func<Component> Compile(Type type)
     {

@@ -3,10 +3,13 @@ namespace Spellway.Platform;
 /// <summary>A scene object: a transform, components, a tag, a layer and an active flag.</summary>
 public sealed class GameObject : EngineObject
 {
-    internal readonly List<Component> Components = new();
+    internal readonly List<Component> Components;
 
     /// <summary>Its place among the scene's roots (-1 when it has a parent or is a template).</summary>
     internal int RootSlot = -1;
+
+    /// <summary>How copies of this object are made, while it still describes it (kept by the copier).</summary>
+    internal HierarchyPlan? KeptCopyPlan;
     private string tag = "Untagged";
     private int layer;
 
@@ -18,6 +21,7 @@ public sealed class GameObject : EngineObject
 
     private GameObject(string name, bool isTemplate, Type[] components)
     {
+        Components = components.Length > 0 ? new List<Component>(components.Length + 1) : new List<Component>();
         Name = name;
         IsTemplate = isTemplate;
         var transformType = components.FirstOrDefault(t => typeof(Transform).IsAssignableFrom(t)) ?? typeof(Transform);
@@ -59,14 +63,16 @@ public sealed class GameObject : EngineObject
         return child;
     }
 
-    internal static GameObject CreateCopyShell(string name, bool isTemplate, Type transformType) => new(name, isTemplate, transformType);
+    internal static GameObject CreateCopyShell(string name, bool isTemplate, Func<Component> createTransform, int componentCount) =>
+        new(name, isTemplate, createTransform, componentCount);
 
-    private GameObject(string name, bool isTemplate, Type transformType)
+    private GameObject(string name, bool isTemplate, Func<Component> createTransform, int componentCount)
     {
         // A bare shell for instantiation: components arrive later, and nothing wakes until the copy is whole.
+        Components = new List<Component>(componentCount);
         Name = name;
         IsTemplate = isTemplate;
-        Transform = (Transform)ComponentFactory.Create(transformType);
+        Transform = (Transform)createTransform();
         AttachComponent(Transform);
     }
 

@@ -18,7 +18,10 @@ internal static class CopyPlan
     private static readonly MethodInfo copyMethod = typeof(CopyContext).GetMethod(nameof(CopyContext.Copy))!;
     private static readonly MethodInfo copyEventMethod = typeof(CopyContext).GetMethod(nameof(CopyContext.CopyEventInto))!;
 
-    public static void Apply(object source, object target, CopyContext context) => plans.GetOrAdd(source.GetType(), Compile)(source, target, context);
+    public static void Apply(object source, object target, CopyContext context) => For(source.GetType())(source, target, context);
+
+    /// <summary>The compiled copier of <paramref name="type"/>'s settings.</summary>
+    public static Action<object, object, CopyContext> For(Type type) => plans.GetOrAdd(type, Compile);
 
     public static ValueKind KindOf(Type type) => kinds.GetOrAdd(type, Classify);
 
@@ -128,19 +131,39 @@ internal enum ValueKind
     Skip,
 }
 
-/// <summary>The state of one copy: which source object became which copy.</summary>
+/// <summary>The state of one copy: which source object became which copy, by the slots of its hierarchy's plan.</summary>
 internal sealed class CopyContext
 {
     private static readonly ConcurrentDictionary<Type, Func<IList, CopyContext, IList>> listCopiers = new();
     private static readonly MethodInfo copyListOf = typeof(CopyContext).GetMethod(nameof(CopyListOf), BindingFlags.NonPublic | BindingFlags.Static)!;
 
-    private readonly Dictionary<object, object> counterparts = new(ReferenceEqualityComparer.Instance);
+    private HierarchyPlan? plan;
+    private object?[] copies = [];
 
-    public void Map(object source, object copy) => counterparts[source] = copy;
+    /// <summary>Starts the copy of <paramref name="hierarchy"/>; the copies go into the returned slots.</summary>
+    public object?[] Begin(HierarchyPlan hierarchy)
+    {
+        plan = hierarchy;
+        if (copies.Length < hierarchy.SlotCount)
+        {
+            copies = new object?[hierarchy.SlotCount];
+        }
 
-    public T CounterpartOf<T>(T source) where T : class => (T)counterparts[source];
+        return copies;
+    }
 
-    public void Clear() => counterparts.Clear();
+    public T CounterpartOf<T>(T source) where T : class =>
+        plan is not null && plan.TryGetSlot(source, out var slot) ? (T)copies[slot]! : throw new ArgumentException("Not part of the copied hierarchy.", nameof(source));
+
+    /// <summary>Lets go of the copies, so a kept context holds no objects alive.</summary>
+    public void Clear()
+    {
+        if (plan is not null)
+        {
+            Array.Clear(copies, 0, plan.SlotCount);
+            plan = null;
+        }
+    }
 
     /// <summary>A setting's value in the copy, by the copying rules.</summary>
     public object? Copy(object? value)
@@ -152,7 +175,7 @@ internal sealed class CopyContext
             case string:
                 return value;
             case EngineObject engineObject:
-                return counterparts.TryGetValue(engineObject, out var counterpart) ? counterpart : engineObject;
+                return plan is not null && plan.TryGetSlot(engineObject, out var slot) ? copies[slot] : engineObject;
             case Array array:
                 return CopyArray(array);
             case EngineEventBase engineEvent:

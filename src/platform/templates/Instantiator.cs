@@ -48,8 +48,10 @@ internal static class Instantiator
     private static GameObject CopyHierarchy(GameObject source, Transform? parent, bool worldPositionStays, (Vector3 Position, Quaternion Rotation)? pose, CopyContext context)
     {
         var asTemplate = parent?.GameObject.IsTemplate ?? false;
-        var root = BuildShells(source, asTemplate, context);
-        CopySettings(source, context);
+        var plan = HierarchyPlan.For(source);
+        var copies = context.Begin(plan);
+        var root = plan.BuildShells(asTemplate, copies);
+        plan.CopySettings(copies, context);
 
         root.Name = source.Name + " (Clone)";
         root.Transform.AttachCopy(parent);
@@ -78,53 +80,6 @@ internal static class Instantiator
         }
 
         return root;
-    }
-
-    /// <summary>Builds the copy's objects and components, unwoken, and maps each source to its copy.</summary>
-    private static GameObject BuildShells(GameObject source, bool asTemplate, CopyContext context)
-    {
-        var copy = GameObject.CreateCopyShell(source.Name, asTemplate, source.Transform.GetType());
-        copy.Tag = source.Tag;
-        copy.Layer = source.Layer;
-        copy.ActiveSelf = source.ActiveSelf;
-        context.Map(source, copy);
-        context.Map(source.Transform, copy.Transform);
-        foreach (var component in source.Components)
-        {
-            if (component is Transform || component.IsDestroyed)
-            {
-                continue;
-            }
-
-            var componentCopy = ComponentFactory.Create(component.GetType());
-            copy.AttachComponent(componentCopy);
-            context.Map(component, componentCopy);
-        }
-
-        var children = source.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            BuildShells(children[i].GameObject, asTemplate, context).Transform.AttachCopy(copy.Transform);
-        }
-
-        return copy;
-    }
-
-    private static void CopySettings(GameObject source, CopyContext context)
-    {
-        foreach (var component in source.Components)
-        {
-            if (!component.IsDestroyed)
-            {
-                CopyPlan.Apply(component, context.CounterpartOf(component), context);
-            }
-        }
-
-        var children = source.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            CopySettings(children[i].GameObject, context);
-        }
     }
 
     private static T CopyAsset<T>(T original, CopyContext context)

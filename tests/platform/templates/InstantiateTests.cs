@@ -157,6 +157,51 @@ public sealed class InstantiateTests : IDisposable
         Assert.DoesNotContain(template, host.Scene.RootObjects);
     }
 
+    public static TheoryData<string> TemplateEdits => ["add a component", "add a child", "reorder children", "move a child out", "destroy a component", "swap in a rectangle"];
+
+    [Theory]
+    [MemberData(nameof(TemplateEdits))]
+    public void A_template_changed_after_it_was_copied_copies_as_it_is_now(string edit)
+    {
+        var template = GameObject.CreateTemplate("root", typeof(Sample));
+        template.CreateChild("a", typeof(Sample));
+        template.CreateChild("b").CreateChild("b1", typeof(Sample));
+        EngineObject.Instantiate(template);
+
+        var a = template.Transform.GetChild(0);
+        switch (edit)
+        {
+            case "add a component":
+                a.GameObject.AddComponent<Sample>().Count = 9;
+                break;
+            case "add a child":
+                a.GameObject.CreateChild("a1", typeof(Sample));
+                break;
+            case "reorder children":
+                a.SetSiblingIndex(1);
+                break;
+            case "move a child out":
+                a.SetParent(null);
+                break;
+            case "destroy a component":
+                EngineObject.Destroy(a.GetComponent<Sample>()!);
+                host.Step();
+                break;
+            case "swap in a rectangle":
+                a.GameObject.AddComponent<RectTransform>();
+                break;
+        }
+
+        var copy = EngineObject.Instantiate(template);
+
+        Assert.Equal(Shape(template.Transform), Shape(copy.Transform).Replace("root (Clone)", "root"));
+        Assert.Equal(template.GetComponentsInChildren<Sample>().Select(s => s.Count), copy.GetComponentsInChildren<Sample>().Select(s => s.Count));
+    }
+
+    private static string Shape(Transform transform) =>
+        $"{transform.Name}[{string.Join(",", transform.GameObject.GetComponents<Component>().Select(c => c.GetType().Name))}]"
+        + $"({string.Join(" ", Enumerable.Range(0, transform.ChildCount).Select(i => Shape(transform.GetChild(i))))})";
+
     [Fact]
     public void Copying_a_component_copies_its_object_and_returns_the_matching_component()
     {
