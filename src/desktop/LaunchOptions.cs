@@ -16,10 +16,13 @@ public sealed record LaunchOptions
           --scene NAME        the scene to open: game (default), proving-ground (every
                               drawable facility), load-test, load-test-static (fixed loads
                               for measuring the renderer), miner (the planning example agent),
-                              screens, skins, battle (each part of the game on its own),
+                              skins, battle (each part of the game on its own),
                               level (level --level N seen from above, not played),
                               enemy (the kind --enemy NAME at each difficulty),
-                              sound-pan (a hit at the screen's left, then its right)
+                              sound-pan (a hit at the screen's left, then its right),
+                              test:screens (a tour of every screen), test:first-fight (a fresh
+                              game to its first fight won): the scenarios the tests play, in
+                              fresh progress, ending the run when played (exit 1 on a failure)
           --level N           start the game at level N, 1 to 100000 (stored as the current level)
           --enemy NAME        the enemy kind the enemy scene shows: Melee (default), Ranged, Giant or any kind of tuning.json
           --reset             start the game with fresh progress (the sound switches stay)

@@ -87,7 +87,8 @@ public static class Program
 
         using var host = GameHost.CreateHeadless(tape.Adjust(new HostOptions
         {
-            DataDirectory = options.DataDirectory,
+            // A scenario plays from fresh progress and must not leave its own in the player's store.
+            DataDirectory = SceneCatalog.IsScenario(options.Scene) ? null : options.DataDirectory,
             Seed = options.Seed,
             LogSinks = [dataFolder.Log, new ConsoleLogSink(LogLevel.Warning)],
         }));
@@ -101,9 +102,11 @@ public static class Program
 
         var builder = SceneCatalog.Builder(options, content);
         LevelJournal? journal = null;
+        ScenarioPlayer? scenario = null;
         void BuildScene(GameHost h)
         {
-            journal = builder(h);
+            (journal, scenario) = builder(h);
+            scenario?.GameObject.AddComponent<QuitWhenScenarioEnds>();
             if (journal is not null && options.Levels is { } levels)
             {
                 journal.Recorded += _ =>
@@ -130,6 +133,12 @@ public static class Program
         if (options.ReportPath is { } report && !RunReport.TryWrite(report, result, host.LogEntries, journal, out var problem))
         {
             Console.Error.WriteLine($"spellway: the run report could not be written to '{report}': {problem}");
+            return 1;
+        }
+
+        if (scenario?.Failure is { } failure)
+        {
+            Console.Error.WriteLine($"spellway: {failure.Message}");
             return 1;
         }
 

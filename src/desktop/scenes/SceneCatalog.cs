@@ -11,7 +11,6 @@ internal static class SceneCatalog
     public const string LoadTest = "load-test";
     public const string LoadTestStatic = "load-test-static";
     public const string Miner = "miner";
-    public const string Screens = "screens";
     public const string Skins = "skins";
     public const string Battle = "battle";
     public const string Level = "level";
@@ -19,26 +18,33 @@ internal static class SceneCatalog
     public const string SoundPan = "sound-pan";
     public const string Default = Game;
 
-    public static IReadOnlyList<string> Names { get; } = [Game, ProvingGround, LoadTest, LoadTestStatic, Miner, Screens, Skins, Battle, Level, Enemy, SoundPan];
+    /// <summary>Before a scenario's name: the scene that plays it, as the game's tests do.</summary>
+    public const string ScenarioPrefix = "test:";
 
-    /// <summary>Builds the scene the options name; the game's journal of levels comes back, other scenes have none.</summary>
-    public static Func<GameHost, LevelJournal?> Builder(LaunchOptions options, GameContent content) => options.Scene switch
+    public static IReadOnlyList<string> Names { get; } =
+        [Game, ProvingGround, LoadTest, LoadTestStatic, Miner, Skins, Battle, Level, Enemy, SoundPan, .. GameScenarios.Names.Select(name => ScenarioPrefix + name)];
+
+    public static bool IsScenario(string scene) => scene.StartsWith(ScenarioPrefix, StringComparison.Ordinal);
+
+    /// <summary>Builds the scene the options name; what comes back holds the game's journal of levels or the scenario played, if the scene has them.</summary>
+    public static Func<GameHost, BuiltScene> Builder(LaunchOptions options, GameContent content) => options.Scene switch
     {
-        Game => host => MainScene.Build(host, GameOptions(options, content)).Journal,
+        Game => host => new BuiltScene(MainScene.Build(host, GameOptions(options, content)).Journal, null),
         Level => host =>
         {
             PreviewScenes.Level(host, options.Level ?? 1, content);
-            return null;
+            return default;
         },
         Enemy => host =>
         {
             PreviewScenes.Enemy(host, options.Enemy, content);
-            return null;
+            return default;
         },
+        var name when IsScenario(name) => host => new BuiltScene(null, GameScenarios.Start(host, name[ScenarioPrefix.Length..], content)),
         _ => host =>
         {
             Builder(options.Scene)(host);
-            return null;
+            return default;
         },
     };
 
@@ -49,12 +55,12 @@ internal static class SceneCatalog
         LoadTest => LoadTestScene.BuildMoving,
         LoadTestStatic => LoadTestScene.BuildStatic,
         Miner => MinerScene.Build,
-        Screens => ScreensScene.Build,
         Skins => SkinsScene.Build,
         Battle => host => BattleArena.Build(host, autoplay: true),
         Level => host => PreviewScenes.Level(host, 1, GameContent.Shipped),
         Enemy => host => PreviewScenes.Enemy(host, EnemyKinds.Melee, GameContent.Shipped),
         SoundPan => SoundPanScene.Build,
+        _ when IsScenario(name) => host => GameScenarios.Start(host, name[ScenarioPrefix.Length..], GameContent.Shipped),
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, "not a scene"),
     };
 
@@ -68,3 +74,7 @@ internal static class SceneCatalog
         Content = content,
     };
 }
+
+/// <param name="Journal">The game's levels played, in the game scene.</param>
+/// <param name="Scenario">The scenario played, in a <c>test:</c> scene.</param>
+internal readonly record struct BuiltScene(LevelJournal? Journal, ScenarioPlayer? Scenario);

@@ -50,7 +50,7 @@ public sealed class ReplayTests : IDisposable
         using var tape = RunTape.Open(options, out var runOptions);
         using var host = GameHost.CreateHeadless(tape.Adjust(new HostOptions { DataDirectory = runOptions.DataDirectory, Seed = runOptions.Seed }));
         tape.Begin(host);
-        var journal = SceneCatalog.Builder(runOptions, GameContent.Shipped)(host)!;
+        var journal = SceneCatalog.Builder(runOptions, GameContent.Shipped)(host).Journal!;
         var samples = new Dictionary<int, string>();
         var frames = 0;
         var delta = host.Options.FrameDelta;

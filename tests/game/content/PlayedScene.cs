@@ -42,21 +42,17 @@ internal sealed class PlayedScene : IDisposable
     }
 
     /// <summary>Ready on the preparation screen, then a touch in the middle of the battle field starts the ride.</summary>
-    public void ReadyAndStart()
-    {
-        Press(Screens.ReadyButton);
-        Host.RunSeconds(0.3f);
-        PressAt(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
-        Assert.Equal(LevelManager.LevelStateType.Playing, Levels.LevelState);
-    }
+    public void ReadyAndStart() => Play(GameScenarios.ReadyAndStart(Screens));
 
     /// <summary>Rides on to the first fight and returns its first enemy once it is awake.</summary>
     public EnemyBehaviour RideToFirstEnemy()
     {
-        var enemy = LevelBehaviour.Instance!.levelSegments[0].enemiesOnSegment[0];
-        Assert.True(Host.RunUntil(() => enemy.CurrentState != EnemyState.Default, 60f), "the first enemy never woke");
-        return enemy;
+        Play(GameScenarios.RideToFirstEnemy());
+        return LevelBehaviour.Instance!.levelSegments[0].enemiesOnSegment[0];
     }
+
+    /// <summary>Plays the scenario's steps to their end; a failure names the step.</summary>
+    public void Play(Scenario scenario) => ScenarioPlayer.PlayThrough(Host, scenario);
 
     public void Dispose() => Host.Dispose();
 }

@@ -2,13 +2,12 @@ using System.Numerics;
 using Spellway.Platform;
 
 /// <summary>
-/// The game's screens over a plain meadow, without a battle: the preparation screen first, then, after
-/// two seconds, the ready press, the start and a battle's heads-up display with the ride moving, so both
-/// can be looked at (and screenshotted) in any window size.
+/// The game's screens over a plain meadow, without a battle, for the screens tour to press through (see
+/// <c>GameScenarios.ScreensTour</c>), so each can be looked at (and screenshotted) in any window size.
 /// </summary>
 public static class ScreensScene
 {
-    public static void Build(GameHost host)
+    public static GameScreens Build(GameHost host)
     {
         SceneStage.Atmosphere(0.03f, new Color(0.72f, 0.84f, 0.95f, 1f), new Color(0.38f, 0.45f, 0.58f, 1f));
         SceneStage.MainCamera(new Vector3(0f, 1.7f, -6f), new Vector3(0f, 1.2f, 10f)).FieldOfView = 60f;
@@ -25,10 +24,6 @@ public static class ScreensScene
         new GameObject("ScoreManager", typeof(ScoreManager));
         var screens = GameScreens.Build(GameSettingsContent.Create());
         FeedbackServices.Build(screens.CoinCounter);
-        var tour = new GameObject("Screens Tour", typeof(ScreensTour)).GetComponent<ScreensTour>()!;
-        tour.ReadyButton = screens.ReadyButton;
-        tour.StartPanel = screens.StartPanel;
-        tour.Controller = screens.Controller;
-        tour.WinPanel = screens.WinPanel;
+        return screens;
     }
 }
