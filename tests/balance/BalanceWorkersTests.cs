@@ -26,4 +26,33 @@ public sealed class BalanceWorkersTests
             Directory.Delete(root, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_run_with_a_changed_copy_of_the_content_plays_it_in_every_worker_and_its_table_says_so()
+    {
+        var root = Directory.CreateTempSubdirectory("spellway-balance-").FullName;
+        try
+        {
+            // A wizard of one hit point whose only spell does no harm cannot win, and the club's pause is shortened.
+            var variant = Directory.CreateDirectory(Path.Combine(root, "variant")).FullName;
+            File.WriteAllText(Path.Combine(variant, "tuning.json"), """
+                { "player": { "startingHealth": 1 }, "spells": { "Wind": { "baseDamage": 0 } }, "weapons": { "Club": { "secondsBetweenAttacks": 0.2 } } }
+                """);
+            var content = BalanceRunner.ReadContent(variant, warn: null);
+            var club = content.Content.Tuning.Weapons["Club"];
+            var output = Path.Combine(root, "out");
+
+            var table = BalanceRunner.Run(1, output, new StringWriter(), workers: 2, content);
+
+            Assert.All(table, row => Assert.Equal(0, row.WinRate));
+            using var written = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(output, "balance.json")));
+            Assert.Equal(variant, written.RootElement.GetProperty("content").GetString());
+            var melee = written.RootElement.GetProperty("enemyKinds").EnumerateArray().Single(kind => kind.GetProperty("kind").GetString() == "Melee");
+            Assert.Equal(Math.Round(club.StrikeAtClipShare * EnemyPace.StrikeClip.Length + 0.2, 2), melee.GetProperty("secondsBetweenAttacks").GetDouble(), 3);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }

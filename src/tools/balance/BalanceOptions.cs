@@ -2,16 +2,21 @@ using System.Globalization;
 
 namespace Spellway.Balance;
 
-/// <summary>The balance tool's command line: how many levels to play and the folder for the table and chart.</summary>
-internal sealed record BalanceOptions(int Levels, string Directory, int Workers)
+/// <summary>
+/// The balance tool's command line: how many levels to play, the folder for the table and chart, and the
+/// folder of a changed copy of the game's content to play instead of the shipped one.
+/// </summary>
+internal sealed record BalanceOptions(int Levels, string Directory, int Workers, string? ContentDirectory = null)
 {
     public const string Usage = """
-        Usage: spellway-balance --levels N [--workers W] DIR
+        Usage: spellway-balance --levels N [--workers W] [--content DIR] OUT
 
         Plays levels 1 to N headless from fresh progress (no upgrades, the first spell only), five seeds
-        for each of three bot hands (clumsy, casual, sharp), and writes the table DIR/balance.json and the
-        chart DIR/balance.png. The plays are spread over W worker processes (default: one per core; 1 plays
-        them all in this process); the same W gives the same results.
+        for each of three bot hands (clumsy, casual, sharp), and writes the table OUT/balance.json and the
+        chart OUT/balance.png. The plays are spread over W worker processes (default: one per core; 1 plays
+        them all in this process); the same W gives the same results. With --content the levels are played
+        with the tuning.json and levels.json of DIR (a file it lacks is the shipped one), so two runs into
+        two folders compare a variant with the shipped game.
         """;
 
     /// <summary>Parses the arguments; null asks for the usage text. The error names the offending part in one line.</summary>
@@ -26,9 +31,16 @@ internal sealed record BalanceOptions(int Levels, string Directory, int Workers)
         int? levels = null;
         var workers = Environment.ProcessorCount;
         string? directory = null;
+        string? content = null;
         for (var i = 0; i < args.Count; i++)
         {
-            if (args[i] is "--levels" or "--workers")
+            if (args[i] == "--content")
+            {
+                content = i + 1 < args.Count && !args[i + 1].StartsWith('-')
+                    ? Path.GetFullPath(args[++i])
+                    : throw new ArgumentException("option '--content' needs the folder of the changed tuning.json and levels.json");
+            }
+            else if (args[i] is "--levels" or "--workers")
             {
                 var count = i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1
                     ? n
@@ -49,7 +61,8 @@ internal sealed record BalanceOptions(int Levels, string Directory, int Workers)
         return new BalanceOptions(
             levels ?? throw new ArgumentException("say how many levels to play with '--levels N'"),
             directory ?? throw new ArgumentException("say which folder receives the table and chart"),
-            workers);
+            workers,
+            content);
     }
 
     /// <summary>Proves the folder can take files before a run of minutes is spent on it.</summary>

@@ -37,12 +37,21 @@ internal static class BalanceRunner
         };
     }
 
-    /// <summary>Plays every level, in this process (one worker) or spread over <paramref name="workers"/> processes, and writes the table and chart.</summary>
-    public static IReadOnlyList<LevelBalance> Run(int levels, string directory, TextWriter progress, int workers = 1)
+    /// <summary>The content of <paramref name="directory"/> (the shipped content when it is null); each field it leaves out is passed to <paramref name="warn"/>.</summary>
+    /// <exception cref="ContentException">A file of the folder cannot be played.</exception>
+    public static BalanceContent ReadContent(string? directory, Action<string>? warn) =>
+        directory is null ? BalanceContent.Shipped : new BalanceContent(GameContent.Read(directory, warn ?? (_ => { })), directory);
+
+    /// <summary>
+    /// Plays every level with <paramref name="content"/> (the shipped content by default), in this process (one
+    /// worker) or spread over <paramref name="workers"/> processes, and writes the table and chart.
+    /// </summary>
+    public static IReadOnlyList<LevelBalance> Run(int levels, string directory, TextWriter progress, int workers = 1, BalanceContent? content = null)
     {
+        content ??= BalanceContent.Shipped;
         var runs = workers <= 1
-            ? BalanceWorkers.Plays(levels).Select(play => Play(Skills[play.Skill].Name, Skills[play.Skill].Skill, play.Seed, play.Level)).ToList()
-            : BalanceWorkers.RunAll(levels, workers);
+            ? BalanceWorkers.Plays(levels).Select(play => Play(Skills[play.Skill].Name, Skills[play.Skill].Skill, play.Seed, play.Level, content.Content)).ToList()
+            : BalanceWorkers.RunAll(levels, workers, content.Directory);
         foreach (var group in runs.Chunk(Seeds))
         {
             progress.WriteLine($"level {group[0].Level,3}  {group[0].Skill,-7} won {group.Count(r => r.Won)}/{Seeds}  mean {group.Average(r => r.Seconds):0.0} s");
@@ -50,27 +59,41 @@ internal static class BalanceRunner
 
         var table = LevelBalance.Summarise(runs);
         Directory.CreateDirectory(directory);
-        WriteTable(Path.Combine(directory, "balance.json"), levels, table);
+        WriteTable(Path.Combine(directory, "balance.json"), levels, table, content);
         BalanceChart.Write(Path.Combine(directory, "balance.png"), table);
         return table;
     }
 
-    public static LevelRun Play(string name, BotSkill skill, int seed, int level)
+    public static LevelRun Play(string name, BotSkill skill, int seed, int level, GameContent content)
     {
         using var host = GameHost.CreateHeadless(new HostOptions { Seed = seed });
-        var scene = MainScene.Build(host, new MainSceneOptions { StartLevel = level, ResetProgress = true, Autoplay = skill, BotSeed = seed });
+        var scene = MainScene.Build(host, new MainSceneOptions { StartLevel = level, ResetProgress = true, Autoplay = skill, BotSeed = seed, Content = content });
         host.RunUntil(() => scene.Journal.Records.Count > 0, LevelTimeLimitSeconds);
         return scene.Journal.Records.Count > 0 && scene.Journal.Records[0] is var record
             ? new LevelRun(name, seed, level, record.Name, record.Result == LevelResult.Won, record.Seconds, record.DamageTaken, record.CoinsEarned, record.CastsMade)
             : new LevelRun(name, seed, level, LevelGenerationManager.Registered?.NameOf(level) ?? "", false, LevelTimeLimitSeconds, 0, 0, 0);
     }
 
-    private static void WriteTable(string path, int levels, IReadOnlyList<LevelBalance> table)
+    private static object KindRow(EnemyKindTuning kind, WeaponTuning weapon) => new
     {
+        kind = kind.Name,
+        weapon = weapon.Name,
+        secondsBetweenAttacks = Math.Round(EnemyPace.SecondsBetweenAttacks(weapon), 2),
+        boltArrivalSeconds = weapon.Bolt is { } bolt ? Math.Round(EnemyPace.BoltArrivalSeconds(bolt), 2) : (double?)null,
+        health = kind.Difficulties.Select(row => row.health),
+        damagePerAttack = kind.Difficulties.Select(row => row.damage),
+    };
+
+    private static void WriteTable(string path, int levels, IReadOnlyList<LevelBalance> table, BalanceContent content)
+    {
+        var tuning = content.Content.Tuning;
         var document = new
         {
             levels,
             seeds = Seeds,
+            content = content.Directory ?? "shipped",
+            // What the tuning's numbers come to in play, in the seconds a designer thinks in.
+            enemyKinds = tuning.Enemies.Values.Select(kind => KindRow(kind, tuning.Weapons[kind.Weapon])),
             skills = Skills.Select(s => new { name = s.Name, reactionSeconds = s.Skill.ReactionSeconds, aimErrorInches = s.Skill.AimErrorInches, slipChance = s.Skill.SlipChance }),
             rows = table.Select(row => new
             {

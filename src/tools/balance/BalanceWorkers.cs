@@ -31,22 +31,22 @@ internal static class BalanceWorkers
         }
     }
 
-    /// <summary>The worker's side: plays its share and writes each run as a line.</summary>
-    public static void Work(int levels, int worker, int workers, TextWriter output)
+    /// <summary>The worker's side: plays its share with <paramref name="content"/> and writes each run as a line.</summary>
+    public static void Work(int levels, int worker, int workers, BalanceContent content, TextWriter output)
     {
         foreach (var (_, skill, level, seed) in Plays(levels).Where(play => play.Index % workers == worker))
         {
             var (name, hand) = BalanceRunner.Skills[skill];
-            output.WriteLine(JsonSerializer.Serialize(BalanceRunner.Play(name, hand, seed, level)));
+            output.WriteLine(JsonSerializer.Serialize(BalanceRunner.Play(name, hand, seed, level, content.Content)));
             output.Flush();
         }
     }
 
     /// <summary>Runs the workers and returns every play's run in the run's order.</summary>
     /// <exception cref="InvalidOperationException">A worker failed or came back short.</exception>
-    public static IReadOnlyList<LevelRun> RunAll(int levels, int workers)
+    public static IReadOnlyList<LevelRun> RunAll(int levels, int workers, string? contentDirectory)
     {
-        var started = Enumerable.Range(0, workers).Select(worker => Start(levels, worker, workers)).ToArray();
+        var started = Enumerable.Range(0, workers).Select(worker => Start(levels, worker, workers, contentDirectory)).ToArray();
         var outputs = started.Select(process => process.StandardOutput.ReadToEndAsync()).ToArray();
         var errors = started.Select(process => process.StandardError.ReadToEndAsync()).ToArray();
         var runs = new LevelRun[Plays(levels).Count()];
@@ -76,7 +76,7 @@ internal static class BalanceWorkers
         return runs;
     }
 
-    private static Process Start(int levels, int worker, int workers)
+    private static Process Start(int levels, int worker, int workers, string? contentDirectory)
     {
         // Under the tool's own launcher the worker is the same program; under `dotnet` (tests, `dotnet run`) the
         // runtime is asked to run this assembly again.
@@ -97,6 +97,12 @@ internal static class BalanceWorkers
         foreach (var argument in new[] { WorkerOption, worker.ToString(), workers.ToString(), "--levels", levels.ToString() })
         {
             start.ArgumentList.Add(argument);
+        }
+
+        if (contentDirectory is not null)
+        {
+            start.ArgumentList.Add("--content");
+            start.ArgumentList.Add(contentDirectory);
         }
 
         return Process.Start(start) ?? throw new InvalidOperationException("a balance worker could not be started");

@@ -4,14 +4,16 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // A worker of a run spread over processes: --worker I N --levels L, its plays written to the output.
-        if (args is [BalanceWorkers.WorkerOption, var worker, var workers, "--levels", var levels])
+        // A worker of a run spread over processes: --worker I N --levels L [--content DIR], its plays written to the output.
+        if (args is [BalanceWorkers.WorkerOption, var worker, var workers, "--levels", var levels, ..])
         {
-            BalanceWorkers.Work(int.Parse(levels), int.Parse(worker), int.Parse(workers), Console.Out);
+            var folder = args is [.., "--content", var given] ? given : null;
+            BalanceWorkers.Work(int.Parse(levels), int.Parse(worker), int.Parse(workers), BalanceRunner.ReadContent(folder, warn: null), Console.Out);
             return 0;
         }
 
         BalanceOptions options;
+        BalanceContent content;
         try
         {
             if (BalanceOptions.Parse(args) is not { } parsed)
@@ -22,14 +24,15 @@ public static class Program
 
             options = parsed;
             options.RequireFolder();
+            content = BalanceRunner.ReadContent(options.ContentDirectory, warning => Console.Error.WriteLine($"spellway-balance: {warning}"));
         }
-        catch (Exception error) when (error is ArgumentException or IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is ArgumentException or IOException or UnauthorizedAccessException or ContentException)
         {
             Console.Error.WriteLine($"spellway-balance: {error.Message}");
             return 2;
         }
 
-        BalanceRunner.Run(options.Levels, options.Directory, Console.Out, options.Workers);
+        BalanceRunner.Run(options.Levels, options.Directory, Console.Out, options.Workers, content);
         Console.WriteLine($"spellway-balance: wrote {Path.Combine(options.Directory, "balance.json")} and {Path.Combine(options.Directory, "balance.png")}");
         return 0;
     }

@@ -27,6 +27,31 @@ public sealed class EnemyTests
     }
 
     [Theory]
+    [InlineData(EnemyKinds.Melee, 1.5f)]
+    [InlineData(EnemyKinds.Ranged, 12f)]
+    public void An_enemy_in_reach_attacks_as_often_as_its_pace_says(string kind, float ahead)
+    {
+        using var scene = OneEnemy(kind, new Vector3(0f, 0f, ahead));
+        var enemy = scene.Enemies.Single();
+        var weapon = scene.Arena.Content.WeaponTuning(scene.Arena.Content.Kind(kind).Weapon);
+        var starts = new List<float>();
+        scene.StartWithFirstTouch();
+
+        while (starts.Count < 3 && Time.Elapsed < 30f)
+        {
+            var before = enemy.CurrentState;
+            scene.Host.Step();
+            if (before != EnemyState.Attack && enemy.CurrentState == EnemyState.Attack)
+            {
+                starts.Add(Time.Elapsed);
+            }
+        }
+
+        Assert.Equal(3, starts.Count);
+        Assert.All(starts.Zip(starts.Skip(1), (a, b) => b - a), gap => Assert.Equal(EnemyPace.SecondsBetweenAttacks(weapon), gap, 0.1f));
+    }
+
+    [Theory]
     [InlineData(1, new[] { 1, 2, 3 }, 60f)]
     [InlineData(1, new[] { 1, 2, 3 }, 64f)]
     [InlineData(0, new int[0], 60f)]

@@ -46,6 +46,18 @@ public sealed class ContentFilesTests : IDisposable
         Assert.Contains($"{Path.Combine(folder, TuningFile.Name)}: spells.Fire: missing; the shipped entry is used", warnings);
     }
 
+    [Fact]
+    public void A_copy_that_still_uses_a_former_field_name_is_read_as_the_new_one_with_a_warning()
+    {
+        File.WriteAllText(Path.Combine(folder, TuningFile.Name), """{ "weapons": { "Bolt Thrower": { "boltAimAboveTargetMetres": 0.7 } } }""");
+        var warnings = new List<string>();
+
+        var bolt = GameContent.Read(folder, warnings.Add).Tuning.Weapons["Bolt Thrower"].Bolt!;
+
+        Assert.Equal(0.7f, bolt.AimBelowTargetMetres);
+        Assert.Contains(warnings, warning => warning.EndsWith("weapons.Bolt Thrower.boltAimAboveTargetMetres: is the former name of boltAimBelowTargetMetres, which it is read as", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("tuning.json", """{ "spells": { "Fire": { "baseDamage": -1 } } }""", "spells.Fire.baseDamage: must be from 0 to 10000 (is -1)")]
     [InlineData("tuning.json", """{ "spells": { "Fire": { "secondsBetweenCast": 1 } } }""", "spells.Fire.secondsBetweenCast: is not a field of this entry")]
@@ -54,6 +66,7 @@ public sealed class ContentFilesTests : IDisposable
     [InlineData("tuning.json", """{ "enemies": { "Melee": { "weapon": "Spear" } } }""", "enemies.Melee.weapon: names no weapon of the file (\"Spear\")")]
     [InlineData("tuning.json", """{ "enemies": { "Brute": { "weapon": "Club" } } }""", "enemies.Brute.heightMetres: is missing")]
     [InlineData("tuning.json", """{ "enemies": { "Melee": { "hitRules": ["Dodges"] } } }""", "enemies.Melee.hitRules[0]: must be one of")]
+    [InlineData("tuning.json", """{ "weapons": { "Bolt Thrower": { "boltAimAboveTargetMetres": 1, "boltAimBelowTargetMetres": 1 } } }""", "weapons.Bolt Thrower.boltAimAboveTargetMetres: is the former name of boltAimBelowTargetMetres: give one of them")]
     [InlineData("tuning.json", """{ "battle": { "showDamageOnEnemies": "yes" } }""", "battle.showDamageOnEnemies: must be true or false")]
     [InlineData("tuning.json", """{ "spells": """, "not valid JSON")]
     [InlineData("tuning.json", """[1, 2]""", "must hold one object")]

@@ -6,10 +6,10 @@ public sealed class RangeWeapon : WeaponSettings
     /// <summary>Seconds the bullet is held in the hand before it flies.</summary>
     public float bulletMoveStartOfset = 1f;
 
-    /// <summary>Seconds the bullet's flight takes.</summary>
+    /// <summary>Seconds the bullet's flight takes, whatever the distance (a time, not a speed, for all its name; the tuning calls it boltFlightSeconds).</summary>
     public float bulletSpeed = 1.5f;
 
-    /// <summary>How far below the wizard's target point bullets aim.</summary>
+    /// <summary>Metres below the wizard's target point bullets aim.</summary>
     public float targetYOffset = 0.5f;
 
     public override void Attack(EnemyBehaviour enemy)

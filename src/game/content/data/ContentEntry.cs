@@ -174,6 +174,9 @@ public sealed class ContentEntry
         }
     }
 
+    /// <summary>Reports something about <paramref name="field"/> that does not stop the file being played.</summary>
+    public void Warn(string field, string problem) => warn($"{File}: {Join(field)}: {problem}");
+
     /// <summary>A refusal naming this entry's <paramref name="field"/>.</summary>
     public ContentException Fault(string field, string problem) => new($"{File}: {Join(field)}: {problem}");
 

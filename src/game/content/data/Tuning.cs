@@ -46,11 +46,11 @@ public sealed record SpellTuning(SpellType Spell, bool FreeFromStart, int BaseDa
 
 public sealed record WeaponTuning(string Name, float ReachMetres, float SecondsBetweenAttacks, float ChaseSpeedMetresPerSecond, float StrikeAtClipShare)
 {
-    /// <summary>Only a thrower's bolt: the share of the throw clip at which it leaves the hand, its flight and its aim above the target.</summary>
+    /// <summary>Only a thrower's bolt: the share of the throw clip at which it leaves the hand, its flight and how far below the wizard's eyes it aims.</summary>
     public BoltTuning? Bolt { get; init; }
 }
 
-public sealed record BoltTuning(float ReleaseAtClipShare, float FlightSeconds, float AimAboveTargetMetres);
+public sealed record BoltTuning(float ReleaseAtClipShare, float FlightSeconds, float AimBelowTargetMetres);
 
 /// <summary>
 /// An enemy kind, one row of the file: the weapon it carries, its body, whether it is a boss, the hit rules

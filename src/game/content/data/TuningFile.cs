@@ -113,7 +113,7 @@ public static class TuningFile
                     Bolt = new BoltTuning(
                         entry.Number("boltReleaseAtClipShare", 0f, 1f),
                         entry.Number("boltFlightSeconds", 0.05f, 60f),
-                        entry.Number("boltAimAboveTargetMetres", -10f, 10f)),
+                        AimBelowTarget(entry)),
                 };
             }
 
@@ -123,6 +123,25 @@ public static class TuningFile
 
         weapons.Finish();
         return rows;
+    }
+
+    // The field was once named boltAimAboveTargetMetres, though the bolt always aimed that far below; a copy
+    // that still says so means what it always meant.
+    private static float AimBelowTarget(ContentEntry entry)
+    {
+        const string Former = "boltAimAboveTargetMetres";
+        if (!entry.Has(Former))
+        {
+            return entry.Number("boltAimBelowTargetMetres", -10f, 10f);
+        }
+
+        if (entry.Has("boltAimBelowTargetMetres"))
+        {
+            throw entry.Fault(Former, "is the former name of boltAimBelowTargetMetres: give one of them");
+        }
+
+        entry.Warn(Former, "is the former name of boltAimBelowTargetMetres, which it is read as");
+        return entry.Number(Former, -10f, 10f);
     }
 
     private static Dictionary<string, EnemyKindTuning> ReadEnemies(ContentEntry enemies, Dictionary<string, WeaponTuning> weapons)

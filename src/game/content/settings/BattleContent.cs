@@ -15,8 +15,8 @@ public sealed class BattleContent
             weapons.Add(weapon.Name, weapon.Bolt is { } bolt ? Thrower(weapon, bolt) : Weapon<MeleeWeapon>(weapon));
         }
 
-        MeleeController = EnemyAnimation.Controller("Melee Enemy", HumanoidClips.Walk, HumanoidClips.Strike, ready: HumanoidClips.Idle);
-        RangedController = EnemyAnimation.Controller("Ranged Enemy", HumanoidClips.Idle, HumanoidClips.Throw);
+        MeleeController = EnemyAnimation.Controller("Melee Enemy", HumanoidClips.Walk, EnemyPace.StrikeClip, ready: HumanoidClips.Idle);
+        RangedController = EnemyAnimation.Controller("Ranged Enemy", HumanoidClips.Idle, EnemyPace.ThrowClip);
         Bullet = BulletTemplate.Create();
     }
 
@@ -58,9 +58,10 @@ public sealed class BattleContent
     private static RangeWeapon Thrower(WeaponTuning tuning, BoltTuning bolt)
     {
         var thrower = Weapon<RangeWeapon>(tuning);
-        thrower.bulletMoveStartOfset = bolt.ReleaseAtClipShare;
+        // The tuning says where in the throw the bolt leaves the hand; the weapon holds it that many seconds.
+        thrower.bulletMoveStartOfset = EnemyPace.BoltHeldSeconds(bolt);
         thrower.bulletSpeed = bolt.FlightSeconds;
-        thrower.targetYOffset = bolt.AimAboveTargetMetres;
+        thrower.targetYOffset = bolt.AimBelowTargetMetres;
         return thrower;
     }
 
