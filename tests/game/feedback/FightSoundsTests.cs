@@ -30,4 +30,28 @@ public sealed class FightSoundsTests
         // The kill and its coins answer at once, and both are heard.
         Assert.Equal(["Kill", "Coin", "Hit", "Hurt", "Heal"], heard.SkipWhile(name => name.StartsWith("Whoosh ", StringComparison.Ordinal)));
     }
+
+    // Nature's sparkles are heard as they rise and its chime as the heal lands; the shield is heard as its last charge bursts.
+    [Fact]
+    public void Natures_sparkles_rise_before_its_heal_and_the_water_shield_bursts_as_its_last_charge_goes()
+    {
+        using var scene = new BattleScene();
+        scene.StartWithFirstTouch();
+        scene.Battle.Health = 3;
+        scene.Battle.OnSpellSelected(SpellType.Nature);
+        scene.Host.RunSeconds(0.2f);
+        scene.Host.Tap(BattleScene.ScreenCentre);
+        scene.Host.RunSeconds(1f);
+
+        scene.Battle.ApplyDefense(0.5f, 2);
+        scene.Host.RunSeconds(0.2f);
+        scene.Battle.GetDamage(2);
+        scene.Host.RunSeconds(0.2f);
+        Assert.DoesNotContain("Shield break", scene.Host.Recorded.Sounds);
+        scene.Battle.GetDamage(2);
+        scene.Host.RunSeconds(0.2f);
+
+        var heard = scene.Host.Recorded.Sounds.Where(name => name is "Heal sparkles" or "Heal" or "Shield break").ToList();
+        Assert.Equal(["Heal sparkles", "Heal", "Shield break"], heard);
+    }
 }

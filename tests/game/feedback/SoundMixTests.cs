@@ -22,7 +22,7 @@ public sealed class SoundMixTests(ITestOutputHelper output)
         Assert.InRange(fightReading.IntegratedLufs, -21f, -19f);
         Assert.True(fightReading.PeakDbfs < -1f, $"the fight's music peaks at {fightReading.PeakDbfs} dBFS");
 
-        var effects = sounds.spellWhooshes.Concat([sounds.hit!, sounds.blocked!, sounds.kill!, sounds.hurt!, sounds.heal!, sounds.coin!, sounds.win!, sounds.lose!]).ToList();
+        var effects = sounds.spellWhooshes.Concat([sounds.hit!, sounds.blocked!, sounds.kill!, sounds.hurt!, sounds.heal!, sounds.healSparkles!, sounds.shieldBreak!, sounds.coin!, sounds.win!, sounds.lose!]).ToList();
         foreach (var effect in effects)
         {
             var reading = LoudnessMeter.Measure(effect);

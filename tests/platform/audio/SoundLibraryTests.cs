@@ -15,6 +15,8 @@ public class SoundLibraryTests
         { "click", () => SoundLibrary.Click("click") },
         { "tinkle", () => SoundLibrary.Tinkle("tinkle") },
         { "chime", () => SoundLibrary.Chime("chime", 2f) },
+        { "sparkle", () => SoundLibrary.Sparkle("sparkle") },
+        { "splash", () => SoundLibrary.Splash("splash", 1.2f) },
         { "arpeggio", () => SoundLibrary.Arpeggio("arpeggio", ascending: true) },
         { "music", () => SoundLibrary.MusicLoop("music", tempo: 120f, bars: 2) },
     };
@@ -34,7 +36,7 @@ public class SoundLibraryTests
     [Fact]
     public void Effects_start_and_end_in_silence_so_they_do_not_click()
     {
-        foreach (AudioClip clip in new[] { SoundLibrary.Whoosh("w"), SoundLibrary.Thump("t"), SoundLibrary.Chime("c"), SoundLibrary.Pop("p") })
+        foreach (AudioClip clip in new[] { SoundLibrary.Whoosh("w"), SoundLibrary.Thump("t"), SoundLibrary.Chime("c"), SoundLibrary.Pop("p"), SoundLibrary.Sparkle("s"), SoundLibrary.Splash("d") })
         {
             Assert.InRange(MathF.Abs(clip.Samples[0]), 0f, 0.01f);
             Assert.InRange(MathF.Abs(clip.Samples[^1]), 0f, 0.01f);

@@ -27,6 +27,8 @@ public sealed class AttackEffectNature : SpellEffectBase
             applyingEffect.Play();
         }
 
+        GameSounds.Registered?.PlayHealSparkles();
+
         yield return new WaitForSeconds(applyHealDelay);
         if (LevelBehaviour.Instance.Alive())
         {

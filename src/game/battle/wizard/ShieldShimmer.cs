@@ -2,7 +2,7 @@ using Spellway.Platform;
 
 /// <summary>
 /// The water shield seen past the hands: a shimmer in front of them while it holds, a flicker as each hit
-/// uses a charge, and a splash of drops when the last charge is spent.
+/// uses a charge, and a splash of drops, heard bursting, when the last charge is spent.
 /// </summary>
 public sealed class ShieldShimmer : Behaviour
 {
@@ -36,6 +36,7 @@ public sealed class ShieldShimmer : Behaviour
         {
             shimmer?.Stop();
             splash?.Play();
+            GameSounds.Registered?.PlayShieldBreak();
         }
 
         charges = now;

@@ -53,6 +53,8 @@ public static class SoundRecipes
         sounds.kill = clips.Kill.Twin();
         sounds.hurt = clips.Hurt.Twin();
         sounds.heal = clips.Heal.Twin();
+        sounds.healSparkles = clips.HealSparkles.Twin();
+        sounds.shieldBreak = clips.ShieldBreak.Twin();
         sounds.coin = clips.Coin.Twin();
         sounds.shard = clips.Shard.Twin();
         sounds.unlock = clips.Unlock.Twin();
@@ -73,6 +75,8 @@ public static class SoundRecipes
         Effect(Kill()),
         Effect(Hurt()),
         Effect(Heal()),
+        Effect(HealSparkles()),
+        Effect(ShieldBreak()),
         Effect(Coin()),
         Effect(Shard()),
         Effect(Unlock()),
@@ -108,6 +112,12 @@ public static class SoundRecipes
 
     public static AudioClip Heal() => SoundLibrary.Chime("Heal", 1.2f);
 
+    /// <summary>Nature's sparkles welling up round the hands, before the heal's chime.</summary>
+    public static AudioClip HealSparkles() => SoundLibrary.Sparkle("Heal sparkles");
+
+    /// <summary>The water shield's last charge spent: the sheet in front of the hands bursts.</summary>
+    public static AudioClip ShieldBreak() => SoundLibrary.Splash("Shield break");
+
     public static AudioClip Coin() => SoundLibrary.Tinkle("Coin");
 
     public static AudioClip Shard() => SoundLibrary.Chime("Shard", 1.6f);
@@ -130,6 +140,7 @@ public static class SoundRecipes
     public static AudioClip MusicDrive() => SoundLibrary.MusicLoop(MusicDriveName, MusicTempo, MusicBars, rootNote: 57, seed: 7, MusicLayer.Drive, MusicSampleRate);
 
     private sealed record Made(
-        AudioClip[] SpellWhooshes, AudioClip Hit, AudioClip Blocked, AudioClip Kill, AudioClip Hurt, AudioClip Heal, AudioClip Coin,
+        AudioClip[] SpellWhooshes, AudioClip Hit, AudioClip Blocked, AudioClip Kill, AudioClip Hurt, AudioClip Heal,
+        AudioClip HealSparkles, AudioClip ShieldBreak, AudioClip Coin,
         AudioClip Shard, AudioClip Unlock, AudioClip Win, AudioClip Lose, AudioClip Click, AudioClip Refused, AudioClip Music, AudioClip MusicDrive);
 }

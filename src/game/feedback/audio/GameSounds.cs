@@ -17,6 +17,12 @@ public sealed class GameSounds : SceneSingleton<GameSounds>
     public AudioClip? kill;
     public AudioClip? hurt;
     public AudioClip? heal;
+
+    /// <summary>Nature's sparkles rising round the hands.</summary>
+    public AudioClip? healSparkles;
+
+    /// <summary>The water shield bursting as its last charge goes.</summary>
+    public AudioClip? shieldBreak;
     public AudioClip? coin;
     public AudioClip? shard;
     public AudioClip? unlock;
@@ -56,6 +62,10 @@ public sealed class GameSounds : SceneSingleton<GameSounds>
     public void PlayHurt() => Play(hurt, 0f);
 
     public void PlayHeal() => Play(heal, 0f);
+
+    public void PlayHealSparkles() => Play(healSparkles, 0f);
+
+    public void PlayShieldBreak() => Play(shieldBreak, 0f);
 
     public void PlayWin() => Play(win, 0f);
 

@@ -103,6 +103,64 @@ public static class SoundLibrary
         return Make(name, tones);
     }
 
+    /// <summary>
+    /// Glittering upwards: soft high notes climbing a pentatonic scale over half a second, each sliding up a
+    /// little, over a breath of bright air. Where a tinkle falls about like coins, this rises like sparkles do.
+    /// </summary>
+    public static AudioClip Sparkle(string name, float pitch = 1f)
+    {
+        ReadOnlySpan<int> notes = [84, 86, 88, 91, 93, 96, 98, 100];
+        var tones = new SynthTone[notes.Length + 1];
+        for (int i = 0; i < notes.Length; i++)
+        {
+            float frequency = SoundSynth.NoteFrequency(notes[i]) * pitch;
+            tones[i] = new SynthTone
+            {
+                Waveform = Waveform.Triangle, Frequency = frequency, EndFrequency = frequency * 1.03f, Duration = 0.22f,
+                Delay = i * 0.06f, Volume = 0.22f, Envelope = new AdsrEnvelope(0.004f, 0.05f, 0.35f, 0.15f),
+            };
+        }
+
+        tones[^1] = new SynthTone
+        {
+            Waveform = Waveform.WhiteNoise, Duration = 0.65f, Volume = 0.12f,
+            Envelope = new AdsrEnvelope(0.25f, 0f, 1f, 0.4f),
+            Filter = new SynthFilter(FilterKind.HighPass, 4000f * pitch, 7000f * pitch),
+        };
+        return Make(name, tones);
+    }
+
+    /// <summary>
+    /// A sheet of water bursting: a bright wash of noise closing down, a glassy crack on top and drops
+    /// plinking as they fall away.
+    /// </summary>
+    public static AudioClip Splash(string name, float pitch = 1f)
+    {
+        // The drops: short sines that jump up, ever quieter and further apart, at pitches that do not repeat.
+        ReadOnlySpan<float> drops = [620f, 910f, 540f, 780f, 1040f];
+        var tones = new SynthTone[drops.Length + 3];
+        tones[0] = new SynthTone
+        {
+            Waveform = Waveform.WhiteNoise, Duration = 0.5f, Volume = 0.8f,
+            Envelope = new AdsrEnvelope(0.005f, 0.15f, 0.35f, 0.3f),
+            Filter = new SynthFilter(FilterKind.LowPass, 6000f * pitch, 700f * pitch, Resonance: 1.2f),
+        };
+        // Two partials a bell would not ring together: a pane giving way rather than a chime.
+        tones[1] = new SynthTone { Frequency = 2350f * pitch, Duration = 0.12f, Volume = 0.25f, Envelope = AdsrEnvelope.Percussive(0.11f) };
+        tones[2] = new SynthTone { Frequency = 3710f * pitch, Duration = 0.09f, Volume = 0.18f, Envelope = AdsrEnvelope.Percussive(0.08f) };
+        for (int i = 0; i < drops.Length; i++)
+        {
+            tones[3 + i] = new SynthTone
+            {
+                Frequency = drops[i] * pitch, EndFrequency = drops[i] * 1.9f * pitch, Duration = 0.07f,
+                Delay = 0.08f + i * (0.05f + 0.015f * i), Volume = 0.4f - 0.05f * i,
+                Envelope = new AdsrEnvelope(0.002f, 0.06f, 0f, 0.005f),
+            };
+        }
+
+        return Make(name, tones);
+    }
+
     /// <summary>A single struck bell with a long ring, from inharmonic partials.</summary>
     public static AudioClip Chime(string name, float pitch = 1f)
     {
