@@ -216,9 +216,8 @@ public sealed class GameSkinsSceneTests
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         var levels = LevelTemplates.Create(BattleContent.Create(GameSettingsContent.Create()));
-        LevelMosaics.Decorate(levels);
 
-        var level = EngineObject.Instantiate(levels.Regular[1]);
+        var level = EngineObject.Instantiate(levels.At(2)!);
         host.Step();
 
         var mosaics = level.GetComponentsInChildren<PixelMosaic>();

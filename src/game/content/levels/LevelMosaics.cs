@@ -19,16 +19,6 @@ public static class LevelMosaics
         (PixelPictures.Flower.Name, 0.28f),
     ];
 
-    /// <summary>Decorates every level template, each a little differently but the same on every run.</summary>
-    public static void Decorate(LevelTemplates levels)
-    {
-        var index = 0;
-        foreach (var level in levels.Regular.Concat(levels.Special.Select(s => s.Template)))
-        {
-            Decorate(level, index++);
-        }
-    }
-
     /// <summary>Mosaics under a "Mosaics" child of the level, along the level's "Path" spline.</summary>
     public static void Decorate(GameObject level, int variant)
     {

@@ -1,62 +1,53 @@
 using Dididazizuv.Core;
 using Spellway.Platform;
 
-/// <summary>The level templates of the catalogue, built once at start-up, in the form the level provider takes them.</summary>
+/// <summary>
+/// The hand-made level templates of the catalogue, each built and decorated when a number it plays at is first
+/// asked for: building every one at start-up was most of the launch, for levels a session may never reach.
+/// </summary>
 public sealed class LevelTemplates
 {
-    private LevelTemplates(List<GameObject> regular, List<SpecialPiece> special, Dictionary<int, GameObject> numbered)
+    private readonly BattleContent content;
+    private readonly List<(CatalogLevel Level, int Variant)> catalogue = new();
+    private readonly Dictionary<int, GameObject> built = new();
+
+    private LevelTemplates(BattleContent content)
     {
-        Regular = regular;
-        Special = special;
-        Numbered = numbered;
+        this.content = content;
+        // Each level's mosaics differ by its place: those that play once in number order, then those that come back.
+        var levels = content.Content.Levels.Levels;
+        foreach (var level in levels.Where(level => level.RepeatEveryLevels == 0).Concat(levels.Where(level => level.RepeatEveryLevels > 0)))
+        {
+            catalogue.Add((level, catalogue.Count));
+        }
     }
-
-    public List<GameObject> Regular { get; }
-
-    public List<SpecialPiece> Special { get; }
-
-    /// <summary>Every hand-made template by the number it first plays at.</summary>
-    public IReadOnlyDictionary<int, GameObject> Numbered { get; }
 
     /// <summary>The hand-made template that plays at <paramref name="level"/>, a returning one included; none where no hand-made level does.</summary>
     public GameObject? At(int level)
     {
-        if (Numbered.TryGetValue(level, out var template))
+        foreach (var (entry, variant) in catalogue)
         {
-            return template;
-        }
-
-        foreach (var special in Special)
-        {
-            if (special.Repeat > 0 && level > special.From && (level - special.From) % special.Repeat == 0)
+            if (entry.Number == level || (entry.RepeatEveryLevels > 0 && level > entry.Number && (level - entry.Number) % entry.RepeatEveryLevels == 0))
             {
-                return special.Template;
+                return Built(entry, variant);
             }
         }
 
         return null;
     }
 
-    public static LevelTemplates Create(BattleContent content)
+    public static LevelTemplates Create(BattleContent content) => new(content);
+
+    private GameObject Built(CatalogLevel level, int variant)
     {
-        var regular = new List<GameObject>();
-        var special = new List<SpecialPiece>();
-        var numbered = new Dictionary<int, GameObject>();
-        foreach (var level in content.Content.Levels.Levels)
+        if (!built.TryGetValue(level.Number, out var template))
         {
-            var template = Build(level.Plan, level.Boss ? LevelColors.BannerBoss : LevelColors.Banner, content);
-            numbered[level.Number] = template;
-            if (level.RepeatEveryLevels > 0)
-            {
-                special.Add(new SpecialPiece(template, level.Number, level.RepeatEveryLevels));
-            }
-            else
-            {
-                regular.Add(template);
-            }
+            template = Build(level.Plan, level.Boss ? LevelColors.BannerBoss : LevelColors.Banner, content);
+            LevelMosaics.Decorate(template, variant);
+            built.Add(level.Number, template);
         }
 
-        return new LevelTemplates(regular, special, numbered);
+        return template;
     }
 
     /// <summary>The name a level's boss is announced by: its own title for the levels known by one, else the giant of the level's name.</summary>

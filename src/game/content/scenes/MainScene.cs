@@ -36,9 +36,7 @@ public sealed class MainScene
         var settings = GameSettingsContent.Create(options.Content.Tuning);
         BattleServices.Build();
         var battleContent = BattleContent.Create(settings, options.Content);
-        var levels = LevelTemplates.Create(battleContent);
-        LevelMosaics.Decorate(levels);
-        LevelGenerationSetup.Build(levels.Regular, levels.Special, new GameLevelSource(levels, battleContent));
+        LevelGenerationSetup.Build(new GameLevelSource(LevelTemplates.Create(battleContent), battleContent));
         var feedback = FeedbackServices.Build();
         // Before the screens: their widgets follow the skins' blend, and a follower that starts before the
         // skins manager never hears the first skin (it is announced without a blend).

@@ -16,8 +16,7 @@ public static class PreviewScenes
         var battle = Battle(content, levels: true);
         var skins = GameSkins.Install();
         skins.SkinNamedForLevel = content.Levels.SkinAt;
-        var templates = LevelTemplates.Create(battle);
-        var generation = LevelGenerationSetup.Build(templates.Regular, templates.Special, new GameLevelSource(templates, battle));
+        var generation = LevelGenerationSetup.Build(new GameLevelSource(LevelTemplates.Create(battle), battle));
         var level = generation.Generate(number);
         Log.Info($"Preview of level {number} \"{generation.NameOf(number)}\"");
 

@@ -1,9 +1,17 @@
+using System.Collections;
 using Dididazizuv.Core;
 using Spellway.Platform;
 
-/// <summary>Turns the level events into level generation: a fresh level template on each init, all of them gone on completion.</summary>
+/// <summary>
+/// Turns the level events into level generation: a fresh level template on each init, all of them gone on
+/// completion. The next level's template is built a moment after each init, while the preparation screen
+/// shows, so the frame that starts the next level only copies it.
+/// </summary>
 public sealed class LevelController : Behaviour
 {
+    // Past the frames that copy the new level in and merge its scenery for drawing.
+    private const float BuildAheadAfterSeconds = 1f;
+
     private readonly Action onLevelInit;
     private readonly Action onLevelComplete;
 
@@ -37,12 +45,23 @@ public sealed class LevelController : Behaviour
         levels.OnLevelComplete -= onLevelComplete;
     }
 
-    private static void OnLevelInit()
+    private void OnLevelInit()
     {
-        LevelManager.Instance!.Progress = 0f;
+        var levels = LevelManager.Instance!;
+        levels.Progress = 0f;
         if (LevelGenerationManager.Instance is { } generation)
         {
             generation.Generator.Generate(generation.Provider.Provide());
+            StartCoroutine(BuildAhead(generation, levels.Level + 1));
+        }
+    }
+
+    private static IEnumerator BuildAhead(LevelGenerationManager generation, int level)
+    {
+        yield return new WaitForSecondsRealtime(BuildAheadAfterSeconds);
+        if (generation.Alive())
+        {
+            generation.GetTemplate(level);
         }
     }
 
