@@ -42,9 +42,6 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
-    /// <summary>Voices playing now (for checks and the curious).</summary>
-    public int PlayingVoices => voices.Count + loops.Count;
-
     public int Play(AudioClip clip, float volume, float pitch, bool loop, float pan)
     {
         var id = ++lastVoice;

@@ -11,8 +11,6 @@ internal static class RaylibConversions
 
     public static RlColor ToRaylib(this Color32 color) => new(color.R, color.G, color.B, color.A);
 
-    public static Vector4 ToVector4(this Color color) => new(color.R, color.G, color.B, color.A);
-
     public static Vector3 ToVector3(this Color color) => new(color.R, color.G, color.B);
 
     /// <summary>Raylib reads matrices in the other order than System.Numerics writes them.</summary>

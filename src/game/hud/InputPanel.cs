@@ -48,12 +48,6 @@ public class InputPanel : Behaviour, IPointerDownHandler, IPointerUpHandler
     // The finger whose press is being followed; -1 while none is.
     private int fingerId = -1;
 
-    public float SwipeDistance
-    {
-        get => swipeDistance;
-        set => swipeDistance = value;
-    }
-
     public void OnPointerDown(PointerEventData eventData)
     {
         // A second finger landing during a press does not start another one: the press belongs to its finger.

@@ -40,8 +40,6 @@ public sealed class AimConstraint : Behaviour
 
     [Setting] private List<AimConstraintSource> sources = new();
 
-    public int SourceCount => sources.Count;
-
     /// <summary>Adds a source and returns its index.</summary>
     public int AddSource(Transform source, float weight = 1f)
     {
@@ -49,12 +47,6 @@ public sealed class AimConstraint : Behaviour
         sources.Add(new AimConstraintSource(source, weight));
         return sources.Count - 1;
     }
-
-    public AimConstraintSource GetSource(int index) => sources[index];
-
-    public void SetSource(int index, AimConstraintSource source) => sources[index] = source;
-
-    public void RemoveSource(int index) => sources.RemoveAt(index);
 
     protected override void OnEnable() => AnimationSystem.Current.Constraints.Add(this);
 

@@ -27,26 +27,6 @@ public sealed class AnimationPose
     {
     }
 
-    /// <summary>Sets a part's local rotation outright.</summary>
-    public void SetLocalRotation(string part, Quaternion localRotation)
-    {
-        var slot = Slot(part);
-        if (slot >= 0)
-        {
-            (writingFading ? fadingRotation : rotation)[slot] = localRotation;
-        }
-    }
-
-    /// <summary>Sets a part's local position outright.</summary>
-    public void SetLocalPosition(string part, Vector3 localPosition)
-    {
-        var slot = Slot(part);
-        if (slot >= 0)
-        {
-            (writingFading ? fadingPosition : position)[slot] = localPosition;
-        }
-    }
-
     /// <summary>Turns a part from its rest rotation by Euler angles in degrees (z, then x, then y, in the part's own frame).</summary>
     public void Rotate(string part, float x, float y, float z)
     {

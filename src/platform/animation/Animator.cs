@@ -138,10 +138,6 @@ public sealed class Animator : Behaviour
 
     public void SetIKRotationWeight(AvatarIKGoal goal, float weight) => ik.Goal(goal).RotationWeight = Mathf.Clamp01(weight);
 
-    public Vector3 GetIKPosition(AvatarIKGoal goal) => ik.Goal(goal).Position;
-
-    public float GetIKPositionWeight(AvatarIKGoal goal) => ik.Goal(goal).PositionWeight;
-
     public void SetLookAtPosition(Vector3 position) => ik.LookAtPosition = position;
 
     public void SetLookAtWeight(float weight) => ik.LookAtWeight = weight;

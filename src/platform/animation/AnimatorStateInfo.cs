@@ -23,7 +23,5 @@ public readonly struct AnimatorStateInfo
 
     public bool Loop => state?.Loop ?? false;
 
-    public int ShortNameHash => state?.NameHash ?? 0;
-
     public bool IsName(string name) => state is not null && state.Name == name;
 }

@@ -41,9 +41,6 @@ public sealed class AnimatorTransition
     public AnimatorTransition WhenGreater(string parameter, float threshold) =>
         AddCondition(parameter, AnimatorControllerParameterType.Float, AnimatorConditionMode.Greater, threshold);
 
-    public AnimatorTransition WhenLess(string parameter, float threshold) =>
-        AddCondition(parameter, AnimatorControllerParameterType.Float, AnimatorConditionMode.Less, threshold);
-
     public AnimatorTransition WithDuration(float seconds)
     {
         Duration = MathF.Max(0f, seconds);

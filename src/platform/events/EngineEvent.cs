@@ -10,8 +10,6 @@ public abstract class EngineEventBase
     // Replaced, never changed in place, so an invoke walks a stable snapshot without copying it.
     private protected IPersistentListener[] persistent = [];
 
-    public int PersistentListenerCount => persistent.Length;
-
     /// <summary>Copies the persistent listeners of <paramref name="source"/> into this event, remapping their targets.</summary>
     internal void CopyPersistentFrom(EngineEventBase source, Func<object?, object?> remap)
     {

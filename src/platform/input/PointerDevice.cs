@@ -22,8 +22,6 @@ public sealed class PointerDevice
 
     public void Release(int fingerId = 0) => Enqueue(fingerId, PointerAction.Release, null);
 
-    public bool IsDown(int fingerId = 0) => Find(fingerId) is { ReportedDown: true };
-
     /// <summary>
     /// Turns every report since the last sample into this frame's events, in the order they came, and
     /// each finger that was down during the frame into one touch: Ended when its last report lifted it,
@@ -96,12 +94,6 @@ public sealed class PointerDevice
 
         reports.Enqueue((finger, kind, position));
         Reported?.Invoke(kind, fingerId, position ?? Vector2.Zero);
-        finger.ReportedDown = kind switch
-        {
-            PointerAction.Press => true,
-            PointerAction.Release => false,
-            _ => finger.ReportedDown,
-        };
     }
 
     private Finger? Find(int fingerId)
@@ -125,8 +117,6 @@ public sealed class PointerDevice
 
         /// <summary>Down after the reports sampled so far.</summary>
         public bool Down { get; set; }
-
-        public bool ReportedDown { get; set; }
 
         // What the frame being sampled did to the finger.
         public Vector2 Start { get; set; }

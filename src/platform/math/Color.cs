@@ -28,7 +28,6 @@ public struct Color : IEquatable<Color>
     public static Color Blue => new(0f, 0f, 1f);
     public static Color Yellow => new(1f, 0.92156863f, 0.015686275f);
     public static Color Cyan => new(0f, 1f, 1f);
-    public static Color Magenta => new(1f, 0f, 1f);
     public static Color Gray => new(0.5f, 0.5f, 0.5f);
     public static Color Clear => new(0f, 0f, 0f, 0f);
 

@@ -134,8 +134,6 @@ public class Transform : Component
 
     public Vector3 InverseTransformDirection(Vector3 direction) => Quaternion.Inverse(Rotation).Rotate(direction);
 
-    public Vector3 TransformVector(Vector3 vector) => Vector3.TransformNormal(vector, LocalToWorldMatrix);
-
     public void LookAt(Vector3 target, Vector3? up = null)
     {
         var direction = target - Position;
@@ -160,9 +158,6 @@ public class Transform : Component
         }
     }
 
-    public void Translate(Vector3 translation, Space space = Space.Self) =>
-        Position += space == Space.Self ? TransformDirection(translation) : translation;
-
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
@@ -183,10 +178,6 @@ public class Transform : Component
 
         parent.children.Move(this, index);
     }
-
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-
-    public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>A child by name, or a path of names separated by '/'.</summary>
     public Transform? Find(string path)

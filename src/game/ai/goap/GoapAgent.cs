@@ -36,10 +36,6 @@ public class GoapAgent : Behaviour
 
     public IReadOnlyCollection<GoapAction> CurrentPlan => currentPlan;
 
-    public IReadOnlyDictionary<string, object> GoalState => goalState;
-
-    public IReadOnlyDictionary<string, object> WorldState => currentState;
-
     public IReadOnlyList<GoapAction> AvailableActions => availableActions;
 
     /// <summary>The action being walked to or carried out; none while idle.</summary>

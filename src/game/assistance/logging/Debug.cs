@@ -54,9 +54,6 @@ public sealed class Debug
         }
     }
 
-    /// <summary>An exception is an error: its type and message, then its stack.</summary>
-    public void LogException(Exception exception, EngineObject? context = null) => Write(LogLevel.Error, Tag, exception, context);
-
     private void Write(LogLevel logType, string? tag, object? message, EngineObject? context)
     {
         if (!IsLogTypeAllowed(logType))

@@ -100,17 +100,4 @@ public partial class GameController
 
     // The mask's arc is the part of a book one shard covers, so a complete book fills to one.
     private float ShardFill(int count) => (shardsMask?.Arc ?? 1f / Settings.shardsCount) * 360f * count / 360f;
-
-    private SpellBookViewComponents? FindRewardView(SpellType spellType)
-    {
-        foreach (var view in spellBooksOnLevelWin)
-        {
-            if (view.SpellType == spellType)
-            {
-                return view;
-            }
-        }
-
-        return null;
-    }
 }

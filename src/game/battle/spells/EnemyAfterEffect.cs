@@ -24,9 +24,6 @@ public sealed class EnemyAfterEffect : Behaviour
     private Color[] bodyGlows = [];
     private bool over;
 
-    /// <summary>The effect shows on its enemy.</summary>
-    public bool IsShowing => enemy is not null && !over;
-
     protected override void Start()
     {
         enemy = GetComponentInParent<EnemyBehaviour>();

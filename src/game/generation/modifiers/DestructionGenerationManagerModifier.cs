@@ -7,12 +7,6 @@ public sealed class DestructionGenerationManagerModifier : GenerationManagerModi
 {
     [Setting] private bool _clear = true;
 
-    public bool ClearOnDestroy
-    {
-        get => _clear;
-        set => _clear = value;
-    }
-
     protected override void OnDestroy()
     {
         if (_clear)

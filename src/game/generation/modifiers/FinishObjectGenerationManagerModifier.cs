@@ -7,12 +7,6 @@ public sealed class FinishObjectGenerationManagerModifier : ObjectGenerationMana
 {
     [Setting] private bool _stopEndlessGeneration = true;
 
-    public bool StopEndlessGeneration
-    {
-        get => _stopEndlessGeneration;
-        set => _stopEndlessGeneration = value;
-    }
-
     public override void Generate()
     {
         base.Generate();

@@ -15,9 +15,6 @@ public abstract class ObjectGenerationManagerModifier : GenerationManagerModifie
         set => _template = value;
     }
 
-    /// <summary>The object generated last, or none.</summary>
-    public EngineObject? GeneratedObject => _generatedObject;
-
     public virtual void Generate() => _generatedObject = generationManager.Generate(_template);
 
     public virtual void Clear() => generationManager.Clear(_generatedObject);

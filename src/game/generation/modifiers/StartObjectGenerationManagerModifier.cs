@@ -7,12 +7,6 @@ public sealed class StartObjectGenerationManagerModifier : ObjectGenerationManag
 {
     [Setting] private bool _generateAutomatically = true;
 
-    public bool GenerateAutomatically
-    {
-        get => _generateAutomatically;
-        set => _generateAutomatically = value;
-    }
-
     public override void Generate()
     {
         if (_generateAutomatically)

@@ -40,9 +40,6 @@ public sealed class DefaultGenerator
         set => _root = value;
     }
 
-    /// <summary>The copies generated for <paramref name="entityNumber"/>, or none.</summary>
-    public List<GameObject>? GetGenerated(int entityNumber) => entityNumber_generatedEntity_relations.Get(entityNumber);
-
     public override void Initialize()
     {
         positioner = new DefaultPositioner();

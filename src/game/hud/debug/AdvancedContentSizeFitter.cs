@@ -10,18 +10,6 @@ public class AdvancedContentSizeFitter : ContentSizeFitter
     [Setting] protected Vector2 m_minSize = Vector2.Zero;
     [Setting] protected Vector2 m_maxSize = new(250f, 250f);
 
-    public Vector2 MinSize
-    {
-        get => m_minSize;
-        set => m_minSize = value;
-    }
-
-    public Vector2 MaxSize
-    {
-        get => m_maxSize;
-        set => m_maxSize = value;
-    }
-
     public override void SetLayout()
     {
         base.SetLayout();

@@ -7,8 +7,6 @@ public abstract class SkinSetterGroup : Behaviour
 {
     [Setting] protected SkinSetter[] targetsSkinSetters = [];
 
-    public IReadOnlyList<SkinSetter> TargetsSkinSetters => targetsSkinSetters;
-
     /// <summary>Takes every setter on this object and below it, inactive ones included.</summary>
     public void Initialize() => targetsSkinSetters = GetComponentsInChildren<SkinSetter>(includeInactive: true);
 

@@ -22,9 +22,6 @@ public sealed class PeakLimiter
         recovery = 1f - MathF.Exp(-1f / (MathF.Max(releaseSeconds, 1e-4f) * sampleRate));
     }
 
-    /// <summary>The gain applied to the last frame: 1 when nothing is being held down.</summary>
-    public float Gain => gain;
-
     /// <summary>Limits <paramref name="frames"/> in place: <paramref name="channels"/> samples per frame, interleaved.</summary>
     public void Process(Span<float> frames, int channels)
     {

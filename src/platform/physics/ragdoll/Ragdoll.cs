@@ -79,14 +79,6 @@ public sealed class Ragdoll : Behaviour
         stillFor = 0f;
     }
 
-    /// <summary>Hands the parts back to the animation, wherever the fall left them.</summary>
-    public void Deactivate()
-    {
-        falling = false;
-        SetKinematic(true);
-        SetInSimulation(true);
-    }
-
     /// <summary>Takes every part and its colliders out of the simulation, leaving them where they are.</summary>
     public void Freeze()
     {
