@@ -15,21 +15,29 @@ public sealed class FirstCastHintTests : IDisposable
         using (var run = new PlayedScene(data, firstCastMade: false))
         {
             var hint = FirstCastHint.Instance!;
-            run.ReadyAndStart();
-            var battle = LevelBehaviour.Instance!;
-            var first = battle.levelSegments[0].enemiesOnSegment.MinBy(e => Vector3.Distance(battle.Transform.Position, e.Transform.Position))!;
-            Assert.True(run.Host.RunUntil(() => hint.IsPointing, 60f), "the hand never pointed");
+            EnemyBehaviour First()
+            {
+                var battle = LevelBehaviour.Instance!;
+                return battle.levelSegments[0].enemiesOnSegment.MinBy(e => Vector3.Distance(battle.Transform.Position, e.Transform.Position))!;
+            }
 
-            // However long the player looks, the first enemy waits.
-            run.Host.RunSeconds(8f);
-            Assert.Equal(EnemyState.Default, first.CurrentState);
-            Assert.True(hint.IsPointing);
-
-            var at = Camera.Main!.WorldToScreenPoint(first.GetComponent<Collider>()!.Bounds.Center);
-            run.PressAt(new Vector2(at.X, at.Y));
-            run.Host.RunSeconds(0.2f);
-            Assert.False(hint.IsPointing);
-            Assert.True(run.Host.RunUntil(() => first.CurrentState != EnemyState.Default, 5f), "the enemy did not wake after the cast");
+            run.Play(GameScenarios.ReadyAndStart(run.Screens)
+                .Step("the hand points at the first enemy", until: () => hint.IsPointing, maxSeconds: 60f)
+                // However long the player looks, the first enemy waits.
+                .Wait("look for eight seconds", 8f)
+                .Check("the first enemy still waits", () =>
+                {
+                    Assert.Equal(EnemyState.Default, First().CurrentState);
+                    Assert.True(hint.IsPointing);
+                })
+                .TapAt("tap the first enemy", () =>
+                {
+                    var at = Camera.Main!.WorldToScreenPoint(First().GetComponent<Collider>()!.Bounds.Center);
+                    return new Vector2(at.X, at.Y);
+                })
+                .Wait("the spell flies", 0.2f)
+                .Check("the hand has gone", () => Assert.False(hint.IsPointing))
+                .Step("the enemy wakes after the cast", until: () => First().CurrentState != EnemyState.Default, maxSeconds: 5f));
         }
 
         using (var again = new PlayedScene(data, firstCastMade: false))

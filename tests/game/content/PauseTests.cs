@@ -20,34 +20,46 @@ public sealed class PauseTests : IDisposable
     {
         using var run = new PlayedScene(data);
         var pause = run.Screens.Pause;
-        run.ReadyAndStart();
-        var enemy = run.RideToFirstEnemy();
-        run.Host.RunSeconds(0.5f);
-        var battle = LevelBehaviour.Instance!;
+        var battle = () => LevelBehaviour.Instance!;
+        (Vector3[] Positions, int[] States, int Health, float Time) before = default, during = default;
+        LevelBehaviour? paused = null;
 
-        run.Press(run.Screens.PauseButton);
-        Assert.True(pause.IsOpen);
-        Assert.Equal(LevelManager.LevelStateType.Paused, run.Levels.LevelState);
-        var before = Fight(battle);
-        // A tap on the enemy while paused casts nothing: the pause screen takes it.
-        var onEnemy = Camera.Main!.WorldToScreenPoint(enemy.Transform.Position + Vector3.UnitY);
-        run.PressAt(new Vector2(onEnemy.X, onEnemy.Y));
-        run.Host.RunFrames(120);
-        var during = Fight(battle);
-
-        Assert.Equal(before.Positions, during.Positions);
-        Assert.Equal(before.States, during.States);
-        Assert.Equal(before.Health, during.Health);
-        Assert.Equal(before.Time, during.Time);
-        Assert.Equal(0f, Time.TimeScale);
-
-        run.Press(run.Screens.PauseResumeButton);
-        run.Host.RunSeconds(1f);
-        Assert.False(pause.IsOpen);
-        Assert.Equal(LevelManager.LevelStateType.Playing, run.Levels.LevelState);
-        Assert.Same(battle, LevelBehaviour.Instance);
-        Assert.True(Time.Elapsed > during.Time);
-        Assert.NotEqual(during.Positions, Fight(battle).Positions);
+        run.Play(GameScenarios.ReadyAndStart(run.Screens).Then(GameScenarios.RideToFirstEnemy())
+            .Wait("fight for half a second", 0.5f)
+            .Tap("press pause", () => run.Screens.PauseButton)
+            .Check("the game is paused", () =>
+            {
+                Assert.True(pause.IsOpen);
+                Assert.Equal(LevelManager.LevelStateType.Paused, run.Levels.LevelState);
+                paused = battle();
+                before = Fight(paused);
+            })
+            // A tap on the enemy while paused casts nothing: the pause screen takes it.
+            .TapAt("tap the enemy while paused", () =>
+            {
+                var onEnemy = Camera.Main!.WorldToScreenPoint(battle().levelSegments[0].enemiesOnSegment[0].Transform.Position + Vector3.UnitY);
+                return new Vector2(onEnemy.X, onEnemy.Y);
+            })
+            .Wait("stay paused for two seconds", 2f)
+            .Check("nothing of the fight moved", () =>
+            {
+                during = Fight(battle());
+                Assert.Equal(before.Positions, during.Positions);
+                Assert.Equal(before.States, during.States);
+                Assert.Equal(before.Health, during.Health);
+                Assert.Equal(before.Time, during.Time);
+                Assert.Equal(0f, Time.TimeScale);
+            })
+            .Tap("press resume", () => run.Screens.PauseResumeButton)
+            .Wait("play on for a second", 1f)
+            .Check("the same fight goes on", () =>
+            {
+                Assert.False(pause.IsOpen);
+                Assert.Equal(LevelManager.LevelStateType.Playing, run.Levels.LevelState);
+                Assert.Same(paused, LevelBehaviour.Instance);
+                Assert.True(Time.Elapsed > during.Time);
+                Assert.NotEqual(during.Positions, Fight(battle()).Positions);
+            }));
     }
 
     [Theory]
@@ -84,20 +96,25 @@ public sealed class PauseTests : IDisposable
     public void Restart_leaves_the_fight_for_the_same_levels_preparation()
     {
         using var run = new PlayedScene(data);
-        run.ReadyAndStart();
-        run.RideToFirstEnemy();
-        var first = LevelBehaviour.Instance!;
+        LevelBehaviour? first = null;
 
-        run.Screens.Pause.Open();
-        run.Host.RunSeconds(0.3f);
-        run.Press(run.Screens.Pause.restartButton!);
-        run.Host.RunSeconds(0.5f);
-
-        Assert.False(run.Screens.Pause.IsOpen);
-        Assert.Equal(1, run.Levels.Level);
-        Assert.Equal(LevelManager.LevelStateType.NotPlaying, run.Levels.LevelState);
-        Assert.NotSame(first, LevelBehaviour.Instance);
-        Assert.True(run.Screens.Controller.upgradeStatsPanel!.ActiveSelf);
-        run.ReadyAndStart();
+        run.Play(GameScenarios.ReadyAndStart(run.Screens).Then(GameScenarios.RideToFirstEnemy())
+            .Step("open the pause", () =>
+            {
+                first = LevelBehaviour.Instance;
+                run.Screens.Pause.Open();
+            })
+            .Wait("the pause opens", 0.3f)
+            .Tap("press restart", () => run.Screens.Pause.restartButton!)
+            .Wait("the level starts again", 0.5f)
+            .Check("back on the same level's preparation", () =>
+            {
+                Assert.False(run.Screens.Pause.IsOpen);
+                Assert.Equal(1, run.Levels.Level);
+                Assert.Equal(LevelManager.LevelStateType.NotPlaying, run.Levels.LevelState);
+                Assert.NotSame(first, LevelBehaviour.Instance);
+                Assert.True(run.Screens.Controller.upgradeStatsPanel!.ActiveSelf);
+            })
+            .Then(GameScenarios.ReadyAndStart(run.Screens)));
     }
 }

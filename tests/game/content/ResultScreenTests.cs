@@ -14,43 +14,51 @@ public sealed class ResultScreenTests : IDisposable
     public void A_loss_freezes_the_fight_behind_its_panel_and_clears_the_numbers_over_it()
     {
         using var run = new PlayedScene(data);
-        run.ReadyAndStart();
-        var enemy = run.RideToFirstEnemy();
-        run.Host.RunSeconds(1f);
-        enemy.ApplyDamage(1, false);
-        var battle = LevelBehaviour.Instance!;
-        var enemies = battle.levelSegments.SelectMany(s => s.enemiesOnSegment).ToArray();
+        EnemyBehaviour[] enemies = [];
+        Vector3[] frozen = [];
 
-        battle.Health = 0;
-        run.Host.Step();
-        var frozen = enemies.Select(e => e.Transform.Position).ToArray();
-        run.Host.RunSeconds(2f);
-
-        Assert.True(run.Screens.LosePanel.IsOpen);
-        Assert.Equal(frozen, enemies.Select(e => e.Transform.Position));
-        Assert.Equal(0, PopUpManager.Instance!.container!.ChildCount);
+        run.Play(GameScenarios.ReadyAndStart(run.Screens).Then(GameScenarios.RideToFirstEnemy())
+            .Wait("fight for a second", 1f)
+            .Step("hit the first enemy and lose all health", () =>
+            {
+                var battle = LevelBehaviour.Instance!;
+                battle.levelSegments[0].enemiesOnSegment[0].ApplyDamage(1, false);
+                enemies = battle.levelSegments.SelectMany(s => s.enemiesOnSegment).ToArray();
+                battle.Health = 0;
+            })
+            .Step("the fight stops", () => frozen = enemies.Select(e => e.Transform.Position).ToArray())
+            .Wait("look at the loss for two seconds", 2f)
+            .Check("the fight stayed frozen behind the panel, with no numbers over it", () =>
+            {
+                Assert.True(run.Screens.LosePanel.IsOpen);
+                Assert.Equal(frozen, enemies.Select(e => e.Transform.Position));
+                Assert.Equal(0, PopUpManager.Instance!.container!.ChildCount);
+            }));
     }
 
     [Fact]
     public void Continue_shows_the_next_preparation_only_once_the_win_panel_has_gone()
     {
         using var run = new PlayedScene(data);
-        run.ReadyAndStart();
-        run.Levels.WinLevel();
-        Assert.True(run.Host.RunUntil(() => run.Screens.ContinueButton.IsInteractable, 10f), "no way on from the win panel");
-        var preparation = run.Screens.Controller.upgradeStatsPanel!;
-
-        run.Press(run.Screens.ContinueButton);
+        var preparation = () => run.Screens.Controller.upgradeStatsPanel!;
         var overlapped = false;
-        for (var frame = 0; frame < 30; frame++)
-        {
-            overlapped |= preparation.ActiveInHierarchy && run.Screens.WinPanel.GameObject.ActiveInHierarchy;
-            run.Host.Step();
-        }
+        var frames = 0;
 
-        Assert.False(overlapped);
-        Assert.True(preparation.ActiveInHierarchy);
-        Assert.Equal(2, run.Levels.Level);
+        run.Play(GameScenarios.ReadyAndStart(run.Screens)
+            .Step("win", () => run.Levels.WinLevel())
+            .Step("the way on appears", until: () => run.Screens.ContinueButton.IsInteractable, maxSeconds: 10f)
+            .Tap("press continue", () => run.Screens.ContinueButton)
+            .Step("the win panel goes and the next preparation comes", eachFrame: () =>
+            {
+                overlapped |= preparation().ActiveInHierarchy && run.Screens.WinPanel.GameObject.ActiveInHierarchy;
+                frames++;
+            }, until: () => frames == 30)
+            .Check("never both at once, and the next level's preparation is up", () =>
+            {
+                Assert.False(overlapped);
+                Assert.True(preparation().ActiveInHierarchy);
+                Assert.Equal(2, run.Levels.Level);
+            }));
     }
 
     [Fact]
