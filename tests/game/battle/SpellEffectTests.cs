@@ -63,7 +63,7 @@ public sealed class SpellEffectTests
         var particles = look?.GetComponentsInChildren<ParticleSystem>().Sum(system => system.ParticleCount) ?? 0;
         Assert.Equal(spell is SpellType.Fire or SpellType.Light or SpellType.Ice, particles > 0);
         var tunic = enemy.GetComponentsInChildren<MeshRenderer>().First(renderer => renderer.Name == "Tunic");
-        Assert.Equal(spell is SpellType.Light or SpellType.Ice, tunic.SharedMaterial!.Color != EnemyTemplates.DifficultyColour(enemy.difficultyLevel));
+        Assert.Equal(spell is SpellType.Light or SpellType.Ice, tunic.SharedMaterial!.Color != LevelProps.MaterialFor(MaterialSlots.EnemyBody(enemy.difficultyLevel)).Color);
     }
 
     [Fact]

@@ -85,10 +85,12 @@ public sealed class GameSkinsSceneTests
         var camera = new GameObject("camera", typeof(Camera)) { Tag = Camera.MainCameraTag }.GetComponent<Camera>()!;
         var sun = new GameObject("sun", typeof(Light)).GetComponent<Light>()!;
         var manager = GameSkins.Install();
-        var grass = LevelProps.MaterialFor(LevelColors.Grass);
-        var banner = LevelProps.MaterialFor(LevelColors.Banner, glows: true);
-        var hardEnemy = LevelProps.MaterialFor(EnemyTemplates.DifficultyColour(2));
-        var hardTrim = LevelProps.MaterialFor(SkinPalette.Trim(EnemyTemplates.DifficultyColour(2)), glows: true);
+        var grass = LevelProps.MaterialFor(MaterialSlots.Grass);
+        var banner = LevelProps.MaterialFor(MaterialSlots.Banner);
+        var hardEnemy = LevelProps.MaterialFor(MaterialSlots.EnemyBody(2));
+        var hardTrim = LevelProps.MaterialFor(MaterialSlots.EnemyTrim(2, glowing: true));
+        // A prop that only happens to be the meadow's grass colour is not grass: it keeps its colour.
+        var lookalike = LevelProps.MaterialFor(GameSkinPalettes.Meadow.Grass);
         host.Step();
 
         Assert.Equal("Meadow", manager.ActiveSkin!.Name);
@@ -102,6 +104,7 @@ public sealed class GameSkinsSceneTests
         Assert.Equal<Color32>(GameSkinPalettes.Dusk.Grass, grass.Color);
         host.RunSeconds(GameSkins.BlendSeconds);
         Look(GameSkinPalettes.Dusk);
+        Assert.Equal<Color32>(GameSkinPalettes.Meadow.Grass, lookalike.Color);
         Assert.DoesNotContain(host.LogEntries, e => e.Level >= LogLevel.Warning);
 
         // In bytes per channel: a blend that arrives lands within float rounding of the skin.

@@ -15,7 +15,7 @@ public sealed class LevelDifficultyRampTests
         GameObject template;
         using (GameHost.CreateHeadless(new HostOptions()))
         {
-            template = LevelTemplates.Build(LevelCatalog.Shipped.Regular[4], LevelColors.Banner, BattleContent.Create(GameSettingsContent.Create()));
+            template = LevelTemplates.Build(LevelCatalog.Shipped.Regular[4], MaterialSlots.Banner, BattleContent.Create(GameSettingsContent.Create()));
         }
 
         var first = Promotions(template, level);

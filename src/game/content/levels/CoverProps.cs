@@ -39,36 +39,36 @@ public static class CoverProps
     private static void Boulder(GameObject cover)
     {
         // Round stones only: a sphere's collider is the sphere drawn, where a squashed one's would not be.
-        Part(cover, "Stone", Mesh.Sphere, LevelColors.Stone, new Vector3(-0.1f, 0.72f, 0f), new Vector3(1.5f));
-        Part(cover, "Stone", Mesh.Sphere, LevelColors.StoneDark, new Vector3(0.5f, 0.35f, -0.3f), new Vector3(0.8f));
+        Part(cover, "Stone", Mesh.Sphere, MaterialSlots.Stone, new Vector3(-0.1f, 0.72f, 0f), new Vector3(1.5f));
+        Part(cover, "Stone", Mesh.Sphere, MaterialSlots.StoneDark, new Vector3(0.5f, 0.35f, -0.3f), new Vector3(0.8f));
     }
 
     private static void Pillar(GameObject cover)
     {
-        Part(cover, "Base", Mesh.Cube, LevelColors.StoneDark, new Vector3(0f, 0.15f, 0f), new Vector3(1.1f, 0.3f, 1.1f));
-        Part(cover, "Shaft", Mesh.Cylinder, LevelColors.Stone, new Vector3(0f, 1.3f, 0f), new Vector3(0.8f, 2.1f, 0.8f));
-        Part(cover, "Cap", Mesh.Cube, LevelColors.StoneDark, new Vector3(0f, 2.45f, 0f), new Vector3(1.05f, 0.3f, 1.05f));
+        Part(cover, "Base", Mesh.Cube, MaterialSlots.StoneDark, new Vector3(0f, 0.15f, 0f), new Vector3(1.1f, 0.3f, 1.1f));
+        Part(cover, "Shaft", Mesh.Cylinder, MaterialSlots.Stone, new Vector3(0f, 1.3f, 0f), new Vector3(0.8f, 2.1f, 0.8f));
+        Part(cover, "Cap", Mesh.Cube, MaterialSlots.StoneDark, new Vector3(0f, 2.45f, 0f), new Vector3(1.05f, 0.3f, 1.05f));
     }
 
     private static void Crates(GameObject cover)
     {
-        Part(cover, "Crate", Mesh.Cube, LevelColors.Wood, new Vector3(-0.45f, 0.45f, 0f), new Vector3(0.9f, 0.9f, 0.9f), 4f);
-        Part(cover, "Crate", Mesh.Cube, LevelColors.Trunk, new Vector3(0.48f, 0.4f, 0.05f), new Vector3(0.8f, 0.8f, 0.8f), -7f);
-        Part(cover, "Crate", Mesh.Cube, LevelColors.Wood, new Vector3(-0.1f, 1.2f, 0f), new Vector3(0.75f, 0.7f, 0.75f), 15f);
+        Part(cover, "Crate", Mesh.Cube, MaterialSlots.Wood, new Vector3(-0.45f, 0.45f, 0f), new Vector3(0.9f, 0.9f, 0.9f), 4f);
+        Part(cover, "Crate", Mesh.Cube, MaterialSlots.Trunk, new Vector3(0.48f, 0.4f, 0.05f), new Vector3(0.8f, 0.8f, 0.8f), -7f);
+        Part(cover, "Crate", Mesh.Cube, MaterialSlots.Wood, new Vector3(-0.1f, 1.2f, 0f), new Vector3(0.75f, 0.7f, 0.75f), 15f);
     }
 
     private static void Wall(GameObject cover)
     {
         for (var i = 0; i < 4; i++)
         {
-            var color = i % 2 == 0 ? LevelColors.Stone : LevelColors.StoneDark;
+            var color = i % 2 == 0 ? MaterialSlots.Stone : MaterialSlots.StoneDark;
             Part(cover, "Block", Mesh.Cube, color, new Vector3(-1.05f + i * 0.7f, 0.35f, 0f), new Vector3(0.68f, 0.7f, 0.5f));
-            Part(cover, "Block", Mesh.Cube, i % 2 == 0 ? LevelColors.StoneDark : LevelColors.Stone, new Vector3(-0.9f + i * 0.6f, 1f, 0f), new Vector3(0.58f, 0.6f, 0.48f), 3f);
+            Part(cover, "Block", Mesh.Cube, i % 2 == 0 ? MaterialSlots.StoneDark : MaterialSlots.Stone, new Vector3(-0.9f + i * 0.6f, 1f, 0f), new Vector3(0.58f, 0.6f, 0.48f), 3f);
         }
     }
 
     /// <summary>A drawn part of the cover with a collider of the primitive's own shape on it.</summary>
-    private static void Part(GameObject cover, string name, Mesh mesh, Color color, Vector3 position, Vector3 size, float yaw = 0f)
+    private static void Part(GameObject cover, string name, Mesh mesh, MaterialSlot color, Vector3 position, Vector3 size, float yaw = 0f)
     {
         var part = LevelProps.Solid(cover, name, mesh, color, position, size, yaw).GameObject;
         part.Tag = ObstacleTag;

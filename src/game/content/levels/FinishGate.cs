@@ -9,19 +9,19 @@ public static class FinishGate
 
     private static readonly Color Ink = new(0.16f, 0.1f, 0.08f, 1f);
 
-    public static GameObject Build(GameObject parent, PathFrame frame, Color banner)
+    public static GameObject Build(GameObject parent, PathFrame frame, MaterialSlot banner)
     {
         var gate = parent.CreateChild("Finish");
         gate.Transform.LocalPosition = frame.Position;
         gate.Transform.LocalRotation = Rotations.Euler(0f, frame.Yaw, 0f);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            LevelProps.Solid(gate, "Post", Mesh.Cylinder, LevelColors.Stone, new Vector3(side * 2.1f, 1.8f, 0f), new Vector3(0.55f, 3.6f, 0.55f));
-            LevelProps.Solid(gate, "Finial", Mesh.Sphere, banner, new Vector3(side * 2.1f, 3.85f, 0f), new Vector3(0.6f), glows: true);
+            LevelProps.Solid(gate, "Post", Mesh.Cylinder, MaterialSlots.Stone, new Vector3(side * 2.1f, 1.8f, 0f), new Vector3(0.55f, 3.6f, 0.55f));
+            LevelProps.Solid(gate, "Finial", Mesh.Sphere, banner, new Vector3(side * 2.1f, 3.85f, 0f), new Vector3(0.6f));
         }
 
-        LevelProps.Solid(gate, "Beam", Mesh.Cube, LevelColors.Wood, new Vector3(0f, 3.45f, 0f), new Vector3(4.8f, 0.35f, 0.4f));
-        LevelProps.Solid(gate, "Banner", Mesh.Cube, banner, new Vector3(0f, 2.85f, 0f), new Vector3(3.2f, 0.8f, 0.08f), glows: true);
+        LevelProps.Solid(gate, "Beam", Mesh.Cube, MaterialSlots.Wood, new Vector3(0f, 3.45f, 0f), new Vector3(4.8f, 0.35f, 0.4f));
+        LevelProps.Solid(gate, "Banner", Mesh.Cube, banner, new Vector3(0f, 2.85f, 0f), new Vector3(3.2f, 0.8f, 0.08f));
 
         var look = gate.AddComponent<FinishGateLook>();
         look.digits = Digits(gate);
@@ -70,9 +70,9 @@ public static class FinishGate
     {
         var hinge = gate.CreateChild(side < 0f ? "Left Door" : "Right Door");
         hinge.Transform.LocalPosition = new Vector3(side * 1.82f, 0f, 0f);
-        LevelProps.Solid(hinge, "Leaf", Mesh.Cube, LevelColors.Wood, new Vector3(-side * 0.9f, 1.18f, 0f), new Vector3(1.78f, 2.3f, 0.12f), isStatic: false);
-        LevelProps.Solid(hinge, "Band", Mesh.Cube, LevelColors.Stone, new Vector3(-side * 0.9f, 1.75f, -0.07f), new Vector3(1.7f, 0.14f, 0.03f), isStatic: false);
-        LevelProps.Solid(hinge, "Band", Mesh.Cube, LevelColors.Stone, new Vector3(-side * 0.9f, 0.65f, -0.07f), new Vector3(1.7f, 0.14f, 0.03f), isStatic: false);
+        LevelProps.Solid(hinge, "Leaf", Mesh.Cube, MaterialSlots.Wood, new Vector3(-side * 0.9f, 1.18f, 0f), new Vector3(1.78f, 2.3f, 0.12f), isStatic: false);
+        LevelProps.Solid(hinge, "Band", Mesh.Cube, MaterialSlots.Stone, new Vector3(-side * 0.9f, 1.75f, -0.07f), new Vector3(1.7f, 0.14f, 0.03f), isStatic: false);
+        LevelProps.Solid(hinge, "Band", Mesh.Cube, MaterialSlots.Stone, new Vector3(-side * 0.9f, 0.65f, -0.07f), new Vector3(1.7f, 0.14f, 0.03f), isStatic: false);
         return hinge.Transform;
     }
 }

@@ -53,7 +53,7 @@ public sealed class GameLevelSource : ILevelTemplateSource
         var plan = PlanOf(level);
         var kinds = content.Content.Tuning.Enemies;
         var boss = plan.Fights.Any(fight => fight.Enemies.Any(enemy => kinds[enemy.Kind].Boss));
-        var template = LevelTemplates.Build(plan, boss ? LevelColors.BannerBoss : LevelColors.Banner, content);
+        var template = LevelTemplates.Build(plan, boss ? MaterialSlots.BannerBoss : MaterialSlots.Banner, content);
         LevelMosaics.Decorate(template, level);
         return template;
     }

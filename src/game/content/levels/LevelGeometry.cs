@@ -13,7 +13,7 @@ public static class LevelGeometry
     private const float Before = 14f;
     private const float Beyond = 45f;
 
-    public static LevelPath Build(GameObject root, LevelPlan plan, Color banner)
+    public static LevelPath Build(GameObject root, LevelPlan plan, MaterialSlot banner)
     {
         root.CreateChild(DoublePointInterval.DEFAULT_BEGINNING_POINT_NAME);
         var end = plan.Waypoints[^1];
@@ -85,6 +85,6 @@ public static class LevelGeometry
         max += new Vector2(40f, 20f);
         var center = (min + max) * 0.5f;
         var size = max - min;
-        LevelProps.Solid(parent, "Grass", Mesh.Plane, LevelColors.Grass, new Vector3(center.X, 0f, center.Y), new Vector3(size.X, 1f, size.Y));
+        LevelProps.Solid(parent, "Grass", Mesh.Plane, MaterialSlots.Grass, new Vector3(center.X, 0f, center.Y), new Vector3(size.X, 1f, size.Y));
     }
 }

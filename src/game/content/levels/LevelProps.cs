@@ -2,15 +2,43 @@ using System.Numerics;
 using Spellway.Platform;
 
 /// <summary>
-/// Places the primitive props levels are built of. Props of one colour share one material, so skins can
-/// recolour them and the renderer merges them; static props never move, so they are batched by patch.
+/// Places the primitive props levels are built of. Props of one material slot share its material, which the
+/// skins recolour; props of a fixed colour (a buckle's gold) share one material per colour, which no skin
+/// touches. Shared materials let the renderer merge props; static props never move, so they are batched by patch.
 /// </summary>
 public static class LevelProps
 {
     private static readonly HostLocal<Dictionary<(Color, bool), Material>> materialsByColor = new();
+    private static readonly HostLocal<Dictionary<MaterialSlot, Material>> materialsBySlot = new();
 
-    /// <summary>A primitive below <paramref name="parent"/>, centred at <paramref name="position"/>, <paramref name="size"/> across.</summary>
-    public static MeshRenderer Solid(GameObject parent, string name, Mesh mesh, Color color, Vector3 position, Vector3 size, float yawDegrees = 0f, bool isStatic = true, bool glows = false)
+    /// <summary>A primitive in the material of <paramref name="slot"/>, which follows the skins.</summary>
+    public static MeshRenderer Solid(GameObject parent, string name, Mesh mesh, MaterialSlot slot, Vector3 position, Vector3 size, float yawDegrees = 0f, bool isStatic = true) =>
+        Place(parent, name, mesh, MaterialFor(slot), position, size, yawDegrees, isStatic);
+
+    /// <summary>The one material of <paramref name="slot"/>, in the meadow's colours until a skin recolours it.</summary>
+    public static Material MaterialFor(MaterialSlot slot)
+    {
+        var materials = materialsBySlot.Value;
+        if (!materials.TryGetValue(slot, out var material))
+        {
+            var meadow = GameSkinPalettes.Meadow;
+            material = new Material { Color = meadow.ColorOf(slot.Tag), Name = "Slot " + slot.Tag.Name };
+            if (slot.Glow is { } glow)
+            {
+                material.EmissionColor = meadow.ColorOf(glow);
+            }
+
+            materials.Add(slot, material);
+        }
+
+        return material;
+    }
+
+    /// <summary>A primitive of a fixed colour below <paramref name="parent"/>, centred at <paramref name="position"/>, <paramref name="size"/> across.</summary>
+    public static MeshRenderer Solid(GameObject parent, string name, Mesh mesh, Color color, Vector3 position, Vector3 size, float yawDegrees = 0f, bool isStatic = true, bool glows = false) =>
+        Place(parent, name, mesh, MaterialFor(color, glows), position, size, yawDegrees, isStatic);
+
+    private static MeshRenderer Place(GameObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 size, float yawDegrees, bool isStatic)
     {
         var prop = parent.CreateChild(name, typeof(MeshRenderer));
         // Primitive meshes are a unit across; the capsule and cylinder are two units tall, and the plane ten across.
@@ -22,11 +50,11 @@ public static class LevelProps
         var renderer = prop.GetComponent<MeshRenderer>()!;
         renderer.Mesh = mesh;
         renderer.IsStatic = isStatic;
-        renderer.SharedMaterial = MaterialFor(color, glows);
+        renderer.SharedMaterial = material;
         return renderer;
     }
 
-    /// <summary>A shared material of <paramref name="color"/>; a glowing one also emits it, so it reads in fog and shade.</summary>
+    /// <summary>A shared material of the fixed <paramref name="color"/>; a glowing one also emits it, so it reads in fog and shade.</summary>
     public static Material MaterialFor(Color color, bool glows = false)
     {
         var materials = materialsByColor.Value;
@@ -35,7 +63,7 @@ public static class LevelProps
             material = new Material { Color = color, Name = (glows ? "Glow " : "Prop ") + color };
             if (glows)
             {
-                material.EmissionColor = Color.Lerp(color, Color.Black, 0.35f);
+                material.EmissionColor = SkinPalette.Glow(color);
             }
 
             materials.Add((color, glows), material);

@@ -42,7 +42,7 @@ public sealed class LevelTemplates
     {
         if (!built.TryGetValue(level.Number, out var template))
         {
-            template = Build(level.Plan, level.Boss ? LevelColors.BannerBoss : LevelColors.Banner, content);
+            template = Build(level.Plan, level.Boss ? MaterialSlots.BannerBoss : MaterialSlots.Banner, content);
             LevelMosaics.Decorate(template, variant);
             built.Add(level.Number, template);
         }
@@ -62,12 +62,12 @@ public sealed class LevelTemplates
     public static GameObject CreateGround(LevelPlan plan)
     {
         var root = GameObject.CreateTemplate(plan.Name);
-        LevelGeometry.Build(root, plan, LevelColors.Banner);
+        LevelGeometry.Build(root, plan, MaterialSlots.Banner);
         return root;
     }
 
     /// <summary>One level: its ground and path first, then the battle fought along the path.</summary>
-    public static GameObject Build(LevelPlan plan, Color banner, BattleContent content)
+    public static GameObject Build(LevelPlan plan, MaterialSlot banner, BattleContent content)
     {
         var root = GameObject.CreateTemplate(plan.Name);
         var path = LevelGeometry.Build(root, plan, banner);

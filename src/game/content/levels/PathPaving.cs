@@ -14,14 +14,14 @@ public static class PathPaving
         {
             var frame = path.At(d);
             // Slabs a little longer than the step overlap on curves; alternate shades read as stones.
-            var color = index % 3 == 0 ? LevelColors.PathEdge : LevelColors.Path;
+            var color = index % 3 == 0 ? MaterialSlots.PathEdge : MaterialSlots.Path;
             LevelProps.Solid(parent, "Slab", Mesh.Cube, color, frame.Position + new Vector3(0f, 0.02f, 0f), new Vector3(Width, 0.04f, Step * 1.08f), frame.Yaw);
             if (index % 2 == 0)
             {
                 foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
                 {
                     var edge = frame.Offset(new Vector2(side * (Width * 0.5f + 0.15f), 0f));
-                    LevelProps.Solid(parent, "Edge", Mesh.Cube, LevelColors.StoneDark, edge + new Vector3(0f, 0.06f, 0f), new Vector3(0.25f, 0.12f, 0.5f), frame.Yaw + 8f * side);
+                    LevelProps.Solid(parent, "Edge", Mesh.Cube, MaterialSlots.StoneDark, edge + new Vector3(0f, 0.06f, 0f), new Vector3(0.25f, 0.12f, 0.5f), frame.Yaw + 8f * side);
                 }
             }
         }

@@ -70,7 +70,7 @@ public static class SceneryScatter
     // Low patches of darker grass break up the flat ground without catching the eye.
     private static void GrassPatch(GameObject parent, Vector3 position, float yaw, bool dark)
     {
-        var color = dark ? LevelColors.GrassDark : LevelColors.GrassLight;
+        var color = dark ? MaterialSlots.GrassDark : MaterialSlots.GrassLight;
         LevelProps.Solid(parent, "Grass", Mesh.Cylinder, color, position + new Vector3(0f, 0.01f, 0f), new Vector3(2.4f, 0.02f, 1.6f), yaw);
     }
 
@@ -78,7 +78,7 @@ public static class SceneryScatter
     {
         if (roll < 0.4)
         {
-            Flowers(parent, position, yaw, roll < 0.2 ? LevelColors.Flower : LevelColors.FlowerPink);
+            Flowers(parent, position, yaw, roll < 0.2 ? MaterialSlots.Flower : MaterialSlots.FlowerPink);
         }
         else if (roll < 0.75)
         {
@@ -93,41 +93,41 @@ public static class SceneryScatter
     private static void Tree(GameObject parent, Vector3 position, float yaw, float size, bool light)
     {
         var height = 2.4f * size;
-        LevelProps.Solid(parent, "Trunk", Mesh.Cylinder, LevelColors.Trunk, position + new Vector3(0f, height * 0.5f, 0f), new Vector3(0.35f * size, height, 0.35f * size), yaw);
-        var crown = light ? LevelColors.LeavesLight : LevelColors.Leaves;
+        LevelProps.Solid(parent, "Trunk", Mesh.Cylinder, MaterialSlots.Trunk, position + new Vector3(0f, height * 0.5f, 0f), new Vector3(0.35f * size, height, 0.35f * size), yaw);
+        var crown = light ? MaterialSlots.LeavesLight : MaterialSlots.Leaves;
         LevelProps.Solid(parent, "Crown", Mesh.Sphere, crown, position + new Vector3(0f, height + 0.8f * size, 0f), new Vector3(2.2f, 1.9f, 2.2f) * size, yaw);
         LevelProps.Solid(parent, "Crown", Mesh.Sphere, crown, position + new Vector3(0.5f * size, height + 1.6f * size, 0.2f * size), new Vector3(1.4f, 1.3f, 1.4f) * size, yaw);
     }
 
     private static void Pine(GameObject parent, Vector3 position, float yaw, float size)
     {
-        LevelProps.Solid(parent, "Trunk", Mesh.Cylinder, LevelColors.Trunk, position + new Vector3(0f, 0.6f * size, 0f), new Vector3(0.3f * size, 1.2f * size, 0.3f * size), yaw);
+        LevelProps.Solid(parent, "Trunk", Mesh.Cylinder, MaterialSlots.Trunk, position + new Vector3(0f, 0.6f * size, 0f), new Vector3(0.3f * size, 1.2f * size, 0.3f * size), yaw);
         for (var tier = 0; tier < 3; tier++)
         {
             var width = (2.2f - tier * 0.55f) * size;
-            LevelProps.Solid(parent, "Needles", Mesh.Cone, LevelColors.Leaves, position + new Vector3(0f, (1.6f + tier * 0.9f) * size, 0f), new Vector3(width, 1.5f * size, width), yaw + tier * 30f);
+            LevelProps.Solid(parent, "Needles", Mesh.Cone, MaterialSlots.Leaves, position + new Vector3(0f, (1.6f + tier * 0.9f) * size, 0f), new Vector3(width, 1.5f * size, width), yaw + tier * 30f);
         }
     }
 
     private static void Rock(GameObject parent, Vector3 position, float yaw, float size)
     {
-        LevelProps.Solid(parent, "Rock", Mesh.Sphere, LevelColors.Stone, position + new Vector3(0f, 0.25f * size, 0f), new Vector3(1.2f, 0.8f, 1f) * size, yaw);
-        LevelProps.Solid(parent, "Rock", Mesh.Sphere, LevelColors.StoneDark, position + new Vector3(0.6f * size, 0.15f * size, 0.3f * size), new Vector3(0.6f, 0.45f, 0.55f) * size, yaw);
+        LevelProps.Solid(parent, "Rock", Mesh.Sphere, MaterialSlots.Stone, position + new Vector3(0f, 0.25f * size, 0f), new Vector3(1.2f, 0.8f, 1f) * size, yaw);
+        LevelProps.Solid(parent, "Rock", Mesh.Sphere, MaterialSlots.StoneDark, position + new Vector3(0.6f * size, 0.15f * size, 0.3f * size), new Vector3(0.6f, 0.45f, 0.55f) * size, yaw);
     }
 
     private static void Bush(GameObject parent, Vector3 position, float yaw, float size)
     {
-        LevelProps.Solid(parent, "Bush", Mesh.Sphere, LevelColors.LeavesLight, position + new Vector3(0f, 0.35f * size, 0f), new Vector3(1.3f, 0.9f, 1.2f) * size, yaw);
-        LevelProps.Solid(parent, "Bush", Mesh.Sphere, LevelColors.Leaves, position + new Vector3(0.5f * size, 0.3f * size, -0.2f * size), new Vector3(0.9f, 0.7f, 0.9f) * size, yaw);
+        LevelProps.Solid(parent, "Bush", Mesh.Sphere, MaterialSlots.LeavesLight, position + new Vector3(0f, 0.35f * size, 0f), new Vector3(1.3f, 0.9f, 1.2f) * size, yaw);
+        LevelProps.Solid(parent, "Bush", Mesh.Sphere, MaterialSlots.Leaves, position + new Vector3(0.5f * size, 0.3f * size, -0.2f * size), new Vector3(0.9f, 0.7f, 0.9f) * size, yaw);
     }
 
-    private static void Flowers(GameObject parent, Vector3 position, float yaw, Color color)
+    private static void Flowers(GameObject parent, Vector3 position, float yaw, MaterialSlot color)
     {
         for (var i = 0; i < 4; i++)
         {
             var angle = (yaw + i * 90f) * Mathf.Deg2Rad;
             var spot = position + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * (0.3f + 0.15f * i);
-            LevelProps.Solid(parent, "Stem", Mesh.Cylinder, LevelColors.Leaves, spot + new Vector3(0f, 0.18f, 0f), new Vector3(0.05f, 0.36f, 0.05f));
+            LevelProps.Solid(parent, "Stem", Mesh.Cylinder, MaterialSlots.Leaves, spot + new Vector3(0f, 0.18f, 0f), new Vector3(0.05f, 0.36f, 0.05f));
             LevelProps.Solid(parent, "Bloom", Mesh.Sphere, color, spot + new Vector3(0f, 0.4f, 0f), new Vector3(0.18f));
         }
     }

@@ -45,7 +45,7 @@ public static class PreviewScenes
         }
 
         var shown = EngineObject.Instantiate(row);
-        LevelProps.Solid(new GameObject("Ground"), "Ground", Mesh.Plane, LevelColors.Grass, Vector3.Zero, new Vector3(40f, 1f, 40f));
+        LevelProps.Solid(new GameObject("Ground"), "Ground", Mesh.Plane, MaterialSlots.Grass, Vector3.Zero, new Vector3(40f, 1f, 40f));
         // Far enough back that the row fits a portrait screen whatever the kind's size.
         Stage(skins, 1, new Vector3(0f, height * 0.7f, -height * 3.6f), new Vector3(0f, height * 0.5f, 0f));
         return shown;

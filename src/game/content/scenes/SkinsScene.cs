@@ -32,8 +32,8 @@ public static class SkinsScene
 
     private static void BuildScenery(GameObject parent)
     {
-        LevelProps.Solid(parent, "Rock", Mesh.Sphere, LevelColors.Stone, new Vector3(3.4f, 0.3f, 5f), new Vector3(1.1f, 0.7f, 0.9f), 20f);
-        LevelProps.Solid(parent, "Crate", Mesh.Cube, LevelColors.Wood, new Vector3(2.6f, 0.4f, 8.5f), new Vector3(0.8f), 15f);
+        LevelProps.Solid(parent, "Rock", Mesh.Sphere, MaterialSlots.Stone, new Vector3(3.4f, 0.3f, 5f), new Vector3(1.1f, 0.7f, 0.9f), 20f);
+        LevelProps.Solid(parent, "Crate", Mesh.Cube, MaterialSlots.Wood, new Vector3(2.6f, 0.4f, 8.5f), new Vector3(0.8f), 15f);
 
         PixelMosaics.Place(parent, PixelPictures.Tree.Name, new Vector3(-4.2f, 0.1f, 4.5f), 20f, 0.3f);
         PixelMosaics.Place(parent, PixelPictures.Mushroom.Name, new Vector3(3.8f, 0.1f, 3.2f), -25f, 0.18f);
@@ -48,8 +48,7 @@ public static class SkinsScene
         var places = new[] { new Vector3(-1.8f, 0f, 7f), new Vector3(0.2f, 0f, 9f), new Vector3(2f, 0f, 11f) };
         for (var level = 0; level < places.Length; level++)
         {
-            var colour = EnemyTemplates.DifficultyColour(level);
-            Enemy(parent, places[level], LevelProps.MaterialFor(colour), LevelProps.MaterialFor(SkinPalette.Trim(colour)));
+            Enemy(parent, places[level], LevelProps.MaterialFor(MaterialSlots.EnemyBody(level)), LevelProps.MaterialFor(MaterialSlots.EnemyTrim(level)));
         }
     }
 

@@ -6,7 +6,7 @@ using Spellway.Platform;
 /// </summary>
 public static class GameSkinPalettes
 {
-    /// <summary>Fresh greens, a warm stone path, a pale blue sky: the colours the levels are built in.</summary>
+    /// <summary>Fresh greens, a warm stone path, a pale blue sky: the colours the levels show before any skin is on.</summary>
     public static SkinPalette Meadow { get; } = new()
     {
         Name = "Meadow",
@@ -14,21 +14,21 @@ public static class GameSkinPalettes
         Sky = new(0.70f, 0.84f, 0.96f),
         Ambient = new(0.42f, 0.48f, 0.60f),
         Sun = new(1f, 0.94f, 0.82f),
-        Grass = LevelColors.Grass,
-        GrassDark = LevelColors.GrassDark,
-        GrassLight = LevelColors.GrassLight,
-        Path = LevelColors.Path,
-        PathEdge = LevelColors.PathEdge,
-        Trunk = LevelColors.Trunk,
-        Leaves = LevelColors.Leaves,
-        LeavesLight = LevelColors.LeavesLight,
-        Stone = LevelColors.Stone,
-        StoneDark = LevelColors.StoneDark,
-        Wood = LevelColors.Wood,
-        Flower = LevelColors.Flower,
-        FlowerPink = LevelColors.FlowerPink,
-        Banner = LevelColors.Banner,
-        BannerBoss = LevelColors.BannerBoss,
+        Grass = new(0.40f, 0.62f, 0.30f),
+        GrassDark = new(0.34f, 0.55f, 0.26f),
+        GrassLight = new(0.47f, 0.68f, 0.33f),
+        Path = new(0.74f, 0.63f, 0.47f),
+        PathEdge = new(0.66f, 0.55f, 0.41f),
+        Trunk = new(0.46f, 0.31f, 0.20f),
+        Leaves = new(0.24f, 0.54f, 0.27f),
+        LeavesLight = new(0.38f, 0.64f, 0.30f),
+        Stone = new(0.62f, 0.62f, 0.64f),
+        StoneDark = new(0.48f, 0.48f, 0.52f),
+        Wood = new(0.62f, 0.44f, 0.27f),
+        Flower = new(0.96f, 0.84f, 0.32f),
+        FlowerPink = new(0.95f, 0.55f, 0.68f),
+        Banner = new(0.95f, 0.78f, 0.25f),
+        BannerBoss = new(0.75f, 0.25f, 0.85f),
         // A light lime, not the grass's green: it stands out from the meadow by lightness.
         EnemyEasy = new(0.62f, 0.92f, 0.28f),
         EnemyMedium = new(0.88f, 0.18f, 0.16f),

@@ -47,9 +47,9 @@ public static class GameSkins
 
         // Level materials jump with the level rather than blend: levels are static scenery the renderer merges,
         // and a merge rebuilt every frame of a blend would cost far more than the look is worth.
-        foreach (var (color, glows, baseTag, emissionTag) in LevelMaterials())
+        foreach (var slot in MaterialSlots.All)
         {
-            Bind(LevelProps.MaterialFor(color, glows), baseTag, emissionTag, followBlend: false);
+            Bind(LevelProps.MaterialFor(slot), slot.Tag, slot.Glow, followBlend: false);
         }
 
         return manager;
@@ -130,33 +130,4 @@ public static class GameSkins
         where TModule : SkinSetterModule<TTarget>
         where TTarget : class =>
         component.GetComponent<SkinSetter>()!.GetModule<TModule>()!.ChangeType = SkinSetterModule<TTarget>.SkinChangeType.Lerp;
-
-    /// <summary>Each colour the levels and enemies are built of, with the tags that recolour its shared material.</summary>
-    private static IEnumerable<(Color Color, bool Glows, SkinTag Base, SkinTag? Emission)> LevelMaterials() =>
-    [
-        (LevelColors.Grass, false, GameSkinTags.Grass, null),
-        (LevelColors.GrassDark, false, GameSkinTags.GrassDark, null),
-        (LevelColors.GrassLight, false, GameSkinTags.GrassLight, null),
-        (LevelColors.Path, false, GameSkinTags.Path, null),
-        (LevelColors.PathEdge, false, GameSkinTags.PathEdge, null),
-        (LevelColors.Trunk, false, GameSkinTags.Trunk, null),
-        (LevelColors.Leaves, false, GameSkinTags.Leaves, null),
-        (LevelColors.LeavesLight, false, GameSkinTags.LeavesLight, null),
-        (LevelColors.Stone, false, GameSkinTags.Stone, null),
-        (LevelColors.StoneDark, false, GameSkinTags.StoneDark, null),
-        (LevelColors.Wood, false, GameSkinTags.Wood, null),
-        (LevelColors.Flower, false, GameSkinTags.Flower, null),
-        (LevelColors.FlowerPink, false, GameSkinTags.FlowerPink, null),
-        (LevelColors.Banner, true, GameSkinTags.Banner, GameSkinTags.BannerGlow),
-        (LevelColors.BannerBoss, true, GameSkinTags.BannerBoss, GameSkinTags.BannerBossGlow),
-
-        // The enemies' parts share these too: a difficulty's colour, its darker trim, the hardest one's glowing trim.
-        (EnemyTemplates.DifficultyColour(0), false, GameSkinTags.EnemyEasy, null),
-        (EnemyTemplates.DifficultyColour(1), false, GameSkinTags.EnemyMedium, null),
-        (EnemyTemplates.DifficultyColour(2), false, GameSkinTags.EnemyHard, null),
-        (SkinPalette.Trim(EnemyTemplates.DifficultyColour(0)), false, GameSkinTags.EnemyEasyTrim, null),
-        (SkinPalette.Trim(EnemyTemplates.DifficultyColour(1)), false, GameSkinTags.EnemyMediumTrim, null),
-        (SkinPalette.Trim(EnemyTemplates.DifficultyColour(2)), false, GameSkinTags.EnemyHardTrim, null),
-        (SkinPalette.Trim(EnemyTemplates.DifficultyColour(2)), true, GameSkinTags.EnemyHardTrim, GameSkinTags.EnemyHardTrimGlow),
-    ];
 }

@@ -41,7 +41,25 @@ public sealed record SkinPalette
     /// <summary>A skin asset holding every colour under its tag, in the tag manager's order.</summary>
     public Skin ToSkin(SkinsTagManager tagManager)
     {
-        var colors = new Dictionary<SkinTag, Color>
+        var colors = Colors();
+        var skin = SettingsAsset.Create<Skin>();
+        skin.Name = Name;
+        skin.Colors = [.. tagManager.ColorSkinTagsContainer.SkinTags.Skip(1).Select(tag => new SkinColor(tag, colors[tag]))];
+        skin.Gradients = [new SkinGradient(GameSkinTags.SkyGradient, SkyGradient())];
+        skin.Sprites = [];
+        return skin;
+    }
+
+    /// <summary>The colour this palette files under <paramref name="tag"/>, one of <see cref="GameSkinTags.ColorTags"/>.</summary>
+    public Color ColorOf(SkinTag tag) => Colors()[tag];
+
+    /// <summary>The darker shade of an enemy's colour its belt and horns are in.</summary>
+    public static Color Trim(Color color) => Color.Lerp(color, Color.Black, 0.45f);
+
+    /// <summary>What a glowing prop also emits: its colour a little darker, so it reads in fog and shade.</summary>
+    public static Color Glow(Color color) => Color.Lerp(color, Color.Black, 0.35f);
+
+    private Dictionary<SkinTag, Color> Colors() => new()
         {
             [GameSkinTags.Sky] = Sky,
             [GameSkinTags.Ambient] = Ambient,
@@ -80,20 +98,6 @@ public sealed record SkinPalette
             [GameSkinTags.SliderFill] = Accent,
             [GameSkinTags.SliderRace] = Color.Lerp(Accent, Color.White, 0.55f),
         };
-
-        var skin = SettingsAsset.Create<Skin>();
-        skin.Name = Name;
-        skin.Colors = [.. tagManager.ColorSkinTagsContainer.SkinTags.Skip(1).Select(tag => new SkinColor(tag, colors[tag]))];
-        skin.Gradients = [new SkinGradient(GameSkinTags.SkyGradient, SkyGradient())];
-        skin.Sprites = [];
-        return skin;
-    }
-
-    /// <summary>The darker shade of an enemy's colour its belt and horns are in.</summary>
-    public static Color Trim(Color color) => Color.Lerp(color, Color.Black, 0.45f);
-
-    // Glowing props also emit their colour, a little darker, so they read in fog and shade.
-    private static Color Glow(Color color) => Color.Lerp(color, Color.Black, 0.35f);
 
     private Gradient SkyGradient()
     {

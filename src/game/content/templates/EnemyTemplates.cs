@@ -122,21 +122,14 @@ public static class EnemyTemplates
         return blast;
     }
 
-    /// <summary>Green, red, purple: what the player learns to read as easy, harder, hardest.</summary>
-    public static Color DifficultyColour(int level) => level switch
-    {
-        0 => new Color(0.3f, 0.75f, 0.25f),
-        1 => new Color(0.85f, 0.2f, 0.15f),
-        _ => new Color(0.55f, 0.25f, 0.8f),
-    };
-
     private static EnemySkin Skin(IReadOnlyDictionary<string, Transform> joints, HumanoidRigOptions options, bool thrower, int level)
     {
         var s = options.Height / PlainHeightMetres;
         var b = options.Bulk;
-        var colour = DifficultyColour(level);
-        var dark = Color.Lerp(colour, Color.Black, 0.45f);
-        var glowing = level == 2;
+        // Green, red, purple: what the player learns to read as easy, harder, hardest; the hardest one's trim glows.
+        var colour = MaterialSlots.EnemyBody(level);
+        var glowingTrim = MaterialSlots.EnemyTrim(level, glowing: true);
+        var trim = MaterialSlots.EnemyTrim(level);
 
         var head = Part(joints[HumanoidBones.Head], "Hood " + level);
         var headSize = 0.3f * options.HeadSize * s;
@@ -145,15 +138,15 @@ public static class EnemyTemplates
         for (var i = 0; i < level; i++)
         {
             var side = i == 0 ? -1f : 1f;
-            LevelProps.Solid(head, "Horn", Mesh.Cone, dark, new Vector3(side * headSize * 0.42f, 0.03f * s + headSize * 1.12f, 0f), new Vector3(0.07f, 0.16f, 0.07f) * s, isStatic: false, glows: glowing);
+            LevelProps.Solid(head, "Horn", Mesh.Cone, glowingTrim, new Vector3(side * headSize * 0.42f, 0.03f * s + headSize * 1.12f, 0f), new Vector3(0.07f, 0.16f, 0.07f) * s, isStatic: false);
         }
 
         var torso = Part(joints[HumanoidBones.Torso], "Tunic " + level);
         LevelProps.Solid(torso, "Tunic", Mesh.Cube, colour, new Vector3(0f, 0.22f * s, 0f), new Vector3(0.47f * b, 0.4f, 0.3f * b) * s, isStatic: false);
-        LevelProps.Solid(torso, "Trim", Mesh.Cube, dark, new Vector3(0f, 0.05f * s, 0f), new Vector3(0.48f * b, 0.07f, 0.31f * b) * s, isStatic: false, glows: glowing);
+        LevelProps.Solid(torso, "Trim", Mesh.Cube, glowingTrim, new Vector3(0f, 0.05f * s, 0f), new Vector3(0.48f * b, 0.07f, 0.31f * b) * s, isStatic: false);
 
         var legs = Part(joints[HumanoidBones.Pelvis], "Belt " + level);
-        LevelProps.Solid(legs, "Belt", Mesh.Cube, dark, new Vector3(0f, 0.02f * s, 0f), new Vector3(0.37f * b, 0.12f, 0.25f * b) * s, isStatic: false);
+        LevelProps.Solid(legs, "Belt", Mesh.Cube, trim, new Vector3(0f, 0.02f * s, 0f), new Vector3(0.37f * b, 0.12f, 0.25f * b) * s, isStatic: false);
         LevelProps.Solid(legs, "Buckle", Mesh.Cube, new Color(0.9f, 0.75f, 0.3f), new Vector3(0f, 0.02f * s, 0.13f * b * s), new Vector3(0.08f, 0.07f, 0.02f) * s, isStatic: false);
 
         return new EnemySkin
@@ -180,7 +173,7 @@ public static class EnemyTemplates
         {
             var angle = i * MathF.PI / level;
             var stud = new Vector3(MathF.Cos(angle) * headSize * 0.5f, 0.46f * s, MathF.Sin(angle) * headSize * 0.5f);
-            LevelProps.Solid(club, "Stud", Mesh.Cone, DifficultyColour(level), stud, new Vector3(0.05f, 0.07f, 0.05f) * s, isStatic: false);
+            LevelProps.Solid(club, "Stud", Mesh.Cone, MaterialSlots.EnemyBody(level), stud, new Vector3(0.05f, 0.07f, 0.05f) * s, isStatic: false);
         }
 
         return club;
