@@ -6,12 +6,16 @@ namespace Spellway.Platform;
 /// </summary>
 public sealed class AudioClip : EngineObject
 {
-    private readonly float[] samples;
+    private float[]? samples;
 
-    private AudioClip(string name, float[] samples, int frequency)
+    // Shared with every twin, so a deferred sound is made once however many hosts hold it.
+    private readonly Lazy<float[]>? deferred;
+
+    private AudioClip(string name, float[]? samples, Lazy<float[]>? deferred, int frequency)
     {
         Name = name;
         this.samples = samples;
+        this.deferred = deferred;
         Frequency = frequency;
     }
 
@@ -21,32 +25,65 @@ public sealed class AudioClip : EngineObject
     /// <summary>Always 1: clips are mono.</summary>
     public int Channels => 1;
 
-    public int SampleCount => samples.Length;
+    public int SampleCount => Made.Length;
 
     /// <summary>Duration in seconds.</summary>
-    public float Length => (float)samples.Length / Frequency;
+    public float Length => (float)Made.Length / Frequency;
 
-    public ReadOnlySpan<float> Samples => samples;
+    public ReadOnlySpan<float> Samples => Made;
+
+    /// <summary>Whether the samples exist yet: false only for a deferred clip nothing has read.</summary>
+    public bool IsMade => samples is not null || deferred!.IsValueCreated;
+
+    private float[] Made => samples ??= deferred!.Value;
 
     /// <summary>A clip holding a copy of <paramref name="samples"/>.</summary>
     public static AudioClip Create(string name, ReadOnlySpan<float> samples, int frequency)
     {
         ArgumentNullException.ThrowIfNull(name);
-        if (frequency <= 0)
-            throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "must be positive");
-        return new AudioClip(name, samples.ToArray(), frequency);
+        RequirePositive(frequency);
+        return new AudioClip(name, samples.ToArray(), null, frequency);
+    }
+
+    /// <summary>
+    /// A clip whose samples <paramref name="make"/> makes when they are first read (played, measured or
+    /// twinned into a copy): sounds a run may never play cost nothing, and the rest can be made one at a
+    /// time before they are needed. The clip made must have this clip's frequency.
+    /// </summary>
+    public static AudioClip Deferred(string name, int frequency, Func<AudioClip> make)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(make);
+        RequirePositive(frequency);
+        return new AudioClip(name, null, new Lazy<float[]>(() =>
+        {
+            var clip = make();
+            if (clip.Frequency != frequency)
+            {
+                throw new InvalidOperationException($"The deferred clip '{name}' was made at {clip.Frequency} Hz, not at its {frequency} Hz.");
+            }
+
+            return clip.Made;
+        }), frequency);
     }
 
     /// <summary>
     /// A clip of its own, named and destroyed apart from this one, over the same samples: no clip changes its
     /// samples once made, so clips may share them (sounds made once per process hand each host such twins).
+    /// A deferred clip's twin shares its making too.
     /// </summary>
-    public AudioClip Twin() => new(Name, samples, Frequency);
+    public AudioClip Twin() => new(Name, samples, deferred, Frequency);
 
     // For buffers just made by the synthesiser, which nobody else holds: no copy.
     internal static AudioClip Wrap(string name, float[] samples, int frequency)
     {
         ArgumentNullException.ThrowIfNull(name);
-        return new AudioClip(name, samples, frequency);
+        return new AudioClip(name, samples, null, frequency);
+    }
+
+    private static void RequirePositive(int frequency)
+    {
+        if (frequency <= 0)
+            throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "must be positive");
     }
 }

@@ -70,7 +70,7 @@ public sealed class ResultScreenTests : IDisposable
         var buy = run.Screens.Controller.hpUpgradeCard!.GetComponentInChildren<Button>()!;
         Assert.False(buy.Interactable);
         run.Press(buy);
-        Assert.Equal("Refused", run.Host.Recorded.Sounds[^1]);
+        Assert.Equal("Refused", LastEffect(run));
 
         var ready = run.Screens.ReadyButton;
         run.Host.Pointer.Press(((RectTransform)ready.Transform).ScreenRect.Center);
@@ -79,6 +79,9 @@ public sealed class ResultScreenTests : IDisposable
         run.Host.Pointer.Release();
         run.Host.RunSeconds(0.3f);
         Assert.Equal(1f, ready.Transform.LocalScale.X, 3);
-        Assert.Equal("Click", run.Host.Recorded.Sounds[^1]);
+        Assert.Equal("Click", LastEffect(run));
     }
+
+    // The music starts a few frames in, once its layers are made: it may come after the first presses.
+    private static string LastEffect(PlayedScene run) => run.Host.Recorded.Sounds.Last(name => name != SoundRecipes.MusicName);
 }

@@ -40,65 +40,59 @@ public static class SoundRecipes
     ];
 
     // Synthesising and levelling every clip, the minute of music most of all, allocates some 90 MB and is the
-    // same in every host: the clips are made once in the process and each host fills its sounds with twins.
-    private static readonly Lazy<Made> made = new(Make);
+    // same in every host: each clip is made once in the process, when a host first plays it (the music a
+    // layer a frame once the first frame is drawn, see MusicMood), and each host fills its sounds with twins.
+    private static readonly AudioClip[] spellWhooshes = [.. Whooshes.Select((_, i) => Effect($"Whoosh {(SpellType)i}", () => SpellWhoosh(i)))];
+    private static readonly AudioClip hit = Effect("Hit", Hit);
+    private static readonly AudioClip blocked = Effect("Blocked", Blocked);
+    private static readonly AudioClip kill = Effect("Kill", Kill);
+    private static readonly AudioClip hurt = Effect("Hurt", Hurt);
+    private static readonly AudioClip heal = Effect("Heal", Heal);
+    private static readonly AudioClip healSparkles = Effect("Heal sparkles", HealSparkles);
+    private static readonly AudioClip shieldBreak = Effect("Shield break", ShieldBreak);
+    private static readonly AudioClip coin = Effect("Coin", Coin);
+    private static readonly AudioClip shard = Effect("Shard", Shard);
+    private static readonly AudioClip unlock = Effect("Unlock", Unlock);
+    private static readonly AudioClip win = Effect("Win", Win);
+    private static readonly AudioClip lose = Effect("Lose", Lose);
+    private static readonly AudioClip click = Effect("Click", Click);
+    private static readonly AudioClip refused = Effect("Refused", Refused);
+    private static readonly AudioClip music = AudioClip.Deferred(MusicName, MusicSampleRate, static () => LoudnessMeter.Normalised(Music(), MusicCalmLufs, ClipPeakDbfs, LoudnessScale.Integrated));
+    private static readonly AudioClip musicDrive = AudioClip.Deferred(MusicDriveName, MusicSampleRate, static () => LoudnessMeter.Normalised(MusicDrive(), MusicDriveLufs, ClipPeakDbfs, LoudnessScale.Integrated));
 
-    /// <summary>Fills every clip of <paramref name="sounds"/> at its loudness; called once, when the scene is built.</summary>
+    /// <summary>Fills every clip of <paramref name="sounds"/> at its loudness, each made when first played; called once, when the scene is built.</summary>
     public static void Fill(GameSounds sounds)
     {
-        var clips = made.Value;
-        sounds.spellWhooshes = Array.ConvertAll(clips.SpellWhooshes, static clip => clip.Twin());
-        sounds.hit = clips.Hit.Twin();
-        sounds.blocked = clips.Blocked.Twin();
-        sounds.kill = clips.Kill.Twin();
-        sounds.hurt = clips.Hurt.Twin();
-        sounds.heal = clips.Heal.Twin();
-        sounds.healSparkles = clips.HealSparkles.Twin();
-        sounds.shieldBreak = clips.ShieldBreak.Twin();
-        sounds.coin = clips.Coin.Twin();
-        sounds.shard = clips.Shard.Twin();
-        sounds.unlock = clips.Unlock.Twin();
-        sounds.win = clips.Win.Twin();
-        sounds.lose = clips.Lose.Twin();
-        sounds.click = clips.Click.Twin();
-        sounds.refused = clips.Refused.Twin();
+        sounds.spellWhooshes = Array.ConvertAll(spellWhooshes, static clip => clip.Twin());
+        sounds.hit = hit.Twin();
+        sounds.blocked = blocked.Twin();
+        sounds.kill = kill.Twin();
+        sounds.hurt = hurt.Twin();
+        sounds.heal = heal.Twin();
+        sounds.healSparkles = healSparkles.Twin();
+        sounds.shieldBreak = shieldBreak.Twin();
+        sounds.coin = coin.Twin();
+        sounds.shard = shard.Twin();
+        sounds.unlock = unlock.Twin();
+        sounds.win = win.Twin();
+        sounds.lose = lose.Twin();
+        sounds.click = click.Twin();
+        sounds.refused = refused.Twin();
         sounds.music = SettingsAsset.Create<AudioPack>();
         sounds.music.Name = "Music";
-        sounds.music.Clips = [clips.Music.Twin()];
-        sounds.musicDrive = clips.MusicDrive.Twin();
+        sounds.music.Clips = [music.Twin()];
+        sounds.musicDrive = musicDrive.Twin();
     }
 
-    private static Made Make() => new(
-        Array.ConvertAll(SpellWhooshes(), Effect),
-        Effect(Hit()),
-        Effect(Blocked()),
-        Effect(Kill()),
-        Effect(Hurt()),
-        Effect(Heal()),
-        Effect(HealSparkles()),
-        Effect(ShieldBreak()),
-        Effect(Coin()),
-        Effect(Shard()),
-        Effect(Unlock()),
-        Effect(Win()),
-        Effect(Lose()),
-        Effect(Click()),
-        Effect(Refused()),
-        LoudnessMeter.Normalised(Music(), MusicCalmLufs, ClipPeakDbfs, LoudnessScale.Integrated),
-        LoudnessMeter.Normalised(MusicDrive(), MusicDriveLufs, ClipPeakDbfs, LoudnessScale.Integrated));
+    private static AudioClip Effect(string name, Func<AudioClip> recipe) =>
+        AudioClip.Deferred(name, SoundSynth.DefaultSampleRate, () => LoudnessMeter.Normalised(recipe(), EffectLufs, EffectPeakDbfs, LoudnessScale.MaxMomentary, limit: true));
 
-    private static AudioClip Effect(AudioClip clip) => LoudnessMeter.Normalised(clip, EffectLufs, EffectPeakDbfs, LoudnessScale.MaxMomentary, limit: true);
+    public static AudioClip[] SpellWhooshes() => [.. Whooshes.Select((_, i) => SpellWhoosh(i))];
 
-    public static AudioClip[] SpellWhooshes()
+    private static AudioClip SpellWhoosh(int spell)
     {
-        var clips = new AudioClip[Whooshes.Length];
-        for (var i = 0; i < clips.Length; i++)
-        {
-            var (pitch, noise, duration) = Whooshes[i];
-            clips[i] = SoundLibrary.Whoosh($"Whoosh {(SpellType)i}", pitch, noise, duration);
-        }
-
-        return clips;
+        var (pitch, noise, duration) = Whooshes[spell];
+        return SoundLibrary.Whoosh($"Whoosh {(SpellType)spell}", pitch, noise, duration);
     }
 
     public static AudioClip Hit() => SoundLibrary.Thud("Hit");
@@ -138,9 +132,4 @@ public static class SoundRecipes
 
     /// <summary>The drive that plays over the calm layer in fights, in time with it.</summary>
     public static AudioClip MusicDrive() => SoundLibrary.MusicLoop(MusicDriveName, MusicTempo, MusicBars, rootNote: 57, seed: 7, MusicLayer.Drive, MusicSampleRate);
-
-    private sealed record Made(
-        AudioClip[] SpellWhooshes, AudioClip Hit, AudioClip Blocked, AudioClip Kill, AudioClip Hurt, AudioClip Heal,
-        AudioClip HealSparkles, AudioClip ShieldBreak, AudioClip Coin,
-        AudioClip Shard, AudioClip Unlock, AudioClip Win, AudioClip Lose, AudioClip Click, AudioClip Refused, AudioClip Music, AudioClip MusicDrive);
 }

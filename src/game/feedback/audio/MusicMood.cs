@@ -4,6 +4,9 @@ using Spellway.Platform;
 /// Plays the music's two layers together in time: the calm one throughout, and the drive over it while a
 /// level is being played, faded in and out, so the preparation and result screens are calm and the fights
 /// tense. The drive follows the music source's volume and mute switch, which the audio manager keeps.
+/// Clips made on first use (a minute of music takes a tenth of a second or more a layer) are made one layer
+/// a frame from the second frame on, so the first frame is drawn without waiting for them, and the music
+/// starts once both exist.
 /// </summary>
 public sealed class MusicMood : Behaviour
 {
@@ -18,6 +21,8 @@ public sealed class MusicMood : Behaviour
     public float fadeSeconds = 2f;
 
     private float tension;
+    private bool playing;
+    private int firstFrame = -1;
 
     /// <summary>0 calm, 1 the full drive over it.</summary>
     public float Tension => tension;
@@ -34,9 +39,7 @@ public sealed class MusicMood : Behaviour
         driveSource.Clip = drive;
         driveSource.Loop = true;
         Follow();
-        // Both in the same frame, so the layers stay in time for as long as they loop.
-        calmSource.Play();
-        driveSource.Play();
+        firstFrame = Time.FrameCount;
     }
 
     protected override void Update()
@@ -46,9 +49,36 @@ public sealed class MusicMood : Behaviour
             return;
         }
 
+        if (!playing)
+        {
+            StartWhenMade();
+        }
+
         var fighting = LevelManager.Instance?.LevelState == LevelManager.LevelStateType.Playing;
         tension = Mathf.MoveTowards(tension, fighting ? 1f : 0f, fadeSeconds > 0f ? Time.UnscaledDeltaTime / fadeSeconds : 1f);
         Follow();
+    }
+
+    private void StartWhenMade()
+    {
+        if (firstFrame < 0 || Time.FrameCount == firstFrame)
+        {
+            return;
+        }
+
+        foreach (var layer in (ReadOnlySpan<AudioClip>)[calm!, drive!])
+        {
+            if (!layer.IsMade)
+            {
+                _ = layer.SampleCount;
+                return;
+            }
+        }
+
+        // Both in the same frame, so the layers stay in time for as long as they loop.
+        calmSource!.Play();
+        driveSource!.Play();
+        playing = true;
     }
 
     private void Follow()
