@@ -16,9 +16,12 @@ public sealed class GameControllerTests
         });
         var c = scene.Controller;
 
-        // Health 10 + 2 per level, prices 40 and 60 per next level.
+        // Health and prices as the shipped tuning makes them at these levels: the n-th upgrade costs n steps.
+        var tuning = GameContent.Shipped.Tuning;
+        var health = tuning.Player.StartingHealth + 2 * tuning.Player.HealthPerUpgrade;
+        var wind = tuning.Spell(SpellType.Wind).BaseDamage * 2;
         Assert.Equal(
-            ["250", "14/14", "Lvl 2", "4", "Lvl 1", "120", "120", "swipe"],
+            ["250", $"{health}/{health}", "Lvl 2", $"{wind}", "Lvl 1", $"{3 * tuning.Player.HealthUpgradePriceStepCoins}", $"{2 * tuning.Player.DamageUpgradePriceStepCoins}", "swipe"],
             new[] { c.coins.CounterText, c.health.CounterText, c.health.LevelText, c.wisdom.CounterText, c.wisdom.LevelText, c.hpUpgradeCost, c.damageUpgradeCost, c.castMode }
                 .Select(label => label!.Text));
         Assert.Equal(1f, c.health.mainImage!.FillAmount);

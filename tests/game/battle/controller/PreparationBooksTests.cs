@@ -16,10 +16,11 @@ public sealed class PreparationBooksTests
 
         var fire = books[1];
         Assert.True(fire.LockIndicator!.GameObject.ActiveSelf);
-        Assert.Equal("2/3", fire.ShardText!.Text);
-        Assert.Equal(2f / 3f, fire.FrontFill!.FillAmount, 3);
+        var shards = GameContent.Shipped.Tuning.Player.ShardsPerBook;
+        Assert.Equal($"2/{shards}", fire.ShardText!.Text);
+        Assert.Equal(2f / shards, fire.FrontFill!.FillAmount, 3);
         Assert.False(fire.SelectButton!.Interactable);
-        Assert.All(books.Skip(2), book => Assert.Equal("0/3", book.ShardText!.Text));
+        Assert.All(books.Skip(2), book => Assert.Equal($"0/{shards}", book.ShardText!.Text));
 
         scene.Press(fire.SelectButton);
         Assert.DoesNotContain(SpellType.Fire, scene.Controller.SpellsInBattle);

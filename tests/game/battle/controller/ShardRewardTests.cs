@@ -5,6 +5,11 @@ namespace Spellway.Game.Tests.Battle.Controller;
 
 public sealed class ShardRewardTests
 {
+    // The shipped shards per book; "Light=full" in a fixture is a book with all of them.
+    private static readonly int Shards = GameContent.Shipped.Tuning.Player.ShardsPerBook;
+
+    public static TheoryData<int> ShardsBefore => [.. Enumerable.Range(0, Shards)];
+
     [Theory]
     [InlineData("Fire=1 Ice=2", SpellType.Ice)]
     [InlineData("Fire=1 Ice=1", SpellType.Fire)]
@@ -35,17 +40,15 @@ public sealed class ShardRewardTests
     }
 
     [Theory]
-    [InlineData(0, 15)]
-    [InlineData(1, 135)]
-    [InlineData(2, 255)]
-    public void Each_shard_sits_at_its_own_slice_of_the_book(int shardsBefore, int rotation)
+    [MemberData(nameof(ShardsBefore))]
+    public void Each_shard_sits_at_its_own_slice_of_the_book(int shardsBefore)
     {
         // Fire is the only locked book, so it gets the shard whatever its count.
-        using var scene = Won($"Fire={shardsBefore} Light=3 Nature=3 Water=3 Ice=3");
+        using var scene = Won($"Fire={shardsBefore} Light=full Nature=full Water=full Ice=full");
 
-        Assert.Equal(rotation, scene.Controller.shardsMask!.ArcRotation);
+        Assert.Equal(scene.Controller.startMaskAngle + 360 / Shards * shardsBefore, scene.Controller.shardsMask!.ArcRotation);
         scene.Host.RunSeconds(3.1f);
-        Assert.Equal((shardsBefore + 1) / 3f, scene.RewardBookOf(SpellType.Fire).FrontFill!.FillAmount, 4);
+        Assert.Equal((shardsBefore + 1) / (float)Shards, scene.RewardBookOf(SpellType.Fire).FrontFill!.FillAmount, 4);
     }
 
     [Fact]
@@ -55,26 +58,24 @@ public sealed class ShardRewardTests
         var book = scene.RewardBookOf(SpellType.Fire);
 
         Assert.Equal([new HapticRecord("MediumImpact")], scene.Host.Recorded.Haptics);
-        Assert.Equal(1f / 3f, book.FrontFill!.FillAmount, 4);
+        Assert.Equal(1f / Shards, book.FrontFill!.FillAmount, 4);
         scene.Host.RunSeconds(3.1f);
 
-        Assert.Equal(2f / 3f, book.FrontFill.FillAmount, 4);
+        Assert.Equal(2f / Shards, book.FrontFill.FillAmount, 4);
         Assert.True(book.LockIndicator!.GameObject.ActiveSelf);
         Assert.Equal(Vector3.One, book.MainRect!.LocalScale);
         Assert.False(scene.Controller.shardReward!.unlockGroup!.ActiveSelf);
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void The_wheel_shows_every_shard_so_far_fills_the_new_one_and_the_third_opens_the_book_on_a_spell_in_the_set(int shardsBefore)
+    [MemberData(nameof(ShardsBefore))]
+    public void The_wheel_shows_every_shard_so_far_fills_the_new_one_and_the_last_opens_the_book_on_a_spell_in_the_set(int shardsBefore)
     {
-        using var scene = Won($"Fire={shardsBefore} Light=3 Nature=3 Water=3 Ice=3");
+        using var scene = Won($"Fire={shardsBefore} Light=full Nature=full Water=full Ice=full");
         var reward = scene.Controller.shardReward!;
         var continueRow = reward.continueButton!;
         var fire = SpellPalette.Of(SpellType.Fire);
-        var thirds = 1f / 3f - ShardReward.SliceGapDegrees / 360f;
+        var slice = 1f / Shards - ShardReward.SliceGapDegrees / 360f;
 
         // The shards won before are lit from the start, the new one not yet, and CONTINUE waits.
         Assert.Equal(shardsBefore, reward.slices.Count(slice => slice.Color == fire && slice.Arc > 0f));
@@ -83,9 +84,9 @@ public sealed class ShardRewardTests
 
         scene.Host.RunSeconds(3f);
 
-        Assert.Equal(shardsBefore + 1, reward.slices.Count(slice => slice.Color == fire && Math.Abs(slice.Arc - thirds) < 1e-4f));
+        Assert.Equal(shardsBefore + 1, reward.slices.Count(lit => lit.Color == fire && Math.Abs(lit.Arc - slice) < 1e-4f));
         Assert.True(continueRow.ActiveSelf);
-        var unlocked = shardsBefore == 2;
+        var unlocked = shardsBefore == Shards - 1;
         Assert.Equal(unlocked, reward.unlockGroup!.ActiveSelf);
         Assert.Equal(unlocked, scene.Controller.SpellsInBattle.Contains(SpellType.Fire));
         if (unlocked)
@@ -100,7 +101,7 @@ public sealed class ShardRewardTests
     [Fact]
     public void A_press_skips_the_unlock_to_its_end_and_closing_the_screen_leaves_nothing_of_it()
     {
-        using var scene = Won("Fire=2");
+        using var scene = Won($"Fire={Shards - 1}");
         var reward = scene.Controller.shardReward!;
         scene.Host.RunSeconds(0.3f);
 
@@ -127,7 +128,7 @@ public sealed class ShardRewardTests
     [Fact]
     public void With_every_book_unlocked_only_the_fireworks_play_and_completion_clears_them()
     {
-        using var scene = Won("Fire=3 Light=3 Nature=3 Water=3 Ice=3");
+        using var scene = Won("Fire=full Light=full Nature=full Water=full Ice=full");
 
         Assert.False(scene.Controller.shardPanel!.ActiveSelf);
         Assert.True(scene.Controller.salutEffect!.IsPlaying);
@@ -146,7 +147,7 @@ public sealed class ShardRewardTests
             foreach (var book in shards.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
                 var parts = book.Split('=');
-                Prefs.SetInt("magic" + parts[0], int.Parse(parts[1]));
+                Prefs.SetInt("magic" + parts[0], parts[1] == "full" ? Shards : int.Parse(parts[1]));
             }
         }, seed);
         scene.Manager.StartLevel();
