@@ -66,6 +66,43 @@ public sealed class SpellEffectTests
         Assert.Equal(spell is SpellType.Light or SpellType.Ice, tunic.SharedMaterial!.Color != LevelProps.MaterialFor(MaterialSlots.EnemyBody(enemy.difficultyLevel)).Color);
     }
 
+    // Fire reads as flames: tongues stand on the burning body and flicker (their heights change from frame to
+    // frame, each its own way) for as long as it burns, and die down and go once it has burnt to death.
+    [Fact]
+    public void A_burning_enemy_carries_flickering_flames_until_the_burn_is_over()
+    {
+        using var scene = EnemyTests.OneEnemy(EnemyKinds.Ranged, new Vector3(0f, 0f, 14f));
+        var enemy = scene.Enemies.Single();
+        enemy.enemyStats[enemy.difficultyLevel].health = 100;
+        CastAt(scene, SpellType.Fire, enemy);
+        Assert.True(scene.Host.RunUntil(() => enemy.Effectors.ConstantDamage > 0, 3f));
+        scene.Host.RunSeconds(0.5f);
+
+        var flames = enemy.GetComponentInChildren<FlameTongues>()!;
+        var heights = new List<float[]>();
+        for (var frame = 0; frame < 20; frame++)
+        {
+            scene.Host.Step();
+            heights.Add([.. flames.tongues.Select(tongue => tongue.LocalScale.Y)]);
+        }
+
+        Assert.True(flames.tongues.Length >= 4, "a few tongues, not one blob");
+        Assert.All(heights, frame => Assert.All(frame, height => Assert.True(height > 0.05f, "a tongue is out while it burns")));
+        for (var i = 0; i < flames.tongues.Length; i++)
+        {
+            var own = heights.Select(frame => frame[i]).ToList();
+            Assert.True(own.Max() > own.Min() * 1.2f, $"tongue {i} stands still");
+        }
+
+        Assert.NotEqual(heights[5][0] / heights[5][1], heights[15][0] / heights[15][1]);
+
+        enemy.ApplyDamage(1000, isConstantDamage: false);
+        scene.Host.RunSeconds(0.4f);
+        Assert.All(flames.tongues, tongue => Assert.True(tongue.LocalScale.Y < 0.01f, "the flames die down when the burn is over"));
+        scene.Host.RunSeconds(1f);
+        Assert.False(flames.Alive());
+    }
+
     [Fact]
     public void A_blast_that_meets_nothing_bursts_at_its_target_without_damage_haptics_or_shake()
     {

@@ -24,6 +24,9 @@ public sealed class EnemyAfterEffect : Behaviour
     private Color[] bodyGlows = [];
     private bool over;
 
+    /// <summary>The effect shows on its enemy: it has started and is not over.</summary>
+    public bool IsShowing => enemy is not null && !over;
+
     protected override void Start()
     {
         enemy = GetComponentInParent<EnemyBehaviour>();

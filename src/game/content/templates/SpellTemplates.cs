@@ -56,11 +56,11 @@ public static class SpellTemplates
         // Embers drift upwards as they are left behind.
         Wake(fire, EffectParticles.Wake(fire.GameObject, "Embers", new Color(1f, 0.7f, 0.25f), 45f, 0.035f, 0.5f, gravity: -0.15f));
 
-        // Flames that lick up the body for as long as it burns: an orange blaze round a yellow core, left
-        // behind in the world so they stream as the enemy walks.
-        var burn = AfterEffect("Burning", EnemyAfterEffectKind.Burn, Color.Clear, new Color(0.25f, 0.08f, 0f));
-        Flames(burn, "Flames", SpellPalette.Of(SpellType.Fire), rate: 45f, radius: 0.22f, size: 0.17f, lifetime: 0.55f);
-        Flames(burn, "Core", new Color(1f, 0.85f, 0.3f), rate: 30f, radius: 0.14f, size: 0.1f, lifetime: 0.4f);
+        // Flames for as long as the body burns: tongues of fire on its shoulders, sides and back, with embers
+        // rising off them, left behind in the world so they stream as the enemy walks, and a faint warm glow.
+        var burn = AfterEffect("Burning", EnemyAfterEffectKind.Burn, Color.Clear, new Color(0.12f, 0.04f, 0f));
+        Flames(burn);
+        Embers(burn);
         fire.fireConstantDamageEffect = burn;
         return fire;
     }
@@ -188,12 +188,60 @@ public static class SpellTemplates
         return root;
     }
 
-    /// <summary>Flames rising off a body: a steady stream that floats up and is left behind in the world.</summary>
-    private static void Flames(GameObject parent, string name, Color colour, float rate, float radius, float size, float lifetime)
+    /// <summary>
+    /// Fire licking up the body's outline: on each shoulder, each flank and behind the head a cluster of
+    /// tongues (a tall one between two smaller ones leaning out), each a drop drawn up into a point, a red-orange
+    /// flame round a yellow core. Flat bright colour, not lit, as fire gives light rather than takes it, and a
+    /// little see-through; the chest, where the player reads the enemy's colour, stays clear.
+    /// </summary>
+    private static void Flames(GameObject burn)
     {
-        var flames = EffectParticles.Aura(parent, name, colour, rate, radius, size, lifetime, speed: 0.25f);
-        flames.Main.SimulationSpace = ParticleSimulationSpace.World;
-        flames.Main.GravityModifier = -0.22f;
+        var flames = burn.CreateChild("Flames", typeof(FlameTongues));
+        var outer = new Material(Material.UnlitShader) { Name = "Flame", Color = new Color(1f, 0.38f, 0.06f, 0.85f) };
+        var core = new Material(Material.UnlitShader) { Name = "Flame core", Color = new Color(1f, 0.82f, 0.25f, 0.92f) };
+        ReadOnlySpan<(Vector3 Foot, float Size, float Lean)> clusters =
+        [
+            (new Vector3(-0.2f, 0.36f, 0f), 1f, -1f),
+            (new Vector3(0.2f, 0.37f, 0f), 0.95f, 1f),
+            (new Vector3(0f, 0.34f, -0.13f), 1.25f, 0f),
+            (new Vector3(-0.25f, 0.1f, 0f), 0.75f, -1f),
+            (new Vector3(0.25f, 0.13f, 0f), 0.8f, 1f),
+        ];
+        // Within a cluster: the middle tongue and one to each side, smaller and leaning away from it.
+        ReadOnlySpan<(float Across, float Size, float Lean)> cluster = [(0f, 1f, 0f), (-0.07f, 0.62f, -16f), (0.07f, 0.7f, 16f)];
+        var feet = new List<Transform>();
+        foreach (var (at, size, lean) in clusters)
+        {
+            foreach (var (across, share, tilt) in cluster)
+            {
+                var foot = flames.CreateChild("Tongue");
+                foot.Transform.LocalPosition = at + new Vector3(across * size, 0f, 0f);
+                foot.Transform.LocalRotation = Rotations.Euler(0f, 0f, -(tilt + lean * 10f));
+                var scale = size * share;
+                Tongue(foot, "Flame", outer, 0.23f * scale, 0.36f * scale);
+                Tongue(foot, "Core", core, 0.13f * scale, 0.19f * scale);
+                feet.Add(foot.Transform);
+            }
+        }
+
+        flames.GetComponent<FlameTongues>()!.tongues = [.. feet];
+    }
+
+    /// <summary>A drop of <paramref name="width"/> standing on its foot and drawn up into a point <paramref name="height"/> above its middle.</summary>
+    private static void Tongue(GameObject foot, string name, Material material, float width, float height)
+    {
+        var middle = width * 0.5f;
+        LevelProps.Solid(foot, name + " Bulb", Mesh.Sphere, material.Color, new Vector3(0f, middle, 0f), new Vector3(width), isStatic: false).SharedMaterial = material;
+        LevelProps.Solid(foot, name + " Tip", Mesh.Cone, material.Color, new Vector3(0f, middle + height * 0.5f, 0f), new Vector3(width * 0.96f, height, width * 0.96f), isStatic: false).SharedMaterial = material;
+    }
+
+    /// <summary>Embers flying up off the flames and left behind in the world.</summary>
+    private static void Embers(GameObject burn)
+    {
+        var embers = EffectParticles.Aura(burn, "Embers", new Color(1f, 0.72f, 0.28f), rate: 16f, radius: 0.22f, size: 0.035f, lifetime: 0.8f, speed: 0.5f);
+        embers.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+        embers.Main.SimulationSpace = ParticleSimulationSpace.World;
+        embers.Main.GravityModifier = -0.4f;
     }
 
     /// <summary>Sparkles welling up from a hand for half a second, in the hands' own frame so the ride does not leave them behind.</summary>
