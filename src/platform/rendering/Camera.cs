@@ -17,6 +17,8 @@ public sealed class Camera : Behaviour
     public float FarClip = 1000f;
     public Color BackgroundColor = new(0.62f, 0.8f, 0.95f, 1f);
 
+    private Projection projection;
+
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera, else none.</summary>
     public static Camera? Main
     {
@@ -55,11 +57,23 @@ public sealed class Camera : Behaviour
     /// <summary>Pixels from the bottom-left in x and y; z is the depth along the view axis (negative behind the camera).</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        var view = Vector3.Transform(world, ViewMatrix);
-        var clip = Vector4.Transform(new Vector4(view, 1f), ProjectionMatrix);
+        RefreshProjection();
+        var view = Vector3.Transform(world, projection.View);
+        var clip = Vector4.Transform(new Vector4(view, 1f), projection.Clip);
         // A point in the camera's own plane has no projection; keep it finite rather than infinite.
         var w = MathF.Abs(clip.W) < 1e-6f ? 1e-6f : clip.W;
         return new Vector3((clip.X / w + 1f) * 0.5f * Screen.Width, (clip.Y / w + 1f) * 0.5f * Screen.Height, view.Z);
+    }
+
+    // The view and projection of the last screen point, kept while the pose and the lens stay as they were:
+    // culling particles asks for thousands of points a frame, and making the two matrices cost more than using them.
+    private void RefreshProjection()
+    {
+        var key = new ProjectionKey(Transform.ReadWorldVersion(), FieldOfView, NearClip, FarClip, Aspect);
+        if (!projection.Key.Equals(key) || !projection.Made)
+        {
+            projection = new Projection(key, ViewMatrix, ProjectionMatrix, Made: true);
+        }
     }
 
     /// <summary>The world point under a screen pixel at the screen point's z depth along the view axis.</summary>
@@ -86,4 +100,8 @@ public sealed class Camera : Behaviour
         var ndcY = screen.Y / Screen.Height * 2f - 1f;
         return new Vector3(ndcX * tanHalf * Aspect, ndcY * tanHalf, 1f);
     }
+
+    private readonly record struct ProjectionKey(int PoseVersion, float FieldOfView, float NearClip, float FarClip, float Aspect);
+
+    private readonly record struct Projection(ProjectionKey Key, Matrix4x4 View, Matrix4x4 Clip, bool Made);
 }
