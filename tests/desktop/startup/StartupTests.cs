@@ -61,6 +61,19 @@ public sealed class StartupTests : IDisposable
         Assert.Equal($"spellway: {Path.Combine(content, "tuning.json")}: spells.Fire.baseDamage: must be from 0 to 10000 (is -1)", Assert.Single(exit.ErrorLines));
     }
 
+    [Fact]
+    public void A_test_scene_plays_its_scenario_to_the_end_and_ends_the_run_leaving_no_progress_behind()
+    {
+        var data = Path.Combine(root, "data");
+
+        var exit = ProgramProcess.Run("--headless", "--scene", "test:first-fight", "--data-dir", data);
+
+        Assert.Equal(0, exit.Code);
+        Assert.Empty(exit.ErrorLines);
+        Assert.Contains("The scenario \"first-fight\" played through.", File.ReadAllText(Path.Combine(data, "log.txt")));
+        Assert.False(File.Exists(Path.Combine(data, "prefs.json")));
+    }
+
     [SkippableFact]
     public void A_report_goes_to_a_device_or_a_pipe_as_it_would_to_a_file()
     {
