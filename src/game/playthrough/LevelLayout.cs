@@ -29,13 +29,14 @@ public static class LevelLayout
             }
         }
 
-        var (melee, ranged, giants) = (0, 0, 0);
+        var (enemies, melee, ranged, giants) = (0, 0, 0, 0);
         foreach (var segment in battle.levelSegments)
         {
             hash.Add(segment.PathSegment);
             foreach (var enemy in segment.enemiesOnSegment)
             {
                 var kind = KindOf(enemy);
+                enemies++;
                 hash.Add(kind);
                 hash.Add(enemy.difficultyLevel);
                 hash.Add(enemy.Transform.Position - origin);
@@ -63,7 +64,7 @@ public static class LevelLayout
         }
 
         var fights = battle.levelSegments.Length;
-        return string.Create(CultureInfo.InvariantCulture, $"{fights}f {melee + ranged + giants}e {melee}m{ranged}r{giants}g {cover}c {hash.Value:x8}");
+        return string.Create(CultureInfo.InvariantCulture, $"{fights}f {enemies}e {melee}m{ranged}r{giants}g {cover}c {hash.Value:x8}");
     }
 
     // An enemy's object is named for its kind ("Giant Enemy"); a copy keeps the name.

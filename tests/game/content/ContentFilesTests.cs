@@ -123,6 +123,8 @@ public sealed class ContentFilesTests : IDisposable
 
         Assert.Equal(2.1f + 0.1f, ((CapsuleCollider)enemy._collider!).Height, 3);
         Assert.True(guard.ActiveSelf);
+        // Counted as an enemy of the level, and as none of the kinds the generated levels deal.
+        Assert.StartsWith("1f 1e 0m0r0g ", LevelLayout.Fingerprint(scene.Battle.GameObject));
 
         // 1. The first spell is stopped by the buckler, which breaks.
         scene.StartWithFirstTouch();
