@@ -193,7 +193,7 @@ public sealed class GameSkinsSceneTests
     }
 
     [Fact]
-    public void A_standing_mosaic_outside_a_level_rises_from_its_foot_and_is_rebuilt_in_each_new_skin()
+    public void A_standing_mosaic_outside_a_level_rises_from_its_foot_and_is_coloured_in_each_new_skin_on_the_tiles_and_materials_it_has()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         new GameObject("levels", typeof(LevelManager));
@@ -206,12 +206,14 @@ public sealed class GameSkinsSceneTests
         Assert.Equal(4.5f, tiles.Max(t => t.Transform.Position.Y), 3);
         Assert.All(tiles, t => Assert.Equal(5f, t.Transform.Position.Z, 3));
         Assert.Contains(tiles, t => t.Material.Color == (Color)(Color32)GameSkinPalettes.Meadow.Trunk);
+        var materials = tiles.Select(t => t.Material).ToArray();
 
         manager.ChangeSkin(2);
         host.Step();
-        var rebuilt = mosaic.GetComponentsInChildren<MeshRenderer>();
-        Assert.Equal(tiles.Length, rebuilt.Length);
-        Assert.Contains(rebuilt, t => t.Material.Color == (Color)(Color32)GameSkinPalettes.Winter.Trunk);
+        var recoloured = mosaic.GetComponentsInChildren<MeshRenderer>();
+        Assert.Equal(tiles, recoloured);
+        Assert.Equal(materials, recoloured.Select(t => t.Material));
+        Assert.Contains(recoloured, t => t.Material.Color == (Color)(Color32)GameSkinPalettes.Winter.Trunk);
     }
 
     [Fact]

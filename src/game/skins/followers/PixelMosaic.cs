@@ -5,7 +5,7 @@ using Spellway.Platform;
 /// <summary>
 /// Builds its pixel picture with the pixel-art generator beside it on its first frame, centred on itself,
 /// lying flat or standing up. Inside a level it is drawn in that level's skin; outside one it is drawn in
-/// the active skin and built again at each skin change; with no skins manager at all, in its fallback skin.
+/// the active skin and coloured again at each skin change; with no skins manager at all, in its fallback skin.
 /// </summary>
 public sealed class PixelMosaic : Behaviour
 {
@@ -15,6 +15,8 @@ public sealed class PixelMosaic : Behaviour
     [Setting] private Skin? fallbackSkin;
     [Setting] private bool upright = true;
 
+    /// <summary>The tiles of the built picture, one per opaque cell in the order the generator lays them.</summary>
+    private readonly List<GameObject> tiles = new();
     private SkinsManager? following;
     private Action<Skin>? rebuild;
     private Quaternion turn;
@@ -74,6 +76,12 @@ public sealed class PixelMosaic : Behaviour
         }
 
         var generator = GetComponent<PixelarObjectGenerator>()!;
+        if (tiles.Count > 0)
+        {
+            Recolour(generator, drawnIn);
+            return;
+        }
+
         generator.Texture = picture.Render(drawnIn);
 
         // The old tiles go at the end of the frame; the new ones are the children from here on.
@@ -91,8 +99,34 @@ public sealed class PixelMosaic : Behaviour
             tile.LocalPosition -= centre;
             // A hair smaller than the grid, so the facets of neighbouring tiles catch the light apart.
             tile.LocalScale = new Vector3(spacing * TileFill);
+            tiles.Add(tile.GameObject);
         }
 
         Transform.LocalRotation = upright ? turn * Rotations.Euler(-90f, 0f, 0f) : turn;
+    }
+
+    // A picture keeps its shape in every skin: at a skin change its tiles take the new colours where they stand,
+    // through the receivers that coloured them when they were made, each in the material it already has.
+    private void Recolour(PixelarObjectGenerator generator, Skin skin)
+    {
+        var tile = 0;
+        for (var row = 0; row < picture!.Height; row++)
+        {
+            for (var column = 0; column < picture.Width; column++)
+            {
+                Color32 color = picture.ColorAt(column, row, skin);
+                if (color.A == 0)
+                {
+                    continue;
+                }
+
+                if (tile < tiles.Count && tiles[tile].Alive())
+                {
+                    generator.OnTemplateGenerated.Invoke(color, tiles[tile]);
+                }
+
+                tile++;
+            }
+        }
     }
 }

@@ -36,17 +36,22 @@ public sealed class PixelPicture : SettingsAsset
 
     public int Height => rows.Length;
 
+    /// <summary>The colour of one cell in the skin, rows counted from the bottom up as the texture has them: opaque, or clear for a gap.</summary>
+    public Color ColorAt(int column, int row, Skin skin)
+    {
+        var cell = rows[Height - 1 - row][column];
+        return cell == Gap ? Color.Clear : skin.GetColor(legend[cell]) with { A = 1f };
+    }
+
     /// <summary>The picture in the skin's colours, opaque, gaps fully transparent; texture rows run from the bottom up.</summary>
     public Texture2D Render(Skin skin)
     {
         var texture = new Texture2D(Width, Height) { Name = Name, FilterMode = FilterMode.Point };
         for (var row = 0; row < Height; row++)
         {
-            var line = rows[Height - 1 - row];
             for (var column = 0; column < Width; column++)
             {
-                var color = line[column] == Gap ? Color.Clear : skin.GetColor(legend[line[column]]) with { A = 1f };
-                texture.SetPixel(column, row, color);
+                texture.SetPixel(column, row, ColorAt(column, row, skin));
             }
         }
 
