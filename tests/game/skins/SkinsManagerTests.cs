@@ -125,16 +125,17 @@ public sealed class SkinsManagerTests : IDisposable
     }
 
     [Fact]
-    public void Each_blend_step_is_a_skin_of_its_own_and_one_of_unequal_skins_shows_white_where_the_blend_before_showed_a_colour()
+    public void The_blend_is_one_skin_blended_again_at_each_step_and_one_of_unequal_skins_shows_white_where_the_blend_before_showed_a_colour()
     {
         using var scene = new SkinScene(lerpTime: 0.5f);
-        var kept = new List<(Skin Skin, Color Sky)>();
-        scene.Manager.OnLerpingSkinChange += skin => kept.Add((skin, skin.GetColor(SkinFixture.Sky)));
+        var heard = new List<(Skin Skin, Color Sky)>();
+        scene.Manager.OnLerpingSkinChange += skin => heard.Add((skin, skin.GetColor(SkinFixture.Sky)));
         scene.Manager.ChangeSkin(1);
         scene.Host.RunFrames(40);
 
-        Assert.Equal(kept.Count, kept.Select(k => k.Skin).Distinct().Count());
-        Assert.All(kept, k => Assert.Equal(k.Sky, k.Skin.GetColor(SkinFixture.Sky)));
+        Assert.Single(heard.Select(h => h.Skin).Distinct());
+        Assert.Equal(heard.Count, heard.Select(h => h.Sky).Distinct().Count());
+        Assert.Equal(SkinFixture.ThreeSkins()[1].GetColor(SkinFixture.Sky), heard[^1].Sky);
 
         // The blend before filled the ground; a blend into a skin without one shows the new skin's white.
         var lacking = SkinFixture.ThreeSkins()[2];

@@ -192,8 +192,10 @@ public sealed class SkinsManager : SceneSingleton<SkinsManager>
     // The active skin is read at every step, not when the blend began.
     private void RaiseBlend(Skin previous, float progress)
     {
-        // A new skin each step: a listener may keep the one it was given.
-        LerpingSkin = Skin.Lerp(previous, activeSkin!, progress);
+        // One skin blended again at each step: listeners apply it when they hear it, and one that wants to keep
+        // a step copies it (a new skin per step was some 2.7 KB a frame for as long as a blend ran).
+        LerpingSkin ??= SettingsAsset.Create<Skin>();
+        Skin.LerpInto(previous, activeSkin!, progress, LerpingSkin);
         OnLerpingSkinChange(LerpingSkin);
     }
 

@@ -88,6 +88,21 @@ public sealed class Skin : SettingsAsset
         ArgumentNullException.ThrowIfNull(left);
         ArgumentNullException.ThrowIfNull(right);
         var result = Create<Skin>();
+        LerpInto(left, right, t, result);
+        return result;
+    }
+
+    /// <summary>
+    /// Blends <paramref name="left"/> and <paramref name="right"/> into <paramref name="into"/>, a skin re-blended
+    /// step after step: the entries both have are blended in place; past them a colour is white and a gradient
+    /// the default, as in a fresh skin, whatever an earlier blend left there.
+    /// </summary>
+    public static void LerpInto(Skin left, Skin right, float t, Skin into)
+    {
+        ArgumentNullException.ThrowIfNull(left);
+        ArgumentNullException.ThrowIfNull(right);
+        ArgumentNullException.ThrowIfNull(into);
+        var result = into;
         t = Mathf.Clamp01(t);
 
         var colorCount = Math.Min(left.Colors.Count, right.Colors.Count);
@@ -95,6 +110,11 @@ public sealed class Skin : SettingsAsset
         {
             var entry = new SkinColor(left.Colors[i].SkinTag, Color.Lerp(left.Colors[i].Color, right.Colors[i].Color, t));
             Put(result.Colors, i, entry);
+        }
+
+        for (var i = colorCount; i < result.Colors.Count; i++)
+        {
+            result.Colors[i] = new SkinColor(result.Colors[i].SkinTag, Color.White);
         }
 
         var gradientCount = Math.Min(left.Gradients.Count, right.Gradients.Count);
@@ -111,7 +131,10 @@ public sealed class Skin : SettingsAsset
             Put(result.Gradients, i, new SkinGradient(left.Gradients[i].SkinTag, gradient));
         }
 
-        return result;
+        for (var i = gradientCount; i < result.Gradients.Count; i++)
+        {
+            result.Gradients[i] = new SkinGradient(result.Gradients[i].SkinTag, s_defaultGradient);
+        }
     }
 
     /// <summary>Brings the lists in line with the tag manager: its order, its tags, known values kept, new tags at their defaults.</summary>
