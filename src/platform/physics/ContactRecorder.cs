@@ -12,7 +12,10 @@ internal sealed class ContactRecorder
     private readonly PhysicsWorld world;
     // A set, not a list: a step in which many contacts begin must cost time in proportion to them.
     private readonly HashSet<(ulong, ulong)> seen = new();
+
+    // Records are kept and filled again step after step: a step's contacts allocate nothing once as many have been seen.
     private readonly List<BeganContact> began = new();
+    private int count;
 
     public ContactRecorder(PhysicsWorld world)
     {
@@ -23,12 +26,20 @@ internal sealed class ContactRecorder
     /// <summary>The handler every body subscribes; a pair of two moving bodies calls it twice.</summary>
     public Action<Arbiter> BeginCollide { get; }
 
-    public IReadOnlyList<BeganContact> Began => began;
+    /// <summary>The contacts begun since the last <see cref="Clear"/>.</summary>
+    public int BeganCount => count;
+
+    public BeganContact BeganAt(int index) => began[index];
 
     public void Clear()
     {
         seen.Clear();
-        began.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            began[i].Release();
+        }
+
+        count = 0;
     }
 
     private void Record(Arbiter arbiter)
@@ -45,13 +56,20 @@ internal sealed class ContactRecorder
         }
 
         var (a, b) = first.RigidBody == arbiter.Body1 ? (first, second) : (second, first);
-        var samples = new List<ContactSample>(4);
+        if (count == began.Count)
+        {
+            began.Add(new BeganContact());
+        }
+
+        var contact = began[count++];
+        contact.First = a.Collider;
+        contact.Second = b.Collider;
+        contact.Velocity = (Vector3)arbiter.Body2.Velocity - arbiter.Body1.Velocity;
+        var samples = contact.Samples;
         AddSample(samples, arbiter, data.UsageMask & ContactData.MaskContact0, data.Contact0);
         AddSample(samples, arbiter, data.UsageMask & ContactData.MaskContact1, data.Contact1);
         AddSample(samples, arbiter, data.UsageMask & ContactData.MaskContact2, data.Contact2);
         AddSample(samples, arbiter, data.UsageMask & ContactData.MaskContact3, data.Contact3);
-        var velocity = (Vector3)arbiter.Body2.Velocity - arbiter.Body1.Velocity;
-        began.Add(new BeganContact(a.Collider, b.Collider, velocity, samples.ToArray()));
     }
 
     private static void AddSample(List<ContactSample> samples, Arbiter arbiter, uint used, in ContactData.Contact contact)
@@ -72,4 +90,22 @@ internal sealed class ContactRecorder
 internal readonly record struct ContactSample(Vector3 Point, Vector3 Normal, float Separation);
 
 /// <summary>A pair that began touching in a step; <see cref="Velocity"/> is the second body's relative to the first.</summary>
-internal sealed record BeganContact(Collider First, Collider Second, Vector3 Velocity, ContactSample[] Samples);
+internal sealed class BeganContact
+{
+    public Collider First { get; set; } = null!;
+
+    public Collider Second { get; set; } = null!;
+
+    public Vector3 Velocity { get; set; }
+
+    /// <summary>Up to four points, as the simulation keeps them.</summary>
+    public List<ContactSample> Samples { get; } = new(4);
+
+    /// <summary>Empties the record for the next step, letting go of the colliders.</summary>
+    public void Release()
+    {
+        First = null!;
+        Second = null!;
+        Samples.Clear();
+    }
+}

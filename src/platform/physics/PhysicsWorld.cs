@@ -38,6 +38,9 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
 
     public ContactRecorder Contacts { get; }
 
+    // Every collision callback of a step is handed this one, filled for it.
+    private readonly Collision collision = new();
+
     public Vector3 Gravity
     {
         get => Jitter.Gravity;
@@ -185,18 +188,21 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
             }
         }
 
-        foreach (var contact in Contacts.Began)
+        for (var i = 0; i < Contacts.BeganCount; i++)
         {
+            var contact = Contacts.BeganAt(i);
             if (contact.First.Body is not null && contact.Second.Body is not null)
             {
-                callbacks.CollisionEnter(contact.First, CollisionFor(contact, first: true));
+                callbacks.CollisionEnter(contact.First, collision.Fill(contact, first: true));
             }
 
             if (contact.First.Body is not null && contact.Second.Body is not null)
             {
-                callbacks.CollisionEnter(contact.Second, CollisionFor(contact, first: false));
+                callbacks.CollisionEnter(contact.Second, collision.Fill(contact, first: false));
             }
         }
+
+        collision.Release();
 
         Contacts.Clear();
     }
@@ -299,23 +305,6 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         }
 
         to.Attach(collider);
-    }
-
-    private static Collision CollisionFor(BeganContact contact, bool first)
-    {
-        var self = first ? contact.First : contact.Second;
-        var other = first ? contact.Second : contact.First;
-        // Samples point from the first collider to the second; each side sees the normal coming towards it,
-        // and the other side's velocity relative to its own.
-        var sign = first ? -1f : 1f;
-        var points = new ContactPoint[contact.Samples.Length];
-        for (var i = 0; i < points.Length; i++)
-        {
-            var sample = contact.Samples[i];
-            points[i] = new ContactPoint(sample.Point, sample.Normal * sign, sample.Separation, self, other);
-        }
-
-        return new Collision(other, contact.Velocity * -sign, points);
     }
 
     private static void SortByDepth(List<PhysicsBody> bodies)

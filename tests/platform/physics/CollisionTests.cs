@@ -23,10 +23,43 @@ public sealed class CollisionTests
         // Midway between the surfaces, which overlap by at most one step of travel when the contact opens.
         Assert.Equal(new Vector3(1f, 0f, -1f), contact.Point, new Vector3Comparer(0.06f));
         Assert.Equal(Vector3.UnitY, contact.Normal, new Vector3Comparer(1e-3f));
-        Assert.Equal(-Vector3.UnitY, groundLog.Collisions[0].GetContact(0).Normal, new Vector3Comparer(1e-3f));
+        Assert.Equal(-Vector3.UnitY, groundLog.Collisions[0].Contacts[0].Normal, new Vector3Comparer(1e-3f));
         // Dropped from 1.5 above its landing height: about sqrt(2 g h) = 5.4 per second, the ground rising towards it.
         Assert.InRange(hit.RelativeVelocity.Y, 5f, 5.8f);
         Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.52f);
+    }
+}
+
+public sealed class RepeatedContactTests
+{
+    [Fact]
+    public void A_landing_after_the_first_is_reported_without_allocating()
+    {
+        using var scene = new PhysicsFixture();
+        scene.Ground();
+        var ball = scene.Body<SphereCollider>("Ball", new Vector3(0f, 2f, 0f));
+        var landings = ball.GameObject.AddComponent<LandingCounter>();
+        scene.Steps(100);
+        Assert.Equal(1, landings.Count);
+        ball.Transform.Position = new Vector3(0f, 2f, 0f);
+        ball.Velocity = Vector3.Zero;
+        // The first steps read the teleport in and wake the body (the simulation's own book-keeping may allocate
+        // there); the fall and the landing after them may not.
+        scene.Steps(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Steps(95);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(2, landings.Count);
+        Assert.Equal(0, allocated);
+    }
+
+    private sealed class LandingCounter : Behaviour
+    {
+        public int Count { get; private set; }
+
+        protected override void OnCollisionEnter(Collision collision) => Count += collision.Contacts.Count > 0 ? 1 : 0;
     }
 }
 

@@ -47,7 +47,8 @@ internal sealed class ContactLog : Behaviour
 {
     public List<string> Events { get; } = new();
 
-    public List<Collision> Collisions { get; } = new();
+    /// <summary>What each collision said when it was heard: the physics fills one collision again for every callback.</summary>
+    public List<HeardCollision> Collisions { get; } = new();
 
     protected override void OnTriggerEnter(Collider other) => Events.Add($"TriggerEnter {other.Name}");
 
@@ -56,6 +57,8 @@ internal sealed class ContactLog : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         Events.Add($"CollisionEnter {collision.Collider.Name}");
-        Collisions.Add(collision);
+        Collisions.Add(new HeardCollision(collision.Collider, collision.RelativeVelocity, [.. collision.Contacts]));
     }
 }
+
+internal sealed record HeardCollision(Collider Collider, Vector3 RelativeVelocity, ContactPoint[] Contacts);
