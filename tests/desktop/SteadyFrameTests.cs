@@ -10,22 +10,17 @@ public sealed class SteadyFrameTests
 
     public SteadyFrameTests(OffscreenWindow window) => this.window = window;
 
-    // Moving and merged primitives, particles, trails, widgets, labels and the pulsing vignette: once caches
-    // are filled, stepping and drawing a frame allocates nothing. Dropping ragdolls instantiates, which may.
+    /// <summary>Every scene the program opens by name.</summary>
+    public static TheoryData<string> Scenes => new(SceneCatalog.Names);
+
+    // Once caches are filled, stepping and drawing a frame allocates nothing, in every scene the program opens.
+    // Dropping ragdolls instantiates, which may, so the proving ground's dropper is switched off.
     [SkippableTheory]
-    [InlineData(SceneCatalog.LoadTest)]
-    [InlineData(SceneCatalog.LoadTestStatic)]
-    [InlineData(SceneCatalog.ProvingGround)]
-    // Measured on the preparation screen between levels, over the first level's ground.
-    [InlineData(SceneCatalog.Game)]
-    // Measured while the miner walks from the warehouse to the bed, between two of its plan's events.
-    [InlineData(SceneCatalog.Miner)]
-    // Measured while the sky, fog, sun and interface blend into the next skin: each blend step is a new skin
-    // (a listener may keep it), and nothing else is allocated.
-    [InlineData(SceneCatalog.Skins, SkinCycler.FramesPerSkin + 20, true)]
-    public void A_warmed_up_frame_allocates_nothing(string scene, int warmUpFrames = 90, bool blending = false)
+    [MemberData(nameof(Scenes))]
+    public void A_warmed_up_frame_allocates_nothing(string scene)
     {
         Skip.If(window.Unavailable is not null, window.Unavailable);
+        var warmUpFrames = SteadyFrom(scene);
         using var host = GameHost.CreateHeadless(new HostOptions { ScreenWidth = 270, ScreenHeight = 480 });
         SceneCatalog.Builder(scene)(host);
         if (EngineObject.FindFirstObjectByType<RagdollDropper>() is { } dropper)
@@ -51,7 +46,7 @@ public sealed class SteadyFrameTests
             }
 
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            Assert.Equal(blending ? 30 * BlendStepBytes() : 0, allocated);
+            Assert.Equal(0, allocated);
         }
         finally
         {
@@ -59,11 +54,24 @@ public sealed class SteadyFrameTests
         }
     }
 
-    private static long BlendStepBytes()
+    /// <summary>The frame from which a scene runs steadily for the thirty frames measured.</summary>
+    private static int SteadyFrom(string scene) => scene switch
     {
-        var active = Dididazizuv.Core.SkinsManager.Registered!.ActiveSkin!;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Dididazizuv.Core.Skin.Lerp(active, active, 0.5f);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
+        // Moving and merged primitives, particles, trails, widgets, labels and the pulsing vignette; a level
+        // seen from above, an enemy kind at each difficulty, the panning sound.
+        SceneCatalog.LoadTest or SceneCatalog.LoadTestStatic or SceneCatalog.ProvingGround or SceneCatalog.Level
+            or SceneCatalog.Enemy or SceneCatalog.SoundPan => 90,
+        // The preparation screen between levels, over the first level's ground.
+        SceneCatalog.Game => 90,
+        // The miner walking from the warehouse to the bed, between two of its plan's events.
+        SceneCatalog.Miner => 90,
+        // The sky, fog, sun, mosaics and interface blending into the next skin.
+        SceneCatalog.Skins => SkinCycler.FramesPerSkin + 20,
+        // The bot riding to the first fight, aiming as it goes; the screens tour on its first preparation
+        // screen; the fresh game riding to its first fight.
+        SceneCatalog.Battle => 90,
+        _ when scene == SceneCatalog.ScenarioPrefix + GameScenarios.Screens => 60,
+        _ when scene == SceneCatalog.ScenarioPrefix + GameScenarios.FirstFight => 90,
+        _ => throw new ArgumentOutOfRangeException(nameof(scene), scene, "say from which frame the scene runs steadily"),
+    };
 }
