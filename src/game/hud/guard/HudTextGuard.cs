@@ -53,8 +53,10 @@ public sealed class HudTextGuard : Behaviour
         {
             var text = ScreenTextRect(label, scale);
             var shift = 0f;
-            foreach (var card in cards)
+            // Indexed: a foreach over the read-only list would box its enumerator for every number every frame.
+            for (var c = 0; c < cards.Count; c++)
             {
+                var card = cards[c];
                 if (text.X < card.Max.X && text.Max.X > card.X && text.Y < card.Max.Y + margin && text.Max.Y > card.Y - margin)
                 {
                     // A pixel past the margin, so the next pass does not meet the same card again.
