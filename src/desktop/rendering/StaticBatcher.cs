@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Spellway.Platform;
 using Color = Spellway.Platform.Color;
@@ -163,7 +164,8 @@ internal sealed class StaticBatcher : IDisposable
         }
 
         // Raylib meshes count vertices in 16 bits only when indexed; ours are not, so one batch can be large.
-        var mesh = GpuMesh.Upload(positions.ToArray(), normals.ToArray(), colors.ToArray());
+        // Straight from the reused lists: the upload copies them, so arrays of their own would be garbage at once.
+        var mesh = GpuMesh.Upload(CollectionsMarshal.AsSpan(positions), CollectionsMarshal.AsSpan(normals), CollectionsMarshal.AsSpan(colors));
         return new Batch(mesh, patch.Key.Emission, (min + max) * 0.5f, Vector3.Distance(min, max) * 0.5f);
     }
 
