@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Spellway.Platform;
 
@@ -151,7 +150,7 @@ public sealed class EnemyBehaviour : Behaviour
         enemyStats[difficultyLevel].health -= damage;
         if (_gameSettings is { ShowDamageOnEnemies: true })
         {
-            var text = (-damage).ToString(CultureInfo.InvariantCulture);
+            var text = DamageNumbers.Number(-damage);
             if (isConstantDamage)
             {
                 EffectsManager.Instance?.ShowTextWorldSpace(text, NumberPoint(), DamageNumbers.Burn, DamageNumbers.TickTemplate);

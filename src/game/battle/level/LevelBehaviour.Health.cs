@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Spellway.Platform;
 
@@ -21,7 +20,7 @@ public sealed partial class LevelBehaviour
             if (old > 0)
             {
                 var change = value - old;
-                var text = (change > 0 ? "+" : "-") + Math.Abs(change).ToString(CultureInfo.InvariantCulture);
+                var text = DamageNumbers.Change(change);
                 var colour = value >= old ? DamageNumbers.Healed : DamageNumbers.Taken;
                 if (change > 0)
                 {
