@@ -28,7 +28,7 @@ internal sealed class MusicLoopComposer
     private readonly int bars;
     private readonly int rootNote;
     private readonly uint seed;
-    private XorShift32 random;
+    private RandomStream random = null!;
 
     public MusicLoopComposer(float tempo, int bars, int rootNote, uint seed)
     {
@@ -50,7 +50,7 @@ internal sealed class MusicLoopComposer
     /// <summary>The tones of one layer; the same composer and layer always give the same tones.</summary>
     public List<SynthTone> Compose(MusicLayer layer)
     {
-        random = new XorShift32(layer == MusicLayer.Calm ? seed : seed * 2654435761u + 1u);
+        random = new RandomStream(unchecked((int)(layer == MusicLayer.Calm ? seed : seed * 2654435761u + 1u)));
         var tones = new List<SynthTone>();
         for (int bar = 0; bar < bars; bar++)
         {
@@ -122,9 +122,9 @@ internal sealed class MusicLoopComposer
         for (int step = 0; step < BeatsPerBar * 2; step++)
         {
             bool onBeat = step % 2 == 0;
-            if (random.NextInt(onBeat ? 5 : 3) == 0)
+            if (random.Range(0, onBeat ? 5 : 3) == 0)
                 continue;
-            int note = ChordNote(degree, random.NextInt(4)) + 12;
+            int note = ChordNote(degree, random.Range(0, 4)) + 12;
             tones.Add(new SynthTone
             {
                 Waveform = Waveform.Saw, Frequency = SoundSynth.NoteFrequency(note),
@@ -203,7 +203,7 @@ internal sealed class MusicLoopComposer
     {
         float sixteenth = beat / 4f;
         ReadOnlySpan<int> pattern = [0, 1, 2, 3, 2, 1, 0, 1];
-        int offset = random.NextInt(pattern.Length);
+        int offset = random.Range(0, pattern.Length);
         for (int step = 0; step < BeatsPerBar * 4; step++)
         {
             int note = ChordNote(degree, pattern[(step + offset) % pattern.Length]) + 12;
