@@ -1,12 +1,14 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Jitter2;
 using Spellway.Platform;
 
 namespace Spellway.Bench;
 
 /// <summary>
 /// One physics step over 200 dynamic boxes and balls piled on a floor, kept awake so every step solves all
-/// their contacts: the worst case of a busy scene. A steady step must not allocate.
+/// their contacts: the worst case of a busy scene, in the solver's fast mode and in its reproducible one (the
+/// world's), which keeps contacts and constraints in a stable order. A steady step must not allocate.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsStepBenchmark
@@ -15,10 +17,14 @@ public class PhysicsStepBenchmark
     private GameHost host = null!;
     private PhysicsWorld world = null!;
 
+    [Params(SolveMode.Regular, SolveMode.Deterministic)]
+    public SolveMode Mode { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         host = PhysicsScenes.HostWithFloor();
+        PhysicsWorld.Current.Jitter.SolveMode = Mode;
         for (var i = 0; i < Bodies; i++)
         {
             var body = i % 2 == 0
