@@ -193,26 +193,27 @@ public sealed partial class GameHost : IDisposable
         }
     }
 
+    // Plain writes, no interlocking: two hosts racing for the static can only cost one of them the stack test for
+    // a frame, never hand a read the wrong host, since a read takes a host only on that host's own stack.
     private bool BeginFraming(nuint stackTop)
     {
-        if (!RuntimeHelpers.TryEnsureSufficientExecutionStack())
+        if (framing is not null || !RuntimeHelpers.TryEnsureSufficientExecutionStack())
         {
             return false;
         }
 
         frameStackTop = stackTop;
-        if (Interlocked.CompareExchange(ref framing, this, null) == null)
-        {
-            return true;
-        }
-
-        frameStackTop = 0;
-        return false;
+        framing = this;
+        return true;
     }
 
     private void EndFraming()
     {
-        Interlocked.CompareExchange(ref framing, null, this);
+        if (framing == this)
+        {
+            framing = null;
+        }
+
         frameStackTop = 0;
     }
 
