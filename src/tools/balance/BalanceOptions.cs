@@ -14,7 +14,7 @@ internal sealed record BalanceOptions(int Levels, string Directory, int Workers,
         Plays levels 1 to N headless from fresh progress (no upgrades, the first spell only), five seeds
         for each of three bot hands (clumsy, casual, sharp), and writes the table OUT/balance.json and the
         chart OUT/balance.png. The plays are spread over W worker processes (default: one per core; 1 plays
-        them all in this process); the same W gives the same results. With --content the levels are played
+        them all in this process); any W gives the same results. With --content the levels are played
         with the tuning.json and levels.json of DIR (a file it lacks is the shipped one), so two runs into
         two folders compare a variant with the shipped game.
         """;
