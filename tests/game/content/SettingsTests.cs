@@ -49,26 +49,27 @@ public sealed class SettingsTests : IDisposable
             readyFontSize = run.Screens.ReadyButton.GetComponentInChildren<TextLabel>()!.FontSize;
             Assert.True(CameraShakes(run));
 
-            run.Press(run.Screens.SettingsButton);
-            run.Host.RunSeconds(0.3f);
-            Assert.True(run.Screens.Settings.IsOpen);
+            var settings = run.Screens.Settings;
+            var music = () => ((RectTransform)settings.musicSlider!.Transform).ScreenRect;
+            var pointer = run.Host.Pointer;
+            var scenario = new Scenario("change every setting")
+                .Tap("press the settings button", () => run.Screens.SettingsButton)
+                .Wait("the settings open", 0.3f)
+                .Check("the settings are open", () => Assert.True(settings.IsOpen));
             foreach (var setting in new[] { SettingSwitch.Setting.ScreenShake, SettingSwitch.Setting.ColorBlindPalette, SettingSwitch.Setting.LargerText, SettingSwitch.Setting.CastOnTap, SettingSwitch.Setting.FullScreen })
             {
-                run.Press(Switch(run, setting).button!);
+                scenario.Tap($"press the {setting} switch", () => Switch(run, setting).button!);
             }
 
             // Music dragged all the way down, effects pressed at the middle of their slider.
-            var music = ((RectTransform)run.Screens.Settings.musicSlider!.Transform).ScreenRect;
-            run.Host.Pointer.Press(new Vector2(music.X + 10f, music.Center.Y));
-            run.Host.Step();
-            run.Host.Pointer.MoveTo(new Vector2(music.X - 60f, music.Center.Y));
-            run.Host.Step();
-            run.Host.Pointer.Release();
-            run.Host.Step();
-            run.Press(run.Screens.Settings.effectsSlider!);
-            run.Host.Keyboard.Press(KeyCode.Escape);
-            run.Host.RunSeconds(0.5f);
-            Assert.False(run.Screens.Settings.IsOpen);
+            run.Play(scenario
+                .Step("press the music slider near its left end", () => pointer.Press(new Vector2(music().X + 10f, music().Center.Y)))
+                .Step("drag it past the end", () => pointer.MoveTo(new Vector2(music().X - 60f, music().Center.Y)))
+                .Step("let go", () => pointer.Release())
+                .Tap("press the middle of the effects slider", () => settings.effectsSlider!)
+                .Step("press Escape", () => run.Host.Keyboard.Press(KeyCode.Escape))
+                .Wait("the settings close", 0.5f)
+                .Check("the settings are closed", () => Assert.False(settings.IsOpen)));
 
             AssertApplied(run, readyFontSize);
         }
