@@ -45,7 +45,7 @@ internal sealed class StaticBatcher : IDisposable
     /// <summary>Static renderers whose patch is still waiting for its merge: drawn one by one meanwhile.</summary>
     public List<MeshRenderer> Unmerged => unmerged;
 
-    public void Update(List<MeshRenderer> statics)
+    public void Update(List<MeshRenderer> statics, in ViewFrustum frustum)
     {
         var current = Signature(statics);
         if (current != signature)
@@ -56,7 +56,7 @@ internal sealed class StaticBatcher : IDisposable
 
         if (waiting > 0)
         {
-            MergeWithinBudget();
+            MergeWithinBudget(frustum);
         }
     }
 
@@ -118,26 +118,44 @@ internal sealed class StaticBatcher : IDisposable
         Publish();
     }
 
-    // At least one patch a frame, so the merge always ends, however slow the machine.
-    private void MergeWithinBudget()
+    // Patches in sight first, since until merged each of their renderers is a draw of its own; at least
+    // one patch a frame, so the merge always ends, however slow the machine.
+    private void MergeWithinBudget(in ViewFrustum frustum)
     {
         var started = Stopwatch.GetTimestamp();
-        foreach (var patch in patches)
+        foreach (var inSight in (ReadOnlySpan<bool>)[true, false])
         {
-            if (patch.Merged is not null)
+            foreach (var patch in patches)
             {
-                continue;
-            }
+                if (patch.Merged is not null || InSight(patch, frustum) != inSight)
+                {
+                    continue;
+                }
 
-            patch.Merged = Merge(patch);
-            waiting--;
-            if (waiting == 0 || Stopwatch.GetElapsedTime(started).TotalSeconds >= MergeBudgetSeconds)
-            {
-                break;
+                patch.Merged = Merge(patch);
+                waiting--;
+                if (waiting == 0 || Stopwatch.GetElapsedTime(started).TotalSeconds >= MergeBudgetSeconds)
+                {
+                    Publish();
+                    return;
+                }
             }
         }
 
         Publish();
+    }
+
+    private static bool InSight(Patch patch, in ViewFrustum frustum)
+    {
+        foreach (var renderer in patch.Members)
+        {
+            if (frustum.MayShow(renderer))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private Batch Merge(Patch patch)

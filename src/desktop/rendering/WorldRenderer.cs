@@ -23,7 +23,7 @@ internal sealed class WorldRenderer : IDisposable
         DrawCalls = 0;
         shader.BeginFrame(view.Eye);
         var frustum = ViewFrustum.Of(view);
-        statics.Update(scene.StaticMeshes);
+        statics.Update(scene.StaticMeshes, frustum);
         foreach (var batch in statics.Batches)
         {
             if (!frustum.MayShow(batch.Centre, batch.Radius))
