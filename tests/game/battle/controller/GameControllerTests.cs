@@ -48,32 +48,40 @@ public sealed class GameControllerTests
     [Fact]
     public void Pressing_the_health_card_buys_a_level_shows_the_new_maximum_as_full_and_highlights_it()
     {
-        using var scene = new ControllerScene(() => Prefs.SetInt("coins", 100));
+        var player = GameContent.Shipped.Tuning.Player;
+        var step = player.HealthUpgradePriceStepCoins;
+        using var scene = new ControllerScene(() => Prefs.SetInt("coins", step + 20));
         var c = scene.Controller;
-        c.UpdateHealthView(3, 10, false);
+        c.UpdateHealthView(3, player.StartingHealth, false);
 
         scene.Press(c.hpUpgradeCost!);
         scene.Host.RunFrames(5);
         Assert.NotEqual(Vector3.One, c.health.scaledRect!.LocalScale);
         scene.Host.RunSeconds(0.5f);
 
-        Assert.Equal(["60", "80", "Lvl 1", "12/12"], new[] { c.coins.CounterText, c.hpUpgradeCost, c.health.LevelText, c.health.CounterText }.Select(label => label!.Text));
+        var health = player.StartingHealth + player.HealthPerUpgrade;
+        Assert.Equal(["20", $"{2 * step}", "Lvl 1", $"{health}/{health}"], new[] { c.coins.CounterText, c.hpUpgradeCost, c.health.LevelText, c.health.CounterText }.Select(label => label!.Text));
         Assert.Equal(1f, c.health.mainImage!.FillAmount);
         Assert.Equal(Vector3.One, c.health.scaledRect.LocalScale);
     }
 
     [Theory]
-    [InlineData(59, "60", "Lvl 0", "2", "59")]
-    [InlineData(60, "120", "Lvl 1", "4", "0")]
-    public void Pressing_the_damage_card_buys_a_level_when_the_coins_suffice(int balance, string priceText, string levelText, string damageText, string coinsText)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pressing_the_damage_card_buys_a_level_when_the_coins_suffice(bool enough)
     {
+        // The shipped price step and first spell: a level costs one step, the next two; a level doubles the damage.
+        var tuning = GameContent.Shipped.Tuning;
+        var step = tuning.Player.DamageUpgradePriceStepCoins;
+        var wind = tuning.Spell(SpellType.Wind).BaseDamage;
+        var balance = enough ? step : step - 1;
         using var scene = new ControllerScene(() => Prefs.SetInt("coins", balance));
         var c = scene.Controller;
 
         scene.Press(c.damageUpgradeCost!);
 
         Assert.Equal(
-            [priceText, levelText, damageText, coinsText],
+            enough ? [$"{2 * step}", "Lvl 1", $"{2 * wind}", "0"] : [$"{step}", "Lvl 0", $"{wind}", $"{balance}"],
             new[] { c.damageUpgradeCost, c.wisdom.LevelText, c.wisdom.CounterText, c.coins.CounterText }.Select(label => label!.Text));
     }
 

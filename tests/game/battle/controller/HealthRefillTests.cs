@@ -7,15 +7,16 @@ public sealed class HealthRefillTests
     [Fact]
     public void Buying_health_before_the_start_refills_the_waiting_wizard_and_its_gain_rises_from_the_card_bought()
     {
-        using var scene = new ControllerScene(() => Prefs.SetInt("coins", 40));
+        var player = GameContent.Shipped.Tuning.Player;
+        using var scene = new ControllerScene(() => Prefs.SetInt("coins", player.HealthUpgradePriceStepCoins));
         var battle = new GameObject("battle", typeof(LevelBehaviour)).GetComponent<LevelBehaviour>()!;
-        battle.Health = 10;
+        battle.Health = player.StartingHealth;
         scene.Host.Step();
 
         scene.Press(scene.Controller.hpUpgradeCard!.GetComponentInChildren<Button>()!);
 
-        Assert.Equal(12, battle.Health);
-        var gain = Assert.Single(scene.Host.Scene.RootObjects.SelectMany(root => root.GetComponentsInChildren<TextPopUp>()), popUp => popUp.TextField?.Text == "+2");
+        Assert.Equal(player.StartingHealth + player.HealthPerUpgrade, battle.Health);
+        var gain = Assert.Single(scene.Host.Scene.RootObjects.SelectMany(root => root.GetComponentsInChildren<TextPopUp>()), popUp => popUp.TextField?.Text == $"+{player.HealthPerUpgrade}");
         var card = scene.Controller.hpUpgradeCard.ScreenRect;
         var at = ((RectTransform)gain.Transform).ScreenRect.Center;
         // It rises from the card: right above it, not over the spell slots below.
