@@ -71,9 +71,10 @@ public static class SpellTemplates
         light.slowDownValue = tuning.SlowedToSpeedShare;
         Wake(light, EffectParticles.Wake(light.GameObject, "Sparkles", SpellPalette.Glow(SpellType.Light), 50f, 0.03f, 0.4f));
 
-        // Dazzled for good: a golden sheen on the body and sparkles round it.
-        var dazzle = AfterEffect("Dazzled", EnemyAfterEffectKind.Slow, new Color(1f, 0.9f, 0.5f, 0.45f), new Color(0.3f, 0.24f, 0.06f));
-        EffectParticles.Aura(dazzle, "Sparkles", SpellPalette.Glow(SpellType.Light), rate: 22f, radius: 0.4f, size: 0.07f, lifetime: 0.8f, speed: 0.2f);
+        // Dazzled for good: a golden sheen on the body and sparkles round it. Deep gold, more than half over the
+        // body's own colour: a paler one vanished on the green and yellow enemies and in the desert's light.
+        var dazzle = AfterEffect("Dazzled", EnemyAfterEffectKind.Slow, new Color(1f, 0.76f, 0.2f, 0.6f), new Color(0.32f, 0.22f, 0.02f));
+        EffectParticles.Aura(dazzle, "Sparkles", SpellPalette.Glow(SpellType.Light), rate: 30f, radius: 0.4f, size: 0.08f, lifetime: 0.8f, speed: 0.2f);
         light.LightEffectorVisuals = dazzle;
         return light;
     }
