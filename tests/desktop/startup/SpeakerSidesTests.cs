@@ -34,7 +34,9 @@ public sealed class SpeakerSidesTests(OffscreenWindow window) : IDisposable
             pcm.speakers { type file; slave.pcm "null"; file "{{pipe}}"; format "wav" }
             """);
 
-        var heard = Task.Run(() => Hits(pipe));
+        // A thread of its own: on a busy pool the pipe would fill, the sound card would wait, and the program
+        // would end before the second hit was mixed.
+        var heard = Task.Factory.StartNew(() => Hits(pipe), TaskCreationOptions.LongRunning);
         var exit = ProgramProcess.Run(new Dictionary<string, string> { ["HOME"] = home }, "--scene", "sound-pan", "--data-dir", Path.Combine(folder, "data"));
         Assert.Equal(0, exit.Code);
         Assert.True(heard.Wait(TimeSpan.FromMinutes(1)), "the sound card's pipe did not close");
@@ -59,10 +61,11 @@ public sealed class SpeakerSidesTests(OffscreenWindow window) : IDisposable
         {
             double blockLeft = 0, blockRight = 0;
             var loud = false;
-            for (var i = 0; i < read; i += 4)
+            var samples = MemoryMarshal.Cast<byte, short>(frames);
+            for (var i = 0; i < samples.Length; i += 2)
             {
-                var l = BitConverter.ToInt16(frames, i) / 32768f;
-                var r = BitConverter.ToInt16(frames, i + 2) / 32768f;
+                var l = samples[i] / 32768f;
+                var r = samples[i + 1] / 32768f;
                 blockLeft += l * l;
                 blockRight += r * r;
                 loud |= MathF.Abs(l) > Loud || MathF.Abs(r) > Loud;

@@ -27,6 +27,8 @@ public sealed class SpeakerCheck : Behaviour
             yield return new WaitForSecondsRealtime(Gap);
         }
 
+        // Time for the last hit to reach the card on a busy machine before the program lets the card go.
+        yield return new WaitForSecondsRealtime(1f);
         Application.Quit();
     }
 }
