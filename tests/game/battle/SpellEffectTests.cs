@@ -126,6 +126,33 @@ public sealed class SpellEffectTests
     }
 
     [Fact]
+    public void The_burst_a_flight_left_plays_again_where_the_next_one_ends_once_its_particles_have_played()
+    {
+        using var scene = EnemyTests.OneEnemy(EnemyKinds.Ranged, new Vector3(6f, 0f, 14f));
+        scene.StartWithFirstTouch();
+        Assert.True(scene.Host.RunUntil(() => scene.Battle.CurrentSpell is not null, 5f));
+        var spell = (SpellEffectBase)scene.Battle.CurrentSpell!;
+        scene.Host.Tap(new Vector2(300f, 1000f));
+        Assert.True(scene.Host.RunUntil(() => !spell.GameObject.ActiveSelf, 3f));
+        var burst = scene.Battle.Transform.Find("Wind Burst (Clone)")!;
+        var first = burst.Position;
+
+        // Played out (its sparks live under half a second) by the time the next spell is in the hand.
+        Assert.True(scene.Host.RunUntil(() => scene.Battle.CurrentSpell is not null, 5f));
+        scene.Host.RunSeconds(0.6f);
+        Assert.All(burst.GetComponentsInChildren<ParticleSystem>(includeInactive: true), system => Assert.False(system.GameObject.ActiveSelf));
+        spell = (SpellEffectBase)scene.Battle.CurrentSpell!;
+        scene.Host.Tap(new Vector2(700f, 900f));
+        Assert.True(scene.Host.RunUntil(() => !spell.GameObject.ActiveSelf, 3f));
+        scene.Host.Step();
+
+        var bursts = Enumerable.Range(0, scene.Battle.Transform.ChildCount).Select(scene.Battle.Transform.GetChild).Where(child => child.Name == "Wind Burst (Clone)");
+        Assert.Same(burst, Assert.Single(bursts));
+        Assert.NotEqual(first, burst.Position);
+        Assert.True(burst.GetComponentsInChildren<ParticleSystem>().Sum(system => system.ParticleCount) > 0);
+    }
+
+    [Fact]
     public void A_blast_flies_through_a_collider_that_is_neither_enemy_nor_obstacle()
     {
         using var scene = EnemyTests.OneEnemy(EnemyKinds.Ranged, new Vector3(0f, 0f, 14f));

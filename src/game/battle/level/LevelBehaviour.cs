@@ -42,6 +42,9 @@ public sealed partial class LevelBehaviour : Behaviour
 
     /// <summary>Spells spent in flight, hidden under the level until a cast of their kind readies one again.</summary>
     private readonly List<SpellEffectBase> spentSpells = new();
+
+    /// <summary>Bursts left where flights ended, kept under the level and played again once all their particles have.</summary>
+    private readonly List<LeftBurst> bursts = new();
     private readonly Action startLevel;
     private readonly Action lose;
     private readonly Action<Vector2> processSwipes;
@@ -476,6 +479,36 @@ public sealed partial class LevelBehaviour : Behaviour
         return null;
     }
 
+    /// <summary>
+    /// Plays the burst <paramref name="template"/> at <paramref name="position"/>: a copy whose particles have all
+    /// played and switched themselves off is played again there, else a new copy is made under the level, its
+    /// particles set to switch off rather than destroy themselves when they have played.
+    /// </summary>
+    internal void PlayBurst(GameObject template, Vector3 position)
+    {
+        foreach (var left in bursts)
+        {
+            if (left.Template == template && left.IsSpent())
+            {
+                left.PlayAt(position);
+                return;
+            }
+        }
+
+        var copy = Instantiate(template, position, Quaternion.Identity);
+        copy.Transform.SetParent(Transform, worldPositionStays: true);
+        var systems = copy.GetComponentsInChildren<ParticleSystem>();
+        foreach (var system in systems)
+        {
+            if (system.Main.StopAction == ParticleStopAction.Destroy)
+            {
+                system.Main.StopAction = ParticleStopAction.Disable;
+            }
+        }
+
+        bursts.Add(new LeftBurst(template, copy, systems));
+    }
+
     private int HeldSpellIndex(SpellType spell)
     {
         for (var i = 0; i < spellPool.Count; i++)
@@ -528,6 +561,40 @@ public sealed partial class LevelBehaviour : Behaviour
             }
 
             yield return new WaitForSeconds(settings?.enemyActivationDelay ?? 0f);
+        }
+    }
+}
+
+/// <summary>A burst copy kept by the level: played again once every one of its particle systems has switched itself off.</summary>
+internal sealed class LeftBurst(GameObject template, GameObject copy, ParticleSystem[] systems)
+{
+    public GameObject Template => template;
+
+    public bool IsSpent()
+    {
+        if (!copy.Alive())
+        {
+            return false;
+        }
+
+        foreach (var system in systems)
+        {
+            if (system.GameObject.ActiveSelf)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Moves the burst and switches its systems on again, each playing a fresh cycle as a new copy's would.</summary>
+    public void PlayAt(Vector3 position)
+    {
+        copy.Transform.SetPositionAndRotation(position, Quaternion.Identity);
+        foreach (var system in systems)
+        {
+            system.GameObject.SetActive(true);
         }
     }
 }

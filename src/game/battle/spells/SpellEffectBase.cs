@@ -212,11 +212,13 @@ public abstract class SpellEffectBase : Behaviour, ISpellEffect
             return;
         }
 
-        var burst = Instantiate(effect, position, Quaternion.Identity);
         if (LevelBehaviour.Instance.Alive())
         {
-            burst.Transform.SetParent(LevelBehaviour.Instance!.Transform, worldPositionStays: true);
+            LevelBehaviour.Instance!.PlayBurst(effect, position);
+            return;
         }
+
+        Instantiate(effect, position, Quaternion.Identity);
     }
 
     /// <summary>Creates an after-effect visual on the enemy's effect bone; returns it, or none when there is nothing to create.</summary>
