@@ -10,6 +10,7 @@ public sealed class BalanceOptionsTests
     [InlineData("--levels 3 out more", "one folder only")]
     [InlineData("--levels 3 --seed 2 out", "unknown option '--seed'")]
     [InlineData("--levels 3 --workers 0 out", "at least 1")]
+    [InlineData("--levels 3 --seeds 0 out", "at least 1")]
     [InlineData("--levels 3 out --content", "'--content' needs the folder")]
     public void A_command_line_that_does_not_say_levels_and_folder_is_refused(string line, string reason)
     {
@@ -23,6 +24,7 @@ public sealed class BalanceOptionsTests
         Assert.Equal(new BalanceOptions(4, Path.GetFullPath("out"), Environment.ProcessorCount), BalanceOptions.Parse(["out", "--levels", "4"]));
         Assert.Equal(new BalanceOptions(4, Path.GetFullPath("out"), 3), BalanceOptions.Parse(["--workers", "3", "out", "--levels", "4"]));
         Assert.Equal(new BalanceOptions(4, Path.GetFullPath("out"), 2, Path.GetFullPath("variant")), BalanceOptions.Parse(["--content", "variant", "--workers", "2", "--levels", "4", "out"]));
+        Assert.Equal(new BalanceOptions(4, Path.GetFullPath("out"), 3, Seeds: 40), BalanceOptions.Parse(["--seeds", "40", "--workers", "3", "out", "--levels", "4"]));
         Assert.Null(BalanceOptions.Parse(["--help"]));
     }
 

@@ -13,8 +13,8 @@ public sealed class BalanceWorkersTests
             var serialProgress = new StringWriter();
             var spreadProgress = new StringWriter();
 
-            BalanceRunner.Run(1, serial, serialProgress, workers: 1);
-            BalanceRunner.Run(1, spread, spreadProgress, workers: 4);
+            BalanceRunner.Run(1, serial, serialProgress, workers: 1, seeds: 5);
+            BalanceRunner.Run(1, spread, spreadProgress, workers: 4, seeds: 5);
 
             Assert.Equal(File.ReadAllText(Path.Combine(serial, "balance.json")), File.ReadAllText(Path.Combine(spread, "balance.json")));
             Assert.Equal(File.ReadAllBytes(Path.Combine(serial, "balance.png")), File.ReadAllBytes(Path.Combine(spread, "balance.png")));
@@ -42,7 +42,7 @@ public sealed class BalanceWorkersTests
             var club = content.Content.Tuning.Weapons["Club"];
             var output = Path.Combine(root, "out");
 
-            var table = BalanceRunner.Run(1, output, new StringWriter(), workers: 2, content);
+            var table = BalanceRunner.Run(1, output, new StringWriter(), workers: 2, content, seeds: 5);
 
             Assert.All(table, row => Assert.Equal(0, row.WinRate));
             using var written = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(output, "balance.json")));

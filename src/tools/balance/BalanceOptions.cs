@@ -6,13 +6,16 @@ namespace Spellway.Balance;
 /// The balance tool's command line: how many levels to play, the folder for the table and chart, and the
 /// folder of a changed copy of the game's content to play instead of the shipped one.
 /// </summary>
-internal sealed record BalanceOptions(int Levels, string Directory, int Workers, string? ContentDirectory = null)
+internal sealed record BalanceOptions(int Levels, string Directory, int Workers, string? ContentDirectory = null, int Seeds = BalanceOptions.DefaultSeeds)
 {
-    public const string Usage = """
-        Usage: spellway-balance --levels N [--workers W] [--content DIR] OUT
+    /// <summary>Seeds per level and hand: twenty resolve a win rate in steps of five points, where five gave steps of twenty.</summary>
+    public const int DefaultSeeds = 20;
 
-        Plays levels 1 to N headless from fresh progress (no upgrades, the first spell only), five seeds
-        for each of three bot hands (clumsy, casual, sharp), and writes the table OUT/balance.json and the
+    public const string Usage = """
+        Usage: spellway-balance --levels N [--seeds S] [--workers W] [--content DIR] OUT
+
+        Plays levels 1 to N headless from fresh progress (no upgrades, the first spell only), S seeds
+        (default 20) for each of three bot hands (clumsy, casual, sharp), and writes the table OUT/balance.json and the
         chart OUT/balance.png. The plays are spread over W worker processes (default: one per core; 1 plays
         them all in this process); any W gives the same results. With --content the levels are played
         with the tuning.json and levels.json of DIR (a file it lacks is the shipped one), so two runs into
@@ -30,6 +33,7 @@ internal sealed record BalanceOptions(int Levels, string Directory, int Workers,
 
         int? levels = null;
         var workers = Environment.ProcessorCount;
+        var seeds = DefaultSeeds;
         string? directory = null;
         string? content = null;
         for (var i = 0; i < args.Count; i++)
@@ -40,12 +44,18 @@ internal sealed record BalanceOptions(int Levels, string Directory, int Workers,
                     ? Path.GetFullPath(args[++i])
                     : throw new ArgumentException("option '--content' needs the folder of the changed tuning.json and levels.json");
             }
-            else if (args[i] is "--levels" or "--workers")
+            else if (args[i] is "--levels" or "--workers" or "--seeds")
             {
                 var count = i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1
                     ? n
                     : throw new ArgumentException($"option '{args[i]}' needs a whole number of at least 1");
-                (levels, workers) = args[i] == "--levels" ? (count, workers) : (levels, count);
+                switch (args[i])
+                {
+                    case "--levels": levels = count; break;
+                    case "--workers": workers = count; break;
+                    default: seeds = count; break;
+                }
+
                 i++;
             }
             else if (args[i].StartsWith('-'))
@@ -62,7 +72,8 @@ internal sealed record BalanceOptions(int Levels, string Directory, int Workers,
             levels ?? throw new ArgumentException("say how many levels to play with '--levels N'"),
             directory ?? throw new ArgumentException("say which folder receives the table and chart"),
             workers,
-            content);
+            content,
+            seeds);
     }
 
     /// <summary>Proves the folder can take files before a run of minutes is spent on it.</summary>

@@ -11,8 +11,6 @@ namespace Spellway.Balance;
 /// </summary>
 internal static class BalanceRunner
 {
-    public const int Seeds = 5;
-
     /// <summary>A level that has not ended after this long counts as lost: the bot could not finish it.</summary>
     private const float LevelTimeLimitSeconds = 300f;
 
@@ -46,20 +44,20 @@ internal static class BalanceRunner
     /// Plays every level with <paramref name="content"/> (the shipped content by default), in this process (one
     /// worker) or spread over <paramref name="workers"/> processes, and writes the table and chart.
     /// </summary>
-    public static IReadOnlyList<LevelBalance> Run(int levels, string directory, TextWriter progress, int workers = 1, BalanceContent? content = null)
+    public static IReadOnlyList<LevelBalance> Run(int levels, string directory, TextWriter progress, int workers = 1, BalanceContent? content = null, int seeds = BalanceOptions.DefaultSeeds)
     {
         content ??= BalanceContent.Shipped;
         var runs = workers <= 1
-            ? BalanceWorkers.Plays(levels).Select(play => Play(Skills[play.Skill].Name, Skills[play.Skill].Skill, play.Seed, play.Level, content.Content)).ToList()
-            : BalanceWorkers.RunAll(levels, workers, content.Directory);
-        foreach (var group in runs.Chunk(Seeds))
+            ? BalanceWorkers.Plays(levels, seeds).Select(play => Play(Skills[play.Skill].Name, Skills[play.Skill].Skill, play.Seed, play.Level, content.Content)).ToList()
+            : BalanceWorkers.RunAll(levels, seeds, workers, content.Directory);
+        foreach (var group in runs.Chunk(seeds))
         {
-            progress.WriteLine($"level {group[0].Level,3}  {group[0].Skill,-7} won {group.Count(r => r.Won)}/{Seeds}  mean {group.Average(r => r.Seconds):0.0} s");
+            progress.WriteLine($"level {group[0].Level,3}  {group[0].Skill,-7} won {group.Count(r => r.Won)}/{seeds}  mean {group.Average(r => r.Seconds):0.0} s");
         }
 
         var table = LevelBalance.Summarise(runs);
         Directory.CreateDirectory(directory);
-        WriteTable(Path.Combine(directory, "balance.json"), levels, table, content);
+        WriteTable(Path.Combine(directory, "balance.json"), levels, seeds, table, content);
         BalanceChart.Write(Path.Combine(directory, "balance.png"), table);
         return table;
     }
@@ -84,13 +82,13 @@ internal static class BalanceRunner
         damagePerAttack = kind.Difficulties.Select(row => row.damage),
     };
 
-    private static void WriteTable(string path, int levels, IReadOnlyList<LevelBalance> table, BalanceContent content)
+    private static void WriteTable(string path, int levels, int seeds, IReadOnlyList<LevelBalance> table, BalanceContent content)
     {
         var tuning = content.Content.Tuning;
         var document = new
         {
             levels,
-            seeds = Seeds,
+            seeds,
             content = content.Directory ?? "shipped",
             // What the tuning's numbers come to in play, in the seconds a designer thinks in.
             enemyKinds = tuning.Enemies.Values.Select(kind => KindRow(kind, tuning.Weapons[kind.Weapon])),

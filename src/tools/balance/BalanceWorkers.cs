@@ -16,14 +16,14 @@ internal static class BalanceWorkers
     public const string WorkerOption = "--worker";
 
     /// <summary>Every play, in the order a run in one process plays them.</summary>
-    public static IEnumerable<(int Index, int Skill, int Level, int Seed)> Plays(int levels)
+    public static IEnumerable<(int Index, int Skill, int Level, int Seed)> Plays(int levels, int seeds)
     {
         var index = 0;
         for (var skill = 0; skill < BalanceRunner.Skills.Count; skill++)
         {
             for (var level = 1; level <= levels; level++)
             {
-                for (var seed = 0; seed < BalanceRunner.Seeds; seed++)
+                for (var seed = 0; seed < seeds; seed++)
                 {
                     yield return (index++, skill, level, seed);
                 }
@@ -32,9 +32,9 @@ internal static class BalanceWorkers
     }
 
     /// <summary>The worker's side: plays its share with <paramref name="content"/> and writes each run as a line.</summary>
-    public static void Work(int levels, int worker, int workers, BalanceContent content, TextWriter output)
+    public static void Work(int levels, int seeds, int worker, int workers, BalanceContent content, TextWriter output)
     {
-        foreach (var (_, skill, level, seed) in Plays(levels).Where(play => play.Index % workers == worker))
+        foreach (var (_, skill, level, seed) in Plays(levels, seeds).Where(play => play.Index % workers == worker))
         {
             var (name, hand) = BalanceRunner.Skills[skill];
             output.WriteLine(JsonSerializer.Serialize(BalanceRunner.Play(name, hand, seed, level, content.Content)));
@@ -44,12 +44,12 @@ internal static class BalanceWorkers
 
     /// <summary>Runs the workers and returns every play's run in the run's order.</summary>
     /// <exception cref="InvalidOperationException">A worker failed or came back short.</exception>
-    public static IReadOnlyList<LevelRun> RunAll(int levels, int workers, string? contentDirectory)
+    public static IReadOnlyList<LevelRun> RunAll(int levels, int seeds, int workers, string? contentDirectory)
     {
-        var started = Enumerable.Range(0, workers).Select(worker => Start(levels, worker, workers, contentDirectory)).ToArray();
+        var started = Enumerable.Range(0, workers).Select(worker => Start(levels, seeds, worker, workers, contentDirectory)).ToArray();
         var outputs = started.Select(process => process.StandardOutput.ReadToEndAsync()).ToArray();
         var errors = started.Select(process => process.StandardError.ReadToEndAsync()).ToArray();
-        var runs = new LevelRun[Plays(levels).Count()];
+        var runs = new LevelRun[Plays(levels, seeds).Count()];
         for (var worker = 0; worker < workers; worker++)
         {
             started[worker].WaitForExit();
@@ -59,7 +59,7 @@ internal static class BalanceWorkers
             }
 
             var lines = outputs[worker].Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            var share = Plays(levels).Where(play => play.Index % workers == worker).Select(play => play.Index).ToArray();
+            var share = Plays(levels, seeds).Where(play => play.Index % workers == worker).Select(play => play.Index).ToArray();
             if (lines.Length != share.Length)
             {
                 throw new InvalidOperationException($"balance worker {worker} played {lines.Length} of its {share.Length} plays");
@@ -76,7 +76,7 @@ internal static class BalanceWorkers
         return runs;
     }
 
-    private static Process Start(int levels, int worker, int workers, string? contentDirectory)
+    private static Process Start(int levels, int seeds, int worker, int workers, string? contentDirectory)
     {
         // Under the tool's own launcher the worker is the same program; under `dotnet` (tests, `dotnet run`) the
         // runtime is asked to run this assembly again.
@@ -94,7 +94,7 @@ internal static class BalanceWorkers
             start.ArgumentList.Add(assembly);
         }
 
-        foreach (var argument in new[] { WorkerOption, worker.ToString(), workers.ToString(), "--levels", levels.ToString() })
+        foreach (var argument in new[] { WorkerOption, worker.ToString(), workers.ToString(), "--levels", levels.ToString(), "--seeds", seeds.ToString() })
         {
             start.ArgumentList.Add(argument);
         }
