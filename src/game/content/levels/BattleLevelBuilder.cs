@@ -71,7 +71,9 @@ public sealed class BattleLevelBuilder
             throw new ArgumentOutOfRangeException(nameof(segment), segment, "Add the segment first.");
         }
 
-        var enemy = EnemyTemplates.Build(enemies, kind, difficulty, content);
+        var template = content.EnemyTemplate(kind, difficulty);
+        var enemy = EngineObject.Instantiate(template, enemies.Transform, worldPositionStays: false);
+        enemy.GameObject.Name = template.GameObject.Name;
         enemy.Transform.LocalPosition = position;
         enemy.defaultRotation = new Vector3(0f, facingYaw, 0f);
         enemy.Transform.EulerAngles = enemy.defaultRotation;

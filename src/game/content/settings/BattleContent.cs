@@ -2,7 +2,8 @@ using Spellway.Platform;
 
 /// <summary>
 /// What every battle level shares, built once at start-up: the settings with the spell catalogue, the game's
-/// content they were filled from, the enemy weapons, their animator controllers and the bolt ranged enemies throw.
+/// content they were filled from, the enemy weapons, their animator controllers, the bolt ranged enemies throw
+/// and the enemy templates levels copy.
 /// </summary>
 public sealed class BattleContent
 {
@@ -21,6 +22,7 @@ public sealed class BattleContent
     }
 
     private readonly Dictionary<string, WeaponSettings> weapons = new();
+    private readonly Dictionary<(string, int), EnemyBehaviour> enemies = new();
 
     public GameSettings Settings { get; }
 
@@ -54,6 +56,21 @@ public sealed class BattleContent
 
     /// <summary>The tuning of the weapon named <paramref name="weapon"/>.</summary>
     public WeaponTuning WeaponTuning(string weapon) => Content.Tuning.Weapons[weapon];
+
+    /// <summary>
+    /// The enemy template of <paramref name="kind"/> at <paramref name="difficulty"/>, built when first asked for:
+    /// levels copy it, which costs about half of building an enemy from its parts.
+    /// </summary>
+    public EnemyBehaviour EnemyTemplate(string kind, int difficulty)
+    {
+        if (!enemies.TryGetValue((kind, difficulty), out var template))
+        {
+            template = EnemyTemplates.Build(GameObject.CreateTemplate(kind + " Enemy " + difficulty), kind, difficulty, this);
+            enemies.Add((kind, difficulty), template);
+        }
+
+        return template;
+    }
 
     private static RangeWeapon Thrower(WeaponTuning tuning, BoltTuning bolt)
     {
