@@ -28,7 +28,7 @@ public sealed class GeneratedLevelsTests
     }
 
     [Fact]
-    public void A_generated_plan_keeps_its_fights_inside_the_path_and_its_cover_on_enemies_it_has()
+    public void A_generated_plan_keeps_its_fights_inside_the_path_its_cover_on_enemies_it_has_and_its_tough_ones_shared()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         var generator = new LevelPlanGenerator();
@@ -43,21 +43,29 @@ public sealed class GeneratedLevelsTests
                 Assert.All(fight.Cover, cover => Assert.InRange(cover.Enemy, 0, fight.Enemies.Length - 1));
             });
             Assert.Equal(level % 10 == 0, plan.Fights[^1].Enemies.Any(enemy => enemy.Kind == EnemyKinds.Giant));
+
+            // The tough ones are shared over the fights: never a fight of them all beside a fight of none.
+            var tough = plan.Fights
+                .Where(fight => fight.Enemies.All(enemy => enemy.Kind != EnemyKinds.Giant))
+                .Select(fight => fight.Enemies.Count(enemy => enemy.Difficulty > 0))
+                .ToArray();
+            Assert.True(tough.Max() - tough.Min() <= 1, $"level {level}: tough ones per fight {string.Join(", ", tough)}");
         }
     }
 
     // The generated levels grow from where the difficulty ramp starts (level 10), not from the last hand-made
-    // level (20): counted from there, levels 12 to 19 all sat at the plan's start and 21 began it again.
+    // level (20): counted from there, levels 12 to 19 all sat at the plan's start and 21 began it again. The plan
+    // grows by a tough enemy in about twenty-five levels, so the growth is seen over a longer stretch.
     [Fact]
     public void Generated_levels_grow_from_the_ramps_start_through_the_later_hand_made_levels()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         var content = BattleContent.Create(GameSettingsContent.Create());
         var source = new GameLevelSource(LevelTemplates.Create(content), content);
-        int Tough(int level) => source.PlanOf(level).Fights.SelectMany(fight => fight.Enemies).Count(enemy => enemy.Difficulty > 0);
+        int Tough(LevelPlan plan) => plan.Fights.SelectMany(fight => fight.Enemies).Count(enemy => enemy.Difficulty > 0);
 
-        Assert.True(Tough(12) < Tough(19), $"level 12 has {Tough(12)} tough enemies, level 19 {Tough(19)}");
-        Assert.InRange(Tough(21) - Tough(19), -2, 2);
+        Assert.True(Tough(source.PlanOf(12)) < Tough(source.PlanOf(45)), $"level 12 has {Tough(source.PlanOf(12))} tough enemies, level 45 {Tough(source.PlanOf(45))}");
+        Assert.InRange(Tough(source.PlanOf(21)) - Tough(source.PlanOf(19)), -2, 2);
     }
 
     public static TheoryData<int> Sample => [.. Enumerable.Range(0, 20).Select(i => 12 + 5 * i)];

@@ -3,8 +3,8 @@ using Spellway.Platform;
 
 /// <summary>
 /// Keeps the levels growing harder past the first ones: from the level after <see cref="PlainUpTo"/>, a share
-/// of the enemies that rises with the level number comes one difficulty up (and looks it), and once all
-/// would, their health grows instead. Chosen by the level number alone, so every player meets the same
+/// of the enemies that rises with the level number comes one difficulty up (and looks it), the easiest first and
+/// spread over the fights, and once all would, their health grows instead. Chosen by the level number alone, so every player meets the same
 /// enemies on the same level.
 /// </summary>
 public sealed class LevelDifficultyRamp : Behaviour
@@ -33,14 +33,7 @@ public sealed class LevelDifficultyRamp : Behaviour
         // Exactly the share, rounded, so neighbouring levels differ by their number and not by the luck of a draw.
         var enemies = GetComponentsInChildren<EnemyBehaviour>(includeInactive: true);
         var promoted = (int)MathF.Round(MathF.Min(share, 1f) * enemies.Length);
-        var order = Enumerable.Range(0, enemies.Length).ToArray();
-        var draw = new RandomStream(level);
-        for (var i = order.Length - 1; i > 0; i--)
-        {
-            var j = draw.Range(0, i + 1);
-            (order[i], order[j]) = (order[j], order[i]);
-        }
-
+        var order = PromotionOrder(enemies);
         for (var i = 0; i < enemies.Length; i++)
         {
             var enemy = enemies[order[i]];
@@ -53,5 +46,17 @@ public sealed class LevelDifficultyRamp : Behaviour
             ref var stats = ref enemy.enemyStats[enemy.difficultyLevel];
             stats.health = (int)MathF.Ceiling(stats.health * (1f + extraHealth));
         }
+    }
+
+    // The easiest come up first, so a green turns red before any red turns purple (a purple's blow takes a third of
+    // a fresh wizard's health). Among equals the enemies are taken in the golden-ratio sequence over their order in
+    // the level, which spreads the first few over every fight: a random draw could put them all into one fight, and
+    // neighbouring levels' win rates then jumped with the draw.
+    private static int[] PromotionOrder(EnemyBehaviour[] enemies)
+    {
+        const float GoldenFraction = 0.618034f;
+        return [.. Enumerable.Range(0, enemies.Length)
+            .OrderBy(i => enemies[i].difficultyLevel)
+            .ThenBy(i => i * GoldenFraction % 1f)];
     }
 }

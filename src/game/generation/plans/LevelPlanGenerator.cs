@@ -26,9 +26,9 @@ public sealed class LevelPlanGenerator
     public float MostRangedShare = 0.5f;
 
     /// <summary>Share of the enemies that start one difficulty up (red) just past the hand-made levels, before the ramp promotes any, its growth per level and its top.</summary>
-    public float ToughShare = 0.4f;
+    public float ToughShare = 0.58f;
 
-    public float ToughSharePerLevel = 0.025f;
+    public float ToughSharePerLevel = 0.003f;
 
     public float MostToughShare = 0.7f;
 
@@ -88,8 +88,10 @@ public sealed class LevelPlanGenerator
             var first = random.Range(0, fights);
             for (var i = 0; i < total; i++)
             {
-                dealt[(first + i) % fights].Add((i < ranged, (i * 7 + first) % total < tough));
+                dealt[(first + i) % fights].Add((i < ranged, false));
             }
+
+            MakeTough(dealt, first, tough);
 
             var plans = new FightPlan[fights];
             for (var i = 0; i < fights; i++)
@@ -100,6 +102,29 @@ public sealed class LevelPlanGenerator
             return new LevelPlan(NameOf(level, giant), waypoints, plans, (int)(SeedOf(level) >> 1));
         }
     }
+
+    // The tough ones are dealt round the fights like the enemies were, from the same fight, so no fight has two
+    // more than another, and spaced evenly within a fight, so a fight of two throwers and two walkers with two
+    // tough ones has one of each. A whole fight of tough ones beside a fight of none swung a level's win rate far
+    // from its neighbours'.
+    private static void MakeTough(List<(bool Ranged, bool Tough)>[] dealt, int first, int tough)
+    {
+        for (var k = 0; k < dealt.Length; k++)
+        {
+            var fight = dealt[(first + k) % dealt.Length];
+            var here = Math.Min(fight.Count, tough / dealt.Length + (k < tough % dealt.Length ? 1 : 0));
+            for (var j = 0; j < fight.Count; j++)
+            {
+                if (Rounded(j + 1, here, fight.Count) > Rounded(j, here, fight.Count))
+                {
+                    fight[j] = (fight[j].Ranged, true);
+                }
+            }
+        }
+    }
+
+    // count × share / total, rounded half up.
+    private static int Rounded(int count, int share, int total) => (count * share * 2 + total) / (total * 2);
 
     // Spread so that neighbouring numbers start far apart in the generator's sequence.
     private static int SeedOf(int level)
@@ -157,19 +182,21 @@ public sealed class LevelPlanGenerator
             enemies.Add(new EnemyPlacement(EnemyKinds.Giant, 2, new Vector2(random.Range(-0.8f, 0.8f), random.Range(13f, 15f))));
         }
 
-        // A giant has two enemies at its side at most, like the hand-made giants' fights.
+        // A giant has two green enemies at its side at most, like the hand-made giants' fights: with tough ones
+        // beside it every giant's level was far harder than the levels around it.
         foreach (var (ranged, tough) in giant ? dealt.Take(2) : dealt)
         {
             if (Spot(ranged) is { } offset)
             {
-                enemies.Add(new EnemyPlacement(ranged ? EnemyKinds.Ranged : EnemyKinds.Melee, tough ? 1 : 0, offset));
+                enemies.Add(new EnemyPlacement(ranged ? EnemyKinds.Ranged : EnemyKinds.Melee, tough && !giant ? 1 : 0, offset));
             }
         }
 
-        for (var i = 0; i < enemies.Count && cover.Count < 2; i++)
+        // One cover a fight, in front of the first thrower it can shelter without blocking another's line: cover
+        // drawn by chance gave some levels four sheltered throwers and others none, and their win rates far apart.
+        for (var i = 0; i < enemies.Count && cover.Count < 1; i++)
         {
-            var chance = enemies[i].Kind == EnemyKinds.Ranged ? 0.55f : 0.12f;
-            if (random.Value >= chance)
+            if (enemies[i].Kind != EnemyKinds.Ranged)
             {
                 continue;
             }
