@@ -37,7 +37,9 @@ public sealed class SpeakerSidesTests(OffscreenWindow window) : IDisposable
         // A thread of its own: on a busy pool the pipe would fill, the sound card would wait, and the program
         // would end before the second hit was mixed.
         var heard = Task.Factory.StartNew(() => Hits(pipe), TaskCreationOptions.LongRunning);
-        var exit = ProgramProcess.Run(new Dictionary<string, string> { ["HOME"] = home }, "--scene", "sound-pan", "--data-dir", Path.Combine(folder, "data"));
+        // No sound server either, so that on a desktop with one the sound library falls back to this card.
+        var environment = new Dictionary<string, string> { ["HOME"] = home, ["PULSE_SERVER"] = "unix:" + Path.Combine(folder, "no-server") };
+        var exit = ProgramProcess.Run(environment, "--scene", "sound-pan", "--data-dir", Path.Combine(folder, "data"));
         Assert.Equal(0, exit.Code);
         Assert.True(heard.Wait(TimeSpan.FromMinutes(1)), "the sound card's pipe did not close");
 
