@@ -82,9 +82,6 @@ internal sealed class RunTape : IDisposable
 
         if (options.RecordPath is { } path)
         {
-            // The progress exactly as this run starts from it, a backup's recovery included.
-            Prefs.Save();
-            var prefsFile = Path.Combine(options.DataDirectory, "prefs.json");
             var header = new RecordingHeader(
                 GameVersion.Build,
                 options.Seed,
@@ -95,9 +92,25 @@ internal sealed class RunTape : IDisposable
                 host.Options.FrameDelta,
                 options.Level,
                 options.Reset,
-                File.Exists(prefsFile) ? File.ReadAllText(prefsFile) : null);
+                StartingProgress());
             recorder = host.StartRecording(path, header);
         }
+    }
+
+    /// <summary>
+    /// The progress exactly as this run starts from it, a backup's recovery included; none for a test scene,
+    /// which plays from fresh progress held in memory and never reads the data folder's.
+    /// </summary>
+    private string? StartingProgress()
+    {
+        if (SceneCatalog.IsScenario(options.Scene))
+        {
+            return null;
+        }
+
+        Prefs.Save();
+        var prefsFile = Path.Combine(options.DataDirectory, "prefs.json");
+        return File.Exists(prefsFile) ? File.ReadAllText(prefsFile) : null;
     }
 
     /// <summary>The deltas the next frame runs with; false when a replay has reached the recording's end.</summary>

@@ -74,6 +74,21 @@ public sealed class StartupTests : IDisposable
         Assert.False(File.Exists(Path.Combine(data, "prefs.json")));
     }
 
+    [Fact]
+    public void A_recorded_test_scene_starts_from_no_progress_and_leaves_the_players_untouched()
+    {
+        var data = Directory.CreateDirectory(Path.Combine(root, "data")).FullName;
+        const string playersProgress = "{\"int\":{\"Level\":4}}";
+        File.WriteAllText(Path.Combine(data, "prefs.json"), playersProgress);
+        var recording = Path.Combine(root, "run.txt");
+
+        var exit = ProgramProcess.Run("--headless", "--scene", "test:first-fight", "--data-dir", data, "--record", recording);
+
+        Assert.Equal(0, exit.Code);
+        Assert.Contains("prefs null", File.ReadLines(recording));
+        Assert.Equal(playersProgress, File.ReadAllText(Path.Combine(data, "prefs.json")));
+    }
+
     [SkippableFact]
     public void A_report_goes_to_a_device_or_a_pipe_as_it_would_to_a_file()
     {
