@@ -14,16 +14,16 @@ public sealed class DebugToolsTests
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         MainScene.Build(host, new MainSceneOptions { DebugTools = debugTools });
-        host.Step();
 
-        var labels = host.Scene.RootObjects.SelectMany(root => root.GetComponentsInChildren<TextLabel>(includeInactive: true)).Select(label => label.Text);
-        Assert.Equal(debugTools ? debugLabels : [], debugLabels.Intersect(labels).ToArray());
-
-        // The top-left corner held past the hold time: the log console only answers when asked for.
-        host.Pointer.Press(new Vector2(20f, Screen.Height - 20f));
-        host.RunSeconds(4.1f);
-        host.Pointer.Release();
-        host.Step();
-        Assert.Equal(debugTools, EngineObject.FindFirstObjectByType<LogConsole>() is not null);
+        ScenarioPlayer.PlayThrough(host, new Scenario("debug tools")
+            .Check(debugTools ? "the debug buttons are there" : "no debug button is there", () =>
+            {
+                var labels = host.Scene.RootObjects.SelectMany(root => root.GetComponentsInChildren<TextLabel>(includeInactive: true)).Select(label => label.Text);
+                Assert.Equal(debugTools ? debugLabels : [], debugLabels.Intersect(labels).ToArray());
+            })
+            .Wait("hold the top-left corner past the hold time", 4.1f, act: () => host.Pointer.Press(new Vector2(20f, Screen.Height - 20f)))
+            .Step("let go", () => host.Pointer.Release())
+            .Check(debugTools ? "the log console answers" : "no log console answers", () =>
+                Assert.Equal(debugTools, EngineObject.FindFirstObjectByType<LogConsole>() is not null)));
     }
 }

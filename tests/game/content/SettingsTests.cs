@@ -13,32 +13,32 @@ public sealed class SettingsTests : IDisposable
 
     private static SettingSwitch Switch(PlayedScene run, SettingSwitch.Setting setting) => run.Screens.Settings.switches.Single(s => s.setting == setting);
 
-    // A heavy shake asked for on the preparation screen, where the camera otherwise stands still.
-    private static bool CameraShakes(PlayedScene run)
+    // A heavy shake asked for on the preparation screen, where the camera otherwise stands still, watched for ten frames.
+    private static Scenario HeavyShake(PlayedScene run, bool shakes)
     {
-        var camera = Camera.Main!.Transform;
-        var before = camera.Position;
-        EffectsManager.Instance!.ShakeCamera(EffectsManager.CameraImpulseType.Heavy);
+        var camera = () => Camera.Main!.Transform;
+        var before = Vector3.Zero;
         var moved = false;
-        for (var i = 0; i < 10; i++)
+        return new Scenario("a heavy shake")
+            .Wait("ask for a heavy shake and watch the camera", 10 * run.Host.Options.FrameDelta, act: () =>
+            {
+                before = camera().Position;
+                moved = false;
+                EffectsManager.Instance!.ShakeCamera(EffectsManager.CameraImpulseType.Heavy);
+            }, eachFrame: () => moved |= Vector3.Distance(camera().Position, before) > 1e-4f)
+            .Check(shakes ? "the camera shook" : "the camera stood still", () => Assert.Equal(shakes, moved));
+    }
+
+    private static Scenario Applied(PlayedScene run, float readyFontSize) => HeavyShake(run, shakes: false)
+        .Check("the palette, the text size, the casting, the screen and the sound are as set", () =>
         {
-            run.Host.Step();
-            moved |= Vector3.Distance(camera.Position, before) > 1e-4f;
-        }
-
-        return moved;
-    }
-
-    private static void AssertApplied(PlayedScene run, float readyFontSize)
-    {
-        Assert.False(CameraShakes(run));
-        Assert.Equal(["Colour-blind safe"], SkinsManager.Instance!.Skins.Select(skin => skin.Name));
-        Assert.Equal(readyFontSize * PlayerPreferences.LargeTextScale, run.Screens.ReadyButton.GetComponentInChildren<TextLabel>()!.FontSize, 3);
-        Assert.False(GameController.Instance!.CastOnTap);
-        Assert.True(Screen.FullScreen);
-        Assert.True(AudioManager.Instance!.MusicMuted);
-        Assert.Equal(0.5f, PlayerPreferences.Instance!.EffectsVolume, 2);
-    }
+            Assert.Equal(["Colour-blind safe"], SkinsManager.Instance!.Skins.Select(skin => skin.Name));
+            Assert.Equal(readyFontSize * PlayerPreferences.LargeTextScale, run.Screens.ReadyButton.GetComponentInChildren<TextLabel>()!.FontSize, 3);
+            Assert.False(GameController.Instance!.CastOnTap);
+            Assert.True(Screen.FullScreen);
+            Assert.True(AudioManager.Instance!.MusicMuted);
+            Assert.Equal(0.5f, PlayerPreferences.Instance!.EffectsVolume, 2);
+        });
 
     [Fact]
     public void Every_setting_takes_effect_at_once_and_survives_a_restart()
@@ -47,12 +47,12 @@ public sealed class SettingsTests : IDisposable
         using (var run = new PlayedScene(data))
         {
             readyFontSize = run.Screens.ReadyButton.GetComponentInChildren<TextLabel>()!.FontSize;
-            Assert.True(CameraShakes(run));
 
             var settings = run.Screens.Settings;
             var music = () => ((RectTransform)settings.musicSlider!.Transform).ScreenRect;
             var pointer = run.Host.Pointer;
             var scenario = new Scenario("change every setting")
+                .Then(HeavyShake(run, shakes: true))
                 .Tap("press the settings button", () => run.Screens.SettingsButton)
                 .Wait("the settings open", 0.3f)
                 .Check("the settings are open", () => Assert.True(settings.IsOpen));
@@ -69,15 +69,15 @@ public sealed class SettingsTests : IDisposable
                 .Tap("press the middle of the effects slider", () => settings.effectsSlider!)
                 .Step("press Escape", () => run.Host.Keyboard.Press(KeyCode.Escape))
                 .Wait("the settings close", 0.5f)
-                .Check("the settings are closed", () => Assert.False(settings.IsOpen)));
-
-            AssertApplied(run, readyFontSize);
+                .Check("the settings are closed", () => Assert.False(settings.IsOpen))
+                .Then(Applied(run, readyFontSize)));
         }
 
         using (var again = new PlayedScene(data))
         {
-            again.Host.RunSeconds(0.2f);
-            AssertApplied(again, readyFontSize);
+            again.Play(new Scenario("after a restart")
+                .Wait("the restarted scene settles", 0.2f)
+                .Then(Applied(again, readyFontSize)));
         }
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Spellway.Platform;
 
 namespace Spellway.Game.Tests.Hud;
@@ -11,36 +10,37 @@ public sealed class CoinCounterTests
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         var scene = MainScene.Build(host);
-        host.RunSeconds(0.2f);
-        var ready = ((RectTransform)scene.Screens.ReadyButton.Transform).ScreenRect;
-        host.Tap(new Vector2(ready.X + ready.Width * 0.5f, ready.Y + ready.Height * 0.5f));
-        host.RunSeconds(0.5f);
-        host.Tap(new Vector2(host.Options.ScreenWidth * 0.5f, host.Options.ScreenHeight * 0.55f));
-        host.RunSeconds(0.5f);
-
-        var game = GameController.Instance!;
-        var enemy = LevelBehaviour.Instance!.GetComponentsInChildren<EnemyBehaviour>().First();
-        var before = game.Coins;
-        int Shown() => int.Parse(game.coins.CounterText!.Text, CultureInfo.InvariantCulture);
-        Assert.Equal(before, Shown());
-
-        enemy.ApplyDamage(10_000, false);
-        host.Step();
-        var earned = game.Coins - before;
-        Assert.True(earned > 0, "the kill earned nothing");
-        Assert.Equal(before, Shown());
-
+        var game = () => GameController.Instance!;
+        int Shown() => int.Parse(game().coins.CounterText!.Text, CultureInfo.InvariantCulture);
+        var before = 0;
         var steps = new List<int>();
-        Assert.True(host.RunUntil(() =>
-        {
-            if (steps.Count == 0 || steps[^1] != Shown())
-            {
-                steps.Add(Shown());
-            }
 
-            return Shown() == game.Coins;
-        }, 5f), $"the counter stopped at {Shown()} of {game.Coins}");
-        Assert.True(steps.Count > 2, $"the counter jumped at once: {string.Join(", ", steps)}");
-        Assert.Equal(steps.Order(), steps);
+        ScenarioPlayer.PlayThrough(host, new Scenario("a kill's coins")
+            .Then(GameScenarios.ReadyAndStart(scene.Screens))
+            .Check("the counter shows the coins held", () =>
+            {
+                before = game().Coins;
+                Assert.Equal(before, Shown());
+            })
+            .Step("kill an enemy", () => LevelBehaviour.Instance!.GetComponentsInChildren<EnemyBehaviour>().First().ApplyDamage(10_000, false))
+            .Check("the coins are the player's at once, the counter has not moved", () =>
+            {
+                Assert.True(game().Coins - before > 0, "the kill earned nothing");
+                Assert.Equal(before, Shown());
+            })
+            .Step("the counter climbs to the coins held", until: () =>
+            {
+                if (steps.Count == 0 || steps[^1] != Shown())
+                {
+                    steps.Add(Shown());
+                }
+
+                return Shown() == game().Coins;
+            }, maxSeconds: 5f)
+            .Check("it climbed a little at a time, never down", () =>
+            {
+                Assert.True(steps.Count > 2, $"the counter jumped at once: {string.Join(", ", steps)}");
+                Assert.Equal(steps.Order(), steps);
+            }));
     }
 }
