@@ -15,30 +15,29 @@ public sealed class HealthChangePlacementTests
     {
         using var host = GameHost.CreateHeadless(new HostOptions { ScreenWidth = width, ScreenHeight = height });
         var scene = MainScene.Build(host);
-        host.RunSeconds(0.2f);
-        var ready = ((RectTransform)scene.Screens.ReadyButton.Transform).ScreenRect;
-        host.Tap(new Vector2(ready.X + ready.Width * 0.5f, ready.Y + ready.Height * 0.5f));
-        host.RunSeconds(0.5f);
-        host.Tap(new Vector2(width * 0.5f, height * 0.55f));
-        host.RunSeconds(0.5f);
+        var boss = () => GameController.Instance!.bossHud!;
 
-        var boss = GameController.Instance!.bossHud!;
-        if (bossFights)
-        {
-            boss.Show("THE PASS GIANT");
-        }
+        ScenarioPlayer.PlayThrough(host, StartedRide(scene)
+            .Step(bossFights ? "a boss's bar shows and the wizard is struck" : "the wizard is struck", () =>
+            {
+                if (bossFights)
+                {
+                    boss().Show("THE PASS GIANT");
+                }
 
-        LevelBehaviour.Instance!.GetDamage(2);
-        host.Step();
-
-        var popUp = PopUpManager.Instance!.container!.GetComponentsInChildren<TextPopUp>().Single(p => p.GameObject.ActiveInHierarchy);
-        var at = ((RectTransform)popUp.Transform).ScreenRect;
-        var bar = GameController.Instance!.health.scaledRect!.ScreenRect;
-        var centre = new Vector2(at.X + at.Width * 0.5f, at.Y + at.Height * 0.5f);
-        Assert.InRange(centre.X, bar.X, bar.X + bar.Width);
-        var above = bossFights ? boss.bar!.ScreenRect : bar;
-        Assert.InRange(centre.Y, above.Y - height * 0.12f, above.Y);
-        Assert.False(above.Contains(centre), "the number covers the card it belongs under");
+                LevelBehaviour.Instance!.GetDamage(2);
+            })
+            .Check(bossFights ? "the number shows under the boss's bar, over the health bar" : "the number shows under the health bar", () =>
+            {
+                var popUp = PopUpManager.Instance!.container!.GetComponentsInChildren<TextPopUp>().Single(p => p.GameObject.ActiveInHierarchy);
+                var at = ((RectTransform)popUp.Transform).ScreenRect;
+                var bar = GameController.Instance!.health.scaledRect!.ScreenRect;
+                var centre = new Vector2(at.X + at.Width * 0.5f, at.Y + at.Height * 0.5f);
+                Assert.InRange(centre.X, bar.X, bar.X + bar.Width);
+                var above = bossFights ? boss().bar!.ScreenRect : bar;
+                Assert.InRange(centre.Y, above.Y - height * 0.12f, above.Y);
+                Assert.False(above.Contains(centre), "the number covers the card it belongs under");
+            }));
     }
 
     // A heal that lands in the frame the wizard is struck: both numbers read, side by side, all the way
@@ -50,29 +49,33 @@ public sealed class HealthChangePlacementTests
     {
         using var host = GameHost.CreateHeadless(new HostOptions { ScreenWidth = width, ScreenHeight = height });
         var scene = MainScene.Build(host);
-        host.RunSeconds(0.2f);
-        var ready = ((RectTransform)scene.Screens.ReadyButton.Transform).ScreenRect;
-        host.Tap(ready.Center);
-        host.RunSeconds(0.5f);
-        host.Tap(new Vector2(width * 0.5f, height * 0.55f));
-        host.RunSeconds(0.5f);
-        LevelBehaviour.Instance!.GetDamage(3);
-        host.RunSeconds(0.5f);
+        var labels = new List<TextLabel>();
+        var frame = 0;
 
-        LevelBehaviour.Instance.GetHeal(2);
-        LevelBehaviour.Instance.GetDamage(1);
-        var labels = PopUpManager.Instance!.container!.GetComponentsInChildren<TextLabel>()
-            .Where(label => label.GameObject.ActiveInHierarchy && label.Text is "+2" or "-1").ToList();
-        Assert.Equal(2, labels.Count);
-        var scale = PopUpManager.Instance.container.RootCanvas!.ScaleFactor;
-        var bar = GameController.Instance!.health.scaledRect!.ScreenRect;
-        for (var frame = 0; frame < 90; frame++)
-        {
-            host.Step();
-            var heal = HudTextGuard.ScreenTextRect(labels.Single(label => label.Text == "+2"), scale);
-            var hurt = HudTextGuard.ScreenTextRect(labels.Single(label => label.Text == "-1"), scale);
-            Assert.True(heal.Max.X < hurt.X, $"the heal at {heal} and the hurt at {hurt} overlap in frame {frame}");
-            Assert.True(heal.Max.Y < bar.Y && hurt.Max.Y < bar.Y, $"a number reaches the bar at {bar} in frame {frame}");
-        }
+        ScenarioPlayer.PlayThrough(host, StartedRide(scene)
+            .Wait("the wizard is struck and the number rises away", 0.5f, act: () => LevelBehaviour.Instance!.GetDamage(3))
+            .Step("a heal and a hurt land in the same moment", () =>
+            {
+                LevelBehaviour.Instance!.GetHeal(2);
+                LevelBehaviour.Instance.GetDamage(1);
+                labels.AddRange(PopUpManager.Instance!.container!.GetComponentsInChildren<TextLabel>()
+                    .Where(label => label.GameObject.ActiveInHierarchy && label.Text is "+2" or "-1"));
+                Assert.Equal(2, labels.Count);
+            })
+            .Wait("both numbers rise apart and under the bar", 90 * host.Options.FrameDelta, eachFrame: () =>
+            {
+                var scale = PopUpManager.Instance!.container!.RootCanvas!.ScaleFactor;
+                var bar = GameController.Instance!.health.scaledRect!.ScreenRect;
+                var heal = HudTextGuard.ScreenTextRect(labels.Single(label => label.Text == "+2"), scale);
+                var hurt = HudTextGuard.ScreenTextRect(labels.Single(label => label.Text == "-1"), scale);
+                Assert.True(heal.Max.X < hurt.X, $"the heal at {heal} and the hurt at {hurt} overlap in frame {frame}");
+                Assert.True(heal.Max.Y < bar.Y && hurt.Max.Y < bar.Y, $"a number reaches the bar at {bar} in frame {frame}");
+                frame++;
+            }));
     }
+
+    // The ride of a fresh scene under way, half a second in.
+    private static Scenario StartedRide(MainScene scene) => new Scenario("a hurt on the ride")
+        .Then(GameScenarios.ReadyAndStart(scene.Screens))
+        .Wait("ride on a moment", 0.5f);
 }

@@ -20,30 +20,41 @@ public sealed class SpellSlotTests : IDisposable
     {
         var game = GameController.Instance!;
         game.CastOnTap = castOnTap;
-        host.RunSeconds(0.2f);
-        host.Tap(Centre(scene.Screens.ReadyButton));
-        host.RunSeconds(0.5f);
-        host.Tap(new Vector2(540f, 1100f));
-        host.RunSeconds(0.5f);
-        var battle = LevelBehaviour.Instance!;
-        var held = (SpellEffectBase)battle.CurrentSpell!;
+        var pointer = host.Pointer;
+        var slot = () => Centre(game.spellSelectionBattle[0]);
+        SpellEffectBase? held = null;
         var chosen = 0;
-        game.onSpellTypeSlected += _ => chosen++;
-
-        var slot = Centre(game.spellSelectionBattle[0]);
+        var scenario = new Scenario("a press on a spell slot")
+            .Then(GameScenarios.ReadyAndStart(scene.Screens))
+            .Wait("ride on a moment", 0.5f)
+            .Step("a spell is held", () =>
+            {
+                held = (SpellEffectBase)LevelBehaviour.Instance!.CurrentSpell!;
+                game.onSpellTypeSlected += _ => chosen++;
+            });
         if (swipe)
         {
-            host.Swipe(slot, slot + new Vector2(40f, 700f), 0.15f);
+            var from = Vector2.Zero;
+            var frames = Math.Max(1, (int)MathF.Round(0.15f / host.Options.FrameDelta));
+            var moved = 0;
+            void Move() => pointer.MoveTo(Vector2.Lerp(from, from + new Vector2(40f, 700f), ++moved / (float)frames));
+            scenario
+                .Step("put a finger on the first slot", () => pointer.Press(from = slot()))
+                .Step("swipe up the screen", Move, until: () => moved == frames, eachFrame: Move)
+                .Step("let go", () => pointer.Release());
         }
         else
         {
-            host.Tap(slot);
+            scenario.Tap("tap the first slot", () => game.spellSelectionBattle[0]);
         }
 
         // A swipe casts (in swipe mode) and chooses nothing; a still press chooses the slot and casts nothing, in either mode.
-        Assert.Equal(swipe && !castOnTap, held.IsShot);
-        Assert.Equal(swipe ? 0 : 1, chosen);
-        Assert.False(InputManager.Instance!.HasInputStarted);
+        ScenarioPlayer.PlayThrough(host, scenario.Check(swipe ? "the swipe cast in swipe mode and chose nothing" : "the press chose the slot and cast nothing", () =>
+        {
+            Assert.Equal(swipe && !castOnTap, held!.IsShot);
+            Assert.Equal(swipe ? 0 : 1, chosen);
+            Assert.False(InputManager.Instance!.HasInputStarted);
+        }));
     }
 
     private static Vector2 Centre(Component widget)
