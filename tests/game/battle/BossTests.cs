@@ -36,25 +36,35 @@ public sealed class BossTests
     {
         using var host = GameHost.CreateHeadless(new HostOptions { ScreenWidth = width, ScreenHeight = height });
         MainScene.Build(host);
-        host.RunSeconds(0.2f);
-        var names = Enumerable.Range(1, 10)
-            .SelectMany(tenth => LevelGenerationManager.Instance!.GetTemplate(tenth * 10)!.GetComponentsInChildren<BossBehaviour>(includeInactive: true))
-            .Select(boss => boss.bossName)
-            .Distinct()
-            .ToList();
-        Assert.Contains("KING OF THE FROST THRONE", names);
+        var names = new List<string>();
+        ScenarioPlayer.PlayThrough(host, new Scenario("the bosses' names")
+            .Wait("the scene settles", 0.2f)
+            .Check("every tenth level's boss has its name, the frost king's among them", () =>
+            {
+                names.AddRange(Enumerable.Range(1, 10)
+                    .SelectMany(tenth => LevelGenerationManager.Instance!.GetTemplate(tenth * 10)!.GetComponentsInChildren<BossBehaviour>(includeInactive: true))
+                    .Select(boss => boss.bossName)
+                    .Distinct());
+                Assert.Contains("KING OF THE FROST THRONE", names);
+            }));
 
         var hud = GameController.Instance!.bossHud!;
+        var banners = new Scenario("every boss's banner");
         foreach (var name in names)
         {
-            hud.Show(name);
-            host.RunSeconds(1f);
-            var shown = hud.bannerName!.TextRect.Width * hud.bannerName.RectTransform.LocalScale.X;
-            Assert.True(shown <= hud.bannerName.RectTransform.Rect.Width + 0.01f, $"{name} runs off its banner");
-            var banner = hud.banner!.ScreenRect;
-            var bar = hud.bar!.ScreenRect;
-            Assert.True(banner.Y >= bar.Max.Y || banner.Max.Y <= bar.Y, $"the banner ({banner}) covers the boss bar ({bar})");
-            Assert.InRange(banner.X, 0f, width - banner.Width);
+            banners
+                .Wait($"show {name}'s banner", 1f, act: () => hud.Show(name))
+                .Check($"{name} fits its card, clear of the boss bar", () =>
+                {
+                    var shown = hud.bannerName!.TextRect.Width * hud.bannerName.RectTransform.LocalScale.X;
+                    Assert.True(shown <= hud.bannerName.RectTransform.Rect.Width + 0.01f, $"{name} runs off its banner");
+                    var banner = hud.banner!.ScreenRect;
+                    var bar = hud.bar!.ScreenRect;
+                    Assert.True(banner.Y >= bar.Max.Y || banner.Max.Y <= bar.Y, $"the banner ({banner}) covers the boss bar ({bar})");
+                    Assert.InRange(banner.X, 0f, width - banner.Width);
+                });
         }
+
+        ScenarioPlayer.PlayThrough(host, banners);
     }
 }

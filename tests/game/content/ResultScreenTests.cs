@@ -65,22 +65,24 @@ public sealed class ResultScreenTests : IDisposable
     public void A_button_sinks_and_clicks_when_pressed_and_a_greyed_one_answers_with_a_dull_sound()
     {
         using var run = new PlayedScene(data);
-
-        // A fresh start cannot pay for the health upgrade.
-        var buy = run.Screens.Controller.hpUpgradeCard!.GetComponentInChildren<Button>()!;
-        Assert.False(buy.Interactable);
-        run.Press(buy);
-        Assert.Equal("Refused", LastEffect(run));
-
         var ready = run.Screens.ReadyButton;
-        run.Host.Pointer.Press(((RectTransform)ready.Transform).ScreenRect.Center);
-        run.Host.RunSeconds(0.2f);
-        Assert.True(ready.Transform.LocalScale.X < 1f);
-        run.Host.Pointer.Release();
-        run.Host.RunSeconds(0.3f);
-        Assert.Equal(1f, ready.Transform.LocalScale.X, 3);
-        Assert.Equal("Click", LastEffect(run));
+        var pointer = run.Host.Pointer;
+
+        run.Play(new Scenario("buttons pressed")
+            .Check("a fresh start cannot pay for the health upgrade", () => Assert.False(HealthUpgrade(run).Interactable))
+            .Tap("press the greyed health upgrade", () => HealthUpgrade(run))
+            .Check("it answers with a dull sound", () => Assert.Equal("Refused", LastEffect(run)))
+            .Wait("hold a finger on ready", 0.2f, act: () => pointer.Press(((RectTransform)ready.Transform).ScreenRect.Center))
+            .Check("ready sinks under the finger", () => Assert.True(ready.Transform.LocalScale.X < 1f))
+            .Wait("let go", 0.3f, act: () => pointer.Release())
+            .Check("ready stands back up and clicks", () =>
+            {
+                Assert.Equal(1f, ready.Transform.LocalScale.X, 3);
+                Assert.Equal("Click", LastEffect(run));
+            }));
     }
+
+    private static Button HealthUpgrade(PlayedScene run) => run.Screens.Controller.hpUpgradeCard!.GetComponentInChildren<Button>()!;
 
     // The music starts a few frames in, once its layers are made: it may come after the first presses.
     private static string LastEffect(PlayedScene run) => run.Host.Recorded.Sounds.Last(name => name != SoundRecipes.MusicName);
