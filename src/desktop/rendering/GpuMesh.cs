@@ -4,7 +4,7 @@ using RlMesh = Raylib_cs.Mesh;
 
 namespace Spellway.Desktop;
 
-/// <summary>Uploads triangle lists to the GPU as Raylib meshes (memory owned by Raylib, freed by UnloadMesh).</summary>
+/// <summary>Uploads triangle lists to the GPU as Raylib meshes that hold no copy of their vertices (their buffers freed by UnloadMesh).</summary>
 internal static unsafe class GpuMesh
 {
     public static RlMesh Upload(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Color> colors = default)
@@ -25,6 +25,14 @@ internal static unsafe class GpuMesh
         }
 
         Raylib.UploadMesh(ref mesh, false);
+        // Drawing reads the uploaded buffers only: a copy kept in memory beside them is the level's scenery
+        // twice over (under a software rasteriser the buffers are in memory already).
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.Colors = null;
         return mesh;
     }
 }
