@@ -45,10 +45,35 @@ public sealed class TextPopUpTests
 
         scene.Host.RunSeconds(0.3f);
         Assert.Equal(0f, label.Alpha);
-        Assert.False(popUp.IsDestroyed);
+        Assert.True(popUp.GameObject.ActiveSelf);
 
         scene.Host.RunSeconds(0.2f);
-        Assert.True(popUp.IsDestroyed);
+        // Gone from the screen, kept hidden for the next number.
+        Assert.False(popUp.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_pop_up_shown_again_after_its_time_is_the_same_one_as_its_template_made_it_and_rises_again()
+    {
+        using var scene = new FeedbackScene();
+        scene.Effects.textPopUpOptions.defaultTemplate!.Settings = SettingsAsset.Create<TextPopUpSettings>();
+        var template = scene.Effects.textPopUpOptions.defaultTemplate!;
+        scene.Effects.ShowTextScreenSpace("-3", PopUpTemplates.DamageRed);
+        var first = scene.PopUps.Single();
+        scene.Host.RunSeconds(2.6f);
+        Assert.False(first.GameObject.ActiveSelf);
+
+        scene.Effects.ShowTextScreenSpace("7");
+        var again = scene.PopUps.Single(p => p.GameObject.ActiveSelf);
+
+        Assert.Same(first, again);
+        Assert.Equal("7", again.TextField!.Text);
+        Assert.Equal(template.GetComponent<TextLabel>()!.Color, again.TextField.Color);
+        Assert.Equal(Vector2.Zero, ((RectTransform)again.Transform).AnchoredPosition);
+        Assert.Equal(template.Transform.LocalScale, again.Transform.LocalScale);
+        scene.Host.RunSeconds(1f);
+        Assert.InRange(((RectTransform)again.Transform).AnchoredPosition.Y, 300f, 499f);
+        Assert.Equal(1f, again.TextField.Alpha);
     }
 
     [Fact]
@@ -79,9 +104,10 @@ public sealed class TextPopUpTests
 
         Assert.Equal(PopUpTemplates.HealGreen.G, popUp.TextField!.Color.G);
         Assert.Equal(500f, ((RectTransform)popUp.Transform).AnchoredPosition.Y, 0.01f);
-        Assert.False(popUp.IsDestroyed);
+        Assert.True(popUp.GameObject.ActiveSelf);
         scene.Host.RunSeconds(1f);
-        Assert.True(popUp.IsDestroyed);
+        // Gone from the screen, kept hidden for the next number.
+        Assert.False(popUp.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -10,6 +10,11 @@ public sealed class PopUpManager : SceneSingleton<PopUpManager>
     /// <summary>Parent of every text pop-up; it must sit on a screen-space overlay canvas.</summary>
     public RectTransform? container;
 
+    // Pop-ups that have shown for their time, hidden in the container until one of their template is shown again.
+    private readonly List<(TextPopUp Template, TextPopUp PopUp)> spare = new();
+    private Action<TextPopUp>? keep;
+    private readonly Dictionary<TextPopUp, TextPopUp> templates = new();
+
     public void PopUp(PopUpSpace popUpSpace, string text, Vector3 position, TextPopUp textPopUpTemplate, Color? color = null)
     {
         var screenPoint = Vector3.Zero;
@@ -51,8 +56,42 @@ public sealed class PopUpManager : SceneSingleton<PopUpManager>
         {
             Destroy(container.GetChild(i).GameObject);
         }
+
+        spare.Clear();
+        templates.Clear();
     }
 
-    private static TextPopUp CreatePopUp(TextPopUp textPopUpTemplate, RectTransform container) =>
-        Instantiate(textPopUpTemplate, container, worldPositionStays: false);
+    private TextPopUp CreatePopUp(TextPopUp textPopUpTemplate, RectTransform container)
+    {
+        for (var i = spare.Count - 1; i >= 0; i--)
+        {
+            var (template, popUp) = spare[i];
+            if (!popUp.Alive())
+            {
+                spare.RemoveAt(i);
+            }
+            else if (template == textPopUpTemplate)
+            {
+                spare.RemoveAt(i);
+                popUp.ResetTo(template);
+                popUp.GameObject.SetActive(true);
+                return popUp;
+            }
+        }
+
+        var created = Instantiate(textPopUpTemplate, container, worldPositionStays: false);
+        keep ??= Keep;
+        created.Done = keep;
+        templates.Add(created, textPopUpTemplate);
+        return created;
+    }
+
+    private void Keep(TextPopUp popUp)
+    {
+        popUp.GameObject.SetActive(false);
+        if (templates.TryGetValue(popUp, out var template))
+        {
+            spare.Add((template, popUp));
+        }
+    }
 }

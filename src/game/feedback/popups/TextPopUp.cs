@@ -10,6 +10,11 @@ public sealed class TextPopUp : Behaviour
     private const float GentleRise = 0.3f;
 
     private TextLabel? textField;
+    private Tweener? move;
+    private Tweener? scale;
+
+    /// <summary>Seconds left of the showing; negative while the pop-up shows nothing.</summary>
+    private float showingFor = -1f;
 
     public TextPopUpSettings? Settings
     {
@@ -19,6 +24,9 @@ public sealed class TextPopUp : Behaviour
 
     /// <summary>The label the text goes to, found on this object when it wakes.</summary>
     public TextLabel? TextField => textField;
+
+    /// <summary>Takes the pop-up once it has shown for its time; without one, the pop-up is destroyed then.</summary>
+    internal Action<TextPopUp>? Done { get; set; }
 
     public void Show(string text, Color color)
     {
@@ -37,16 +45,16 @@ public sealed class TextPopUp : Behaviour
         if (look.applyMoveUp)
         {
             var from = Transform.LocalPosition;
-            Transform.TweenLocalMove(new Vector3(from.X, from.Y + look.UpDistance * (gentle ? GentleRise : 1f), from.Z), look.MoveUpDuration);
+            move = Transform.TweenLocalMove(new Vector3(from.X, from.Y + look.UpDistance * (gentle ? GentleRise : 1f), from.Z), look.MoveUpDuration);
         }
 
         switch (gentle ? TextPopUpSettings.ScaleType.None : look.scaleType)
         {
             case TextPopUpSettings.ScaleType.Linear:
-                Label.Transform.TweenScale(look.LinearScaleFactor, look.ScaleDuration);
+                scale = Label.Transform.TweenScale(look.LinearScaleFactor, look.ScaleDuration);
                 break;
             case TextPopUpSettings.ScaleType.Punch:
-                Label.Transform.TweenPunchScale(Vector3.One * look.PunchScaleFactor, look.ScaleDuration, look.PunchVibrationsCount, 1f);
+                scale = Label.Transform.TweenPunchScale(Vector3.One * look.PunchScaleFactor, look.ScaleDuration, look.PunchVibrationsCount, 1f);
                 break;
         }
 
@@ -55,10 +63,53 @@ public sealed class TextPopUp : Behaviour
             StartCoroutine(FadeRoutine(look.FadeDuration));
         }
 
-        Destroy(GameObject, look.DestroyAfterSeconds);
+        showingFor = look.DestroyAfterSeconds;
+    }
+
+    /// <summary>Puts the pop-up back as <paramref name="template"/> made it, its tweens stopped, to be shown again.</summary>
+    internal void ResetTo(TextPopUp template)
+    {
+        move?.Kill();
+        scale?.Kill();
+        move = null;
+        scale = null;
+        showingFor = -1f;
+        var rest = template.Transform;
+        Transform.LocalPosition = rest.LocalPosition;
+        Transform.LocalRotation = rest.LocalRotation;
+        Transform.LocalScale = rest.LocalScale;
+        if (template.GetComponent<TextLabel>() is { } look)
+        {
+            Label.Color = look.Color;
+        }
     }
 
     protected override void Awake() => textField = GetComponent<TextLabel>();
+
+    // Scaled time, as the rise and the fade: slow motion keeps a number up for longer.
+    protected override void Update()
+    {
+        if (showingFor < 0f)
+        {
+            return;
+        }
+
+        showingFor -= Time.DeltaTime;
+        if (showingFor > 0f)
+        {
+            return;
+        }
+
+        showingFor = -1f;
+        if (Done is { } done)
+        {
+            done(this);
+        }
+        else
+        {
+            Destroy(GameObject);
+        }
+    }
 
     private TextLabel Label => textField ?? throw new InvalidOperationException($"The text pop-up '{Name}' has no text label.");
 
