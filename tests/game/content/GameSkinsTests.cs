@@ -127,21 +127,28 @@ public sealed class GameSkinsSceneTests
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         MainScene.Build(host, new MainSceneOptions { StartLevel = 4 });
-        host.Step();
-        var progress = EngineObject.FindFirstObjectByType<LevelProgressPanel>()!;
-        var currentLevel = progress.Transform.Find("Current Level")!;
-        var face = currentLevel.Find("Face")!.GetComponent<Image>()!;
-        var number = currentLevel.Find("Number")!.GetComponent<TextLabel>()!;
-        var fill = progress.Transform.Find("Bar/Fill")!.GetComponent<Image>()!;
-        var coins = EngineObject.FindFirstObjectByType<GameController>()!.coins.scaledRect!.GetComponent<Image>()!;
+        Image face = null!, fill = null!, coins = null!;
+        TextLabel number = null!;
 
-        Look(GameSkinPalettes.Dusk);
-        LevelManager.Instance!.GoToLevelImmediate(7);
-        host.RunSeconds(GameSkins.BlendSeconds * 0.5f);
-        Assert.NotEqual<Color32>(GameSkinPalettes.Dusk.Accent, face.Color);
-        Assert.NotEqual<Color32>(GameSkinPalettes.Winter.Accent, face.Color);
-        host.RunSeconds(GameSkins.BlendSeconds);
-        Look(GameSkinPalettes.Winter);
+        ScenarioPlayer.PlayThrough(host, new Scenario("the display's skin")
+            .Check("on the first frame the display wears level 4's dusk", () =>
+            {
+                var progress = EngineObject.FindFirstObjectByType<LevelProgressPanel>()!;
+                var currentLevel = progress.Transform.Find("Current Level")!;
+                face = currentLevel.Find("Face")!.GetComponent<Image>()!;
+                number = currentLevel.Find("Number")!.GetComponent<TextLabel>()!;
+                fill = progress.Transform.Find("Bar/Fill")!.GetComponent<Image>()!;
+                coins = EngineObject.FindFirstObjectByType<GameController>()!.coins.scaledRect!.GetComponent<Image>()!;
+                Look(GameSkinPalettes.Dusk);
+            })
+            .Wait("go to level 7, halfway through the blend", GameSkins.BlendSeconds * 0.5f, act: () => LevelManager.Instance!.GoToLevelImmediate(7))
+            .Check("the accent is between dusk's and winter's", () =>
+            {
+                Assert.NotEqual<Color32>(GameSkinPalettes.Dusk.Accent, face.Color);
+                Assert.NotEqual<Color32>(GameSkinPalettes.Winter.Accent, face.Color);
+            })
+            .Wait("the blend ends", GameSkins.BlendSeconds)
+            .Check("the display wears winter", () => Look(GameSkinPalettes.Winter)));
 
         void Look(SkinPalette palette)
         {

@@ -17,35 +17,45 @@ public sealed class MainSceneRunTests : IDisposable
         {
             var scene = MainScene.Build(host, new MainSceneOptions { Autoplay = BotSkill.Default, BotSeed = 3 });
             var records = scene.Journal.Records;
-
-            Assert.True(host.RunUntil(() => records.Count >= Levels, Levels * 150f), $"only {records.Count} levels were played");
-
-            // 1. The level number goes up after a win and stays after a loss.
-            var expected = new List<int> { 1 };
-            foreach (var record in records.Take(Levels - 1))
+            var run = new Scenario("ten levels by the bot");
+            for (var played = 1; played <= Levels; played++)
             {
-                expected.Add(record.Result == LevelResult.Won ? record.Level + 1 : record.Level);
+                var count = played;
+                run.Step($"the bot plays its level {played} of {Levels}", until: () => records.Count >= count, maxSeconds: 150f);
             }
 
-            Assert.Equal(expected, records.Take(Levels).Select(r => r.Level));
-            Assert.Contains(records, r => r.Result == LevelResult.Won);
+            ScenarioPlayer.PlayThrough(host, run
+                .Check("the level number goes up after a win and stays after a loss", () =>
+                {
+                    var expected = new List<int> { 1 };
+                    foreach (var record in records.Take(Levels - 1))
+                    {
+                        expected.Add(record.Result == LevelResult.Won ? record.Level + 1 : record.Level);
+                    }
 
-            // 2. Coins: the start money and what the levels paid, less what the upgrades cost.
-            var settings = GameController.Instance!.Settings;
-            var spent = Enumerable.Range(1, PersistentPlayerData.HPLevel).Sum(k => settings.HpPriceStep * k)
-                + Enumerable.Range(1, PersistentPlayerData.DamageLevel).Sum(k => settings.DamagePriceStep * k);
-            Assert.Equal(10 + records.Sum(r => r.CoinsEarned) - spent, PersistentPlayerData.Coins);
-            Assert.True(spent > 0, "the bot bought nothing");
-
-            // 3. Shards: one for each win, into the books that were locked.
-            var lockedBooks = settings.Spells.Where(s => !s.AlwaysAvialable).Select(s => s.SpellType);
-            Assert.Equal(records.Count(r => r.Result == LevelResult.Won), lockedBooks.Sum(PersistentPlayerData.GetCollectedShardsCount));
-
-            // 4. Analytics: a start and a finish for every level played, with its number and the name the catalogue gives it.
-            Assert.All(records, r => Assert.Equal(LevelCatalog.Shipped.Levels.Single(l => l.Number == r.Level).Plan.Name, r.Name));
-            Assert.Equal(records.Select(r => r.Name), host.Recorded.Analytics.Where(e => e.Name == "level_finish").Select(e => (string)e.Parameters["level_name"]).Take(records.Count));
-            Assert.Equal(records.Select(r => r.Level), host.Recorded.Analytics.Where(e => e.Name == "level_finish").Select(e => (int)e.Parameters["level"]).Take(records.Count));
-            Assert.Equal(records.Count, host.Recorded.Analytics.Count(e => e.Name == "level_start"));
+                    Assert.Equal(expected, records.Take(Levels).Select(r => r.Level));
+                    Assert.Contains(records, r => r.Result == LevelResult.Won);
+                })
+                .Check("the coins are the start money and what the levels paid, less what the upgrades cost", () =>
+                {
+                    var settings = GameController.Instance!.Settings;
+                    var spent = Enumerable.Range(1, PersistentPlayerData.HPLevel).Sum(k => settings.HpPriceStep * k)
+                        + Enumerable.Range(1, PersistentPlayerData.DamageLevel).Sum(k => settings.DamagePriceStep * k);
+                    Assert.Equal(10 + records.Sum(r => r.CoinsEarned) - spent, PersistentPlayerData.Coins);
+                    Assert.True(spent > 0, "the bot bought nothing");
+                })
+                .Check("a shard for each win went into the books that were locked", () =>
+                {
+                    var lockedBooks = GameController.Instance!.Settings.Spells.Where(s => !s.AlwaysAvialable).Select(s => s.SpellType);
+                    Assert.Equal(records.Count(r => r.Result == LevelResult.Won), lockedBooks.Sum(PersistentPlayerData.GetCollectedShardsCount));
+                })
+                .Check("analytics have a start and a finish for every level, with its number and the name the catalogue gives it", () =>
+                {
+                    Assert.All(records, r => Assert.Equal(LevelCatalog.Shipped.Levels.Single(l => l.Number == r.Level).Plan.Name, r.Name));
+                    Assert.Equal(records.Select(r => r.Name), host.Recorded.Analytics.Where(e => e.Name == "level_finish").Select(e => (string)e.Parameters["level_name"]).Take(records.Count));
+                    Assert.Equal(records.Select(r => r.Level), host.Recorded.Analytics.Where(e => e.Name == "level_finish").Select(e => (int)e.Parameters["level"]).Take(records.Count));
+                    Assert.Equal(records.Count, host.Recorded.Analytics.Count(e => e.Name == "level_start"));
+                }));
 
             // The run is killed on its last end panel, without quitting: what it saved as it went is what stays,
             // a win with the level after it.
@@ -56,11 +66,13 @@ public sealed class MainSceneRunTests : IDisposable
         using (var host = GameHost.CreateHeadless(new HostOptions { DataDirectory = data }))
         {
             MainScene.Build(host);
-            host.Step();
-
-            Assert.Equal(storedLevel, LevelManager.Instance!.Level);
-            Assert.Equal(storedCoins, PersistentPlayerData.Coins);
-            Assert.Equal($"{storedCoins}", GameController.Instance!.coins.CounterText!.Text);
+            ScenarioPlayer.PlayThrough(host, new Scenario("the run after the kill")
+                .Check("it resumes on the level and with the coins saved", () =>
+                {
+                    Assert.Equal(storedLevel, LevelManager.Instance!.Level);
+                    Assert.Equal(storedCoins, PersistentPlayerData.Coins);
+                    Assert.Equal($"{storedCoins}", GameController.Instance!.coins.CounterText!.Text);
+                }));
         }
     }
 
@@ -74,17 +86,19 @@ public sealed class MainSceneRunTests : IDisposable
         var levels = LevelManager.Instance!;
         levels.OnLevelWin += () => beforeTheWin ??= File.ReadAllBytes(prefs);
 
-        Assert.True(host.RunUntil(() => beforeTheWin is not null, 600f), "the bot won no level");
-
-        // Still on the win screen: the level shown is the one won, the store already holds the next.
-        var won = levels.Level;
-        Assert.Equal(LevelManager.LevelStateType.Won, levels.LevelState);
-        Assert.Equal(beforeTheWin, File.ReadAllBytes(prefs + ".bak"));
-        var stored = FilePrefsStore.Open(data);
-        Assert.Equal(won + 1, stored.GetInt(Dididazizuv.Core.LevelTracker.LEVEL_PREFS_KEY, 0));
-        Assert.Equal(PersistentPlayerData.Coins, stored.GetInt("coins", 0));
-        Assert.Equal(
-            PersistentPlayerData.BookUnlockState.Select(book => book.Value),
-            PersistentPlayerData.BookUnlockState.Select(book => stored.GetInt("magic" + book.Key, 0)));
+        ScenarioPlayer.PlayThrough(host, new Scenario("a win saved")
+            .Step("the bot wins a level", until: () => beforeTheWin is not null, maxSeconds: 600f)
+            .Check("still on the win screen, the store holds the level won's coins, shard and the next level", () =>
+            {
+                var won = levels.Level;
+                Assert.Equal(LevelManager.LevelStateType.Won, levels.LevelState);
+                Assert.Equal(beforeTheWin, File.ReadAllBytes(prefs + ".bak"));
+                var stored = FilePrefsStore.Open(data);
+                Assert.Equal(won + 1, stored.GetInt(Dididazizuv.Core.LevelTracker.LEVEL_PREFS_KEY, 0));
+                Assert.Equal(PersistentPlayerData.Coins, stored.GetInt("coins", 0));
+                Assert.Equal(
+                    PersistentPlayerData.BookUnlockState.Select(book => book.Value),
+                    PersistentPlayerData.BookUnlockState.Select(book => stored.GetInt("magic" + book.Key, 0)));
+            }));
     }
 }

@@ -68,28 +68,24 @@ public sealed class PauseTests : IDisposable
     public void A_key_opens_the_pause_and_closes_it_again(KeyCode key)
     {
         using var run = new PlayedScene(data);
-        run.ReadyAndStart();
-
-        run.Host.Keyboard.Press(key);
-        run.Host.Step();
-        Assert.True(run.Screens.Pause.IsOpen);
-
-        run.Host.Keyboard.Press(key);
-        run.Host.Step();
-        Assert.False(run.Screens.Pause.IsOpen);
-        Assert.Equal(1f, Time.TimeScale);
+        run.Play(GameScenarios.ReadyAndStart(run.Screens)
+            .Step($"press {key}", () => run.Host.Keyboard.Press(key))
+            .Check("the pause is open", () => Assert.True(run.Screens.Pause.IsOpen))
+            .Step($"press {key} again", () => run.Host.Keyboard.Press(key))
+            .Check("the pause is closed and time runs again", () =>
+            {
+                Assert.False(run.Screens.Pause.IsOpen);
+                Assert.Equal(1f, Time.TimeScale);
+            }));
     }
 
     [Fact]
     public void Losing_the_focus_opens_the_pause()
     {
         using var run = new PlayedScene(data);
-        run.ReadyAndStart();
-
-        run.Host.Focused = false;
-        run.Host.Step();
-
-        Assert.True(run.Screens.Pause.IsOpen);
+        run.Play(GameScenarios.ReadyAndStart(run.Screens)
+            .Step("the window loses the focus", () => run.Host.Focused = false)
+            .Check("the pause is open", () => Assert.True(run.Screens.Pause.IsOpen)));
     }
 
     [Fact]

@@ -1,11 +1,10 @@
-using System.Numerics;
 using Spellway.Platform;
 
 namespace Spellway.Game.Tests.Content;
 
 /// <summary>
 /// The game's main scene as a player meets it, headless, on a data folder of its own that outlives the run
-/// (so a second run can start on it), with presses on its widgets.
+/// (so a second run can start on it), played by scenario steps.
 /// </summary>
 internal sealed class PlayedScene : IDisposable
 {
@@ -29,17 +28,6 @@ internal sealed class PlayedScene : IDisposable
     public GameScreens Screens => Scene.Screens;
 
     public LevelManager Levels => LevelManager.Instance!;
-
-    /// <summary>A finger down and up again at the middle of <paramref name="widget"/>, a frame each.</summary>
-    public void Press(Component widget) => PressAt(((RectTransform)widget.Transform).ScreenRect.Center);
-
-    public void PressAt(Vector2 screenPoint)
-    {
-        Host.Pointer.Press(screenPoint);
-        Host.Step();
-        Host.Pointer.Release();
-        Host.Step();
-    }
 
     /// <summary>Ready on the preparation screen, then a touch in the middle of the battle field starts the ride.</summary>
     public void ReadyAndStart() => Play(GameScenarios.ReadyAndStart(Screens));
