@@ -32,22 +32,18 @@ public sealed class GameSceneTests
                 return RenderedFrame.Read(target);
             }
 
-            void Run(float seconds)
+            void Play(Scenario scenario) => ScenarioPlayer.PlayThrough(host, scenario, () =>
             {
-                for (var t = 0f; t < seconds; t += host.Options.FrameDelta)
-                {
-                    host.Step();
-                    renderer.RenderTo(target);
-                }
-            }
+                host.Step();
+                renderer.RenderTo(target);
+            });
 
             // 1. Start as a player does: ready on the preparation screen, then a touch on the ride.
-            Run(0.2f);
-            Tap(host, Centre(scene.Screens.ReadyButton));
-            Run(0.5f);
-            Tap(host, new Vector2(Width * 0.5f, Height * 0.55f));
-            Run(1f);
-            Assert.Equal(LevelManager.LevelStateType.Playing, LevelManager.Instance!.LevelState);
+            Play(new Scenario("start as a player does")
+                .Wait("look at the preparation screen", 0.2f)
+                .Then(GameScenarios.ReadyAndStart(scene.Screens))
+                .Wait("ride on", 1f)
+                .Check("the level is in play", () => Assert.Equal(LevelManager.LevelStateType.Playing, LevelManager.Instance!.LevelState)));
 
             // 2. The heads-up display, the hands and the path are drawn where they stand: each pixel changes when its part is hidden.
             var battle = LevelBehaviour.Instance!;
@@ -69,23 +65,18 @@ public sealed class GameSceneTests
             Assert.True(Distance(shown.At(hand), hidden.At(hand)) > 0.3f, "no hand");
             Assert.True(Distance(shown.At(path), shown.At(grass)) > 0.15f, $"the path {shown.At(path)} looks like the grass {shown.At(grass)}");
 
-            // 3. Ride to the first fight and tap the first enemy once it wakes: one orb of wind kills it.
+            // 3. Ride to the first fight, where a new player's first enemy waits for the first cast, and tap it: one orb of wind kills it.
             var enemy = battle.levelSegments[0].enemiesOnSegment[0];
-            for (var t = 0f; t < 30f && enemy.CurrentState == EnemyState.Default; t += 0.1f)
-            {
-                Run(0.1f);
-            }
-
-            Run(0.3f);
-            var body = enemy.GetComponent<Collider>()!.Bounds.Center;
-            var point = camera.WorldToScreenPoint(body);
-            Tap(host, new Vector2(point.X, point.Y));
-            for (var t = 0f; t < 3f && !enemy.IsDestroyed; t += 0.1f)
-            {
-                Run(0.1f);
-            }
-
-            Assert.True(enemy.IsDestroyed, $"the enemy at {point} lives on");
+            var reached = false;
+            Play(new Scenario("the first enemy")
+                .Step("ride to the first fight", () => LevelBehaviour.Instance!.OnFightReached += _ => reached = true, until: () => reached, maxSeconds: 30f)
+                .Wait("let it come on", 0.3f)
+                .TapAt("tap its body", () =>
+                {
+                    var point = camera.WorldToScreenPoint(enemy.GetComponent<Collider>()!.Bounds.Center);
+                    return new Vector2(point.X, point.Y);
+                })
+                .Step("one orb of wind kills it", until: () => enemy.IsDestroyed, maxSeconds: 3f));
         }
         finally
         {
@@ -100,14 +91,5 @@ public sealed class GameSceneTests
     {
         var area = ((RectTransform)widget.Transform).ScreenRect;
         return new Vector2(area.X + area.Width * 0.5f, area.Y + area.Height * 0.5f);
-    }
-
-    private static void Tap(GameHost host, Vector2 point)
-    {
-        host.Pointer.MoveTo(point);
-        host.Pointer.Press(point);
-        host.Step();
-        host.Pointer.Release();
-        host.Step();
     }
 }

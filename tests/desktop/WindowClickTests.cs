@@ -47,19 +47,11 @@ public sealed unsafe class WindowClickTests
         Assert.True(MouseButtonEvents.Listening, "the window's button callback could not be reached");
         var game = GameController.Instance!;
 
-        void Frame()
+        void Run(Scenario scenario) => ScenarioPlayer.PlayThrough(host, scenario, () =>
         {
             input.Poll();
             host.Step();
-        }
-
-        void Run(float seconds)
-        {
-            for (var t = 0f; t < seconds; t += host.Options.FrameDelta)
-            {
-                Frame();
-            }
-        }
+        });
 
         // Quick clicks: presses and releases that the window reports between two frames, at a platform point.
         void Clicks(Vector2 at, int count)
@@ -73,48 +65,50 @@ public sealed unsafe class WindowClickTests
             }
         }
 
-        Run(0.3f);
-        var castMode = Centre(host.Scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<Button>()).Single(b => b.Name == "Cast Mode"));
-        var tapMode = game.CastOnTap;
-
         // 1. One quick click on a button acts once; two in one frame act twice.
-        Clicks(castMode, 1);
-        Frame();
-        Assert.Equal(!tapMode, game.CastOnTap);
-        Clicks(castMode, 2);
-        Frame();
-        Assert.Equal(!tapMode, game.CastOnTap);
-        Clicks(castMode, 1);
-        Frame();
-        Assert.Equal(tapMode, game.CastOnTap);
-        Assert.True(game.CastOnTap, "the game starts in tap mode");
+        var castMode = Vector2.Zero;
+        var tapMode = false;
+        Run(new Scenario("quick clicks on a button")
+            .Wait("the scene settles", 0.3f)
+            .Step("one quick click on the cast mode button", () =>
+            {
+                castMode = Centre(host.Scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<Button>()).Single(b => b.Name == "Cast Mode"));
+                tapMode = game.CastOnTap;
+                Clicks(castMode, 1);
+            })
+            .Check("the mode changed", () => Assert.Equal(!tapMode, game.CastOnTap))
+            .Step("two quick clicks in one frame", () => Clicks(castMode, 2))
+            .Check("the mode changed twice, back to where it was", () => Assert.Equal(!tapMode, game.CastOnTap))
+            .Step("one more quick click", () => Clicks(castMode, 1))
+            .Check("the mode is the first again, tap mode", () =>
+            {
+                Assert.Equal(tapMode, game.CastOnTap);
+                Assert.True(game.CastOnTap, "the game starts in tap mode");
+            }));
 
-        // 2. Start as a player does, then a quick click on the first enemy once it wakes: the spell leaves the hand in the frame that follows.
-        Clicks(Centre(scene.Screens.ReadyButton), 1);
-        Run(0.5f);
-        Clicks(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.55f), 1);
-        Run(1f);
-        var battle = LevelBehaviour.Instance!;
-        Assert.Equal(LevelManager.LevelStateType.Playing, LevelManager.Instance!.LevelState);
-        var enemy = battle.levelSegments[0].enemiesOnSegment[0];
-        for (var t = 0f; t < 30f && enemy.CurrentState == EnemyState.Default; t += 0.1f)
-        {
-            Run(0.1f);
-        }
-
-        Run(0.3f);
+        // 2. Start as a player does, then a quick click on the first enemy, waiting in the first fight for a new player's first cast:
+        // the spell leaves the hand in the frame that follows.
         var launched = 0;
-        battle.OnCastLaunched += _ => launched++;
-        var body = Camera.Main!.WorldToScreenPoint(enemy.GetComponent<Collider>()!.Bounds.Center);
-        Clicks(new Vector2(body.X, body.Y), 1);
-        Frame();
-        Assert.Equal(1, launched);
-        for (var t = 0f; t < 3f && !enemy.IsDestroyed; t += 0.1f)
-        {
-            Run(0.1f);
-        }
-
-        Assert.True(enemy.IsDestroyed, $"the enemy at {body} lives on");
+        var reached = false;
+        EnemyBehaviour enemy = null!;
+        Run(new Scenario("a click on the first enemy")
+            .Wait("click ready", 0.5f, act: () => Clicks(Centre(scene.Screens.ReadyButton), 1))
+            .Wait("click the battle field and ride on", 1f, act: () => Clicks(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.55f), 1))
+            .Check("the level is in play", () =>
+            {
+                Assert.Equal(LevelManager.LevelStateType.Playing, LevelManager.Instance!.LevelState);
+                enemy = LevelBehaviour.Instance!.levelSegments[0].enemiesOnSegment[0];
+            })
+            .Step("ride to the first fight", () => LevelBehaviour.Instance!.OnFightReached += _ => reached = true, until: () => reached, maxSeconds: 30f)
+            .Wait("let it come on", 0.3f)
+            .Step("one quick click on its body", () =>
+            {
+                LevelBehaviour.Instance!.OnCastLaunched += _ => launched++;
+                var body = Camera.Main!.WorldToScreenPoint(enemy.GetComponent<Collider>()!.Bounds.Center);
+                Clicks(new Vector2(body.X, body.Y), 1);
+            })
+            .Check("the spell left the hand in the frame that followed", () => Assert.Equal(1, launched))
+            .Step("the spell kills it", until: () => enemy.IsDestroyed, maxSeconds: 3f));
     }
 
     private static Vector2 Centre(Component widget)

@@ -35,15 +35,21 @@ public sealed class ScenarioPlayer : Behaviour
     }
 
     /// <summary>
-    /// Plays <paramref name="played"/> on the current headless host to its end, stepping frames.
+    /// Plays <paramref name="played"/> on the current headless host to its end, stepping frames: with
+    /// <paramref name="frame"/>, a frame is that (a test that draws or reads a window around each step), else the host's step.
     /// </summary>
     /// <exception cref="ScenarioFailedException">A step failed; its message names the scenario and the step.</exception>
-    public static void PlayThrough(GameHost host, Scenario played)
+    public static void PlayThrough(GameHost host, Scenario played, Action? frame = null)
     {
         var player = Start(played);
+        frame ??= () => host.Step();
         // Every step ends within its own time, or fails then: this bound only guards a host that stopped.
         var bound = played.Steps.Sum(step => step.Seconds + 1f) + 1f;
-        host.RunUntil(() => player.Done, bound);
+        for (var time = 0f; time < bound && !player.Done && !host.HasQuit; time += host.Options.FrameDelta)
+        {
+            frame();
+        }
+
         if (player.Failure is { } failure)
         {
             throw failure;
