@@ -93,6 +93,7 @@ public sealed class WizardHealthTests
     private static List<string> PopUpTexts()
     {
         var container = PopUpManager.Instance!.container!;
-        return container.GetComponentsInChildren<TextPopUp>().Select(popUp => popUp.TextField!.Text).ToList();
+        // Hidden ones too: a loss clears the numbers at once, the last one's among them, and keeps them for later.
+        return container.GetComponentsInChildren<TextPopUp>(includeInactive: true).Select(popUp => popUp.TextField!.Text).ToList();
     }
 }

@@ -32,7 +32,8 @@ public sealed class ResultScreenTests : IDisposable
             {
                 Assert.True(run.Screens.LosePanel.IsOpen);
                 Assert.Equal(frozen, enemies.Select(e => e.Transform.Position));
-                Assert.Equal(0, PopUpManager.Instance!.container!.ChildCount);
+                var container = PopUpManager.Instance!.container!;
+                Assert.DoesNotContain(Enumerable.Range(0, container.ChildCount), i => container.GetChild(i).GameObject.ActiveSelf);
             }));
     }
 

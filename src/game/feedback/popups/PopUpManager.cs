@@ -44,7 +44,7 @@ public sealed class PopUpManager : SceneSingleton<PopUpManager>
         }
     }
 
-    /// <summary>Removes every pop-up still showing.</summary>
+    /// <summary>Removes every pop-up still showing: this manager's are hidden and kept, anything else in the container destroyed.</summary>
     public void Clear()
     {
         if (container is null)
@@ -54,11 +54,19 @@ public sealed class PopUpManager : SceneSingleton<PopUpManager>
 
         for (var i = 0; i < container.ChildCount; i++)
         {
-            Destroy(container.GetChild(i).GameObject);
+            var child = container.GetChild(i).GameObject;
+            if (child.GetComponent<TextPopUp>() is { } popUp && templates.ContainsKey(popUp))
+            {
+                if (child.ActiveSelf)
+                {
+                    Keep(popUp);
+                }
+            }
+            else
+            {
+                Destroy(child);
+            }
         }
-
-        spare.Clear();
-        templates.Clear();
     }
 
     private TextPopUp CreatePopUp(TextPopUp textPopUpTemplate, RectTransform container)
