@@ -13,18 +13,24 @@ public sealed class AutoplayBotTests : IDisposable
     public void Between_levels_the_bot_buys_the_cheaper_upgrade_it_can_afford_and_then_starts_the_level()
     {
         using var host = GameHost.CreateHeadless(new HostOptions { DataDirectory = data });
-        var scene = MainScene.Build(host, new MainSceneOptions { ResetProgress = true, Autoplay = BotSkill.Default });
-        host.Step();
-        var game = GameController.Instance!;
-        var healthPrice = game.Settings.GetNextHpPrice();
-        var damagePrice = game.Settings.GetNextDamagePrice();
-        game.Coins = Math.Min(healthPrice, damagePrice);
+        MainScene.Build(host, new MainSceneOptions { ResetProgress = true, Autoplay = BotSkill.Default });
+        var game = () => GameController.Instance!;
+        int healthPrice = 0, damagePrice = 0;
 
-        Assert.True(host.RunUntil(() => LevelManager.Instance!.LevelState == LevelManager.LevelStateType.Playing, 30f), "the bot never started the level");
-
-        var healthFirst = healthPrice <= damagePrice;
-        Assert.Equal((healthFirst ? 1 : 0, healthFirst ? 0 : 1), (PersistentPlayerData.HPLevel, PersistentPlayerData.DamageLevel));
-        Assert.Equal(0, game.Coins);
+        ScenarioPlayer.PlayThrough(host, new Scenario("the bot between levels")
+            .Step("give the player the price of the cheaper upgrade", () =>
+            {
+                healthPrice = game().Settings.GetNextHpPrice();
+                damagePrice = game().Settings.GetNextDamagePrice();
+                game().Coins = Math.Min(healthPrice, damagePrice);
+            })
+            .Step("the bot starts the level", until: () => LevelManager.Instance!.LevelState == LevelManager.LevelStateType.Playing, maxSeconds: 30f)
+            .Check("it bought the cheaper upgrade first, with every coin", () =>
+            {
+                var healthFirst = healthPrice <= damagePrice;
+                Assert.Equal((healthFirst ? 1 : 0, healthFirst ? 0 : 1), (PersistentPlayerData.HPLevel, PersistentPlayerData.DamageLevel));
+                Assert.Equal(0, game().Coins);
+            }));
     }
 
     [Fact]
@@ -34,11 +40,11 @@ public sealed class AutoplayBotTests : IDisposable
         var scene = MainScene.Build(host, new MainSceneOptions { ResetProgress = true, Autoplay = BotSkill.Default });
         var cover = Cover(scene.Screens.ReadyButton);
 
-        host.RunSeconds(8f);
-        Assert.Equal(LevelManager.LevelStateType.NotPlaying, LevelManager.Instance!.LevelState);
-
-        EngineObject.Destroy(cover);
-        Assert.True(host.RunUntil(() => LevelManager.Instance!.LevelState == LevelManager.LevelStateType.Playing, 8f), "the bot never pressed the uncovered button");
+        ScenarioPlayer.PlayThrough(host, new Scenario("a covered ready button")
+            .Wait("the bot looks at the covered ready button", 8f)
+            .Check("the level has not started", () => Assert.Equal(LevelManager.LevelStateType.NotPlaying, LevelManager.Instance!.LevelState))
+            .Step("take the cover away", () => EngineObject.Destroy(cover))
+            .Step("the bot presses the uncovered button", until: () => LevelManager.Instance!.LevelState == LevelManager.LevelStateType.Playing, maxSeconds: 8f));
     }
 
     [Fact]
@@ -48,15 +54,18 @@ public sealed class AutoplayBotTests : IDisposable
         using var host = GameHost.CreateHeadless(new HostOptions { DataDirectory = data, Seed = 1 });
         var scene = MainScene.Build(host, new MainSceneOptions { ResetProgress = true, Autoplay = steady, BotSeed = 1 });
 
-        Assert.True(host.RunUntil(() => scene.Journal.Records.Count > 0, 150f), "the first level never ended");
-
-        var record = scene.Journal.Records[0];
-        Assert.Equal(LevelResult.Won, record.Result);
-        var enemies = LevelCatalog.Shipped.Levels[0].Plan.Fights.Sum(fight => fight.Enemies.Length);
-        var health = LevelCatalog.Shipped.Levels[0].Plan.Fights.SelectMany(fight => fight.Enemies)
-            .Sum(enemy => GameContent.Shipped.Tuning.Enemies[enemy.Kind].Difficulties[enemy.Difficulty].health);
-        // Every cast that flies hits: no more casts than the hit points of the level's enemies, at least one per enemy.
-        Assert.InRange(record.CastsMade, enemies, health);
+        ScenarioPlayer.PlayThrough(host, new Scenario("a steady-handed bot")
+            .Step("the bot plays the first level", until: () => scene.Journal.Records.Count > 0, maxSeconds: 150f)
+            .Check("it won, with no more casts than the hit points of the level's enemies and at least one per enemy", () =>
+            {
+                var record = scene.Journal.Records[0];
+                Assert.Equal(LevelResult.Won, record.Result);
+                var enemies = LevelCatalog.Shipped.Levels[0].Plan.Fights.Sum(fight => fight.Enemies.Length);
+                var health = LevelCatalog.Shipped.Levels[0].Plan.Fights.SelectMany(fight => fight.Enemies)
+                    .Sum(enemy => GameContent.Shipped.Tuning.Enemies[enemy.Kind].Difficulties[enemy.Difficulty].health);
+                // Every cast that flies hits.
+                Assert.InRange(record.CastsMade, enemies, health);
+            }));
     }
 
     // A book won with the set full takes the first slot, and the fight starts with that slot's spell in hand:
@@ -70,12 +79,10 @@ public sealed class AutoplayBotTests : IDisposable
             """);
         using var host = GameHost.CreateHeadless(new HostOptions { DataDirectory = data, Seed = 2 });
         var scene = MainScene.Build(host, new MainSceneOptions { Autoplay = BotSkill.Default, BotSeed = 2 });
-        host.Step();
-        Assert.Equal([SpellType.Nature, SpellType.Wind], GameController.Instance!.SpellsInBattle);
-
-        Assert.True(host.RunUntil(() => scene.Journal.Records.Count > 0, 150f), "the level never ended");
-
-        Assert.Equal((2, LevelResult.Won), (scene.Journal.Records[0].Level, scene.Journal.Records[0].Result));
+        ScenarioPlayer.PlayThrough(host, new Scenario("the heal in hand")
+            .Check("the heal is in the first slot", () => Assert.Equal([SpellType.Nature, SpellType.Wind], GameController.Instance!.SpellsInBattle))
+            .Step("the bot plays level 2", until: () => scene.Journal.Records.Count > 0, maxSeconds: 150f)
+            .Check("it won", () => Assert.Equal((2, LevelResult.Won), (scene.Journal.Records[0].Level, scene.Journal.Records[0].Result))));
     }
 
     // A full-screen image on a canvas above every other, catching every press, as an open dialog would.
