@@ -33,8 +33,17 @@ public sealed partial class ContentBoundaryTests
     [Fact]
     public void Content_defines_no_behaviour()
     {
+        // Read from the built types, so a behaviour made through a base of its own (a panel, a slider) counts too.
+        var behaviourNames = typeof(GameController).Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(Spellway.Platform.Component)))
+            .Select(type => type.Name.Split('`')[0])
+            .ToHashSet();
+
         var behaviours = Sources(ContentSources)
-            .SelectMany(file => BehaviourDeclaration().Matches(Code(file)).Select(match => $"{Path.GetRelativePath(GameSources, file)}: {match.Groups[1].Value}"));
+            .SelectMany(file => DeclaredType().Matches(Code(file))
+                .Select(match => match.Groups[1].Value)
+                .Where(behaviourNames.Contains)
+                .Select(name => $"{Path.GetRelativePath(GameSources, file)}: {name}"));
 
         Assert.Empty(behaviours);
     }
@@ -62,9 +71,6 @@ public sealed partial class ContentBoundaryTests
 
     [GeneratedRegex(@"\b(?:class|record|struct|enum|interface)\s+(?!struct\b|class\b)([A-Z]\w*)")]
     private static partial Regex DeclaredType();
-
-    [GeneratedRegex(@"\bclass\s+(\w+)[^{;]*:\s*(?:Behaviour|Component|SceneSingleton<)")]
-    private static partial Regex BehaviourDeclaration();
 
     [GeneratedRegex(@"\b[A-Z]\w*")]
     private static partial Regex Word();
