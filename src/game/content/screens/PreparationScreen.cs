@@ -85,6 +85,10 @@ internal static class PreparationScreen
     {
         ScreenKit.Label(box, caption + " Caption", BoxTop, new Vector2(0f, top), new Vector2(900f, 56f), caption.ToUpperInvariant(), 46f, ScreenKit.Dim);
         var row = ScreenKit.Rect(box, caption, BoxTop, new Vector2(0f, top - 70f), new Vector2(1000f, size));
+        // More books than the row holds at full size are drawn smaller, so the row never runs off the screen.
+        var fit = ScreenKit.RowFit(count, spacing, row.SizeDelta.X);
+        size *= fit;
+        spacing *= fit;
         var books = new SpellBookViewComponents[count];
         for (var i = 0; i < count; i++)
         {

@@ -114,6 +114,9 @@ internal static class ScreenKit
         return fill;
     }
 
+    /// <summary>The share of its full size a row of <paramref name="count"/> items <paramref name="step"/> apart is drawn at to fit <paramref name="width"/>: 1 when it fits.</summary>
+    public static float RowFit(int count, float step, float width) => Math.Min(1f, width / (count * step));
+
     /// <summary>A small padlock at the book's lower right: a rounded body under a half-ring shackle, on a clear plate that holds both.</summary>
     public static Image Padlock(RectTransform slot)
     {

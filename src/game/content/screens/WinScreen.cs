@@ -44,10 +44,11 @@ internal static class WinScreen
         var catalogue = controller.Settings.Spells;
         var row = ScreenKit.Rect(card, "Books", BoxTop, new Vector2(0f, -600f), new Vector2(880f, 200f));
         var books = new SpellBookViewComponents[catalogue.Length];
+        var fit = ScreenKit.RowFit(catalogue.Length, 140f, row.SizeDelta.X);
         for (var i = 0; i < catalogue.Length; i++)
         {
-            var x = (i - (catalogue.Length - 1) * 0.5f) * 140f;
-            books[i] = RewardBook(row, i, x, catalogue[i].SpellType);
+            var x = (i - (catalogue.Length - 1) * 0.5f) * 140f * fit;
+            books[i] = RewardBook(row, i, x, 120f * fit, catalogue[i].SpellType);
         }
 
         controller.spellBooksOnLevelWin = books;
@@ -110,9 +111,9 @@ internal static class WinScreen
         return page;
     }
 
-    private static SpellBookViewComponents RewardBook(RectTransform row, int index, float x, SpellType spell)
+    private static SpellBookViewComponents RewardBook(RectTransform row, int index, float x, float size, SpellType spell)
     {
-        var slot = ScreenKit.Rect(row, $"Book {index}", Centre, new Vector2(x, 0f), new Vector2(120f));
+        var slot = ScreenKit.Rect(row, $"Book {index}", Centre, new Vector2(x, 0f), new Vector2(size));
         var book = slot.GameObject.AddComponent<SpellBookViewComponents>();
         book.SpellType = spell;
         book.MainRect = slot;
