@@ -4,8 +4,7 @@ using System.Text.Json.Nodes;
 /// <summary>
 /// Reads <c>levels.json</c> into the <see cref="LevelCatalog"/>, checking each level as the catalogue needs it:
 /// a unique number and name, two to four fights of one to five enemies, stops in path order between the
-/// start and the ending, cover in front of an enemy of its own fight, no two levels due at one number and no
-/// number left out below the last level that plays once.
+/// start and the ending, cover in front of an enemy of its own fight, and no two levels due at one number.
 /// </summary>
 public static class LevelsFile
 {
