@@ -16,17 +16,13 @@ public sealed class HudParticleGuard : SceneSingleton<HudParticleGuard>, IPartic
     public RectTransform[] cards = [];
 
     private readonly List<Rect> shown = new();
+    private Camera? camera;
     private int measuredFrame = -1;
 
     public bool Hides(ParticleSystem system, in Particle particle)
     {
-        var camera = Camera.Main;
-        if (camera is null || cards.Length == 0)
-        {
-            return false;
-        }
-
-        if (ShownCards.Count == 0)
+        MeasureCards();
+        if (shown.Count == 0 || camera is null)
         {
             return false;
         }
@@ -74,7 +70,8 @@ public sealed class HudParticleGuard : SceneSingleton<HudParticleGuard>, IPartic
         return Vector2.DistanceSquared(nearest, centre) < radius * radius;
     }
 
-    // The cards are measured once a frame, at the first question about them.
+    // The cards and the camera they are seen through are looked up once a frame, at the first question about
+    // them, not for every particle asked about.
     private void MeasureCards()
     {
         if (measuredFrame == Time.FrameCount)
@@ -83,6 +80,7 @@ public sealed class HudParticleGuard : SceneSingleton<HudParticleGuard>, IPartic
         }
 
         measuredFrame = Time.FrameCount;
+        camera = Camera.Main;
         shown.Clear();
         foreach (var card in cards)
         {
