@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Spellway.Platform;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Spellway.Platform;
 /// will keep dragging the limbs. Bodies below a ragdoll never collide with one another, so limbs that touch at
 /// rest or fold over each other do not fight.
 /// <para>
-/// A fallen ragdoll settles: once every part has stayed slow for <see cref="RestSeconds"/>, or its root has
+/// A fallen ragdoll settles: once every part has stayed slow and near where it lay for <see cref="RestSeconds"/>, or its root has
 /// dropped below <see cref="KillHeight"/>, the parts leave the simulation where they lie (<see cref="Freeze"/>)
 /// and <see cref="Settled"/> is raised. A frozen ragdoll costs the physics nothing, and so does one frozen
 /// before its fall, which is how a living body whose hits land on a collider of its own keeps its limbs out.
@@ -19,8 +21,15 @@ public sealed class Ragdoll : Behaviour
     /// <summary>Below this speed, in world units per second, a part counts as still.</summary>
     public float RestSpeed = 0.25f;
 
-    /// <summary>Below this turn rate, in radians per second, a part counts as still.</summary>
-    public float RestTurnRate = 2.5f;
+    /// <summary>
+    /// How far, in world units, a part may wander from where it lay when the stillness began and still count as
+    /// still. Limbs lying against their joints' limits twitch in place at a few radians per second for seconds on end;
+    /// judged by where they are rather than by their turn rate, a body that has come to rest on screen counts as such.
+    /// </summary>
+    public float RestDrift = 0.1f;
+
+    /// <summary>How far, in degrees, a part may turn from how it lay when the stillness began and still count as still.</summary>
+    public float RestTurnDegrees = 15f;
 
     /// <summary>How long every part must stay still before the ragdoll settles.</summary>
     public float RestSeconds = 0.5f;
@@ -45,6 +54,7 @@ public sealed class Ragdoll : Behaviour
     private bool falling;
     private float fallSeconds;
     private float stillFor;
+    private Pose[] restPoses = [];
 
     /// <summary>Raised once a fall has come to rest and the parts have left the simulation.</summary>
     public Action? Settled;
@@ -86,7 +96,14 @@ public sealed class Ragdoll : Behaviour
         SetInSimulation(false);
     }
 
-    internal void SetParts(Rigidbody[] bodies) => parts = bodies;
+    internal void SetParts(Rigidbody[] bodies)
+    {
+        parts = bodies;
+        restPoses = new Pose[bodies.Length];
+    }
+
+    // A copy gets its parts but not this buffer, which is sized here so that no fall allocates.
+    protected override void Awake() => restPoses = new Pose[parts.Length];
 
     protected override void FixedUpdate()
     {
@@ -108,13 +125,15 @@ public sealed class Ragdoll : Behaviour
             }
         }
 
-        if (IsStill())
+        if (stillFor > 0f && IsStill())
         {
             stillFor += Time.FixedDeltaTime;
         }
         else
         {
-            stillFor = 0f;
+            // The stillness starts over from where the parts lie now.
+            stillFor = AreSlow() ? Time.FixedDeltaTime : 0f;
+            MarkRestPoses();
         }
 
         if ((stillFor >= RestSeconds && fallSeconds >= MinFallSeconds) || parts[0].Transform.Position.Y < KillHeight)
@@ -124,11 +143,11 @@ public sealed class Ragdoll : Behaviour
         }
     }
 
-    private bool IsStill()
+    private bool AreSlow()
     {
         foreach (var part in parts)
         {
-            if (part.Alive() && (part.Velocity.LengthSquared() > RestSpeed * RestSpeed || part.AngularVelocity.LengthSquared() > RestTurnRate * RestTurnRate))
+            if (part.Alive() && part.Velocity.LengthSquared() > RestSpeed * RestSpeed)
             {
                 return false;
             }
@@ -136,6 +155,48 @@ public sealed class Ragdoll : Behaviour
 
         return true;
     }
+
+    // Slow, and every part still near the pose it had when the stillness began.
+    private bool IsStill()
+    {
+        if (!AreSlow())
+        {
+            return false;
+        }
+
+        var leastDot = MathF.Cos(RestTurnDegrees * 0.5f * Mathf.Deg2Rad);
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var part = parts[i];
+            if (!part.Alive())
+            {
+                continue;
+            }
+
+            var rest = restPoses[i];
+            var transform = part.Transform;
+            if (Vector3.DistanceSquared(transform.Position, rest.Position) > RestDrift * RestDrift
+                || MathF.Abs(Quaternion.Dot(transform.Rotation, rest.Rotation)) < leastDot)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void MarkRestPoses()
+    {
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (parts[i].Alive())
+            {
+                restPoses[i] = new Pose(parts[i].Transform.Position, parts[i].Transform.Rotation);
+            }
+        }
+    }
+
+    private readonly record struct Pose(Vector3 Position, Quaternion Rotation);
 
     private void SetKinematic(bool kinematic)
     {
