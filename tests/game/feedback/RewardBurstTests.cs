@@ -69,6 +69,37 @@ public sealed class RewardBurstTests
         Assert.Empty(Coins(scene));
     }
 
+    // The shipped coin is gone as it lands: hidden from the next frame on and flown again by the next burst,
+    // from that burst's point, heard again as it shows, and counted by that burst's own landing.
+    [Fact]
+    public void Landed_coins_are_hidden_and_fly_again_in_the_next_burst()
+    {
+        using var scene = new FeedbackScene();
+        scene.Host.Step();
+        var landed = new int[2];
+
+        scene.Services.Rewards.ShowRewardBurst(PopUpSpace.Screen, scene.Effects.rewardMachineOptions.defaultTemplate!, new Vector2(0f, -200f), 3, landed: () => landed[0]++);
+        var first = Coins(scene);
+        scene.Host.RunSeconds(1.5f);
+        Assert.Equal(3, landed[0]);
+        Assert.All(first, c => Assert.False(c.GameObject.ActiveSelf));
+        var tinkles = Tinkles(scene);
+
+        scene.Host.RunSeconds(0.1f);
+        scene.Services.Rewards.ShowRewardBurst(PopUpSpace.Screen, scene.Effects.rewardMachineOptions.defaultTemplate!, new Vector2(50f, 100f), 2, landed: () => landed[1]++);
+        var again = Coins(scene).Where(c => c.GameObject.ActiveSelf).ToList();
+        Assert.Equal(2, again.Count);
+        Assert.Subset(first.ToHashSet(), again.ToHashSet());
+        Assert.All(again, c => Assert.Equal(new Vector2(50f, 100f), c.RectTransform.AnchoredPosition));
+        Assert.True(Tinkles(scene) > tinkles);
+
+        scene.Host.RunSeconds(0.2f);
+        Assert.Equal(2, again.Select(c => c.RectTransform.AnchoredPosition).Distinct().Count());
+        scene.Host.RunSeconds(1.3f);
+        Assert.Equal([3, 2], landed);
+        Assert.Equal(3, Coins(scene).Count);
+    }
+
     [Fact]
     public void A_world_space_burst_starts_under_its_world_point_or_at_the_bottom_left_without_one()
     {
@@ -86,6 +117,8 @@ public sealed class RewardBurstTests
         Assert.Equal(screen.Y, starts[0].Y, 0.01f);
         Assert.Equal(Vector2.Zero, starts[1]);
     }
+
+    private static int Tinkles(FeedbackScene scene) => scene.Host.Recorded.Sounds.Count(name => name == scene.Effects.rewardMachineOptions.defaultTemplate!.GetComponent<FeedbackSound>()!.clip!.Name);
 
     private static List<RewardEntityComponents> Coins(FeedbackScene scene) =>
         scene.Children<RewardEntityComponents>(scene.Services.Rewards.container!);

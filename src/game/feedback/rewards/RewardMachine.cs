@@ -4,7 +4,11 @@ using Spellway.Platform;
 
 namespace Dididazizuv.Effects;
 
-/// <summary>Bursts of reward icons that scatter from a point and fly to a counter.</summary>
+/// <summary>
+/// Bursts of reward icons that scatter from a point and fly to a counter. An icon that lands is hidden at the
+/// start of the next frame (it is drawn where it landed for the frame it lands in) and kept for the next
+/// burst of its template; one that lingers after landing is destroyed once it has.
+/// </summary>
 public sealed class RewardMachine : SceneSingleton<RewardMachine>
 {
     /// <summary>Where icons fly when the caller names no destination; it shares the icons' anchored frame.</summary>
@@ -12,6 +16,9 @@ public sealed class RewardMachine : SceneSingleton<RewardMachine>
 
     /// <summary>Parent of every reward icon; it must sit on a screen-space overlay canvas.</summary>
     public RectTransform? container;
+
+    private readonly List<RewardFlight> landedThisFrame = [];
+    private readonly List<RewardFlight> kept = [];
 
     /// <summary>
     /// Launches <paramref name="count"/> icons. On the screen <paramref name="spawnPoint"/> is an anchored
@@ -29,7 +36,8 @@ public sealed class RewardMachine : SceneSingleton<RewardMachine>
         var finalPos = destinationPoint ?? defaultTargetRect!.AnchoredPosition;
         for (var i = 0; i < count; i++)
         {
-            var icon = Instantiate(template, container!, worldPositionStays: false);
+            var flight = TakeKept(template);
+            var icon = flight?.Icon ?? Instantiate(template, container!, worldPositionStays: false);
             var rect = icon.RectTransform;
             if (space == PopUpSpace.Screen)
             {
@@ -40,10 +48,47 @@ public sealed class RewardMachine : SceneSingleton<RewardMachine>
                 rect.Position = new Vector3(spawnPoint.X, spawnPoint.Y, 0f);
             }
 
+            // Shown once placed, so what starts with the showing (the icon's sound) hears where it is.
+            icon.GameObject.SetActive(true);
             var settings = icon.Settings;
             var direction = GameRandom.InsideUnitCircle;
             var scatterPoint = rect.AnchoredPosition + direction * settings.BurstRadiusMultiplier.GetRandom();
-            new RewardFlight(rect, settings, finalPos, landed).Launch(scatterPoint);
+            (flight ?? new RewardFlight(this, template, icon)).Launch(scatterPoint, finalPos, landed);
         }
+    }
+
+    internal void Landed(RewardFlight flight) => landedThisFrame.Add(flight);
+
+    protected override void Update()
+    {
+        foreach (var flight in landedThisFrame)
+        {
+            if (flight.Icon.Alive())
+            {
+                flight.Icon.GameObject.SetActive(false);
+                kept.Add(flight);
+            }
+        }
+
+        landedThisFrame.Clear();
+    }
+
+    private RewardFlight? TakeKept(RewardEntityComponents template)
+    {
+        for (var i = kept.Count - 1; i >= 0; i--)
+        {
+            var flight = kept[i];
+            if (!flight.Icon.Alive())
+            {
+                kept.RemoveAt(i);
+            }
+            else if (flight.Template == template)
+            {
+                kept.RemoveAt(i);
+                return flight;
+            }
+        }
+
+        return null;
     }
 }
