@@ -41,7 +41,7 @@ public sealed record LaunchOptions
           --screenshot FILE   write a picture of one frame to FILE (PNG)
           --at-frame N        the frame to picture (default: the last of --frames, else 60)
           --at-seconds S      picture the first frame at S seconds of game time or later
-          --at-event E        picture the frame after the event E: win, loss, or fight N
+          --at-event E        picture the frame in which the event E happens: win, loss, or fight N
                               (the ride stopping at the N-th fight of a level, from 1)
           --report FILE       write a JSON summary of the run to FILE
           --version           print the game's version
@@ -108,7 +108,7 @@ public sealed record LaunchOptions
     /// <summary>Picture the first frame at this much game time or later.</summary>
     public float? AtSeconds { get; init; }
 
-    /// <summary>Picture the frame after this moment of the game.</summary>
+    /// <summary>Picture the frame in which this moment of the game happens.</summary>
     public ScreenshotEvent? AtEvent { get; init; }
 
     /// <summary>The enemy kind the enemy preview shows, as given; <see cref="WithEnemyKindOf"/> checks it against the content's kinds.</summary>

@@ -46,7 +46,7 @@ internal sealed class DesktopRunner
         input.SyncScreen();
         tape.Begin(host);
         buildScene(host);
-        var moment = new ScreenshotMoment(options);
+        var moment = new ScreenshotMoment(options, () => renderer.CaptureNextFrame(options.ScreenshotPath!));
         moment.Watch();
         var overlays = options.Debug ? DebugOverlays.Attach(host.LogEntries) : null;
 

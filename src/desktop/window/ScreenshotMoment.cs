@@ -4,17 +4,22 @@ namespace Spellway.Desktop;
 
 /// <summary>
 /// Decides which frame the screenshot pictures: a frame number, the first frame at a game time, or the frame
-/// after a moment of the game (a win, a loss, the ride stopping at a fight). Game time and the game's own
-/// moments fall on the same picture however fast the window draws; a frame number does not.
+/// in which a moment of the game happens (a win, a loss, the ride stopping at a fight). Game time and the
+/// game's own moments fall on the same picture however fast the window draws; a frame number does not.
 /// </summary>
 internal sealed class ScreenshotMoment
 {
     private readonly LaunchOptions options;
+    private readonly Action capture;
     private LevelBehaviour? watchedBattle;
-    private bool happened;
     private bool taken;
 
-    public ScreenshotMoment(LaunchOptions options) => this.options = options;
+    /// <param name="capture">Asks for the frame being run to be pictured once drawn.</param>
+    public ScreenshotMoment(LaunchOptions options, Action capture)
+    {
+        this.options = options;
+        this.capture = capture;
+    }
 
     /// <summary>Whether the picture was taken; false after a run whose moment never came.</summary>
     public bool Taken => taken;
@@ -37,21 +42,20 @@ internal sealed class ScreenshotMoment
         }
     }
 
-    /// <summary>True once, for the frame about to be drawn as frame <paramref name="frame"/> (from 1) if it is the one to picture.</summary>
+    /// <summary>
+    /// True once, for the frame about to be run as frame <paramref name="frame"/> (from 1) if it is the one to
+    /// picture by its number or time. A moment of the game is pictured in the frame it happens in, when it
+    /// happens: the run may end with that frame, as it does with a win that was the last level to play.
+    /// </summary>
     public bool IsDue(int frame)
     {
-        if (taken)
+        FollowBattle();
+        if (taken || options.AtEvent is not null)
         {
             return false;
         }
 
-        FollowBattle();
-        taken = options switch
-        {
-            { AtEvent: not null } => happened,
-            { AtSeconds: { } seconds } => Time.Elapsed >= seconds,
-            _ => frame == options.ScreenshotFrame,
-        };
+        taken = options.AtSeconds is { } seconds ? Time.Elapsed >= seconds : frame == options.ScreenshotFrame;
         return taken;
     }
 
@@ -72,7 +76,20 @@ internal sealed class ScreenshotMoment
         battle.OnFightReached += Fight;
     }
 
-    private void Fight(int number) => happened |= number == options.AtEvent!.Value.Fight;
+    private void Fight(int number)
+    {
+        if (number == options.AtEvent!.Value.Fight)
+        {
+            Happen();
+        }
+    }
 
-    private void Happen() => happened = true;
+    private void Happen()
+    {
+        if (!taken)
+        {
+            taken = true;
+            capture();
+        }
+    }
 }
