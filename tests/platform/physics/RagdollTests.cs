@@ -80,6 +80,41 @@ public sealed class RagdollTests
         Assert.All(ragdoll.Parts, part => Assert.False(part.IsKinematic));
     }
 
+    // A part that twitches in place (its turn flipping every step) has come to rest on screen; one that keeps
+    // turning slowly one way has not, however slow its turn rate reads.
+    [Theory]
+    [InlineData(true, 4f, true)]
+    [InlineData(false, 1.5f, false)]
+    public void Stillness_is_judged_by_where_the_parts_lie_not_by_how_fast_they_turn(bool flips, float turnRate, bool settles)
+    {
+        using var scene = new PhysicsFixture();
+        scene.Ground();
+        var part = scene.Body<BoxCollider>("Part", new Vector3(0f, 0.5f, 0f));
+        var ragdoll = part.GameObject.AddComponent<Ragdoll>();
+        ragdoll.SetParts([part]);
+        var turner = part.GameObject.AddComponent<Turner>();
+        turner.Flips = flips;
+        turner.Rate = turnRate;
+        var settled = false;
+        ragdoll.Settled = () => settled = true;
+        ragdoll.Activate();
+
+        Assert.Equal(settles, scene.Host.RunUntil(() => settled, 4f));
+    }
+
+    private sealed class Turner : Behaviour
+    {
+        public bool Flips;
+        public float Rate;
+        private float sign = 1f;
+
+        protected override void FixedUpdate()
+        {
+            sign = Flips ? -sign : 1f;
+            GetComponent<Rigidbody>()!.AngularVelocity = new Vector3(0f, Rate * sign, 0f);
+        }
+    }
+
     [Fact]
     public void Missing_joints_are_skipped_and_parts_hang_on_the_nearest_part_above()
     {
