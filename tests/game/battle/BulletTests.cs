@@ -47,6 +47,37 @@ public sealed class BulletTests
         Assert.Equal(wizardThere, impact.Alive() && impact.GameObject.ActiveInHierarchy);
     }
 
+    // The level keeps a spent bolt; the shooter's next throw raises that bolt back in the hand as the template made
+    // it (held, its collider off, its impact on it once the last one has played), and it strikes again.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_spent_bolt_is_the_shooters_next_back_in_the_hand_as_new(bool struck)
+    {
+        using var scene = EnemyTests.OneEnemy(EnemyKinds.Ranged, new Vector3(0f, 0f, 12f));
+        var shooter = scene.Enemies.Single();
+        var template = shooter.bulletTemplate!;
+        var wizard = scene.Battle.Player!.GetComponent<Collider>()!;
+        scene.StartWithFirstTouch();
+        Assert.True(scene.Host.RunUntil(() => EngineObject.FindFirstObjectByType<BulletBehaviour>() is not null, 10f));
+        var bolt = EngineObject.FindFirstObjectByType<BulletBehaviour>()!;
+        wizard.Enabled = struck;
+        Assert.True(scene.Host.RunUntil(() => !bolt.GameObject.ActiveInHierarchy, 5f));
+        wizard.Enabled = true;
+
+        Assert.True(scene.Host.RunUntil(() => bolt.GameObject.ActiveInHierarchy, 10f));
+        Assert.Single(scene.Battle.GetComponentsInChildren<BulletBehaviour>(includeInactive: true));
+        Assert.True(bolt._rigidbody!.IsKinematic);
+        Assert.False(bolt._collider!.Enabled);
+        Assert.Same(bolt.Transform, bolt.hitParticle!.Transform.Parent);
+        Assert.Equal(template.hitParticle!.Transform.LocalPosition, bolt.hitParticle.Transform.LocalPosition);
+        Assert.Equal(shooter.bulletStartPoint!.Parent, bolt.Transform.Parent);
+        Assert.True(Vector3.Distance(shooter.bulletStartPoint.LocalPosition, bolt.Transform.LocalPosition) < 0.001f);
+
+        var health = scene.Battle.Health;
+        Assert.True(scene.Host.RunUntil(() => scene.Battle.Health < health, 10f));
+    }
+
     [Fact]
     public void A_bolt_whose_shooter_died_in_its_flight_does_no_harm()
     {

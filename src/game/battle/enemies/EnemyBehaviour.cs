@@ -81,14 +81,15 @@ public sealed class EnemyBehaviour : Behaviour
 
     public EffectorTracker Effectors => effectorTracker;
 
-    /// <summary>The bullet in the hand, created at the bullet start point when none is held.</summary>
+    /// <summary>The bullet in the hand, one the level kept or a new one, at the bullet start point when none is held.</summary>
     public BulletBehaviour? CurrentBullet
     {
         get
         {
             if (!currentBullet.Alive() && bulletTemplate is not null && bulletStartPoint.Alive())
             {
-                currentBullet = Instantiate(bulletTemplate, bulletStartPoint!.Position, bulletStartPoint.Rotation, bulletStartPoint.Parent);
+                currentBullet = (LevelBehaviour.Instance.Alive() ? LevelBehaviour.Instance!.TakeSpentBolt(bulletTemplate, bulletStartPoint!) : null)
+                    ?? Instantiate(bulletTemplate, bulletStartPoint!.Position, bulletStartPoint.Rotation, bulletStartPoint.Parent);
             }
 
             return currentBullet;

@@ -42,6 +42,7 @@ public sealed partial class LevelBehaviour : Behaviour
 
     /// <summary>Spells spent in flight, hidden under the level until a cast of their kind readies one again.</summary>
     private readonly List<SpellEffectBase> spentSpells = new();
+    private readonly List<BulletBehaviour> spentBolts = new();
 
     /// <summary>Bursts left where flights ended, kept under the level and played again once all their particles have.</summary>
     private readonly List<LeftBurst> bursts = new();
@@ -457,6 +458,33 @@ public sealed partial class LevelBehaviour : Behaviour
         spell.Transform.SetParent(Transform, worldPositionStays: false);
         spentSpells.Add(spell);
         return true;
+    }
+
+    /// <summary>Keeps a bolt that was put away (hidden under the level) for the next throw.</summary>
+    internal void KeepSpent(BulletBehaviour bolt) => spentBolts.Add(bolt);
+
+    /// <summary>
+    /// A kept bolt put back in the hand at <paramref name="startPoint"/> as <paramref name="template"/> made it,
+    /// or none while every kept one's impact is still showing.
+    /// </summary>
+    internal BulletBehaviour? TakeSpentBolt(BulletBehaviour template, Transform startPoint)
+    {
+        for (var i = spentBolts.Count - 1; i >= 0; i--)
+        {
+            var spent = spentBolts[i];
+            if (!spent.Alive())
+            {
+                spentBolts.RemoveAt(i);
+            }
+            else if (!spent.ImpactShowing)
+            {
+                spentBolts.RemoveAt(i);
+                spent.ReturnToHand(startPoint, template);
+                return spent;
+            }
+        }
+
+        return null;
     }
 
     private SpellEffectBase? TakeSpentSpell(SpellType spell, Transform hand, SpellEffectBase template)

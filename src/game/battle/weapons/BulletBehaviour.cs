@@ -108,9 +108,55 @@ public sealed class BulletBehaviour : Behaviour
         }
     }
 
+    /// <summary>True while the impact of the bolt's last hit still plays where it hit.</summary>
+    internal bool ImpactShowing => hitParticle.Alive() && hitParticle!.Transform.Parent != Transform && hitParticle.IsPlaying;
+
+    /// <summary>Readies a kept bolt for another throw: in the hand at <paramref name="startPoint"/>, held, its impact back on it, as <paramref name="template"/> made it.</summary>
+    internal void ReturnToHand(Transform startPoint, BulletBehaviour template)
+    {
+        enemy = null;
+        onAttackComplete = null;
+        moveRoutine = null;
+        flying = false;
+        Enabled = true;
+        Transform.SetParent(startPoint.Parent, worldPositionStays: false);
+        Transform.Position = startPoint.Position;
+        Transform.Rotation = startPoint.Rotation;
+        Transform.LocalScale = template.Transform.LocalScale;
+        if (_rigidbody.Alive())
+        {
+            _rigidbody!.Velocity = Vector3.Zero;
+            _rigidbody.AngularVelocity = Vector3.Zero;
+            _rigidbody.IsKinematic = template._rigidbody?.IsKinematic ?? true;
+        }
+
+        if (_collider.Alive())
+        {
+            _collider!.Enabled = template._collider?.Enabled ?? false;
+        }
+
+        if (hitParticle.Alive() && template.hitParticle is { } rest)
+        {
+            hitParticle!.Transform.SetParent(Transform, worldPositionStays: false);
+            hitParticle.Transform.LocalPosition = rest.Transform.LocalPosition;
+            hitParticle.Transform.LocalRotation = rest.Transform.LocalRotation;
+            hitParticle.GameObject.SetActive(rest.GameObject.ActiveSelf);
+        }
+
+        GameObject.SetActive(true);
+    }
+
     // A spent bolt stays with the level but is no longer drawn: left showing, it would hang glowing in the air,
-    // or, after a hit, just in front of the wizard's eyes for the rest of the fight.
-    private void PutAway() => GameObject.SetActive(false);
+    // or, after a hit, just in front of the wizard's eyes for the rest of the fight. The level keeps it for the
+    // next throw.
+    private void PutAway()
+    {
+        GameObject.SetActive(false);
+        if (LevelBehaviour.Instance.Alive() && Transform.Parent == LevelBehaviour.Instance!.Transform)
+        {
+            LevelBehaviour.Instance.KeepSpent(this);
+        }
+    }
 
     // A long frame moves the bolt further than the wizard is thick; the stretch it covered is checked as well as the contacts.
     private bool SweepHitsPlayer(Vector3 from, Vector3 to)
@@ -149,6 +195,12 @@ public sealed class BulletBehaviour : Behaviour
             }
 
             particle.Position = point + new Vector3(hitParticleOffset);
+            // Switched off rather than destroyed once played, so the bolt kept for the next throw has it again.
+            if (hitParticle.Main.StopAction == ParticleStopAction.Destroy)
+            {
+                hitParticle.Main.StopAction = ParticleStopAction.Disable;
+            }
+
             hitParticle.Play();
         }
 
