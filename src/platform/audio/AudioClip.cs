@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Spellway.Platform;
 
 /// <summary>
@@ -9,9 +11,9 @@ public sealed class AudioClip : EngineObject
     private float[]? samples;
 
     // Shared with every twin, so a deferred sound is made once however many hosts hold it.
-    private readonly Lazy<float[]>? deferred;
+    private readonly Maker? deferred;
 
-    private AudioClip(string name, float[]? samples, Lazy<float[]>? deferred, int frequency)
+    private AudioClip(string name, float[]? samples, Maker? deferred, int frequency)
     {
         Name = name;
         this.samples = samples;
@@ -33,9 +35,9 @@ public sealed class AudioClip : EngineObject
     public ReadOnlySpan<float> Samples => Made;
 
     /// <summary>Whether the samples exist yet: false only for a deferred clip nothing has read.</summary>
-    public bool IsMade => samples is not null || deferred!.IsValueCreated;
+    public bool IsMade => samples is not null || deferred!.IsMade;
 
-    private float[] Made => samples ??= deferred!.Value;
+    private float[] Made => samples ??= deferred!.Made;
 
     /// <summary>A clip holding a copy of <paramref name="samples"/>.</summary>
     public static AudioClip Create(string name, ReadOnlySpan<float> samples, int frequency)
@@ -52,19 +54,89 @@ public sealed class AudioClip : EngineObject
     /// </summary>
     public static AudioClip Deferred(string name, int frequency, Func<AudioClip> make)
     {
-        ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(make);
+        return Stepwise(name, frequency, () => ClipMaking.InOnePiece(make));
+    }
+
+    /// <summary>
+    /// A deferred clip (see <see cref="Deferred"/>) that <see cref="MakeFor"/> can make a piece at a time
+    /// over several frames; read before it is whole, the rest is made at once.
+    /// </summary>
+    public static AudioClip Stepwise(string name, int frequency, Func<IClipMaking> start)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(start);
         RequirePositive(frequency);
-        return new AudioClip(name, null, new Lazy<float[]>(() =>
+        return new AudioClip(name, null, new Maker(name, frequency, start), frequency);
+    }
+
+    /// <summary>
+    /// Makes pieces of a deferred clip until about <paramref name="seconds"/> have passed (at least one piece,
+    /// a piece is not cut short); true once the clip is whole.
+    /// </summary>
+    public bool MakeFor(double seconds)
+    {
+        if (IsMade)
         {
-            var clip = make();
+            return true;
+        }
+
+        return deferred!.MakeUntil(Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency));
+    }
+
+    // Hosts on other threads may hold twins of one clip, so the making is taken in turn.
+    private sealed class Maker(string name, int frequency, Func<IClipMaking> start)
+    {
+        private readonly Lock gate = new();
+        private IClipMaking? making;
+        private float[]? made;
+
+        public bool IsMade => Volatile.Read(ref made) is not null;
+
+        public float[] Made
+        {
+            get
+            {
+                lock (gate)
+                {
+                    return made ??= Checked((making ??= start()).Finish());
+                }
+            }
+        }
+
+        public bool MakeUntil(long deadline)
+        {
+            lock (gate)
+            {
+                if (made is not null)
+                {
+                    return true;
+                }
+
+                making ??= start();
+                while (!making.MakeMore())
+                {
+                    if (Stopwatch.GetTimestamp() >= deadline)
+                    {
+                        return false;
+                    }
+                }
+
+                Volatile.Write(ref made, Checked(making.Finish()));
+                making = null;
+                return true;
+            }
+        }
+
+        private float[] Checked(AudioClip clip)
+        {
             if (clip.Frequency != frequency)
             {
                 throw new InvalidOperationException($"The deferred clip '{name}' was made at {clip.Frequency} Hz, not at its {frequency} Hz.");
             }
 
             return clip.Made;
-        }), frequency);
+        }
     }
 
     /// <summary>

@@ -9,9 +9,10 @@ public sealed class MusicMoodTests
     {
         using var scene = new FeedbackScene();
         var mood = scene.Services.Root.GetComponent<MusicMood>()!;
-        scene.Host.RunSeconds(1f);
+        // The layers are made a few milliseconds a frame, however many frames that takes here.
+        Assert.True(scene.Host.RunUntil(() => mood.calmSource!.IsPlaying, maxSeconds: 60f), "the music starts once made");
         Assert.Equal((0f, 1f), (mood.Tension, mood.calmSource!.Volume));
-        Assert.True(mood.calmSource.IsPlaying && mood.driveSource!.IsPlaying, "both layers play from the start, in time");
+        Assert.True(mood.driveSource!.IsPlaying, "both layers start together, in time");
 
         scene.Levels.StartLevel();
         scene.Host.RunSeconds(1f);

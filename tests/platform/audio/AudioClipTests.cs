@@ -55,4 +55,39 @@ public class AudioClipTests
         var error = Assert.Throws<InvalidOperationException>(() => clip.SampleCount);
         Assert.Contains("16 Hz", error.Message);
     }
+
+    [Fact]
+    public void A_stepwise_clip_is_made_a_piece_per_short_budget_its_twins_sharing_the_pieces_and_a_read_finishes_it()
+    {
+        var making = new CountedMaking(pieces: 3);
+        var clip = AudioClip.Stepwise("steps", 8, () => making);
+        var twin = clip.Twin();
+
+        Assert.False(clip.MakeFor(0));
+        Assert.False(twin.MakeFor(0));
+        Assert.Equal((2, false), (making.Made, twin.IsMade));
+        Assert.True(twin.MakeFor(0));
+        Assert.True(clip.IsMade && clip.MakeFor(0));
+        Assert.Equal((3, 3), (making.Made, clip.SampleCount));
+
+        var read = new CountedMaking(pieces: 5);
+        var early = AudioClip.Stepwise("early", 8, () => read);
+        early.MakeFor(0);
+        Assert.Equal(5, early.SampleCount);
+        Assert.True(early.IsMade);
+    }
+
+    // Each piece adds one sample.
+    private sealed class CountedMaking(int pieces) : IClipMaking
+    {
+        public int Made { get; private set; }
+
+        public bool MakeMore() => ++Made >= pieces;
+
+        public AudioClip Finish()
+        {
+            Made = pieces;
+            return AudioClip.Create("counted", new float[pieces], 8);
+        }
+    }
 }

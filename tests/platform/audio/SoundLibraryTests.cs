@@ -91,6 +91,22 @@ public class SoundLibraryTests
             Assert.True(MathF.Abs(music.Samples[i] - secondPass[i]) < 1e-4f, $"differs at sample {i}");
     }
 
+    [Theory]
+    [InlineData(MusicLayer.Calm, 0)]
+    [InlineData(MusicLayer.Calm, 40)]
+    [InlineData(MusicLayer.Drive, 3)]
+    [InlineData(MusicLayer.Drive, int.MaxValue)]
+    public void Music_made_a_piece_at_a_time_has_the_samples_of_music_made_in_one_go(MusicLayer layer, int pieces)
+    {
+        // Long enough to mix each different tone once, noise tones (the drive's beat) in among them.
+        var making = SoundLibrary.StartMusicLoop("m", tempo: 120f, bars: 16, seed: 3, layer: layer, sampleRate: 22050);
+        for (int i = 0; i < pieces && !making.MakeMore(); i++)
+        {
+        }
+
+        Assert.Equal(SoundLibrary.MusicLoop("m", tempo: 120f, bars: 16, seed: 3, layer: layer, sampleRate: 22050).Samples.ToArray(), making.Finish().Samples.ToArray());
+    }
+
     [Fact]
     public void Music_is_deterministic_per_seed_and_refuses_nonsense()
     {

@@ -41,7 +41,7 @@ public static class SoundRecipes
 
     // Synthesising and levelling every clip, the minute of music most of all, allocates some 90 MB and is the
     // same in every host: each clip is made once in the process, when a host first plays it (the music a
-    // layer a frame once the first frame is drawn, see MusicMood), and each host fills its sounds with twins.
+    // few milliseconds a frame once the first frame is drawn, see MusicMood), and each host fills its sounds with twins.
     private static readonly AudioClip[] spellWhooshes = [.. Whooshes.Select((_, i) => Effect($"Whoosh {(SpellType)i}", () => SpellWhoosh(i)))];
     private static readonly AudioClip hit = Effect("Hit", Hit);
     private static readonly AudioClip blocked = Effect("Blocked", Blocked);
@@ -57,8 +57,8 @@ public static class SoundRecipes
     private static readonly AudioClip lose = Effect("Lose", Lose);
     private static readonly AudioClip click = Effect("Click", Click);
     private static readonly AudioClip refused = Effect("Refused", Refused);
-    private static readonly AudioClip music = AudioClip.Deferred(MusicName, MusicSampleRate, static () => LoudnessMeter.Normalised(Music(), MusicCalmLufs, ClipPeakDbfs, LoudnessScale.Integrated));
-    private static readonly AudioClip musicDrive = AudioClip.Deferred(MusicDriveName, MusicSampleRate, static () => LoudnessMeter.Normalised(MusicDrive(), MusicDriveLufs, ClipPeakDbfs, LoudnessScale.Integrated));
+    private static readonly AudioClip music = MusicLayerClip(MusicName, MusicLayer.Calm, MusicCalmLufs);
+    private static readonly AudioClip musicDrive = MusicLayerClip(MusicDriveName, MusicLayer.Drive, MusicDriveLufs);
 
     /// <summary>Fills every clip of <paramref name="sounds"/> at its loudness, each made when first played; called once, when the scene is built.</summary>
     public static void Fill(GameSounds sounds)
@@ -127,9 +127,10 @@ public static class SoundRecipes
     /// <summary>Low and short: a press that does nothing.</summary>
     public static AudioClip Refused() => SoundLibrary.Click("Refused", 0.45f);
 
-    /// <summary>The calm layer: a relaxed piece in A minor, four sections of chords, a minute before it repeats.</summary>
-    public static AudioClip Music() => SoundLibrary.MusicLoop(MusicName, MusicTempo, MusicBars, rootNote: 57, seed: 7, sampleRate: MusicSampleRate);
-
-    /// <summary>The drive that plays over the calm layer in fights, in time with it.</summary>
-    public static AudioClip MusicDrive() => SoundLibrary.MusicLoop(MusicDriveName, MusicTempo, MusicBars, rootNote: 57, seed: 7, MusicLayer.Drive, MusicSampleRate);
+    // The calm layer (a relaxed piece in A minor, four sections of chords, a minute before it repeats) or the
+    // drive that plays over it in fights, in time with it: made a piece at a time over frames (see
+    // MusicMood), then levelled.
+    private static AudioClip MusicLayerClip(string name, MusicLayer layer, float lufs) =>
+        AudioClip.Stepwise(name, MusicSampleRate, () => SoundLibrary.StartMusicLoop(name, MusicTempo, MusicBars, rootNote: 57, seed: 7, layer, MusicSampleRate)
+            .Then(clip => LoudnessMeter.Normalised(clip, lufs, ClipPeakDbfs, LoudnessScale.Integrated)));
 }

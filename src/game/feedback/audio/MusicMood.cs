@@ -4,9 +4,9 @@ using Spellway.Platform;
 /// Plays the music's two layers together in time: the calm one throughout, and the drive over it while a
 /// level is being played, faded in and out, so the preparation and result screens are calm and the fights
 /// tense. The drive follows the music source's volume and mute switch, which the audio manager keeps.
-/// Clips made on first use (a minute of music takes a tenth of a second or more a layer) are made one layer
-/// a frame from the second frame on, so the first frame is drawn without waiting for them, and the music
-/// starts once both exist.
+/// Clips made on first use (a minute of music takes a tenth of a second or more a layer) are made a few
+/// milliseconds a frame from the second frame on, so no frame waits for them, and the music starts once
+/// both exist.
 /// </summary>
 public sealed class MusicMood : Behaviour
 {
@@ -19,6 +19,9 @@ public sealed class MusicMood : Behaviour
 
     /// <summary>Real seconds the drive takes to come in fully or to leave.</summary>
     public float fadeSeconds = 2f;
+
+    /// <summary>Real milliseconds a frame spends making the layers until both exist.</summary>
+    public float makingMillisecondsPerFrame = 4f;
 
     private float tension;
     private bool playing;
@@ -68,9 +71,8 @@ public sealed class MusicMood : Behaviour
 
         foreach (var layer in (ReadOnlySpan<AudioClip>)[calm!, drive!])
         {
-            if (!layer.IsMade)
+            if (!layer.MakeFor(makingMillisecondsPerFrame / 1000.0))
             {
-                _ = layer.SampleCount;
                 return;
             }
         }

@@ -210,10 +210,15 @@ public static class SoundLibrary
     /// (beat, pulse, arpeggio) that plays over it in time. It loops seamlessly.
     /// </summary>
     public static AudioClip MusicLoop(
+        string name, float tempo = 100f, int bars = 4, int rootNote = 57, uint seed = 1, MusicLayer layer = MusicLayer.Calm, int sampleRate = SoundSynth.DefaultSampleRate) =>
+        StartMusicLoop(name, tempo, bars, rootNote, seed, layer, sampleRate).Finish();
+
+    /// <summary>The making of <see cref="MusicLoop"/>'s clip a piece at a time, to spread over frames.</summary>
+    public static IClipMaking StartMusicLoop(
         string name, float tempo = 100f, int bars = 4, int rootNote = 57, uint seed = 1, MusicLayer layer = MusicLayer.Calm, int sampleRate = SoundSynth.DefaultSampleRate)
     {
         var composer = new MusicLoopComposer(tempo, bars, rootNote, seed);
-        return new SoundSynth(sampleRate, SeedOf(name)).CreateLoop(name, composer.LoopSeconds, composer.Compose(layer));
+        return new SoundSynth(sampleRate, SeedOf(name)).StartLoop(name, composer.LoopSeconds, composer.Compose(layer));
     }
 
     private static AudioClip Make(string name, params SynthTone[] tones) =>

@@ -61,7 +61,7 @@ public sealed class SoundSynth
         RenderAt(tone, buffer, SampleCount(tone.Delay), wrap);
     }
 
-    private void RenderAt(SynthTone tone, float[] buffer, int start, bool wrap)
+    internal void RenderAt(SynthTone tone, float[] buffer, int start, bool wrap)
     {
         int count = SampleCount(tone.Duration);
         if (count == 0 || buffer.Length == 0)
@@ -100,86 +100,39 @@ public sealed class SoundSynth
         }
     }
 
+    /// <summary>
+    /// The making of the same clip as <see cref="CreateLoop"/>, a piece at a time (see
+    /// <see cref="AudioClip.Stepwise"/>), for a loop long enough to spread over frames.
+    /// </summary>
+    public IClipMaking StartLoop(string name, float seconds, IReadOnlyList<SynthTone> tones)
+    {
+        if (!(seconds > 0f))
+            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "a loop needs a positive length");
+        return new ToneMixing(this, name, SampleCount(seconds), tones, wrap: true);
+    }
+
     private AudioClip Mix(string name, int sampleCount, IReadOnlyList<SynthTone> tones, bool wrap)
     {
         ArgumentNullException.ThrowIfNull(tones);
+        if (tones.Count >= ParallelFromTones)
+            return new ToneMixing(this, name, sampleCount, tones, wrap).Finish();
+
         var samples = new float[sampleCount];
-        if (tones.Count < ParallelFromTones)
-        {
-            foreach (SynthTone tone in tones)
-                Render(tone, samples, wrap);
-        }
-        else
-        {
-            MixInParts(samples, tones, wrap);
-        }
+        foreach (SynthTone tone in tones)
+            Render(tone, samples, wrap);
         LimitPeak(samples);
         return AudioClip.Wrap(name, samples, SampleRate);
     }
 
-    // A piece of music has thousands of tones, a minute of them too slow to render one by one at start-up.
-    // But it plays the same few notes again and again, and an oscillator's samples depend only on the tone,
-    // not on when it starts: each different tone is rendered once (all at once, on every core) and added
-    // wherever it is played, in the tones' order, so the sum is the same on any number of cores. Noise
-    // draws from the one shared generator, so noise tones render one by one, in order.
+    // Below this many tones a mix is rendered tone by tone; above, different tones are rendered once each.
     private const int ParallelFromTones = 256;
-
-    private void MixInParts(float[] samples, IReadOnlyList<SynthTone> tones, bool wrap)
-    {
-        var shapes = new Dictionary<SynthTone, int>();
-        var distinct = new List<SynthTone>();
-        var plays = new List<(int Shape, int Start)>();
-        foreach (SynthTone tone in tones)
-        {
-            if (tone.Waveform is Waveform.WhiteNoise or Waveform.PinkNoise)
-            {
-                Render(tone, samples, wrap);
-                continue;
-            }
-
-            var shape = tone with { Delay = 0f };
-            if (!shapes.TryGetValue(shape, out int index))
-            {
-                index = distinct.Count;
-                shapes.Add(shape, index);
-                distinct.Add(shape);
-            }
-            plays.Add((index, SampleCount(tone.Delay)));
-        }
-
-        var rendered = new float[distinct.Count][];
-#pragma warning disable RS0030 // Each worker fills a buffer of its own with plain arithmetic and reads no host.
-        Parallel.For(0, distinct.Count, i =>
-        {
-            var buffer = new float[SampleCount(distinct[i].Duration)];
-            RenderAt(distinct[i], buffer, 0, wrap: false);
-            rendered[i] = buffer;
-        });
-#pragma warning restore RS0030
-
-        foreach (var (shape, start) in plays)
-        {
-            float[] buffer = rendered[shape];
-            for (int i = 0; i < buffer.Length; i++)
-            {
-                int index = start + i;
-                if (index >= samples.Length)
-                {
-                    if (!wrap)
-                        break;
-                    index %= samples.Length;
-                }
-                samples[index] += buffer[i];
-            }
-        }
-    }
 
     // The per-sample factor of an exponential slide from one value to another over a number of samples,
     // so the slide sounds even (equal musical intervals in equal times) and costs one multiply a sample.
     private static float SlideRatio(float from, float to, int samples) =>
         to > 0f && from > 0f && samples > 1 ? MathF.Pow(to / from, 1f / (samples - 1)) : 1f;
 
-    private static void LimitPeak(float[] samples)
+    internal static void LimitPeak(float[] samples)
     {
         float peak = 0f;
         foreach (float sample in samples)
