@@ -7,8 +7,11 @@ namespace Spellway.Bench;
 
 /// <summary>
 /// The engine against hand-written code doing the same work. Frame: one engine frame over 10,000 behaviours,
-/// 1,000 of which override Update, against a plain loop of virtual calls over those 1,000. Copying: copies of
-/// a five-object template with three components on each object, against building the same hierarchy by hand.
+/// 1,000 of which override Update, against a plain loop of virtual calls over those 1,000. The plain loop runs
+/// in one behaviour's Update of a frame over the same scene with the 1,000 asleep, so both sides pay the frame's
+/// own phases and read the clock as code in a frame does (a read between frames takes the host's slower path);
+/// what differs is the engine's dispatch. Copying: copies of a five-object template with three components on
+/// each object, against building the same hierarchy by hand.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -17,11 +20,15 @@ public class FrameAndCopyBenchmark
 {
     private const int Behaviours = 10_000;
     private GameHost host = null!;
-    private Ticking[] ticking = [];
     private GameObject template = null!;
 
-    [GlobalSetup(Targets = [nameof(RawVirtualLoop), nameof(EngineFrame)])]
-    public void SetupFrame()
+    [GlobalSetup(Target = nameof(EngineFrame))]
+    public void SetupEngineFrame() => SetupFrame(calledByHand: false);
+
+    [GlobalSetup(Target = nameof(RawVirtualLoop))]
+    public void SetupRawLoop() => SetupFrame(calledByHand: true);
+
+    private void SetupFrame(bool calledByHand)
     {
         host = GameHost.CreateHeadless(new HostOptions());
         var updating = new List<Ticking>();
@@ -34,8 +41,19 @@ public class FrameAndCopyBenchmark
             }
         }
 
-        ticking = [.. updating];
         host.RunFrames(3);
+        if (calledByHand)
+        {
+            // Started, then asleep: the engine no longer calls them, only the hand-written loop does. (One put to
+            // sleep before it starts would stay in the pending starts, which the frame walks.)
+            foreach (var tick in updating)
+            {
+                tick.GameObject.SetActive(false);
+            }
+
+            new GameObject("hand-written loop", typeof(HandWrittenLoop)).GetComponent<HandWrittenLoop>()!.Ticking = [.. updating];
+            host.RunFrames(3);
+        }
     }
 
     [GlobalSetup(Targets = [nameof(BuildByHand), nameof(Instantiate)])]
@@ -67,14 +85,7 @@ public class FrameAndCopyBenchmark
 
     [Benchmark(Baseline = true)]
     [BenchmarkCategory("frame")]
-    public void RawVirtualLoop()
-    {
-        var all = ticking;
-        for (var i = 0; i < all.Length; i++)
-        {
-            all[i].Tick();
-        }
-    }
+    public void RawVirtualLoop() => host.Step();
 
     [Benchmark]
     [BenchmarkCategory("frame")]
@@ -127,6 +138,20 @@ public class FrameAndCopyBenchmark
     }
 
     public sealed class Idle : Behaviour;
+
+    public sealed class HandWrittenLoop : Behaviour
+    {
+        public Ticking[] Ticking { get; set; } = [];
+
+        protected override void Update()
+        {
+            var all = Ticking;
+            for (var i = 0; i < all.Length; i++)
+            {
+                all[i].Tick();
+            }
+        }
+    }
 
     // Not sealed, so both loops make a true virtual call.
     public class Ticking : Behaviour
