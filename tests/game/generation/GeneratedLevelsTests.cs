@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dididazizuv.Core;
 using Spellway.Platform;
 
@@ -51,6 +52,45 @@ public sealed class GeneratedLevelsTests
                 .ToArray();
             Assert.True(tough.Max() - tough.Min() <= 1, $"level {level}: tough ones per fight {string.Join(", ", tough)}");
         }
+    }
+
+    // Cover hides legs and lower bodies, never a head or a chest from the wizard's eyes at the stop: seen with the
+    // colliders the level builds, the line to each enemy's head and chest meets no cover.
+    [Fact]
+    public void Generated_cover_leaves_every_head_and_chest_in_sight_from_the_stop()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        var content = BattleContent.Create(GameSettingsContent.Create());
+        var handMade = LevelTemplates.Create(content);
+        var source = new GameLevelSource(handMade, content);
+        var covered = 0;
+        foreach (var level in Enumerable.Range(11, 150).Where(level => handMade.At(level) is null))
+        {
+            var copy = EngineObject.Instantiate(source.Template(level));
+            var path = new LevelPath(copy.GetComponentInChildren<Spline>()!);
+            foreach (var fight in source.PlanOf(level).Fights)
+            {
+                covered += fight.Cover.Length;
+                var stop = path.At(path.DistanceOf(fight.Waypoint));
+                var eye = stop.Position + Vector3.UnitY * WizardRig.EyeHeight;
+                foreach (var enemy in fight.Enemies)
+                {
+                    foreach (var height in new[] { 1.6f, WizardRig.AimHeight })
+                    {
+                        var line = stop.Offset(enemy.Offset) + Vector3.UnitY * height - eye;
+                        var blocked = Physics.Raycast(eye, Vector3.Normalize(line), out var hit, line.Length())
+                            && hit.Collider.CompareTag(CoverProps.ObstacleTag);
+                        Assert.False(blocked, $"level {level}, stop {fight.Waypoint}: {enemy.Kind} at {enemy.Offset} hidden at {height} m by {hit.Collider?.GameObject.Name}");
+                    }
+                }
+            }
+
+            // Gone before the next level's copy stands in the same place.
+            EngineObject.Destroy(copy);
+            host.Step();
+        }
+
+        Assert.True(covered > 300, $"only {covered} covers in the levels looked at");
     }
 
     // The generated levels grow from where the difficulty ramp starts (level 10), not from the last hand-made

@@ -55,7 +55,7 @@ public static class LevelGeometry
 
     /// <summary>
     /// Where a cover stands: <see cref="CoverPlacement.Before"/> metres from its enemy towards the stop, turned
-    /// across that line, its edge a little short of the line, so more than half the body shows beside it and
+    /// across that line, its edge <see cref="CoverPlacement.Gap"/> short of the line, so more than half the body shows beside it and
     /// an orb thrown at the middle of what shows passes the cover.
     /// </summary>
     public static (Vector3 Position, float Yaw) CoverSpot(PathFrame stop, EnemyPlacement enemy, CoverPlacement placement)
@@ -63,9 +63,7 @@ public static class LevelGeometry
         var target = stop.Offset(enemy.Offset);
         var towardsStop = Vector3.Normalize(new Vector3(stop.Position.X - target.X, 0f, stop.Position.Z - target.Z));
         var line = new PathFrame(target, -towardsStop);
-        const float ShortOfTheLine = 0.15f;
-        var halfWidth = CoverProps.Size(placement.Kind).X * 0.5f;
-        var position = line.Offset(new Vector2(placement.Side * (halfWidth + ShortOfTheLine), -placement.Before));
+        var position = line.Offset(new Vector2(CoverProps.AcrossTheLine(placement), -placement.Before));
         return (position, line.Yaw);
     }
 

@@ -29,7 +29,12 @@ public readonly record struct EnemyPlacement(string Kind, int Difficulty, Vector
 /// <param name="Enemy">Index of the enemy it shelters, in the fight's list.</param>
 /// <param name="Side">Which side of the line it stands on, seen from the stop: -1 left, 1 right.</param>
 /// <param name="Before">Metres in front of the enemy, towards the stop.</param>
-public readonly record struct CoverPlacement(CoverKind Kind, int Enemy, float Side, float Before);
+/// <param name="Gap">Metres between its edge and the line, seen from the stop.</param>
+public readonly record struct CoverPlacement(CoverKind Kind, int Enemy, float Side, float Before, float Gap = CoverPlacement.ShortOfTheLine)
+{
+    /// <summary>The gap of hand-placed cover: a little short of the line, so an orb at the middle of the body passes it.</summary>
+    public const float ShortOfTheLine = 0.15f;
+}
 
 public enum CoverKind
 {

@@ -46,6 +46,13 @@ public sealed class LevelPlanGenerator
     // Cover stands this far in front of its enemy, and keeps this clear of every other enemy and line of fire.
     private const float CoverClearance = 1.6f;
 
+    // Cover may hide an enemy's legs, never its head or chest from the wizard's eyes at the stop: the lines there
+    // keep this clear of the cover's box (an orb's radius, and the parts that stand out of the box a little).
+    private const float SightClearance = 0.25f;
+    private const float HeadHeight = 1.6f;
+    private const float GapStep = 0.1f;
+    private const int MostGapSteps = 20;
+
     private static readonly string[] Places =
     [
         "Ford", "Hollow", "Ridge", "Pass", "Glade", "Crossing", "Moor", "Causeway", "Vale", "Barrow",
@@ -202,7 +209,12 @@ public sealed class LevelPlanGenerator
             }
 
             var placement = new CoverPlacement((CoverKind)random.Range(0, 4), i, random.Range(0, 2) == 0 ? -1f : 1f, random.Range(3.2f, 4f));
-            if (CoverIsClear(placement))
+            for (var step = 0; step < MostGapSteps && HidesAHead(placement); step++)
+            {
+                placement = placement with { Gap = placement.Gap + GapStep };
+            }
+
+            if (CoverIsClear(placement) && !HidesAHead(placement))
             {
                 cover.Add(placement);
             }
@@ -255,6 +267,66 @@ public sealed class LevelPlanGenerator
         }
 
         return true;
+    }
+
+    // Whether the line from the wizard's eyes at the stop to some enemy's head or chest passes through the cover,
+    // as LevelGeometry stands it: a box turned across the line to its enemy, on the ground.
+    private bool HidesAHead(CoverPlacement placement)
+    {
+        var sheltered = enemies[placement.Enemy].Offset;
+        var ahead = Vector2.Normalize(sheltered);
+        var right = new Vector2(ahead.Y, -ahead.X);
+        var size = CoverProps.Size(placement.Kind);
+        var centre = sheltered + right * CoverProps.AcrossTheLine(placement) - ahead * placement.Before;
+        var half = new Vector3(size.X * 0.5f, size.Y * 0.5f, size.Z * 0.5f) + new Vector3(SightClearance);
+        var eye = Local(Vector2.Zero, WizardRig.EyeHeight);
+        foreach (var enemy in enemies)
+        {
+            foreach (var height in (ReadOnlySpan<float>)[HeadHeight, WizardRig.AimHeight])
+            {
+                if (SegmentMeetsBox(eye, Local(enemy.Offset, height), half))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+
+        // A point in the box's frame: across, up from its middle, along the line.
+        Vector3 Local(Vector2 ground, float height)
+        {
+            var d = ground - centre;
+            return new Vector3(Vector2.Dot(d, right), height - size.Y * 0.5f, Vector2.Dot(d, ahead));
+        }
+    }
+
+    // Slab test of the segment from a to b against the box of half extents `half` round the origin.
+    private static bool SegmentMeetsBox(Vector3 a, Vector3 b, Vector3 half)
+    {
+        var enter = 0f;
+        var leave = 1f;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var from = a[axis];
+            var along = b[axis] - from;
+            if (MathF.Abs(along) < 1e-6f)
+            {
+                if (MathF.Abs(from) > half[axis])
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            var t0 = (-half[axis] - from) / along;
+            var t1 = (half[axis] - from) / along;
+            enter = MathF.Max(enter, MathF.Min(t0, t1));
+            leave = MathF.Min(leave, MathF.Max(t0, t1));
+        }
+
+        return enter <= leave;
     }
 
     private static float DistanceToSegment(Vector2 point, Vector2 from, Vector2 to)
