@@ -23,7 +23,7 @@ public class GeneratedLevelBenchmark
         host = GameHost.CreateHeadless(new HostOptions());
         var content = BattleContent.Create(GameSettingsContent.Create());
         source = new GameLevelSource(LevelTemplates.Create(content), content);
-        generator = new LevelPlanGenerator();
+        generator = new LevelPlanGenerator(CoverProps.Size, WizardRig.EyeHeight, WizardRig.AimHeight);
     }
 
     [GlobalCleanup]

@@ -29,10 +29,10 @@ public sealed class GeneratedLevelsTests
     }
 
     [Fact]
-    public void A_generated_plan_keeps_its_fights_inside_the_path_its_cover_on_enemies_it_has_and_its_tough_ones_shared()
+    public void A_generated_plan_keeps_its_fights_inside_the_path_its_cover_on_enemies_it_has_its_tough_ones_shared_and_a_giants_escort_light()
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
-        var generator = new LevelPlanGenerator();
+        var generator = new LevelPlanGenerator(CoverProps.Size, WizardRig.EyeHeight, WizardRig.AimHeight);
         for (var level = 12; level <= 211; level++)
         {
             var plan = generator.Generate(level, level - 11);
@@ -44,6 +44,13 @@ public sealed class GeneratedLevelsTests
                 Assert.All(fight.Cover, cover => Assert.InRange(cover.Enemy, 0, fight.Enemies.Length - 1));
             });
             Assert.Equal(level % 10 == 0, plan.Fights[^1].Enemies.Any(enemy => enemy.Kind == EnemyKinds.Giant));
+            // A giant's escort is two green ones at most, and never two throwers.
+            Assert.All(plan.Fights.Where(fight => fight.Enemies.Any(enemy => enemy.Kind == EnemyKinds.Giant)), fight =>
+            {
+                Assert.InRange(fight.Enemies.Length, 2, 3);
+                Assert.InRange(fight.Enemies.Count(enemy => enemy.Kind == EnemyKinds.Ranged), 0, 1);
+                Assert.All(fight.Enemies.Where(enemy => enemy.Kind != EnemyKinds.Giant), enemy => Assert.Equal(0, enemy.Difficulty));
+            });
 
             // The tough ones are shared over the fights: never a fight of them all beside a fight of none.
             var tough = plan.Fights

@@ -36,9 +36,6 @@ public static class CoverProps
         _ => new Vector3(2.8f, 1.3f, 0.5f),
     };
 
-    /// <summary>How far the middle of a cover stands from the line between the stop and its enemy, to its side.</summary>
-    public static float AcrossTheLine(CoverPlacement placement) => placement.Side * (Size(placement.Kind).X * 0.5f + placement.Gap);
-
     private static void Boulder(GameObject cover)
     {
         // Round stones only: a sphere's collider is the sphere drawn, where a squashed one's would not be.

@@ -21,7 +21,7 @@ public sealed class GameLevelSource : ILevelTemplateSource
     {
         this.handMade = handMade;
         this.content = content;
-        generator = new LevelPlanGenerator();
+        generator = new LevelPlanGenerator(CoverProps.Size, WizardRig.EyeHeight, WizardRig.AimHeight);
         // Counted from where the difficulty ramp starts, not from the last hand-made level: hand-made levels
         // further on (a giant's throne at twenty) would hold every generated level before them at the start.
         rampStart = content.Content.Tuning.Ramp.PlainUpToLevel;

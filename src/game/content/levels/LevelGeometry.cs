@@ -63,7 +63,7 @@ public static class LevelGeometry
         var target = stop.Offset(enemy.Offset);
         var towardsStop = Vector3.Normalize(new Vector3(stop.Position.X - target.X, 0f, stop.Position.Z - target.Z));
         var line = new PathFrame(target, -towardsStop);
-        var position = line.Offset(new Vector2(CoverProps.AcrossTheLine(placement), -placement.Before));
+        var position = line.Offset(new Vector2(placement.AcrossTheLine(CoverProps.Size(placement.Kind).X), -placement.Before));
         return (position, line.Yaw);
     }
 

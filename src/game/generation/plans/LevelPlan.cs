@@ -34,6 +34,9 @@ public readonly record struct CoverPlacement(CoverKind Kind, int Enemy, float Si
 {
     /// <summary>The gap of hand-placed cover: a little short of the line, so an orb at the middle of the body passes it.</summary>
     public const float ShortOfTheLine = 0.15f;
+
+    /// <summary>How far the middle of a cover <paramref name="width"/> across stands from the line between the stop and its enemy, to its side.</summary>
+    public float AcrossTheLine(float width) => Side * (width * 0.5f + Gap);
 }
 
 public enum CoverKind

@@ -65,9 +65,22 @@ public sealed class LevelPlanGenerator
         "Lantern", "Crooked", "Mossy", "Iron", "Silver", "Howling", "Weeping", "Copper", "Wyrm", "Sable",
     ];
 
+    private readonly Func<CoverKind, Vector3> coverSize;
+    private readonly float eyeHeight;
+    private readonly float chestHeight;
     private readonly List<EnemyPlacement> enemies = new();
     private RandomStream random = new(0);
     private readonly List<CoverPlacement> cover = new();
+
+    /// <param name="coverSize">Across, high and deep, of each kind of cover as the level builds it.</param>
+    /// <param name="eyeHeight">The wizard's eyes above the path.</param>
+    /// <param name="chestHeight">An enemy's chest, where the orbs fly.</param>
+    public LevelPlanGenerator(Func<CoverKind, Vector3> coverSize, float eyeHeight, float chestHeight)
+    {
+        this.coverSize = coverSize;
+        this.eyeHeight = eyeHeight;
+        this.chestHeight = chestHeight;
+    }
 
     /// <summary>The plan of level <paramref name="level"/> (1 or more), <paramref name="past"/> levels after the difficulty ramp's start.</summary>
     public LevelPlan Generate(int level, int past)
@@ -190,8 +203,9 @@ public sealed class LevelPlanGenerator
         }
 
         // A giant has two green enemies at its side at most, like the hand-made giants' fights: with tough ones
-        // beside it every giant's level was far harder than the levels around it.
-        foreach (var (ranged, tough) in giant ? dealt.Take(2) : dealt)
+        // beside it every giant's level was far harder than the levels around it. One walks and one throws: two
+        // throwers behind a giant, once the ramp had turned them red, won no run even for the surest hand.
+        foreach (var (ranged, tough) in giant ? Escort(dealt) : dealt)
         {
             if (Spot(ranged) is { } offset)
             {
@@ -221,6 +235,13 @@ public sealed class LevelPlanGenerator
         }
 
         return new FightPlan(waypoint, enemies.ToArray(), cover.ToArray());
+    }
+
+    private static IEnumerable<(bool Ranged, bool Tough)> Escort(List<(bool Ranged, bool Tough)> dealt)
+    {
+        var walker = dealt.FindIndex(enemy => !enemy.Ranged);
+        var thrower = dealt.FindIndex(enemy => enemy.Ranged);
+        return walker >= 0 && thrower >= 0 ? [dealt[Math.Min(walker, thrower)], dealt[Math.Max(walker, thrower)]] : dealt.Take(2);
     }
 
     // A free place in the enemy's band, or none after a few tries in a crowded fight.
@@ -276,13 +297,13 @@ public sealed class LevelPlanGenerator
         var sheltered = enemies[placement.Enemy].Offset;
         var ahead = Vector2.Normalize(sheltered);
         var right = new Vector2(ahead.Y, -ahead.X);
-        var size = CoverProps.Size(placement.Kind);
-        var centre = sheltered + right * CoverProps.AcrossTheLine(placement) - ahead * placement.Before;
+        var size = coverSize(placement.Kind);
+        var centre = sheltered + right * placement.AcrossTheLine(size.X) - ahead * placement.Before;
         var half = new Vector3(size.X * 0.5f, size.Y * 0.5f, size.Z * 0.5f) + new Vector3(SightClearance);
-        var eye = Local(Vector2.Zero, WizardRig.EyeHeight);
+        var eye = Local(Vector2.Zero, eyeHeight);
         foreach (var enemy in enemies)
         {
-            foreach (var height in (ReadOnlySpan<float>)[HeadHeight, WizardRig.AimHeight])
+            foreach (var height in (ReadOnlySpan<float>)[HeadHeight, chestHeight])
             {
                 if (SegmentMeetsBox(eye, Local(enemy.Offset, height), half))
                 {
