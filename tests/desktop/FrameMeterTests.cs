@@ -21,7 +21,7 @@ public sealed class FrameMeterTests
     }
 
     [Fact]
-    public void A_full_ring_keeps_the_newest_frames_and_an_empty_one_has_no_summary()
+    public void A_full_ring_keeps_the_newest_frames_but_the_worst_of_the_run_and_an_empty_one_has_no_summary()
     {
         var times = new FrameMeter(capacity: 4);
         Assert.Null(times.Summarise());
@@ -32,8 +32,8 @@ public sealed class FrameMeterTests
         }
 
         var summary = times.Summarise()!.Value;
-        Assert.Equal(4, summary.Frames);
-        Assert.Equal(4.0, summary.Max, 3);
+        Assert.Equal((4, 4.0), (summary.Frames, summary.P95));
+        Assert.Equal(500.0, summary.Max, 3);
     }
 
     [Fact]
