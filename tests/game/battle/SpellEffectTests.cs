@@ -67,7 +67,7 @@ public sealed class SpellEffectTests
     }
 
     // Fire reads as flames: tongues stand on the burning body and flicker (their heights change from frame to
-    // frame, each its own way) for as long as it burns, and die down and go once it has burnt to death.
+    // frame, each its own way) for as long as it burns, and die down and go once it has burnt to death (kept by the level).
     [Fact]
     public void A_burning_enemy_carries_flickering_flames_until_the_burn_is_over()
     {
@@ -100,7 +100,34 @@ public sealed class SpellEffectTests
         scene.Host.RunSeconds(0.4f);
         Assert.All(flames.tongues, tongue => Assert.True(tongue.LocalScale.Y < 0.01f, "the flames die down when the burn is over"));
         scene.Host.RunSeconds(1f);
-        Assert.False(flames.Alive());
+        Assert.False(flames.GameObject.ActiveInHierarchy);
+        Assert.Null(flames.GetComponentInParent<EnemyBehaviour>(includeInactive: true));
+    }
+
+    // A frozen look that has faded is kept by the level and is the look of the next freeze, on the body again:
+    // the tint laid over it anew, the crystals playing, and the body's own colour back once it is over again.
+    [Fact]
+    public void A_faded_after_effect_is_the_next_one_shown_as_new()
+    {
+        using var scene = EnemyTests.OneEnemy(EnemyKinds.Ranged, new Vector3(0f, 0f, 14f));
+        var enemy = scene.Enemies.Single();
+        enemy.enemyStats[enemy.difficultyLevel].health = 100;
+        var tunic = enemy.GetComponentsInChildren<MeshRenderer>().First(renderer => renderer.Name == "Tunic");
+        var own = tunic.SharedMaterial!.Color;
+        CastAt(scene, SpellType.Ice, enemy);
+        Assert.True(scene.Host.RunUntil(() => enemy.GetComponentInChildren<EnemyAfterEffect>() is { IsShowing: true }, 3f));
+        var first = enemy.GetComponentInChildren<EnemyAfterEffect>()!;
+        Assert.True(scene.Host.RunUntil(() => !first.GameObject.ActiveInHierarchy, 6f));
+        Assert.Equal(own, tunic.SharedMaterial!.Color);
+
+        CastAt(scene, SpellType.Ice, enemy);
+        Assert.True(scene.Host.RunUntil(() => enemy.GetComponentInChildren<EnemyAfterEffect>() is { IsShowing: true }, 3f));
+        Assert.Same(first, enemy.GetComponentInChildren<EnemyAfterEffect>());
+        scene.Host.RunSeconds(0.5f);
+        Assert.NotEqual(own, tunic.SharedMaterial!.Color);
+        Assert.True(first.GetComponentsInChildren<ParticleSystem>().Sum(system => system.ParticleCount) > 0);
+        Assert.True(scene.Host.RunUntil(() => !first.GameObject.ActiveInHierarchy, 6f));
+        Assert.Equal(own, tunic.SharedMaterial!.Color);
     }
 
     [Fact]

@@ -43,6 +43,7 @@ public sealed partial class LevelBehaviour : Behaviour
     /// <summary>Spells spent in flight, hidden under the level until a cast of their kind readies one again.</summary>
     private readonly List<SpellEffectBase> spentSpells = new();
     private readonly List<BulletBehaviour> spentBolts = new();
+    private readonly List<EnemyAfterEffect> spentAfterEffects = new();
 
     /// <summary>Bursts left where flights ended, kept under the level and played again once all their particles have.</summary>
     private readonly List<LeftBurst> bursts = new();
@@ -458,6 +459,28 @@ public sealed partial class LevelBehaviour : Behaviour
         spell.Transform.SetParent(Transform, worldPositionStays: false);
         spentSpells.Add(spell);
         return true;
+    }
+
+    /// <summary>Keeps an after-effect that has faded (hidden under the level) for the next enemy its spell reaches.</summary>
+    internal void KeepSpent(EnemyAfterEffect effect) => spentAfterEffects.Add(effect);
+
+    internal EnemyAfterEffect? TakeSpentAfterEffect(GameObject template)
+    {
+        for (var i = spentAfterEffects.Count - 1; i >= 0; i--)
+        {
+            var spent = spentAfterEffects[i];
+            if (!spent.Alive())
+            {
+                spentAfterEffects.RemoveAt(i);
+            }
+            else if (spent.Template == template)
+            {
+                spentAfterEffects.RemoveAt(i);
+                return spent;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Keeps a bolt that was put away (hidden under the level) for the next throw.</summary>

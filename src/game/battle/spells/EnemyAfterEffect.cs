@@ -3,7 +3,8 @@ using Spellway.Platform;
 /// <summary>
 /// The look of a spell's lasting effect on one enemy: its particles play for as long as the burn or the
 /// slow-down lasts and the enemy lives, a slow-down also tints the body, and then the particles die away and
-/// the object removes itself. A new effect of the same kind on the same enemy takes over from the old one.
+/// the object is handed back to the level, which shows it again on the next enemy its spell reaches (or, with
+/// no level, it removes itself). A new effect of the same kind on the same enemy takes over from the old one.
 /// </summary>
 public sealed class EnemyAfterEffect : Behaviour
 {
@@ -23,12 +24,28 @@ public sealed class EnemyAfterEffect : Behaviour
     private Color[] bodyColours = [];
     private Color[] bodyGlows = [];
     private bool over;
+    private bool started;
+    private bool shownAgain;
+    private float fadeLeft;
+
+    /// <summary>The template this effect was copied from, by which the level finds it for the next showing.</summary>
+    internal GameObject? Template { get; set; }
 
     /// <summary>The effect shows on its enemy: it has started and is not over.</summary>
     public bool IsShowing => enemy is not null && !over;
 
     protected override void Start()
     {
+        started = true;
+        Begin();
+    }
+
+    // A kept effect is shown again once placed on its next enemy; like a new copy, it takes hold on its next frame.
+    protected override void OnEnable() => shownAgain = started;
+
+    private void Begin()
+    {
+        over = false;
         enemy = GetComponentInParent<EnemyBehaviour>();
         if (enemy is null)
         {
@@ -52,6 +69,24 @@ public sealed class EnemyAfterEffect : Behaviour
 
     protected override void Update()
     {
+        if (shownAgain)
+        {
+            shownAgain = false;
+            Begin();
+            return;
+        }
+
+        if (over)
+        {
+            fadeLeft -= Time.DeltaTime;
+            if (fadeLeft <= 0f)
+            {
+                HandBack();
+            }
+
+            return;
+        }
+
         if (!over && enemy is not null && !Lasts(enemy))
         {
             End();
@@ -81,15 +116,33 @@ public sealed class EnemyAfterEffect : Behaviour
             system.Stop();
         }
 
-        Destroy(GameObject, FadeSeconds);
+        fadeLeft = FadeSeconds;
+    }
+
+    private void HandBack()
+    {
+        enemy = null;
+        if (Template is not null && LevelBehaviour.Instance.Alive())
+        {
+            GameObject.SetActive(false);
+            Transform.SetParent(LevelBehaviour.Instance!.Transform, worldPositionStays: false);
+            LevelBehaviour.Instance.KeepSpent(this);
+            return;
+        }
+
+        Destroy(GameObject);
     }
 
     private void Tint()
     {
         var renderers = enemy!.GetComponentsInChildren<MeshRenderer>();
         body = new Material[renderers.Length];
-        bodyColours = new Color[renderers.Length];
-        bodyGlows = new Color[renderers.Length];
+        if (bodyColours.Length != renderers.Length)
+        {
+            bodyColours = new Color[renderers.Length];
+            bodyGlows = new Color[renderers.Length];
+        }
+
         for (var i = 0; i < renderers.Length; i++)
         {
             var material = renderers[i].Material;

@@ -22,14 +22,12 @@ public sealed class FlameTongues : Behaviour
     private EnemyAfterEffect? effect;
     private float strength;
 
+    private bool started;
+
     protected override void Start()
     {
-        effect = GetComponentInParent<EnemyAfterEffect>();
-        if (GetComponentInParent<EnemyBehaviour>() is { _collider: CapsuleCollider body })
-        {
-            Transform.LocalScale = Vector3.One * MathF.Max(1f, body.Height / MadeForHeightMetres);
-        }
-
+        started = true;
+        Fit();
         rest = new Vector3[tongues.Length];
         restTurn = new Quaternion[tongues.Length];
         for (var i = 0; i < tongues.Length; i++)
@@ -41,7 +39,25 @@ public sealed class FlameTongues : Behaviour
         Flicker();
     }
 
+    // Flames kept by the level and shown again burn on another body: fitted to it, rising from nothing.
+    protected override void OnEnable()
+    {
+        if (started)
+        {
+            Fit();
+        }
+    }
+
     protected override void Update() => Flicker();
+
+    private void Fit()
+    {
+        effect = GetComponentInParent<EnemyAfterEffect>();
+        strength = 0f;
+        Transform.LocalScale = GetComponentInParent<EnemyBehaviour>() is { _collider: CapsuleCollider body }
+            ? Vector3.One * MathF.Max(1f, body.Height / MadeForHeightMetres)
+            : Vector3.One;
+    }
 
     private void Flicker()
     {

@@ -221,7 +221,7 @@ public abstract class SpellEffectBase : Behaviour, ISpellEffect
         Instantiate(effect, position, Quaternion.Identity);
     }
 
-    /// <summary>Creates an after-effect visual on the enemy's effect bone; returns it, or none when there is nothing to create.</summary>
+    /// <summary>Shows an after-effect visual on the enemy's effect bone, one the level kept or a new copy; returns it, or none when there is nothing to show.</summary>
     protected static GameObject? AttachToEnemy(GameObject? visual, EnemyBehaviour enemy)
     {
         if (visual is null || !enemy.effectParentBone.Alive())
@@ -229,8 +229,24 @@ public abstract class SpellEffectBase : Behaviour, ISpellEffect
             return null;
         }
 
-        var created = Instantiate(visual, enemy.effectParentBone!, worldPositionStays: false);
+        var bone = enemy.effectParentBone!;
+        if (LevelBehaviour.Instance.Alive() && LevelBehaviour.Instance!.TakeSpentAfterEffect(visual) is { } kept)
+        {
+            kept.Transform.SetParent(bone, worldPositionStays: false);
+            kept.Transform.LocalPosition = Vector3.Zero;
+            kept.Transform.LocalRotation = visual.Transform.LocalRotation;
+            kept.Transform.LocalScale = visual.Transform.LocalScale;
+            kept.GameObject.SetActive(true);
+            return kept.GameObject;
+        }
+
+        var created = Instantiate(visual, bone, worldPositionStays: false);
         created.Transform.LocalPosition = Vector3.Zero;
+        if (created.GetComponent<EnemyAfterEffect>() is { } effect)
+        {
+            effect.Template = visual;
+        }
+
         return created;
     }
 }
