@@ -20,6 +20,20 @@ public sealed class PreviewSceneTests
     }
 
     [Theory]
+    [InlineData(1, 7)]
+    [InlineData(7, 1)]
+    public void A_level_preview_shows_the_skin_of_its_level_whatever_level_the_progress_stands_at(int shown, int stored)
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        Prefs.SetInt(LevelTracker.LEVEL_PREFS_KEY, stored);
+        PreviewScenes.Level(host, shown, GameContent.Shipped);
+        host.RunSeconds(2f);
+
+        Assert.NotEqual(RotationSkin(stored), RotationSkin(shown));
+        Assert.Equal(RotationSkin(shown), SkinsManager.Registered!.ActiveSkin!.Name);
+    }
+
+    [Theory]
     [InlineData(EnemyKinds.Melee)]
     [InlineData(EnemyKinds.Giant)]
     public void An_enemy_preview_shows_the_kind_at_every_difficulty_of_its_tuning(string kind)
@@ -33,4 +47,6 @@ public sealed class PreviewSceneTests
         Assert.Equal(Enumerable.Range(0, GameContent.Shipped.Tuning.Enemies[kind].Difficulties.Count), shown);
         Assert.DoesNotContain(host.LogEntries, entry => entry.Level >= LogLevel.Error);
     }
+
+    private static string RotationSkin(int level) => GameSkinPalettes.Rotation[(level - 1) / GameSkins.LevelsPerSkin % GameSkinPalettes.Rotation.Count].Name;
 }

@@ -77,6 +77,8 @@ public static class PreviewScenes
         if (skins.GetSkinForLevel(level) is { } skin)
         {
             SceneStage.Atmosphere(0.004f, skin.GetColor(GameSkinTags.Sky), skin.GetColor(GameSkinTags.Ambient));
+            // The manager starts on the skin of the stored level; a preview shows the skin of what it shows, whatever the progress.
+            skins.SkinNamedForLevel = _ => skin.Name;
         }
 
         var camera = SceneStage.MainCamera(position, lookAt);
