@@ -42,6 +42,35 @@ public sealed class HostTests
     }
 
     [Fact]
+    public void A_host_disposed_or_replaced_in_its_own_frame_is_not_read_for_the_rest_of_that_frame()
+    {
+        var first = GameHost.CreateHeadless(new HostOptions());
+        GameHost? second = null;
+        Exception? afterDispose = null;
+        Scene? readAfterReplacing = null;
+        var recorder = new GameObject("probe", typeof(CallRecorder)).GetComponent<CallRecorder>()!;
+        recorder.OnUpdate = probe =>
+        {
+            probe.OnUpdate = null;
+            first.Dispose();
+            afterDispose = Record.Exception(() => _ = Time.FrameCount);
+
+            second = GameHost.CreateHeadless(new HostOptions());
+            second.Step();
+            readAfterReplacing = Scene.Active;
+        };
+
+        first.Step();
+
+        using (second)
+        {
+            Assert.IsType<InvalidOperationException>(afterDispose);
+            Assert.Same(second!.Scene, readAfterReplacing);
+            Assert.Equal(1, Time.FrameCount);
+        }
+    }
+
+    [Fact]
     public void A_new_host_starts_from_fresh_static_state()
     {
         using (var first = GameHost.CreateHeadless(new HostOptions()))
