@@ -29,10 +29,45 @@ public sealed class BossTests
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    // In a wide window the giant stands a little under the top rows; a banner hung under the bar covered it.
+    [Theory]
+    [InlineData(1600, 900)]
+    [InlineData(1080, 1920)]
+    public void The_boss_banner_leaves_the_giant_in_sight_and_its_bar_comes_after_it(int width, int height)
+    {
+        var data = Directory.CreateTempSubdirectory("spellway-boss-banner-").FullName;
+        try
+        {
+            using var host = GameHost.CreateHeadless(new HostOptions { DataDirectory = data, Seed = 3, ScreenWidth = width, ScreenHeight = height });
+            MainScene.Build(host, new MainSceneOptions { StartLevel = 10, Autoplay = BotSkill.Default, BotSeed = 3 });
+            var hud = GameController.Instance!.bossHud!;
+            Assert.True(host.RunUntil(() => hud.banner!.GameObject.ActiveInHierarchy, 60f), "the giant's banner never showed");
+            var giant = host.Scene.RootObjects.SelectMany(root => root.GetComponentsInChildren<BossBehaviour>()).Single().GetComponent<Collider>()!;
+            var camera = Camera.Main!;
+            var frames = 0;
+            for (; hud.banner!.GameObject.ActiveInHierarchy; frames++)
+            {
+                Assert.False(hud.bar!.GameObject.ActiveInHierarchy, "the boss bar shows under the banner");
+                var body = giant.Bounds;
+                var head = camera.WorldToScreenPoint(new Vector3(body.Center.X, body.Max.Y, body.Center.Z)).Y;
+                var banner = hud.banner.ScreenRect;
+                Assert.True(banner.Y >= head, $"the banner ({banner}) covers the giant's head at {head} px in frame {frames}");
+                host.Step();
+            }
+
+            Assert.InRange(frames, 100, 200);
+            Assert.True(hud.bar!.GameObject.ActiveInHierarchy, "the boss bar never came");
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(1080, 1920)]
     [InlineData(1600, 900)]
-    public void Every_boss_banner_keeps_its_name_on_its_card_and_clear_of_the_health_bar(int width, int height)
+    public void Every_boss_banner_keeps_its_name_on_its_card_and_the_card_on_the_screen(int width, int height)
     {
         using var host = GameHost.CreateHeadless(new HostOptions { ScreenWidth = width, ScreenHeight = height });
         MainScene.Build(host);
@@ -54,13 +89,11 @@ public sealed class BossTests
         {
             banners
                 .Wait($"show {name}'s banner", 1f, act: () => hud.Show(name))
-                .Check($"{name} fits its card, clear of the boss bar", () =>
+                .Check($"{name} fits its card, on the screen", () =>
                 {
                     var shown = hud.bannerName!.TextRect.Width * hud.bannerName.RectTransform.LocalScale.X;
                     Assert.True(shown <= hud.bannerName.RectTransform.Rect.Width + 0.01f, $"{name} runs off its banner");
                     var banner = hud.banner!.ScreenRect;
-                    var bar = hud.bar!.ScreenRect;
-                    Assert.True(banner.Y >= bar.Max.Y || banner.Max.Y <= bar.Y, $"the banner ({banner}) covers the boss bar ({bar})");
                     Assert.InRange(banner.X, 0f, width - banner.Width);
                 });
         }

@@ -18,7 +18,7 @@ public sealed class HealthChangePlacementTests
         var boss = () => GameController.Instance!.bossHud!;
 
         ScenarioPlayer.PlayThrough(host, StartedRide(scene)
-            .Step(bossFights ? "a boss's bar shows and the wizard is struck" : "the wizard is struck", () =>
+            .Step(bossFights ? "a boss wakes and the wizard is struck" : "the wizard is struck", () =>
             {
                 if (bossFights)
                 {
@@ -27,14 +27,14 @@ public sealed class HealthChangePlacementTests
 
                 LevelBehaviour.Instance!.GetDamage(2);
             })
-            .Check(bossFights ? "the number shows under the boss's bar, over the health bar" : "the number shows under the health bar", () =>
+            .Check(bossFights ? "the number shows under the boss's banner and bar, over the health bar" : "the number shows under the health bar", () =>
             {
                 var popUp = PopUpManager.Instance!.container!.GetComponentsInChildren<TextPopUp>().Single(p => p.GameObject.ActiveInHierarchy);
                 var at = ((RectTransform)popUp.Transform).ScreenRect;
                 var bar = GameController.Instance!.health.scaledRect!.ScreenRect;
                 var centre = new Vector2(at.X + at.Width * 0.5f, at.Y + at.Height * 0.5f);
                 Assert.InRange(centre.X, bar.X, bar.X + bar.Width);
-                var above = bossFights ? boss().bar!.ScreenRect : bar;
+                var above = bossFights ? boss().banner!.ScreenRect : bar;
                 Assert.InRange(centre.Y, above.Y - height * 0.12f, above.Y);
                 Assert.False(above.Contains(centre), "the number covers the card it belongs under");
             }));

@@ -10,7 +10,8 @@ public sealed class HudTextGuardTests : IDisposable
     public void Dispose() => Directory.Delete(data, recursive: true);
 
     // A wide window puts the enemies' heads close under the top rows, where the numbers rising off them
-    // reached the health card; the giant of level 10 stands tall under its own bar.
+    // reached the health card; the giant of level 10 stands tall under its own bar, and its last numbers
+    // rise while its banner says it is defeated.
     [Theory]
     [InlineData(3, 1600, 900)]
     [InlineData(10, 1600, 900)]
@@ -22,8 +23,9 @@ public sealed class HudTextGuardTests : IDisposable
         var guard = HudParticleGuard.Registered!;
         var container = PopUpManager.Instance!.container!;
         var seen = 0;
+        var defeated = false;
 
-        for (var frame = 0; frame < 60 * 30 && LevelManager.Instance!.LevelState != LevelManager.LevelStateType.Lost; frame++)
+        for (var frame = 0; frame < 60 * 45 && LevelManager.Instance!.LevelState is not (LevelManager.LevelStateType.Lost or LevelManager.LevelStateType.Won); frame++)
         {
             host.Step();
             if (LevelManager.Instance.LevelState != LevelManager.LevelStateType.Playing)
@@ -31,7 +33,9 @@ public sealed class HudTextGuardTests : IDisposable
                 continue;
             }
 
-            var cards = guard.cards.Where(card => card.GameObject.ActiveInHierarchy).Select(card => card.ScreenRect).ToList();
+            var bossHud = GameController.Instance!.bossHud!;
+            defeated |= bossHud.banner!.GameObject.ActiveInHierarchy && bossHud.bannerCaption!.Text == "DEFEATED";
+            var cards = guard.cards.Append(bossHud.banner!).Where(card => card.GameObject.ActiveInHierarchy).Select(card => card.ScreenRect).ToList();
             var scale = container.RootCanvas!.ScaleFactor;
             for (var i = 0; i < container.ChildCount; i++)
             {
@@ -48,6 +52,7 @@ public sealed class HudTextGuardTests : IDisposable
         }
 
         Assert.True(seen > 100, $"only {seen} numbers were seen");
+        Assert.Equal(level == 10, defeated);
     }
 
     private static bool Overlap(Rect a, Rect b) => a.X < b.Max.X && b.X < a.Max.X && a.Y < b.Max.Y && b.Y < a.Max.Y;

@@ -30,11 +30,14 @@ public static class HealthChangePlacement
 
         var area = bar!.ScreenRect;
         var unit = MathF.Abs(container!.Transform.LossyScale.Y);
-        // While a boss fights its bar hangs under the top rows: the number goes under that, never over the boss's health.
-        var boss = GameController.Instance!.bossHud?.bar;
-        var lowestEdge = boss.Alive() && boss!.GameObject.ActiveInHierarchy ? MathF.Min(area.Y, boss.ScreenRect.Y) : area.Y;
+        // While a boss fights its banner and then its bar hang under the top rows: the number goes under them,
+        // never over the boss's name or health.
+        var lowestEdge = MathF.Min(area.Y, MathF.Min(LowerEdge(GameController.Instance!.bossHud?.bar), LowerEdge(GameController.Instance.bossHud?.banner)));
         var pixel = new Vector3(area.X + area.Width * 0.5f + side * unit, lowestEdge - BelowBar * unit, 0f);
         var local = container.Transform.InverseTransformPoint(pixel);
         return new Vector2(local.X, local.Y);
     }
+
+    private static float LowerEdge(RectTransform? card) =>
+        card.Alive() && card!.GameObject.ActiveInHierarchy ? card.ScreenRect.Y : float.PositiveInfinity;
 }

@@ -191,17 +191,18 @@ internal static class HudScreen
         boss.bar = barRoot;
         barRoot.GameObject.SetActive(false);
 
-        // Hung from the top under the bar, so a short landscape screen does not bring the two together.
-        var bannerRoot = ScreenKit.Rect(hud, "Boss Banner", Top, new Vector2(0f, -514f), new Vector2(980f, 250f));
+        // In the bar's place: the boss stands a little under the top rows of a wide window, so the banner
+        // is no taller than the room between the health card and its head.
+        var bannerRoot = ScreenKit.Rect(hud, "Boss Banner", Top, new Vector2(0f, -292f), new Vector2(980f, 148f));
         var banner = ScreenKit.Card(bannerRoot, "Card", Centre, Vector2.Zero, bannerRoot.SizeDelta, 40f, new Color(0.12f, 0.04f, 0.2f, 0.92f));
-        boss.bannerCaption = ScreenKit.Label(banner, "Caption", Top, new Vector2(0f, -16f), new Vector2(900f, 70f), "BOSS", 58f, ScreenKit.Gold);
-        boss.bannerName = ScreenKit.Label(banner, "Name", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(940f, 120f), "", 50f, Color.White);
+        boss.bannerCaption = ScreenKit.Label(banner, "Caption", Top, new Vector2(0f, -6f), new Vector2(900f, 58f), "BOSS", 52f, ScreenKit.Gold);
+        boss.bannerName = ScreenKit.Label(banner, "Name", new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(940f, 72f), "", 48f, Color.White);
         boss.banner = bannerRoot;
         bannerRoot.GameObject.SetActive(false);
         controller.bossHud = boss;
     }
 
-    /// <summary>The fight's particles and numbers stay off every card of the display: the progress bar, coins, health, the shield, the boss bar and each spell slot.</summary>
+    /// <summary>The fight's particles and numbers stay off every card of the display: the progress bar, coins, health, the shield, the boss bar and banner and each spell slot.</summary>
     private static void KeepEffectsOff(GameController controller, LevelProgressPanel progress)
     {
         // A scene service of its own: a singleton's object is moved to the scene's root.
@@ -213,6 +214,7 @@ internal static class HudScreen
             controller.health.scaledRect!,
             controller.shieldMain!,
             controller.bossHud!.bar!,
+            controller.bossHud.banner!,
             .. controller.spellSelectionBattle.Select(slot => (RectTransform)slot.Transform),
         ];
     }

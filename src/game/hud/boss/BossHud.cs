@@ -4,7 +4,9 @@ using Spellway.Platform;
 
 /// <summary>
 /// The boss's part of the heads-up display: a banner with its name as it wakes, a health bar at the top
-/// while it fights that shakes and flashes under each hit, and the banner again when it falls.
+/// while it fights that shakes and flashes under each hit, and the banner again when it falls. The banner
+/// stands where the bar goes and the bar comes once it has played: under the bar, in a wide window, it
+/// covered the boss itself.
 /// </summary>
 public sealed class BossHud : Behaviour
 {
@@ -32,8 +34,8 @@ public sealed class BossHud : Behaviour
         StopAllCoroutines();
         SetText(barName, bossName);
         SetHealth(1f);
-        bar?.GameObject.SetActive(true);
-        StartCoroutine(Banner("BOSS", bossName));
+        bar?.GameObject.SetActive(false);
+        StartCoroutine(Banner("BOSS", bossName, thenBar: true));
     }
 
     public void SetHealth(float share)
@@ -57,7 +59,7 @@ public sealed class BossHud : Behaviour
         StopAllCoroutines();
         SetHealth(0f);
         bar?.GameObject.SetActive(false);
-        StartCoroutine(Banner("DEFEATED", bossName));
+        StartCoroutine(Banner("DEFEATED", bossName, thenBar: false));
     }
 
     /// <summary>Nothing of a boss shows (between levels, and before one wakes).</summary>
@@ -83,7 +85,7 @@ public sealed class BossHud : Behaviour
     }
 
     // Unscaled: a boss's death slows the fight, not its banner.
-    private IEnumerator Banner(string caption, string bossName)
+    private IEnumerator Banner(string caption, string bossName, bool thenBar)
     {
         if (banner is null)
         {
@@ -102,6 +104,7 @@ public sealed class BossHud : Behaviour
         }
 
         banner.GameObject.SetActive(false);
+        bar?.GameObject.SetActive(thenBar);
     }
 
     private static void SetText(TextLabel? label, string text)
