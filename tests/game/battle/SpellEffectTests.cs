@@ -130,6 +130,28 @@ public sealed class SpellEffectTests
         Assert.Equal(own, tunic.SharedMaterial!.Color);
     }
 
+    // A slow-down tints the body it lands on, not the flames of a burn already on it.
+    [Fact]
+    public void A_slowed_burning_enemy_keeps_the_colour_of_its_flames()
+    {
+        using var scene = EnemyTests.OneEnemy(EnemyKinds.Ranged, new Vector3(0f, 0f, 14f));
+        var enemy = scene.Enemies.Single();
+        enemy.enemyStats[enemy.difficultyLevel].health = 1000;
+        CastAt(scene, SpellType.Fire, enemy);
+        Assert.True(scene.Host.RunUntil(() => enemy.Effectors.ConstantDamage > 0, 3f));
+        var flames = enemy.GetComponentInChildren<FlameTongues>()!.GetComponentsInChildren<MeshRenderer>();
+        var colours = flames.Select(flame => flame.Material.Color).ToList();
+
+        scene.Battle.OnSpellSelected(SpellType.Light);
+        Assert.True(scene.Host.RunUntil(() => scene.Battle.CurrentSpell?.SpellType == SpellType.Light, 5f));
+        scene.Host.Tap(scene.ScreenPointOf(enemy));
+        Assert.True(scene.Host.RunUntil(() => enemy.Effectors.SlowDownFactor < 1f, 3f), "the light never slowed the enemy");
+        scene.Host.Step();
+
+        Assert.NotEmpty(flames);
+        Assert.Equal(colours, flames.Select(flame => flame.Material.Color));
+    }
+
     [Fact]
     public void A_blast_that_meets_nothing_bursts_at_its_target_without_damage_haptics_or_shake()
     {

@@ -135,7 +135,8 @@ public sealed class EnemyAfterEffect : Behaviour
 
     private void Tint()
     {
-        var renderers = enemy!.GetComponentsInChildren<MeshRenderer>();
+        // The body alone: the flames of a burn on it keep their own colours.
+        var renderers = enemy!.GetComponentsInChildren<MeshRenderer>().Where(renderer => renderer.GetComponentInParent<EnemyAfterEffect>() is null).ToArray();
         body = new Material[renderers.Length];
         if (bodyColours.Length != renderers.Length)
         {
