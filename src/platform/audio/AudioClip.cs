@@ -55,7 +55,7 @@ public sealed class AudioClip : EngineObject
     public static AudioClip Deferred(string name, int frequency, Func<AudioClip> make)
     {
         ArgumentNullException.ThrowIfNull(make);
-        return Stepwise(name, frequency, () => ClipMaking.InOnePiece(make));
+        return Stepwise(name, frequency, () => new OnePiece(make));
     }
 
     /// <summary>
@@ -82,6 +82,19 @@ public sealed class AudioClip : EngineObject
         }
 
         return deferred!.MakeUntil(Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency));
+    }
+
+    private sealed class OnePiece(Func<AudioClip> make) : IClipMaking
+    {
+        private AudioClip? made;
+
+        public bool MakeMore()
+        {
+            made ??= make();
+            return true;
+        }
+
+        public AudioClip Finish() => made ??= make();
     }
 
     // Hosts on other threads may hold twins of one clip, so the making is taken in turn.

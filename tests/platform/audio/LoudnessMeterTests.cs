@@ -59,6 +59,22 @@ public class LoudnessMeterTests
         Assert.Same(silence, LoudnessMeter.Normalised(silence, -20f, -1f, LoudnessScale.Integrated));
     }
 
+    [Theory]
+    [InlineData(-23f, -1f, LoudnessScale.Integrated)]
+    [InlineData(0f, -6f, LoudnessScale.Integrated)]
+    [InlineData(-14f, -1f, LoudnessScale.MaxMomentary)]
+    public void Normalising_a_piece_at_a_time_gives_the_samples_of_normalising_in_one_go(float target, float ceiling, LoudnessScale scale)
+    {
+        // Many pieces of weighing and scaling, over a mix itself made a piece at a time.
+        var making = LoudnessMeter.Normalising(SoundLibrary.StartMusicLoop("m", tempo: 120f, bars: 8, sampleRate: 22050), target, ceiling, scale);
+        while (!making.MakeMore())
+        {
+        }
+
+        var whole = LoudnessMeter.Normalised(SoundLibrary.MusicLoop("m", tempo: 120f, bars: 8, sampleRate: 22050), target, ceiling, scale);
+        Assert.Equal(whole.Samples.ToArray(), making.Finish().Samples.ToArray());
+    }
+
     private static float[] Sine(float frequency, float amplitude, float seconds, int rate)
     {
         var samples = new float[(int)(seconds * rate)];

@@ -131,6 +131,6 @@ public static class SoundRecipes
     // drive that plays over it in fights, in time with it: made a piece at a time over frames (see
     // MusicMood), then levelled.
     private static AudioClip MusicLayerClip(string name, MusicLayer layer, float lufs) =>
-        AudioClip.Stepwise(name, MusicSampleRate, () => SoundLibrary.StartMusicLoop(name, MusicTempo, MusicBars, rootNote: 57, seed: 7, layer, MusicSampleRate)
-            .Then(clip => LoudnessMeter.Normalised(clip, lufs, ClipPeakDbfs, LoudnessScale.Integrated)));
+        AudioClip.Stepwise(name, MusicSampleRate, () => LoudnessMeter.Normalising(
+            SoundLibrary.StartMusicLoop(name, MusicTempo, MusicBars, rootNote: 57, seed: 7, layer, MusicSampleRate), lufs, ClipPeakDbfs, LoudnessScale.Integrated));
 }

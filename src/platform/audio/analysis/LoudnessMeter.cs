@@ -46,6 +46,12 @@ public static class LoudnessMeter
             }
         }
 
+        return Reading(totals, sampleRate, peak);
+    }
+
+    // The reading from the weighted squares summed one place on (see Measure) and the sample peak.
+    private static LoudnessReading Reading(double[] totals, int sampleRate, float peak)
+    {
         var blocks = BlockPowers(totals, sampleRate);
         var loudest = double.NegativeInfinity;
         foreach (var power in blocks)
@@ -87,6 +93,121 @@ public static class LoudnessMeter
         }
 
         return AudioClip.Wrap(clip.Name, samples, clip.Frequency);
+    }
+
+    /// <summary>
+    /// The making of <see cref="Normalised"/> (without the limiter) over the clip <paramref name="making"/> makes,
+    /// a piece at a time: the same samples, levelled without holding a frame for the whole clip.
+    /// </summary>
+    public static IClipMaking Normalising(IClipMaking making, float targetLufs, float ceilingDbfs, LoudnessScale scale)
+    {
+        ArgumentNullException.ThrowIfNull(making);
+        return new Levelling(making, targetLufs, ceilingDbfs, scale);
+    }
+
+    private sealed class Levelling(IClipMaking source, float targetLufs, float ceilingDbfs, LoudnessScale scale) : IClipMaking
+    {
+        private const int SamplesPerPiece = 1 << 16;
+
+        private AudioClip? clip;
+        private float[] samples = [];
+        private double[] totals = [];
+        private Biquad shelf;
+        private Biquad highPass;
+        private float peak;
+        private int weighed;
+        private float gain = float.NaN;
+        private int scaled;
+        private AudioClip? made;
+
+        public bool MakeMore()
+        {
+            if (made is not null)
+            {
+                return true;
+            }
+
+            if (clip is null)
+            {
+                if (source.MakeMore())
+                {
+                    Begin(source.Finish());
+                }
+            }
+            else if (weighed < samples.Length)
+            {
+                Weigh(Math.Min(weighed + SamplesPerPiece, samples.Length));
+            }
+            else if (float.IsNaN(gain))
+            {
+                Judge();
+            }
+            else if (scaled < samples.Length)
+            {
+                ScaleTo(Math.Min(scaled + SamplesPerPiece, samples.Length));
+            }
+            else
+            {
+                made = AudioClip.Wrap(clip.Name, samples, clip.Frequency);
+            }
+
+            return made is not null;
+        }
+
+        public AudioClip Finish()
+        {
+            if (clip is null)
+            {
+                Begin(source.Finish());
+            }
+
+            while (!MakeMore())
+            {
+            }
+
+            return made!;
+        }
+
+        private void Begin(AudioClip whole)
+        {
+            clip = whole;
+            samples = whole.Samples.ToArray();
+            totals = new double[samples.Length + 1];
+            shelf = Biquad.HighShelf(whole.Frequency);
+            highPass = Biquad.HighPass(whole.Frequency);
+        }
+
+        private void Weigh(int end)
+        {
+            for (; weighed < end; weighed++)
+            {
+                var weighted = highPass.Process(shelf.Process(samples[weighed]));
+                totals[weighed + 1] += weighted * weighted;
+                peak = MathF.Max(peak, MathF.Abs(samples[weighed]));
+            }
+        }
+
+        private void Judge()
+        {
+            var before = Reading(totals, clip!.Frequency, peak);
+            totals = [];
+            if (!float.IsFinite(Of(before, scale)) || !float.IsFinite(before.PeakDbfs))
+            {
+                made = clip;
+                return;
+            }
+
+            var gainDb = MathF.Min(targetLufs - Of(before, scale), ceilingDbfs - before.PeakDbfs);
+            gain = MathF.Pow(10f, gainDb / 20f);
+        }
+
+        private void ScaleTo(int end)
+        {
+            for (; scaled < end; scaled++)
+            {
+                samples[scaled] *= gain;
+            }
+        }
     }
 
     /// <summary>The most an effect's peaks are held down to make it loud enough, in dB.</summary>
