@@ -112,7 +112,14 @@ public sealed class AudioClip : EngineObject
             {
                 lock (gate)
                 {
-                    return made ??= Checked((making ??= start()).Finish());
+                    if (made is null)
+                    {
+                        // What a making works on (a mix, the tones it rendered) is garbage once the clip is whole.
+                        Volatile.Write(ref made, Checked((making ?? start()).Finish()));
+                        making = null;
+                    }
+
+                    return made;
                 }
             }
         }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Spellway.Platform;
 
 namespace Spellway.Platform.Tests.Audio;
@@ -75,6 +76,43 @@ public class AudioClipTests
         early.MakeFor(0);
         Assert.Equal(5, early.SampleCount);
         Assert.True(early.IsMade);
+    }
+
+    // A making holds what it works on (a minute of music's mix and every tone it rendered), so a whole clip
+    // must not keep it, however it was finished.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_whole_clip_lets_go_of_its_making_whether_stepped_or_read(int stepsBeforeRead)
+    {
+        var (clip, making) = StartedClip(stepsBeforeRead);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.True(clip.IsMade);
+        Assert.Equal(3, clip.SampleCount);
+        Assert.False(making.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (AudioClip Clip, WeakReference Making) StartedClip(int steps)
+    {
+        WeakReference? making = null;
+        var clip = AudioClip.Stepwise("let go", 8, () =>
+        {
+            var started = new CountedMaking(pieces: 3);
+            making = new WeakReference(started);
+            return started;
+        });
+        for (var i = 0; i < steps; i++)
+        {
+            clip.MakeFor(0);
+        }
+
+        _ = clip.SampleCount;
+        return (clip, making!);
     }
 
     // Each piece adds one sample.
