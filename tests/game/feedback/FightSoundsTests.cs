@@ -25,7 +25,8 @@ public sealed class FightSoundsTests
         scene.Host.Step();
         scene.Battle.GetHeal(1);
 
-        var heard = scene.Host.Recorded.Sounds.Where(name => name != SoundRecipes.MusicName).ToList();
+        // The music starts whenever its layers are made, before or during the fight.
+        var heard = scene.Host.Recorded.Sounds.Where(name => name is not (SoundRecipes.MusicName or SoundRecipes.MusicDriveName)).ToList();
         Assert.StartsWith("Whoosh ", heard[0]);
         // The kill and its coins answer at once, and both are heard.
         Assert.Equal(["Kill", "Coin", "Hit", "Hurt", "Heal"], heard.SkipWhile(name => name.StartsWith("Whoosh ", StringComparison.Ordinal)));

@@ -105,6 +105,7 @@ public sealed class FeedbackServices
         mood.driveSource = drive;
         mood.calm = sounds.music!.Clips[0];
         mood.drive = sounds.musicDrive;
+        root.AddComponent<SoundMaker>().clips = sounds.InOrderOfNeed();
 
         var audio = root.AddComponent<AudioManager>();
         audio.musicAudioSource = music;

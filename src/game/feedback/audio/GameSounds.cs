@@ -40,6 +40,16 @@ public sealed class GameSounds : SceneSingleton<GameSounds>
     /// <summary>How far to the sides sounds are placed: not quite into one speaker alone, which sounds like a fault.</summary>
     public float panWidth = 0.8f;
 
+    /// <summary>
+    /// Every sound in the order it is likely first needed: what a fight plays, then the level's end and the
+    /// rewards, the interface, and last the music's layers, which are long to make and start once both are made.
+    /// </summary>
+    public AudioClip[] InOrderOfNeed()
+    {
+        AudioClip?[] all = [.. spellWhooshes, hit, blocked, kill, coin, hurt, heal, healSparkles, shieldBreak, win, lose, shard, unlock, click, refused, .. music?.Clips ?? [], musicDrive];
+        return [.. all.OfType<AudioClip>()];
+    }
+
     /// <summary>The cast of <paramref name="spell"/> towards <paramref name="screenPoint"/>: its whoosh, leaning a little the way it flies.</summary>
     public void PlayCast(SpellType spell, Vector2 screenPoint)
     {

@@ -4,9 +4,8 @@ using Spellway.Platform;
 /// Plays the music's two layers together in time: the calm one throughout, and the drive over it while a
 /// level is being played, faded in and out, so the preparation and result screens are calm and the fights
 /// tense. The drive follows the music source's volume and mute switch, which the audio manager keeps.
-/// Clips made on first use (a minute of music takes a tenth of a second or more a layer) are made a few
-/// milliseconds a frame from the second frame on, so no frame waits for them, and the music starts once
-/// both exist.
+/// The layers are made a few milliseconds a frame by the <see cref="SoundMaker"/> (a minute of music takes a
+/// tenth of a second or more a layer), so no frame waits for them, and the music starts once both exist.
 /// </summary>
 public sealed class MusicMood : Behaviour
 {
@@ -20,12 +19,8 @@ public sealed class MusicMood : Behaviour
     /// <summary>Real seconds the drive takes to come in fully or to leave.</summary>
     public float fadeSeconds = 2f;
 
-    /// <summary>Real milliseconds a frame spends making the layers until both exist.</summary>
-    public float makingMillisecondsPerFrame = 4f;
-
     private float tension;
-    private bool playing;
-    private int firstFrame = -1;
+    private bool waiting;
 
     /// <summary>0 calm, 1 the full drive over it.</summary>
     public float Tension => tension;
@@ -42,7 +37,7 @@ public sealed class MusicMood : Behaviour
         driveSource.Clip = drive;
         driveSource.Loop = true;
         Follow();
-        firstFrame = Time.FrameCount;
+        waiting = true;
     }
 
     protected override void Update()
@@ -52,35 +47,17 @@ public sealed class MusicMood : Behaviour
             return;
         }
 
-        if (!playing)
+        // Both in the same frame, so the layers stay in time for as long as they loop.
+        if (waiting && calm!.IsMade && drive!.IsMade)
         {
-            StartWhenMade();
+            calmSource.Play();
+            driveSource.Play();
+            waiting = false;
         }
 
         var fighting = LevelManager.Instance?.LevelState == LevelManager.LevelStateType.Playing;
         tension = Mathf.MoveTowards(tension, fighting ? 1f : 0f, fadeSeconds > 0f ? Time.UnscaledDeltaTime / fadeSeconds : 1f);
         Follow();
-    }
-
-    private void StartWhenMade()
-    {
-        if (firstFrame < 0 || Time.FrameCount == firstFrame)
-        {
-            return;
-        }
-
-        foreach (var layer in (ReadOnlySpan<AudioClip>)[calm!, drive!])
-        {
-            if (!layer.MakeFor(makingMillisecondsPerFrame / 1000.0))
-            {
-                return;
-            }
-        }
-
-        // Both in the same frame, so the layers stay in time for as long as they loop.
-        calmSource!.Play();
-        driveSource!.Play();
-        playing = true;
     }
 
     private void Follow()

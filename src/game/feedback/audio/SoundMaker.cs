@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using Spellway.Platform;
+
+/// <summary>
+/// Makes the game's deferred sounds ahead of their first use, a few milliseconds a frame from the second
+/// frame on, in the order they are likely to be needed: the effects a fight plays first, while the
+/// preparation screen shows, then the music's layers (which <see cref="MusicMood"/> starts once made). A
+/// sound played before its turn is made at once when played, and skipped here.
+/// </summary>
+public sealed class SoundMaker : Behaviour
+{
+    public AudioClip[] clips = [];
+
+    /// <summary>Real milliseconds a frame spends making; an effect is made whole, so a frame may spend one effect's making past it.</summary>
+    public float millisecondsPerFrame = 4f;
+
+    private int next;
+    private int firstFrame = -1;
+
+    /// <summary>Whether every clip is made.</summary>
+    public bool IsDone => next >= clips.Length;
+
+    /// <summary>The clips still to come, in the order they will be made.</summary>
+    public ReadOnlySpan<AudioClip> Waiting => clips.AsSpan(Math.Min(next, clips.Length));
+
+    protected override void Start() => firstFrame = Time.FrameCount;
+
+    protected override void Update()
+    {
+        // The first frame is drawn before anything is made.
+        if (IsDone || Time.FrameCount == firstFrame)
+        {
+            return;
+        }
+
+        var deadline = Stopwatch.GetTimestamp() + (long)(millisecondsPerFrame / 1000.0 * Stopwatch.Frequency);
+        do
+        {
+            var remaining = (double)(deadline - Stopwatch.GetTimestamp()) / Stopwatch.Frequency;
+            if (!clips[next].MakeFor(remaining))
+            {
+                return;
+            }
+
+            next++;
+        }
+        while (!IsDone && Stopwatch.GetTimestamp() < deadline);
+    }
+}

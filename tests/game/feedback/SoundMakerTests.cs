@@ -1,0 +1,58 @@
+using System.Reflection;
+using Spellway.Game.Tests.Battle;
+using Spellway.Platform;
+
+namespace Spellway.Game.Tests.Feedback;
+
+public sealed class SoundMakerTests
+{
+    [Fact]
+    public void Sounds_are_made_from_the_second_frame_a_budget_a_frame_each_once_and_one_read_early_is_made_at_once()
+    {
+        using var scene = new FeedbackScene();
+        var maker = scene.Services.Root.GetComponent<SoundMaker>()!;
+        var made = new int[3];
+        var clips = Enumerable.Range(0, 3).Select(i => AudioClip.Deferred($"clip {i}", 8, () =>
+        {
+            made[i]++;
+            return AudioClip.Create($"clip {i}", [0f], 8);
+        })).ToArray();
+        maker.clips = clips;
+        // No time at all: one clip a frame, the least a frame makes.
+        maker.millisecondsPerFrame = 0f;
+
+        scene.Host.Step();
+        Assert.Equal([0, 0, 0], made);
+        scene.Host.Step();
+        Assert.Equal([1, 0, 0], made);
+
+        Assert.Equal(1, clips[2].SampleCount);
+        Assert.Equal([1, 0, 1], made);
+
+        Assert.True(scene.Host.RunUntil(() => maker.IsDone, maxSeconds: 1f));
+        Assert.Equal([1, 1, 1], made);
+    }
+
+    [Fact]
+    public void Every_sound_of_the_game_is_made_ahead_and_every_effect_before_the_first_enemy_wakes_however_soon_the_level_starts()
+    {
+        using var scene = new BattleScene();
+        var sounds = GameSounds.Instance!;
+        var maker = EngineObject.FindFirstObjectByType<SoundMaker>()!;
+        maker.millisecondsPerFrame = 0f;
+        var held = typeof(GameSounds).GetFields(BindingFlags.Public | BindingFlags.Instance).SelectMany(field => field.GetValue(sounds) switch
+        {
+            AudioClip clip => [clip],
+            AudioClip[] clips => clips,
+            AudioPack pack => pack.Clips,
+            _ => [],
+        });
+        Assert.Empty(held.Except(maker.clips));
+
+        scene.StartWithFirstTouch();
+        Assert.True(scene.Host.RunUntil(() => scene.Enemies.Any(enemy => enemy.CurrentState != EnemyState.Default), 30f));
+
+        // At most the music is still to come, a piece a frame: no fight frame makes an effect.
+        Assert.All(maker.Waiting.ToArray(), clip => Assert.Contains(clip.Name, (string[])[SoundRecipes.MusicName, SoundRecipes.MusicDriveName]));
+    }
+}
