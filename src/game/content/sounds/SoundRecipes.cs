@@ -40,8 +40,8 @@ public static class SoundRecipes
     ];
 
     // Synthesising and levelling every clip, the minute of music most of all, allocates some 90 MB and is the
-    // same in every host: each clip is made once in the process, when a host first plays it (the music a
-    // few milliseconds a frame once the first frame is drawn, see MusicMood), and each host fills its sounds with twins.
+    // same in every host: each clip is made once in the process, a few milliseconds a frame once the first
+    // frame is drawn (see SoundMaker) or when first played if that comes sooner, and each host fills its sounds with twins.
     private static readonly AudioClip[] spellWhooshes = [.. Whooshes.Select((_, i) => Effect($"Whoosh {(SpellType)i}", () => SpellWhoosh(i)))];
     private static readonly AudioClip hit = Effect("Hit", Hit);
     private static readonly AudioClip blocked = Effect("Blocked", Blocked);
@@ -60,7 +60,7 @@ public static class SoundRecipes
     private static readonly AudioClip music = MusicLayerClip(MusicName, MusicLayer.Calm, MusicCalmLufs);
     private static readonly AudioClip musicDrive = MusicLayerClip(MusicDriveName, MusicLayer.Drive, MusicDriveLufs);
 
-    /// <summary>Fills every clip of <paramref name="sounds"/> at its loudness, each made when first played; called once, when the scene is built.</summary>
+    /// <summary>Fills every clip of <paramref name="sounds"/> at its loudness, each made ahead or when first played; called once, when the scene is built.</summary>
     public static void Fill(GameSounds sounds)
     {
         sounds.spellWhooshes = Array.ConvertAll(spellWhooshes, static clip => clip.Twin());
@@ -129,7 +129,7 @@ public static class SoundRecipes
 
     // The calm layer (a relaxed piece in A minor, four sections of chords, a minute before it repeats) or the
     // drive that plays over it in fights, in time with it: made a piece at a time over frames (see
-    // MusicMood), then levelled.
+    // SoundMaker), then levelled.
     private static AudioClip MusicLayerClip(string name, MusicLayer layer, float lufs) =>
         AudioClip.Stepwise(name, MusicSampleRate, () => LoudnessMeter.Normalising(
             SoundLibrary.StartMusicLoop(name, MusicTempo, MusicBars, rootNote: 57, seed: 7, layer, MusicSampleRate), lufs, ClipPeakDbfs, LoudnessScale.Integrated));
