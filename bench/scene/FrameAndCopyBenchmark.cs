@@ -10,7 +10,9 @@ namespace Spellway.Bench;
 /// 1,000 of which override Update, against a plain loop of virtual calls over those 1,000. The plain loop runs
 /// in one behaviour's Update of a frame over the same scene with the 1,000 asleep, so both sides pay the frame's
 /// own phases and read the clock as code in a frame does (a read between frames takes the host's slower path);
-/// what differs is the engine's dispatch. Copying: copies of a five-object template with three components on
+/// what differs is the engine's dispatch. The same engine frame with 1,000 more behaviours that woke and were
+/// put to sleep before they started (pooled objects hidden at once) should cost what the frame costs without them.
+/// Copying: copies of a five-object template with three components on
 /// each object, against building the same hierarchy by hand.
 /// </summary>
 [MemoryDiagnoser]
@@ -19,6 +21,7 @@ namespace Spellway.Bench;
 public class FrameAndCopyBenchmark
 {
     private const int Behaviours = 10_000;
+    private const int SleepingStarts = 1_000;
     private GameHost host = null!;
     private GameObject template = null!;
 
@@ -27,6 +30,18 @@ public class FrameAndCopyBenchmark
 
     [GlobalSetup(Target = nameof(RawVirtualLoop))]
     public void SetupRawLoop() => SetupFrame(calledByHand: true);
+
+    [GlobalSetup(Target = nameof(EngineFrameWithSleepingStarts))]
+    public void SetupSleepingStarts()
+    {
+        SetupFrame(calledByHand: false);
+        for (var i = 0; i < SleepingStarts; i++)
+        {
+            new GameObject($"pooled {i}", typeof(Ticking)).SetActive(false);
+        }
+
+        host.RunFrames(3);
+    }
 
     private void SetupFrame(bool calledByHand)
     {
@@ -44,8 +59,7 @@ public class FrameAndCopyBenchmark
         host.RunFrames(3);
         if (calledByHand)
         {
-            // Started, then asleep: the engine no longer calls them, only the hand-written loop does. (One put to
-            // sleep before it starts would stay in the pending starts, which the frame walks.)
+            // Started, then asleep: the engine no longer calls them, only the hand-written loop does.
             foreach (var tick in updating)
             {
                 tick.GameObject.SetActive(false);
@@ -90,6 +104,10 @@ public class FrameAndCopyBenchmark
     [Benchmark]
     [BenchmarkCategory("frame")]
     public void EngineFrame() => host.Step();
+
+    [Benchmark]
+    [BenchmarkCategory("frame")]
+    public void EngineFrameWithSleepingStarts() => host.Step();
 
     [Benchmark(Baseline = true)]
     [BenchmarkCategory("copy")]

@@ -150,6 +150,16 @@ internal sealed class WalkSafeList<T> : IReadOnlyList<T>
         Renumber(index);
     }
 
+    /// <summary>Puts the members in the order <paramref name="comparison"/> gives; O(n log n), never during a walk.</summary>
+    public void Sort(Comparison<T> comparison)
+    {
+        RequireNoWalk();
+        CloseHoles();
+        // No holes are left, so every slot up to the end holds a member.
+        items.AsSpan(0, end).Sort<T?>(comparison!);
+        Renumber(0);
+    }
+
     /// <summary>Puts <paramref name="replacement"/> in the place of <paramref name="member"/>.</summary>
     public void Replace(T member, T replacement)
     {

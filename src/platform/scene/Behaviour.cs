@@ -37,6 +37,9 @@ public abstract partial class Behaviour : Component
 
     internal int WakeFrame { get; set; }
 
+    /// <summary>When it woke among all behaviours of the host: pending starts run in this order.</summary>
+    internal long WakeOrder { get; set; }
+
     // Its places in the walk-safe lists: the frame's callback lists, the pending starts, and the registry of
     // its kind (animators, cameras, lights …), which holds each behaviour type in one registry at most.
     internal int UpdateSlot = -1;

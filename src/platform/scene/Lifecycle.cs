@@ -14,8 +14,15 @@ internal sealed class Lifecycle
     private readonly List<(EngineObject Target, double Due)> delayedDestroys = new();
     private readonly Stack<List<Behaviour>> subtreeBuffers = new();
     private readonly Stack<List<GameObject>> objectBuffers = new();
+    private long wakeCount;
+    private long latestPendingWake;
+    private bool pendingOutOfOrder;
+    private bool rejoinedDuringStarts;
 
     public int UpdateCount => updates.Count;
+
+    /// <summary>Behaviours waiting for their Start: only live ones wait in the list.</summary>
+    public int PendingStartCount => pendingStarts.Count;
 
     /// <summary>Brings a behaviour's awake and enabled state in line with its object and its flag.</summary>
     public static void Sync(Behaviour behaviour)
@@ -59,7 +66,24 @@ internal sealed class Lifecycle
     public void RunFixedUpdates() => fixedUpdates.Walk(default(PhaseCall<FixedUpdatePhase>));
 
     /// <summary>Starts every behaviour that woke before this frame and is enabled now, in the order they woke.</summary>
-    public void RunStarts() => pendingStarts.Walk(new StartCall(this, Time.FrameCount));
+    public void RunStarts()
+    {
+        var frame = Time.FrameCount;
+        do
+        {
+            if (pendingOutOfOrder)
+            {
+                pendingOutOfOrder = false;
+                pendingStarts.Sort(static (a, b) => a.WakeOrder.CompareTo(b.WakeOrder));
+            }
+
+            // One that a Start enabled again after it had slept through its turn joins behind the walk; it woke
+            // before this frame, so it starts in this same pass, as it would have had it never slept.
+            rejoinedDuringStarts = false;
+            pendingStarts.Walk(new StartCall(this, frame));
+        }
+        while (rejoinedDuringStarts);
+    }
 
     public void RunUpdates() => updates.Walk(default(PhaseCall<UpdatePhase>));
 
@@ -352,7 +376,7 @@ internal sealed class Lifecycle
 
             behaviour.HasAwoken = true;
             behaviour.WakeFrame = Time.FrameCount;
-            pendingStarts.Add(behaviour);
+            behaviour.WakeOrder = ++wakeCount;
             Guard(behaviour, static b => b.RunAwake());
         }
 
@@ -366,13 +390,19 @@ internal sealed class Lifecycle
             {
                 Register(behaviour);
             }
+            else
+            {
+                AwaitStart(behaviour);
+            }
 
             Guard(behaviour, static b => b.RunOnEnable());
         }
         else if (!shouldBeLive && behaviour.IsLive)
         {
             behaviour.IsLive = false;
+            // Asleep before its Start, it leaves the pending starts too, so pooled and hidden objects cost no walk.
             Unregister(behaviour);
+            pendingStarts.Remove(behaviour);
             RoutineRunner.StopAll(behaviour);
             Guard(behaviour, static b => b.RunOnDisable());
         }
@@ -389,6 +419,22 @@ internal sealed class Lifecycle
 
     private static bool CanWake(Behaviour behaviour) =>
         !behaviour.IsDestroyed && behaviour.Owner is { ActiveInHierarchy: true, IsTemplate: false, IsBeingDestroyed: false, IsDestroyed: false };
+
+    /// <summary>Puts a live behaviour that has not started in the pending starts, keeping them in the order they woke.</summary>
+    private void AwaitStart(Behaviour behaviour)
+    {
+        pendingStarts.Add(behaviour);
+        rejoinedDuringStarts |= behaviour.WakeFrame < Time.FrameCount;
+        if (behaviour.WakeOrder < latestPendingWake)
+        {
+            // Back from a sleep, or live only after the Awake of one that woke after it: the next walk sorts first.
+            pendingOutOfOrder = true;
+        }
+        else
+        {
+            latestPendingWake = behaviour.WakeOrder;
+        }
+    }
 
     private void Register(Behaviour behaviour)
     {
@@ -462,19 +508,14 @@ internal sealed class Lifecycle
         public void Failed(Behaviour behaviour, Exception exception) => Report(behaviour, exception);
     }
 
-    /// <summary>Starts the pending behaviours that are live and woke before <c>frame</c>; the others wait, in order.</summary>
+    /// <summary>Starts the pending behaviours that woke before <c>frame</c> (all of them are live); the others wait, in order.</summary>
     private readonly struct StartCall(Lifecycle lifecycle, int frame) : IWalker<Behaviour>
     {
         public void Visit(Behaviour behaviour)
         {
-            var pending = lifecycle.pendingStarts;
-            if (behaviour.IsDestroyed || behaviour.HasStarted)
+            if (behaviour.WakeFrame < frame)
             {
-                pending.Remove(behaviour);
-            }
-            else if (behaviour.IsLive && behaviour.WakeFrame < frame)
-            {
-                pending.Remove(behaviour);
+                lifecycle.pendingStarts.Remove(behaviour);
                 behaviour.HasStarted = true;
                 lifecycle.Register(behaviour);
                 behaviour.RunStart();
