@@ -105,6 +105,21 @@ public sealed class ContentFilesTests : IDisposable
         Assert.Equal(wind + 5, GameController.Instance!.Settings.GetSpellDamage(SpellType.Wind));
     }
 
+    [Theory]
+    [InlineData("0.5", "3", "Shields you: the next 3 hits hurt half")]
+    [InlineData("0.25", "5", "Shields you: the next 5 hits hurt 25 %")]
+    public void The_water_book_says_the_shield_its_tuning_gives(string share, string hits, string line)
+    {
+        var tuning = JsonNode.Parse(ShippedText(TuningFile.Name))!;
+        tuning["spells"]!["Water"]!["shieldDamageShare"] = JsonNode.Parse(share);
+        tuning["spells"]!["Water"]!["shieldHits"] = JsonNode.Parse(hits);
+        File.WriteAllText(Path.Combine(folder, TuningFile.Name), tuning.ToJsonString());
+        var content = GameContent.Read(folder, _ => { });
+        using var host = GameHost.CreateHeadless(new HostOptions());
+
+        Assert.Equal(line, SpellLines.Of(SpellType.Water, GameSettingsContent.Create(content.Tuning)));
+    }
+
     [Fact]
     public void An_enemy_kind_added_as_a_row_of_a_content_copy_is_built_to_its_row_and_follows_its_hit_rules()
     {

@@ -36,7 +36,7 @@ internal static class WinScreen
         ScreenKit.Label(card, "Caption", BoxTop, new Vector2(0f, -26f), new Vector2(860f, 60f), "SPELL BOOK SHARD", 50f, ScreenKit.Dim);
         var view = reward.GameObject.AddComponent<ShardReward>();
         view.continueButton = continueRow;
-        view.spellLines = Array.ConvertAll(Enum.GetValues<SpellType>(), SpellLines.Of);
+        view.spellLines = Array.ConvertAll(Enum.GetValues<SpellType>(), spell => SpellLines.Of(spell, controller.Settings));
         BuildWheel(card, controller, view);
         view.countLabel = ScreenKit.Label(card, "Count", BoxTop, new Vector2(0f, -455f), new Vector2(400f, 64f), "0 / 3", 48f, Color.White);
         BuildUnlock(card, view);

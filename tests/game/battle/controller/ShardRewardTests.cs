@@ -92,7 +92,7 @@ public sealed class ShardRewardTests
         if (unlocked)
         {
             Assert.Equal("FIRE UNLOCKED", reward.unlockName!.Text);
-            Assert.Equal(SpellLines.Of(SpellType.Fire), reward.unlockLine!.Text);
+            Assert.Equal(SpellLines.Of(SpellType.Fire, scene.Settings), reward.unlockLine!.Text);
             Assert.Same(scene.Settings.Spells.Single(row => row.SpellType == SpellType.Fire).spellIcon, reward.unlockIcon!.Sprite);
             Assert.Equal([SpellType.Wind, SpellType.Fire], PersistentPlayerData.SelectedSpellSet);
         }
