@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dididazizuv.Effects;
 using Spellway.Platform;
 
@@ -53,6 +54,42 @@ public sealed class HudTextGuardTests : IDisposable
 
         Assert.True(seen > 100, $"only {seen} numbers were seen");
         Assert.Equal(level == 10, defeated);
+    }
+
+    // Hits in quick succession send their numbers up the same way: each stops under the card and under the
+    // ones stopped before it, instead of all on one line, one over the other.
+    [Theory]
+    [InlineData(1600, 900)]
+    [InlineData(1080, 1920)]
+    public void Numbers_stopped_under_a_card_stand_one_under_another(int width, int height)
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions { DataDirectory = data, ScreenWidth = width, ScreenHeight = height });
+        var scene = MainScene.Build(host);
+        var container = PopUpManager.Instance!.container!;
+        var bar = GameController.Instance!.health.scaledRect!.ScreenRect;
+        var under = container.Transform.InverseTransformPoint(new Vector3(bar.Center.X, bar.Y - 10f, 0f));
+        var numbers = new List<TextLabel>();
+        ScenarioPlayer.PlayThrough(host, new Scenario("three hits' numbers under the health card")
+            .Then(GameScenarios.ReadyAndStart(scene.Screens))
+            .Wait("ride on a moment", 0.5f)
+            .Then(Enumerable.Range(1, 3).Aggregate(new Scenario("the hits"), (hits, hit) => hits
+                .Step($"hit {hit}", () => EffectsManager.Instance!.ShowTextScreenSpace($"-{hit}", Color.White, new Vector2(under.X, under.Y)))
+                .Wait("its number rises", 0.1f)))
+            .Wait("the numbers stop under the card", 0.2f, act: () => numbers.AddRange(container.GetComponentsInChildren<TextLabel>().Where(label => label.GameObject.ActiveInHierarchy)))
+            .Check("each number stands clear of the card and of the others", () =>
+            {
+                var scale = container.RootCanvas!.ScaleFactor;
+                var shown = numbers.Where(label => label.Text is "-1" or "-2" or "-3").Select(label => (label.Text, At: HudTextGuard.ScreenTextRect(label, scale))).ToList();
+                Assert.Equal(3, shown.Count);
+                Assert.All(shown, number => Assert.True(number.At.Max.Y <= bar.Y, $"{number.Text} at {number.At} covers the health card at {bar}"));
+                foreach (var a in shown)
+                {
+                    foreach (var b in shown.Where(b => b.Text != a.Text))
+                    {
+                        Assert.False(Overlap(a.At, b.At), $"{a.Text} at {a.At} and {b.Text} at {b.At} stand one over the other");
+                    }
+                }
+            }));
     }
 
     private static bool Overlap(Rect a, Rect b) => a.X < b.Max.X && b.X < a.Max.X && a.Y < b.Max.Y && b.Y < a.Max.Y;
