@@ -91,6 +91,25 @@ public sealed class ContentFilesTests : IDisposable
         Assert.DoesNotContain('\n', refusal.Message);
     }
 
+    [Theory]
+    [InlineData("colour", "colour (SpellPalette.Colours)")]
+    [InlineData("glyph", "glyph (SpellIcons.Glyphs)")]
+    [InlineData("whoosh", "whoosh (SoundRecipes.Whooshes)")]
+    [InlineData("line", "win-screen line (SpellLines.Lines)")]
+    public void A_spell_of_the_tuning_without_its_colour_glyph_whoosh_or_line_is_refused_naming_the_spell_and_the_piece(string piece, string expected)
+    {
+        var shipped = SpellLooks.Shipped;
+        var spells = GameContent.Shipped.Tuning.Spells.Select(row => row.Spell).ToArray();
+        var spell = spells[^1];
+        HashSet<SpellType> Without(IReadOnlySet<SpellType> table, string name) => name == piece ? [.. table.Where(s => s != spell)] : [.. table];
+        var looks = new SpellLooks(Without(shipped.Colours, "colour"), Without(shipped.Glyphs, "glyph"), Without(shipped.Whooshes, "whoosh"), Without(shipped.Lines, "line"));
+
+        shipped.Check(TuningFile.Name, spells);
+        var refusal = Assert.Throws<ContentException>(() => looks.Check(TuningFile.Name, spells));
+
+        Assert.Equal($"{TuningFile.Name}: spells.{spell}: lacks its {expected}", refusal.Message);
+    }
+
     [Fact]
     public void A_changed_spell_damage_in_a_content_folder_is_the_damage_in_play()
     {

@@ -25,7 +25,9 @@ public sealed record GameContent(Tuning Tuning, LevelCatalog Levels)
             throw new ContentException($"{directory}: no such folder");
         }
 
-        var tuning = TuningFile.Read(Top(directory, TuningFile.Name, warn));
+        var tuningFile = Top(directory, TuningFile.Name, warn);
+        var tuning = TuningFile.Read(tuningFile);
+        SpellLooks.Shipped.Check(tuningFile.File, tuning.Spells.Select(row => row.Spell));
         var levels = LevelsFile.Read(Top(directory, LevelsFile.Name, warn), tuning.Enemies);
         return new GameContent(tuning, levels);
     }

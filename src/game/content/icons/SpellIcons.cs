@@ -50,15 +50,17 @@ public static class SpellIcons
     }
 
     /// <summary>How much of the glyph covers point <paramref name="p"/> (glyph space, -1 to 1), with an edge of about a pixel.</summary>
-    private static float GlyphCoverage(SpellType spell, Vector2 p) => spell switch
+    private static float GlyphCoverage(SpellType spell, Vector2 p) => Glyphs.TryGetValue(spell, out var glyph) ? Edge(glyph(p)) : 0f;
+
+    /// <summary>Each spell's glyph as a signed distance in glyph space (-1 to 1): negative inside.</summary>
+    public static readonly IReadOnlyDictionary<SpellType, Func<Vector2, float>> Glyphs = new Dictionary<SpellType, Func<Vector2, float>>
     {
-        SpellType.Wind => Edge(Wind(p)),
-        SpellType.Fire => Edge(Flame(p)),
-        SpellType.Light => Edge(Sun(p)),
-        SpellType.Nature => Edge(Leaf(p)),
-        SpellType.Water => Edge(Drop(p)),
-        SpellType.Ice => Edge(Snowflake(p)),
-        _ => 0f,
+        [SpellType.Wind] = Wind,
+        [SpellType.Fire] = Flame,
+        [SpellType.Light] = Sun,
+        [SpellType.Nature] = Leaf,
+        [SpellType.Water] = Drop,
+        [SpellType.Ice] = Snowflake,
     };
 
     // Signed distances: negative inside the glyph.

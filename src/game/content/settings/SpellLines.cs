@@ -2,15 +2,16 @@
 public static class SpellLines
 {
     /// <summary>The line of <paramref name="spell"/>, with the numbers <paramref name="settings"/> give it.</summary>
-    public static string Of(SpellType spell, GameSettings settings) => spell switch
+    public static string Of(SpellType spell, GameSettings settings) => Lines.TryGetValue(spell, out var line) ? line(settings) : "";
+
+    public static readonly IReadOnlyDictionary<SpellType, Func<GameSettings, string>> Lines = new Dictionary<SpellType, Func<GameSettings, string>>
     {
-        SpellType.Wind => "A gust that hits hard",
-        SpellType.Fire => "Sets the enemy it hits burning",
-        SpellType.Light => "Dazzles the enemy: it slows for good",
-        SpellType.Nature => "Heals you - no aim needed",
-        SpellType.Water => Shield(settings),
-        SpellType.Ice => "Freezes the enemy: it slows for a while",
-        _ => "",
+        [SpellType.Wind] = _ => "A gust that hits hard",
+        [SpellType.Fire] = _ => "Sets the enemy it hits burning",
+        [SpellType.Light] = _ => "Dazzles the enemy: it slows for good",
+        [SpellType.Nature] = _ => "Heals you - no aim needed",
+        [SpellType.Water] = Shield,
+        [SpellType.Ice] = _ => "Freezes the enemy: it slows for a while",
     };
 
     // The shield's strength is tuning: the line says what the shipped or changed numbers are.

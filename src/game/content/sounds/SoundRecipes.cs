@@ -27,22 +27,25 @@ public static class SoundRecipes
     private const int MusicBars = 26;
     private const int MusicSampleRate = SoundSynth.DefaultSampleRate / 2;
 
-    // Pitch and noise colour per spell, in SpellType order: airy wind, a deep roar of fire, a bright
-    // flash of light, a soft rustle of nature, a gurgling wash of water, a high icy hiss.
-    private static readonly (float Pitch, NoiseColor Noise, float Duration)[] Whooshes =
-    [
-        (1.1f, NoiseColor.White, 0.38f),
-        (0.6f, NoiseColor.Pink, 0.45f),
-        (1.7f, NoiseColor.White, 0.3f),
-        (0.9f, NoiseColor.Pink, 0.4f),
-        (0.75f, NoiseColor.Pink, 0.42f),
-        (2.1f, NoiseColor.White, 0.32f),
-    ];
+    // Pitch and noise colour per spell: airy wind, a deep roar of fire, a bright flash of light, a soft
+    // rustle of nature, a gurgling wash of water, a high icy hiss.
+    public static readonly IReadOnlyDictionary<SpellType, (float Pitch, NoiseColor Noise, float Duration)> Whooshes = new Dictionary<SpellType, (float, NoiseColor, float)>
+    {
+        [SpellType.Wind] = (1.1f, NoiseColor.White, 0.38f),
+        [SpellType.Fire] = (0.6f, NoiseColor.Pink, 0.45f),
+        [SpellType.Light] = (1.7f, NoiseColor.White, 0.3f),
+        [SpellType.Nature] = (0.9f, NoiseColor.Pink, 0.4f),
+        [SpellType.Water] = (0.75f, NoiseColor.Pink, 0.42f),
+        [SpellType.Ice] = (2.1f, NoiseColor.White, 0.32f),
+    };
+
+    // Indexed by the spell's value, as the sounds play them; the content check refuses a spell without its whoosh.
+    private static readonly SpellType[] whooshOrder = [.. Whooshes.Keys.Order()];
 
     // Synthesising and levelling every clip, the minute of music most of all, allocates some 90 MB and is the
     // same in every host: each clip is made once in the process, a few milliseconds a frame once the first
     // frame is drawn (see SoundMaker) or when first played if that comes sooner, and each host fills its sounds with twins.
-    private static readonly AudioClip[] spellWhooshes = [.. Whooshes.Select((_, i) => Effect($"Whoosh {(SpellType)i}", () => SpellWhoosh(i)))];
+    private static readonly AudioClip[] spellWhooshes = [.. whooshOrder.Select(spell => Effect($"Whoosh {spell}", () => SpellWhoosh(spell)))];
     private static readonly AudioClip hit = Effect("Hit", Hit);
     private static readonly AudioClip blocked = Effect("Blocked", Blocked);
     private static readonly AudioClip kill = Effect("Kill", Kill);
@@ -87,12 +90,12 @@ public static class SoundRecipes
     private static AudioClip Effect(string name, Func<AudioClip> recipe) =>
         AudioClip.Deferred(name, SoundSynth.DefaultSampleRate, () => LoudnessMeter.Normalised(recipe(), EffectLufs, EffectPeakDbfs, LoudnessScale.MaxMomentary, limit: true));
 
-    public static AudioClip[] SpellWhooshes() => [.. Whooshes.Select((_, i) => SpellWhoosh(i))];
+    public static AudioClip[] SpellWhooshes() => [.. whooshOrder.Select(SpellWhoosh)];
 
-    private static AudioClip SpellWhoosh(int spell)
+    private static AudioClip SpellWhoosh(SpellType spell)
     {
         var (pitch, noise, duration) = Whooshes[spell];
-        return SoundLibrary.Whoosh($"Whoosh {(SpellType)spell}", pitch, noise, duration);
+        return SoundLibrary.Whoosh($"Whoosh {spell}", pitch, noise, duration);
     }
 
     public static AudioClip Hit() => SoundLibrary.Thud("Hit");
