@@ -76,7 +76,7 @@ public sealed class ContentFilesTests : IDisposable
     [InlineData("levels.json", """{ "levels": [{ "number": 1, "fights": [{ "waypoint": 2 }, { "waypoint": 1 }] }] }""", "levels[0].fights[1].waypoint: must come after the stop before it (waypoint 2)")]
     [InlineData("levels.json", """{ "levels": [{ "number": 1, "fights": [{ "waypoint": 1, "cover": [{ "kind": "Boulder", "enemy": 3 }] }, { "waypoint": 2 }] }] }""", "levels[0].fights[0].cover[0].enemy: must be from 0 to 0 (is 3)")]
     [InlineData("levels.json", """{ "levels": [{ "number": 1, "fights": [{ "waypoint": 1, "enemies": [{ "kind": "Dragon" }] }, { "waypoint": 2 }] }] }""", "levels[0].fights[0].enemies[0].kind: must name an enemy kind of tuning.json (Melee, Ranged, Giant), not \"Dragon\"")]
-    [InlineData("levels.json", """{ "levels": [{ "number": 1, "skin": "Neon" }] }""", "levels[0].skin: must name a skin of the rotation (")]
+    [InlineData("levels.json", """{ "levels": [{ "number": 1, "skin": "Neon" }] }""", "levels[0].skin: must name a skin of the game (")]
     [InlineData("levels.json", """{ "levels": [{ "number": 1 }, { "number": 1, "name": "Twin" }] }""", "levels[1].number: 1 is also the number of \"Meadow Path\"")]
     [InlineData("levels.json", """{ "levels": [{ "number": 10, "repeatEveryLevels": 20 }, { "number": 30, "name": "Late", "scenerySeed": 1, "pathMetres": [[0, 20], [0, 40]], "fights": [{ "waypoint": 1, "enemies": [{ "kind": "Melee", "difficulty": 0, "rightMetres": 0, "aheadMetres": 10 }] }, { "waypoint": 2, "enemies": [{ "kind": "Melee", "difficulty": 0, "rightMetres": 0, "aheadMetres": 10 }] }] }] }""", "\"Giant's Pass\" comes back at level 30, the number of \"Late\"")]
     public void A_damaged_file_is_refused_with_a_message_naming_the_file_the_entry_and_the_field(string file, string text, string expected)
@@ -176,20 +176,33 @@ public sealed class ContentFilesTests : IDisposable
         Assert.Equal(1f, enemy.Effectors.SlowDownFactor);
     }
 
-    [Fact]
-    public void A_level_that_names_its_skin_is_played_in_it_and_the_others_keep_the_rotation()
+    [Theory]
+    [InlineData("Desert")]
+    [InlineData("Autumn")]
+    public void A_level_that_names_its_skin_in_a_content_copy_is_played_in_it_and_the_rotation_is_unchanged(string skin)
     {
-        var named = new LevelCatalog(LevelCatalog.Shipped.Levels.Select(level => level.Number == 2 ? level with { Skin = "Desert" } : level));
+        var levels = JsonNode.Parse(ShippedText(LevelsFile.Name))!;
+        var second = levels["levels"]!.AsArray().Single(level => (int)level!["number"]! == 2)!;
+        second["skin"] = skin;
+        File.WriteAllText(Path.Combine(folder, LevelsFile.Name), levels.ToJsonString());
+        var content = GameContent.Read(folder, _ => { });
         using var host = GameHost.CreateHeadless(new HostOptions());
-        MainScene.Build(host, new MainSceneOptions { ResetProgress = true, Content = GameContent.Shipped with { Levels = named } });
+        MainScene.Build(host, new MainSceneOptions { ResetProgress = true, Content = content });
+        host.Step();
         var skins = SkinsManager.Registered!;
 
         var asked = (skins.GetSkinForLevel(2)!.Name, skins.GetSkinForLevel(3)!.Name);
         skins.SkinNamedForLevel = null;
         var rotation = (skins.GetSkinForLevel(2)!.Name, skins.GetSkinForLevel(3)!.Name);
+        skins.SkinNamedForLevel = content.Levels.SkinAt;
+        LevelManager.Instance!.GoToLevelImmediate(2);
+        host.Step();
 
-        Assert.NotEqual("Desert", rotation.Item1);
-        Assert.Equal(("Desert", rotation.Item2), asked);
+        Assert.NotEqual(skin, rotation.Item1);
+        Assert.Equal((skin, rotation.Item2), asked);
+        Assert.Equal(GameSkinPalettes.Rotation.Select(palette => palette.Name), skins.Skins.Select(s => s.Name));
+        Assert.Equal(skin, skins.ActiveSkin!.Name);
+        Assert.Equal<Color32>(GameSkinPalettes.Nameable.Single(palette => palette.Name == skin).Leaves, LevelProps.MaterialFor(MaterialSlots.Leaves).Color);
     }
 
     private static string Describe(CatalogLevel level) =>

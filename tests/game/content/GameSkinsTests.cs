@@ -6,7 +6,7 @@ namespace Spellway.Game.Tests.Content;
 
 public sealed class GameSkinsTests
 {
-    public static TheoryData<string> Palettes => [.. GameSkinPalettes.Rotation.Append(GameSkinPalettes.ColorBlindSafe).Select(p => p.Name)];
+    public static TheoryData<string> Palettes => [.. GameSkinPalettes.All.Select(p => p.Name)];
 
     [Theory]
     [MemberData(nameof(Palettes))]
@@ -43,7 +43,7 @@ public sealed class GameSkinsTests
         Assert.True(lightness[0] - lightness[1] >= 15f && lightness[1] - lightness[2] >= 15f, string.Join(", ", lightness));
     }
 
-    private static SkinPalette Palette(string name) => GameSkinPalettes.Rotation.Append(GameSkinPalettes.ColorBlindSafe).Single(p => p.Name == name);
+    private static SkinPalette Palette(string name) => GameSkinPalettes.All.Single(p => p.Name == name);
 
     private static float Distance(Color a, Color b) => Vector3.Distance(Lab(a), Lab(b));
 
@@ -69,7 +69,7 @@ public sealed class GameSkinsSceneTests
 
         Assert.Equal(tags.Count, tags.Select(t => t.Id).Distinct().Count());
         Assert.Equal(tags.Count, tagManager.AllSkinTagsContainer.Count);
-        foreach (var palette in GameSkinPalettes.Rotation.Append(GameSkinPalettes.ColorBlindSafe))
+        foreach (var palette in GameSkinPalettes.All)
         {
             var skin = palette.ToSkin(tagManager);
             Assert.Equal(tagManager.ColorSkinTagsContainer.SkinTags.Skip(1), skin.Colors.Select(c => c.SkinTag));

@@ -55,9 +55,9 @@ public static class LevelsFile
         var boss = entry.Has("boss") && entry.Flag("boss");
         var repeat = entry.Has("repeatEveryLevels") ? entry.Whole("repeatEveryLevels", 1, HighestNumber) : 0;
         var skin = entry.Has("skin") ? entry.Text("skin") : null;
-        if (skin is not null && GameSkinPalettes.Rotation.All(palette => palette.Name != skin))
+        if (skin is not null && GameSkinPalettes.Nameable.All(palette => palette.Name != skin))
         {
-            throw entry.Fault("skin", $"must name a skin of the rotation ({string.Join(", ", GameSkinPalettes.Rotation.Select(palette => palette.Name))}), not \"{skin}\"");
+            throw entry.Fault("skin", $"must name a skin of the game ({string.Join(", ", GameSkinPalettes.Nameable.Select(palette => palette.Name))}), not \"{skin}\"");
         }
 
         var seed = entry.Whole("scenerySeed", 0, int.MaxValue);

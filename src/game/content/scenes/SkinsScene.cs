@@ -15,7 +15,7 @@ public static class SkinsScene
         SceneStage.Sun();
         var manager = GameSkins.Install();
         var tagManager = manager.SkinsTagManager!;
-        manager.Skins = [.. GameSkinPalettes.Rotation.Append(GameSkinPalettes.ColorBlindSafe).Select(p => p.ToSkin(tagManager))];
+        manager.Skins = [.. GameSkinPalettes.All.Select(p => p.ToSkin(tagManager))];
 
         // The first level of the catalogue, as the game builds it, with a few props and mosaics near the camera.
         var level = LevelTemplates.CreateGround(LevelCatalog.Shipped.Regular[0]);

@@ -158,6 +158,44 @@ public static class GameSkinPalettes
         Accent = new(0.94f, 0.89f, 0.26f),
     };
 
+    /// <summary>Golden leaves over the meadow's grass and a hazy sky: kept for the levels that name it.</summary>
+    public static SkinPalette Autumn { get; } = new()
+    {
+        Name = "Autumn",
+        SkyZenith = new(0.52f, 0.62f, 0.80f),
+        Sky = new(0.90f, 0.82f, 0.70f),
+        Ambient = new(0.50f, 0.46f, 0.50f),
+        Sun = new(1f, 0.86f, 0.64f),
+        Grass = new(0.40f, 0.62f, 0.30f),
+        GrassDark = new(0.34f, 0.55f, 0.26f),
+        GrassLight = new(0.47f, 0.68f, 0.33f),
+        Path = new(0.74f, 0.63f, 0.47f),
+        PathEdge = new(0.66f, 0.55f, 0.41f),
+        Trunk = new(0.40f, 0.26f, 0.18f),
+        Leaves = new(0.86f, 0.56f, 0.18f),
+        LeavesLight = new(0.94f, 0.72f, 0.28f),
+        Stone = new(0.62f, 0.60f, 0.58f),
+        StoneDark = new(0.48f, 0.46f, 0.46f),
+        Wood = new(0.58f, 0.38f, 0.22f),
+        Flower = new(0.92f, 0.46f, 0.16f),
+        FlowerPink = new(0.80f, 0.30f, 0.40f),
+        Banner = new(0.92f, 0.52f, 0.16f),
+        BannerBoss = new(0.75f, 0.25f, 0.85f),
+        EnemyEasy = new(0.62f, 0.92f, 0.28f),
+        EnemyMedium = new(0.88f, 0.18f, 0.16f),
+        EnemyHard = new(0.62f, 0.24f, 0.86f),
+        Accent = new(0.96f, 0.62f, 0.18f),
+    };
+
     /// <summary>The skins levels take turns with, a few levels each.</summary>
     public static IReadOnlyList<SkinPalette> Rotation { get; } = [Meadow, Dusk, Winter, Desert];
+
+    /// <summary>Skins the rotation never takes, played only by a level that names one (<c>"skin"</c> in levels.json).</summary>
+    public static IReadOnlyList<SkinPalette> OutOfRotation { get; } = [Autumn];
+
+    /// <summary>Every skin a level may name: the rotation's and those kept out of it.</summary>
+    public static IReadOnlyList<SkinPalette> Nameable { get; } = [.. Rotation, .. OutOfRotation];
+
+    /// <summary>Every palette, the colour-blind-safe one included.</summary>
+    public static IReadOnlyList<SkinPalette> All { get; } = [.. Nameable, ColorBlindSafe];
 }

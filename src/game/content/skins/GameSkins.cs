@@ -28,6 +28,7 @@ public static class GameSkins
         holder.GetComponent<SceneAirSkinFollower>()!.AmbientTag = GameSkinTags.Ambient;
         var manager = holder.GetComponent<SkinsManager>()!;
         manager.Configure(tagManager, GameSkinPalettes.Rotation.Select(p => p.ToSkin(tagManager)), BlendSeconds, LevelsPerSkin);
+        manager.OutOfRotation.AddRange(GameSkinPalettes.OutOfRotation.Select(p => p.ToSkin(tagManager)));
         holder.GetComponent<SkinsSerializeManager>()!.TryToLoadCustomSkins();
 
         var fog = holder.GetComponent<SkinColorSetterFogBehaviour>()!;
@@ -66,9 +67,12 @@ public static class GameSkins
         var palettes = on ? [GameSkinPalettes.ColorBlindSafe] : GameSkinPalettes.Rotation;
 
         // Replaced in place rather than through Skins, which would switch to the first skin at once and cut the blend short.
+        // A level's own skin out of the rotation gives way to the colour-blind-safe one too.
         manager.Skins.Clear();
         manager.Skins.AddRange(palettes.Select(p => p.ToSkin(tagManager)));
-        manager.ChangeSkin(manager.GetSkinIndexForLevel(LevelManager.Registered?.Level ?? 1));
+        manager.OutOfRotation.Clear();
+        manager.OutOfRotation.AddRange((on ? [] : GameSkinPalettes.OutOfRotation).Select(p => p.ToSkin(tagManager)));
+        manager.ChangeSkinForLevel(LevelManager.Registered?.Level ?? 1);
     }
 
     /// <summary>The renderer's own material takes its base (and emission) colour from the skins.</summary>

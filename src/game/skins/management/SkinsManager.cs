@@ -11,6 +11,7 @@ public sealed class SkinsManager : SceneSingleton<SkinsManager>
 {
     [Setting] private Skin? activeSkin;
     [Setting] private List<Skin> skins = new();
+    [Setting] private List<Skin> outOfRotation = new();
     [Setting] private float lerpTime;
     [Setting] private int levelsPerSkin = 1;
     [Setting] private SkinsTagManager? skinsTagManager;
@@ -50,6 +51,9 @@ public sealed class SkinsManager : SceneSingleton<SkinsManager>
             ChangeSkin(0);
         }
     }
+
+    /// <summary>Skins the rotation never takes: a level has one only by naming it (<see cref="SkinNamedForLevel"/>).</summary>
+    public List<Skin> OutOfRotation => outOfRotation;
 
     /// <summary>How many consecutive levels share a skin; takes effect at the next level change.</summary>
     public int LevelsPerSkin
@@ -99,8 +103,39 @@ public sealed class SkinsManager : SceneSingleton<SkinsManager>
         return Modulo((level - 1) / EffectiveLevelsPerSkin(), skins.Count);
     }
 
-    /// <summary>The skin for a level number, or none when there are no skins.</summary>
-    public Skin? GetSkinForLevel(int level) => skins.Count == 0 ? null : skins[GetSkinIndexForLevel(level)];
+    /// <summary>The skin for a level number: the one it names out of the rotation, else the rotation's; none when there are no skins.</summary>
+    public Skin? GetSkinForLevel(int level)
+    {
+        if (skins.Count == 0)
+        {
+            return null;
+        }
+
+        if (outOfRotation.Count > 0 && SkinNamedForLevel?.Invoke(level) is { } name && outOfRotation.Find(skin => skin.Name == name) is { } named)
+        {
+            return named;
+        }
+
+        return skins[GetSkinIndexForLevel(level)];
+    }
+
+    /// <summary>Activates the skin of <paramref name="level"/>; one out of the rotation leaves the rotation's place as it was.</summary>
+    public void ChangeSkinForLevel(int level)
+    {
+        if (GetSkinForLevel(level) is not { } skin)
+        {
+            return;
+        }
+
+        if (outOfRotation.Contains(skin))
+        {
+            ChangeSkin(skin, lerpTime);
+        }
+        else
+        {
+            ChangeSkin(GetSkinIndexForLevel(level));
+        }
+    }
 
     public void ChangeSkin(int index)
     {
@@ -162,11 +197,11 @@ public sealed class SkinsManager : SceneSingleton<SkinsManager>
         }
 
         var levelManager = LevelManager.Registered;
-        ChangeSkin(GetSkinIndexForLevel(levelManager?.Level ?? 1));
+        ChangeSkinForLevel(levelManager?.Level ?? 1);
         if (levelManager is not null)
         {
             // Never removed: the manager lives as long as the scene.
-            levelManager.LevelTracker.OnLevelChange += () => ChangeSkin(GetSkinIndexForLevel(levelManager.Level));
+            levelManager.LevelTracker.OnLevelChange += () => ChangeSkinForLevel(levelManager.Level);
         }
     }
 
