@@ -12,21 +12,19 @@ public sealed class BossTests
         using var scene = EnemyTests.OneEnemy(EnemyKinds.Giant, new Vector3(0f, 0f, 14f));
         var giant = scene.Enemies.Single();
         Assert.NotNull(giant.GetComponent<BossBehaviour>());
-        scene.StartWithFirstTouch();
-        Assert.True(scene.Host.RunUntil(() => giant.CurrentState != EnemyState.Default, 10f), "the giant never woke");
-        scene.Host.Step();
-
-        giant.ApplyDamage(1, false);
-        scene.Host.Step();
-        Assert.Contains(new HapticRecord("HeavyImpact"), scene.Host.Recorded.Haptics);
-
-        giant.ApplyDamage(10_000, false);
-        scene.Host.Step();
-        Assert.Equal(0.3f, Time.TimeScale);
-        Assert.Contains(scene.Host.Scene.RootObjects.SelectMany(root => root.GetComponentsInChildren<Transform>()), t => t.Name.StartsWith("Boss Fall", StringComparison.Ordinal));
-
-        scene.Host.RunSeconds(1.5f);
-        Assert.Equal(1f, Time.TimeScale);
+        ScenarioPlayer.PlayThrough(scene.Host, new Scenario("the giant's fall")
+            .TapAt("the first touch starts the fight", () => BattleScene.ScreenCentre)
+            .Step("the giant wakes", until: () => giant.CurrentState != EnemyState.Default, maxSeconds: 10f)
+            .Step("a first hit", act: () => giant.ApplyDamage(1, false))
+            .Check("the hit lands heavy", () => Assert.Contains(new HapticRecord("HeavyImpact"), scene.Host.Recorded.Haptics))
+            .Step("the killing hit", act: () => giant.ApplyDamage(10_000, false))
+            .Check("the giant falls in slow motion", () =>
+            {
+                Assert.Equal(0.3f, Time.TimeScale);
+                Assert.Contains(scene.Host.Scene.RootObjects.SelectMany(root => root.GetComponentsInChildren<Transform>()), t => t.Name.StartsWith("Boss Fall", StringComparison.Ordinal));
+            })
+            .Wait("the slow motion runs out", 1.5f)
+            .Check("time runs at its own pace again", () => Assert.Equal(1f, Time.TimeScale)));
     }
 
     // In a wide window the giant stands a little under the top rows; a banner hung under the bar covered it.
@@ -41,22 +39,34 @@ public sealed class BossTests
             using var host = GameHost.CreateHeadless(new HostOptions { DataDirectory = data, Seed = 3, ScreenWidth = width, ScreenHeight = height });
             MainScene.Build(host, new MainSceneOptions { StartLevel = 10, Autoplay = BotSkill.Default, BotSeed = 3 });
             var hud = GameController.Instance!.bossHud!;
-            Assert.True(host.RunUntil(() => hud.banner!.GameObject.ActiveInHierarchy, 60f), "the giant's banner never showed");
-            var giant = host.Scene.RootObjects.SelectMany(root => root.GetComponentsInChildren<BossBehaviour>()).Single().GetComponent<Collider>()!;
-            var camera = Camera.Main!;
+            Collider giant = null!;
             var frames = 0;
-            for (; hud.banner!.GameObject.ActiveInHierarchy; frames++)
-            {
-                Assert.False(hud.bar!.GameObject.ActiveInHierarchy, "the boss bar shows under the banner");
-                var body = giant.Bounds;
-                var head = camera.WorldToScreenPoint(new Vector3(body.Center.X, body.Max.Y, body.Center.Z)).Y;
-                var banner = hud.banner.ScreenRect;
-                Assert.True(banner.Y >= head, $"the banner ({banner}) covers the giant's head at {head} px in frame {frames}");
-                host.Step();
-            }
+            ScenarioPlayer.PlayThrough(host, new Scenario("the giant's banner")
+                .Step("the bot rides to the giant and its banner shows", until: () => hud.banner!.GameObject.ActiveInHierarchy, maxSeconds: 60f)
+                .Step(
+                    "the banner hangs clear of the giant's head and the bar waits for it",
+                    act: () => giant = host.Scene.RootObjects.SelectMany(root => root.GetComponentsInChildren<BossBehaviour>()).Single().GetComponent<Collider>()!,
+                    until: () =>
+                    {
+                        if (!hud.banner!.GameObject.ActiveInHierarchy)
+                        {
+                            return true;
+                        }
 
-            Assert.InRange(frames, 100, 200);
-            Assert.True(hud.bar!.GameObject.ActiveInHierarchy, "the boss bar never came");
+                        Assert.False(hud.bar!.GameObject.ActiveInHierarchy, "the boss bar shows under the banner");
+                        var body = giant.Bounds;
+                        var head = Camera.Main!.WorldToScreenPoint(new Vector3(body.Center.X, body.Max.Y, body.Center.Z)).Y;
+                        var banner = hud.banner.ScreenRect;
+                        Assert.True(banner.Y >= head, $"the banner ({banner}) covers the giant's head at {head} px in frame {frames}");
+                        frames++;
+                        return false;
+                    },
+                    maxSeconds: 10f)
+                .Check("the banner stayed its while and the bar came after it", () =>
+                {
+                    Assert.InRange(frames, 100, 200);
+                    Assert.True(hud.bar!.GameObject.ActiveInHierarchy, "the boss bar never came");
+                }));
         }
         finally
         {

@@ -91,21 +91,27 @@ public sealed class GameSkinsSceneTests
         var hardTrim = LevelProps.MaterialFor(MaterialSlots.EnemyTrim(2, glowing: true));
         // A prop that only happens to be the meadow's grass colour is not grass: it keeps its colour.
         var lookalike = LevelProps.MaterialFor(GameSkinPalettes.Meadow.Grass);
-        host.Step();
 
-        Assert.Equal("Meadow", manager.ActiveSkin!.Name);
-        Look(GameSkinPalettes.Meadow);
-
-        // Halfway: the sky is between the two, the level's ground has changed with the level.
-        levels.GoToLevelImmediate(4);
-        host.RunSeconds(GameSkins.BlendSeconds * 0.5f);
-        Assert.NotEqual<Color32>(GameSkinPalettes.Meadow.Sky, camera.BackgroundColor);
-        Assert.NotEqual<Color32>(GameSkinPalettes.Dusk.Sky, camera.BackgroundColor);
-        Assert.Equal<Color32>(GameSkinPalettes.Dusk.Grass, grass.Color);
-        host.RunSeconds(GameSkins.BlendSeconds);
-        Look(GameSkinPalettes.Dusk);
-        Assert.Equal<Color32>(GameSkinPalettes.Meadow.Grass, lookalike.Color);
-        Assert.DoesNotContain(host.LogEntries, e => e.Level >= LogLevel.Warning);
+        ScenarioPlayer.PlayThrough(host, new Scenario("meadow to dusk")
+            .Check("the first frame wears the meadow", () =>
+            {
+                Assert.Equal("Meadow", manager.ActiveSkin!.Name);
+                Look(GameSkinPalettes.Meadow);
+            })
+            .Wait("go to level 4, halfway through the blend", GameSkins.BlendSeconds * 0.5f, act: () => levels.GoToLevelImmediate(4))
+            .Check("the sky is between the two, the level's ground has changed with the level", () =>
+            {
+                Assert.NotEqual<Color32>(GameSkinPalettes.Meadow.Sky, camera.BackgroundColor);
+                Assert.NotEqual<Color32>(GameSkinPalettes.Dusk.Sky, camera.BackgroundColor);
+                Assert.Equal<Color32>(GameSkinPalettes.Dusk.Grass, grass.Color);
+            })
+            .Wait("the blend ends", GameSkins.BlendSeconds)
+            .Check("the scene wears dusk and a lookalike of the meadow's grass keeps its colour", () =>
+            {
+                Look(GameSkinPalettes.Dusk);
+                Assert.Equal<Color32>(GameSkinPalettes.Meadow.Grass, lookalike.Color);
+                Assert.DoesNotContain(host.LogEntries, e => e.Level >= LogLevel.Warning);
+            }));
 
         // In bytes per channel: a blend that arrives lands within float rounding of the skin.
         void Look(SkinPalette palette)
