@@ -28,6 +28,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         // in every launch and process (replays, the same levels for every player, the balance chart); the
         // default mode's order can differ from one launch to the next. It measured no slower on a busy pile.
         Jitter = new World { BroadPhaseFilter = this, SubstepCount = 2, SolveMode = SolveMode.Deterministic };
+        PairTable.TryStartSmall(Jitter.DynamicTree);
         Contacts = new ContactRecorder(this);
         rayFilter = proxy => proxy is ColliderShape { Collider: var c } && !c.IsTrigger && (rayLayerMask & (1 << c.GameObject.Layer)) != 0;
         // A ray that starts inside a collider does not hit it, so a caster inside a volume sees past it.
