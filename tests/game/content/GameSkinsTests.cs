@@ -43,6 +43,35 @@ public sealed class GameSkinsTests
         Assert.True(lightness[0] - lightness[1] >= 15f && lightness[1] - lightness[2] >= 15f, string.Join(", ", lightness));
     }
 
+    // The shield is seen against whatever lies behind the hands: the sky, the ground or the path. Light added
+    // to snow or a pale sky changes nothing, so some layer of the shimmer, and of the splash it breaks into,
+    // must stand out from each at its brightest.
+    [Theory]
+    [MemberData(nameof(Palettes))]
+    public void The_water_shield_and_its_break_stand_out_from_the_sky_the_ground_and_the_path(string name)
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        var shield = WizardRig.Build(GameObject.CreateTemplate("Level")).GetComponentInChildren<ShieldShimmer>(true)!;
+        var palette = Palette(name);
+        foreach (var (look, system) in new[] { ("shimmer", shield.shimmer!), ("break", shield.splash!) })
+        {
+            var layers = system.GetComponentsInChildren<ParticleSystem>(true);
+            foreach (var (behind, colour) in new[] { ("sky", palette.Sky), ("ground", palette.Grass), ("path", palette.Path) })
+            {
+                var best = layers.Max(layer => Distance(Seen(layer, colour), colour));
+                Assert.True(best >= 25f, $"{name}: the shield's {look} is at most {best:0} from the {behind}");
+            }
+        }
+    }
+
+    private static Color Seen(ParticleSystem layer, Color behind)
+    {
+        var colour = layer.Main.StartColor;
+        return layer.Blend == ParticleBlend.Additive
+            ? new Color(MathF.Min(1f, behind.R + colour.R * colour.A), MathF.Min(1f, behind.G + colour.G * colour.A), MathF.Min(1f, behind.B + colour.B * colour.A))
+            : Over(colour, behind);
+    }
+
     private static SkinPalette Palette(string name) => GameSkinPalettes.All.Single(p => p.Name == name);
 
     private static float Distance(Color a, Color b) => Vector3.Distance(Lab(a), Lab(b));

@@ -22,6 +22,10 @@ public static class WizardRig
     /// <summary>The water shield's sheet in front of the hands: across the view, a hand high, paper thin.</summary>
     private static readonly Vector3 ShieldSheet = new(0.62f, 0.2f, 0.01f);
 
+    /// <summary>The shield's pale twinkles, added to what is behind, and its deep blue drops, laid over it.</summary>
+    private static readonly Color ShieldTwinkle = new(0.55f, 0.85f, 1f);
+    private static readonly Color ShieldDrop = new(0.1f, 0.38f, 0.92f, 0.85f);
+
     private static readonly HostField<AnimatorController> handsController = new();
 
     public static PlayerComponents Build(GameObject parent)
@@ -58,7 +62,9 @@ public static class WizardRig
 
     /// <summary>
     /// The water shield's look: a sheet of blue twinkles across the view a little in front of the hands and
-    /// above them (clear of the spell slots between them), and the splash it leaves when it breaks.
+    /// above them (clear of the spell slots between them), and the splash it leaves when it breaks. Light
+    /// added to what is behind vanishes on snow, sand and a pale sky, so each carries deep blue drops laid
+    /// over what is behind as well: the drops read on light grounds, the pale twinkles on dark ones.
     /// </summary>
     private static void BuildShield(GameObject hands)
     {
@@ -66,27 +72,36 @@ public static class WizardRig
         shield.Transform.LocalPosition = new Vector3(0f, -0.1f, 0.62f);
         var look = shield.GetComponent<ShieldShimmer>()!;
 
-        var shimmer = EffectParticles.Aura(shield, "Shimmer", new Color(0.55f, 0.85f, 1f), rate: 170f, radius: 0f, size: 0.016f, lifetime: 0.7f, speed: 0.015f);
-        shimmer.Shape.ShapeType = ParticleShapeType.Box;
-        shimmer.Shape.BoxSize = ShieldSheet;
-        shimmer.Main.PlayOnAwake = false;
-        // A faint watery veil under the twinkles, played and stopped with them.
-        var veil = EffectParticles.Aura(shimmer.GameObject, "Veil", new Color(0.3f, 0.6f, 1f, 0.14f), rate: 9f, radius: 0f, size: 0.2f, lifetime: 1.2f, speed: 0.01f);
-        veil.Shape.ShapeType = ParticleShapeType.Box;
-        veil.Shape.BoxSize = ShieldSheet;
-        veil.Blend = ParticleBlend.Alpha;
-        veil.Main.PlayOnAwake = false;
+        // The drops and the veil are children of the twinkles, so they play and stop with them.
+        var shimmer = ShieldLayer(shield, "Shimmer", ShieldTwinkle, rate: 170f, size: 0.016f, lifetime: 0.7f, speed: 0.015f);
+        ShieldLayer(shimmer.GameObject, "Drops", ShieldDrop, rate: 110f, size: 0.014f, lifetime: 0.7f, speed: 0.015f);
+        ShieldLayer(shimmer.GameObject, "Veil", new Color(0.2f, 0.5f, 1f, 0.22f), rate: 9f, size: 0.2f, lifetime: 1.2f, speed: 0.01f);
         look.shimmer = shimmer;
 
-        var splash = EffectParticles.Aura(shield, "Splash", new Color(0.35f, 0.65f, 1f), rate: 0f, radius: 0f, size: 0.02f, lifetime: 0.6f, speed: 0.35f);
-        splash.Shape.ShapeType = ParticleShapeType.Box;
-        splash.Shape.BoxSize = ShieldSheet;
+        var splash = ShieldSplash(shield, ShieldTwinkle, count: 70, size: 0.02f);
+        ShieldSplash(splash.GameObject, ShieldDrop, count: 45, size: 0.018f);
+        look.splash = splash;
+    }
+
+    // A see-through colour is laid over what is behind; an opaque one adds its light.
+    private static ParticleSystem ShieldLayer(GameObject parent, string name, Color colour, float rate, float size, float lifetime, float speed)
+    {
+        var layer = EffectParticles.Aura(parent, name, colour, rate, radius: 0f, size, lifetime, speed);
+        layer.Shape.ShapeType = ParticleShapeType.Box;
+        layer.Shape.BoxSize = ShieldSheet;
+        layer.Blend = colour.A < 1f ? ParticleBlend.Alpha : ParticleBlend.Additive;
+        layer.Main.PlayOnAwake = false;
+        return layer;
+    }
+
+    private static ParticleSystem ShieldSplash(GameObject parent, Color colour, int count, float size)
+    {
+        var splash = ShieldLayer(parent, colour.A < 1f ? "Drops" : "Splash", colour, rate: 0f, size, lifetime: 0.6f, speed: 0.35f);
         splash.Main.Loop = false;
         splash.Main.Duration = 0.2f;
-        splash.Main.PlayOnAwake = false;
         splash.Main.GravityModifier = 0.08f;
-        splash.Emission.Bursts = [new ParticleBurst(0f, 70)];
-        look.splash = splash;
+        splash.Emission.Bursts = [new ParticleBurst(0f, count)];
+        return splash;
     }
 
     /// <summary>Rest, hold a spell up, cast it and settle back into the hold; on a loss the hands sink and stay down.</summary>
