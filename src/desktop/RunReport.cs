@@ -54,6 +54,11 @@ internal static class RunReport
                 ["p95"] = Math.Round(times.P95, 2),
                 ["max"] = Math.Round(times.Max, 2),
             };
+            report["slowestFrames"] = times.Slowest.Select(slow => new Dictionary<string, double>
+            {
+                ["frame"] = slow.Frame,
+                ["milliseconds"] = Math.Round(slow.Milliseconds, 2),
+            }).ToArray();
             if (times.AllocatedBytesPerFrame is { } bytes)
             {
                 report["allocatedBytesPerFrame"] = Math.Round(bytes, 1);

@@ -37,6 +37,31 @@ public sealed class FrameMeterTests
     }
 
     [Fact]
+    public void The_slowest_frames_are_named_by_their_number_slowest_first_even_once_the_ring_has_moved_past_them()
+    {
+        var times = new FrameMeter(capacity: 4);
+        var seconds = Enumerable.Repeat(0.016, 40).ToArray();
+        (seconds[0], seconds[1], seconds[29]) = (0.25, 0.08, 0.04);
+        for (var i = 3; i < 3 + FrameMeter.SlowestKept; i++)
+        {
+            seconds[i] = 0.017 + i / 10_000.0;
+        }
+
+        foreach (var frame in seconds)
+        {
+            times.Add(frame);
+        }
+
+        var slowest = times.Summarise()!.Value.Slowest;
+
+        Assert.Equal(FrameMeter.SlowestKept, slowest.Length);
+        Assert.Equal([1L, 2L, 30L], slowest[..3].Select(frame => frame.Frame));
+        Assert.Equal(250f, slowest[0].Milliseconds, 2);
+        // Frames 4 to 11 each a little slower than the one before: the slowest of them come next.
+        Assert.Equal([11L, 10L, 9L, 8L, 7L], slowest[3..].Select(frame => frame.Frame));
+    }
+
+    [Fact]
     public void Allocations_count_only_after_the_warm_up_and_recording_itself_allocates_nothing()
     {
         var shortRun = new FrameMeter();
