@@ -19,7 +19,7 @@ public sealed class Ragdoll : Behaviour
     [Setting] private Rigidbody[] parts = [];
 
     /// <summary>Below this speed, in world units per second, a part counts as still.</summary>
-    public float RestSpeed = 0.25f;
+    public float RestSpeed = 0.4f;
 
     /// <summary>
     /// How far, in world units, a part may wander from where it lay when the stillness began and still count as
@@ -32,7 +32,7 @@ public sealed class Ragdoll : Behaviour
     public float RestTurnDegrees = 15f;
 
     /// <summary>How long every part must stay still before the ragdoll settles.</summary>
-    public float RestSeconds = 0.5f;
+    public float RestSeconds = 0.3f;
 
     /// <summary>No fall settles sooner: a body let go standing upright keeps still for a moment before it topples.</summary>
     public float MinFallSeconds = 1.5f;
