@@ -271,6 +271,41 @@ public sealed class SpellEffectTests
         Assert.True(scene.Host.RunUntil(() => enemy.IsDestroyed || enemy.enemyStats[enemy.difficultyLevel].health < health, 3f));
     }
 
+    [Fact]
+    public void The_next_level_shows_the_spells_and_bursts_the_last_one_kept_instead_of_copying_new_ones()
+    {
+        using var scene = EnemyTests.OneEnemy(EnemyKinds.Ranged, new Vector3(6f, 0f, 14f));
+        scene.StartWithFirstTouch();
+        Assert.True(scene.Host.RunUntil(() => scene.Battle.CurrentSpell is not null, 5f));
+        var thrown = (SpellEffectBase)scene.Battle.CurrentSpell!;
+        scene.Host.Tap(new Vector2(300f, 1000f));
+        Assert.True(scene.Host.RunUntil(() => !thrown.GameObject.ActiveSelf, 3f));
+        var burst = scene.Battle.Transform.Find("Wind Burst (Clone)")!.GameObject;
+        Assert.True(scene.Host.RunUntil(() => scene.Battle.CurrentSpell is not null, 5f));
+        var held = (SpellEffectBase)scene.Battle.CurrentSpell!;
+        var oldLevel = scene.Battle;
+
+        // The burst is still playing as the level ends.
+        scene.Levels.LoseLevel();
+        scene.Levels.CompleteLevel();
+        scene.Host.Step();
+        Assert.False(oldLevel.Alive());
+        Assert.True(held.Alive() && thrown.Alive() && burst.Alive());
+
+        scene.StartWithFirstTouch();
+        Assert.True(scene.Host.RunUntil(() => scene.Battle.CurrentSpell is not null, 5f));
+        var readied = (SpellEffectBase)scene.Battle.CurrentSpell!;
+        Assert.Contains(readied, new[] { held, thrown });
+        Assert.True(readied.GameObject.ActiveInHierarchy);
+        scene.Host.Tap(new Vector2(700f, 900f));
+        Assert.True(scene.Host.RunUntil(() => !readied.GameObject.ActiveSelf, 3f));
+        scene.Host.Step();
+
+        Assert.Same(scene.Battle.Transform, burst.Transform.Parent);
+        Assert.True(burst.GetComponentsInChildren<ParticleSystem>().Sum(system => system.ParticleCount) > 0);
+        Assert.Single(Enumerable.Range(0, scene.Battle.Transform.ChildCount).Select(scene.Battle.Transform.GetChild), child => child.Name == "Wind Burst (Clone)");
+    }
+
     private static void CastAt(BattleScene scene, SpellType spell, EnemyBehaviour enemy)
     {
         scene.StartWithFirstTouch();

@@ -39,14 +39,6 @@ public sealed partial class LevelBehaviour : Behaviour
     private static readonly int loseHash = Animator.StringToHash("Lose");
 
     private readonly List<ISpellEffect> spellPool = new();
-
-    /// <summary>Spells spent in flight, hidden under the level until a cast of their kind readies one again.</summary>
-    private readonly List<SpellEffectBase> spentSpells = new();
-    private readonly List<BulletBehaviour> spentBolts = new();
-    private readonly List<EnemyAfterEffect> spentAfterEffects = new();
-
-    /// <summary>Bursts left where flights ended, kept under the level and played again once all their particles have.</summary>
-    private readonly List<LeftBurst> bursts = new();
     private readonly Action startLevel;
     private readonly Action lose;
     private readonly Action<Vector2> processSwipes;
@@ -218,6 +210,21 @@ public sealed partial class LevelBehaviour : Behaviour
         {
             Instance = null;
         }
+    }
+
+    // Called before the kept objects below are destroyed, so they can still leave for the next level.
+    protected override void OnDestroy()
+    {
+        foreach (var held in spellPool)
+        {
+            if (held is SpellEffectBase spell && spell.Alive() && spell is not AttackEffectNature)
+            {
+                KeepSpent(spell);
+            }
+        }
+
+        spellPool.Clear();
+        SpentEffects.Current.Shelve(Transform);
     }
 
     protected override void Update()
@@ -457,15 +464,16 @@ public sealed partial class LevelBehaviour : Behaviour
 
         spell.GameObject.SetActive(false);
         spell.Transform.SetParent(Transform, worldPositionStays: false);
-        spentSpells.Add(spell);
+        SpentEffects.Current.Spells.Add(spell);
         return true;
     }
 
     /// <summary>Keeps an after-effect that has faded (hidden under the level) for the next enemy its spell reaches.</summary>
-    internal void KeepSpent(EnemyAfterEffect effect) => spentAfterEffects.Add(effect);
+    internal void KeepSpent(EnemyAfterEffect effect) => SpentEffects.Current.AfterEffects.Add(effect);
 
     internal EnemyAfterEffect? TakeSpentAfterEffect(GameObject template)
     {
+        var spentAfterEffects = SpentEffects.Current.AfterEffects;
         for (var i = spentAfterEffects.Count - 1; i >= 0; i--)
         {
             var spent = spentAfterEffects[i];
@@ -484,7 +492,7 @@ public sealed partial class LevelBehaviour : Behaviour
     }
 
     /// <summary>Keeps a bolt that was put away (hidden under the level) for the next throw.</summary>
-    internal void KeepSpent(BulletBehaviour bolt) => spentBolts.Add(bolt);
+    internal void KeepSpent(BulletBehaviour bolt) => SpentEffects.Current.Bolts.Add(bolt);
 
     /// <summary>
     /// A kept bolt put back in the hand at <paramref name="startPoint"/> as <paramref name="template"/> made it,
@@ -492,6 +500,7 @@ public sealed partial class LevelBehaviour : Behaviour
     /// </summary>
     internal BulletBehaviour? TakeSpentBolt(BulletBehaviour template, Transform startPoint)
     {
+        var spentBolts = SpentEffects.Current.Bolts;
         for (var i = spentBolts.Count - 1; i >= 0; i--)
         {
             var spent = spentBolts[i];
@@ -512,6 +521,7 @@ public sealed partial class LevelBehaviour : Behaviour
 
     private SpellEffectBase? TakeSpentSpell(SpellType spell, Transform hand, SpellEffectBase template)
     {
+        var spentSpells = SpentEffects.Current.Spells;
         for (var i = spentSpells.Count - 1; i >= 0; i--)
         {
             var spent = spentSpells[i];
@@ -537,11 +547,12 @@ public sealed partial class LevelBehaviour : Behaviour
     /// </summary>
     internal void PlayBurst(GameObject template, Vector3 position)
     {
+        var bursts = SpentEffects.Current.Bursts;
         foreach (var left in bursts)
         {
             if (left.Template == template && left.IsSpent())
             {
-                left.PlayAt(position);
+                left.PlayAt(position, Transform);
                 return;
             }
         }
@@ -639,9 +650,26 @@ internal sealed class LeftBurst(GameObject template, GameObject copy, ParticleSy
         return true;
     }
 
-    /// <summary>Moves the burst and switches its systems on again, each playing a fresh cycle as a new copy's would.</summary>
-    public void PlayAt(Vector3 position)
+    /// <summary>Ends the burst if it still plays and moves it from the level, which is going, onto <paramref name="shelf"/>.</summary>
+    public void Shelve(Transform level, Transform shelf)
     {
+        if (!copy.Alive() || !copy.Transform.IsChildOf(level))
+        {
+            return;
+        }
+
+        foreach (var system in systems)
+        {
+            system.GameObject.SetActive(false);
+        }
+
+        copy.Transform.SetParent(shelf, worldPositionStays: false);
+    }
+
+    /// <summary>Moves the burst under <paramref name="level"/> to <paramref name="position"/> and switches its systems on again, each playing a fresh cycle as a new copy's would.</summary>
+    public void PlayAt(Vector3 position, Transform level)
+    {
+        copy.Transform.SetParent(level, worldPositionStays: false);
         copy.Transform.SetPositionAndRotation(position, Quaternion.Identity);
         foreach (var system in systems)
         {

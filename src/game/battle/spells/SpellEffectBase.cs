@@ -99,13 +99,15 @@ public abstract class SpellEffectBase : Behaviour, ISpellEffect
         }
     }
 
-    /// <summary>Brings a spent spell back into <paramref name="hand"/> as <paramref name="template"/> made it: at rest, hidden, flying nowhere, nothing struck.</summary>
+    /// <summary>Brings a spent spell back into <paramref name="hand"/> as <paramref name="template"/> made it: at rest, hidden, flying nowhere, nothing struck, live.</summary>
     internal void ReturnToHand(Transform hand, SpellEffectBase template)
     {
         isShot = false;
         accelerationValue = 0f;
         targetPos = Vector3.Zero;
         Struck = null;
+        // One kept from a level that ended was frozen with its fight.
+        Enabled = true;
         Transform.SetParent(hand, worldPositionStays: false);
         var rest = template.Transform;
         Transform.LocalPosition = rest.LocalPosition;

@@ -111,6 +111,16 @@ public sealed class BulletBehaviour : Behaviour
     /// <summary>True while the impact of the bolt's last hit still plays where it hit.</summary>
     internal bool ImpactShowing => hitParticle.Alive() && hitParticle!.Transform.Parent != Transform && hitParticle.IsPlaying;
 
+    /// <summary>Takes back an impact left playing under <paramref name="level"/>, which is going, so the kept bolt keeps it for its next throw.</summary>
+    internal void TakeBackImpact(Transform level)
+    {
+        if (hitParticle.Alive() && hitParticle!.Transform.IsChildOf(level) && !hitParticle.Transform.IsChildOf(Transform))
+        {
+            hitParticle.GameObject.SetActive(false);
+            hitParticle.Transform.SetParent(Transform, worldPositionStays: false);
+        }
+    }
+
     /// <summary>Readies a kept bolt for another throw: in the hand at <paramref name="startPoint"/>, held, its impact back on it, as <paramref name="template"/> made it.</summary>
     internal void ReturnToHand(Transform startPoint, BulletBehaviour template)
     {

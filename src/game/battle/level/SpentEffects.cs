@@ -1,0 +1,72 @@
+using Spellway.Platform;
+
+/// <summary>
+/// What fights spend and show again (spells, bolts, the bursts where flights end, after-effects), kept for the
+/// whole run: the live level holds them under itself, and when it goes they wait on a hidden shelf until the
+/// next level takes one out, so its first cast, throw, burst and burn show a kept one instead of copying anew.
+/// </summary>
+internal sealed class SpentEffects
+{
+    private static readonly HostField<SpentEffects> current = new();
+
+    private GameObject? shelf;
+
+    /// <summary>The current host's stock.</summary>
+    public static SpentEffects Current => current.Value ??= new SpentEffects();
+
+    /// <summary>Spells spent in flight or left in the hand, hidden until a cast of their kind readies one again.</summary>
+    public List<SpellEffectBase> Spells { get; } = new();
+
+    public List<BulletBehaviour> Bolts { get; } = new();
+
+    public List<EnemyAfterEffect> AfterEffects { get; } = new();
+
+    /// <summary>Bursts left where flights ended, played again once all their particles have.</summary>
+    public List<LeftBurst> Bursts { get; } = new();
+
+    /// <summary>Moves what is kept off <paramref name="level"/>, which is going, onto the shelf; a burst still playing ends.</summary>
+    public void Shelve(Transform level)
+    {
+        shelf ??= MakeShelf();
+        foreach (var spell in Spells)
+        {
+            Hide(spell, level);
+        }
+
+        foreach (var bolt in Bolts)
+        {
+            if (bolt.Alive())
+            {
+                bolt.TakeBackImpact(level);
+            }
+
+            Hide(bolt, level);
+        }
+
+        foreach (var effect in AfterEffects)
+        {
+            Hide(effect, level);
+        }
+
+        foreach (var burst in Bursts)
+        {
+            burst.Shelve(level, shelf.Transform);
+        }
+    }
+
+    private void Hide(Component kept, Transform level)
+    {
+        if (kept.Alive() && kept.Transform.IsChildOf(level))
+        {
+            kept.GameObject.SetActive(false);
+            kept.Transform.SetParent(shelf!.Transform, worldPositionStays: false);
+        }
+    }
+
+    private static GameObject MakeShelf()
+    {
+        var made = new GameObject("Spent effects");
+        made.SetActive(false);
+        return made;
+    }
+}
