@@ -45,6 +45,9 @@ public abstract class Component : EngineObject
 
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
 
+    /// <inheritdoc cref="GameObject.GetComponentsInChildren{T}(List{T}, bool)"/>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren(results, includeInactive);
+
     internal void Attach(GameObject owner) => gameObject = owner;
 
     internal GameObject? Owner => gameObject;

@@ -20,9 +20,16 @@ public sealed class EnemyAfterEffect : Behaviour
     public Color glow = Color.Black;
 
     private EnemyBehaviour? enemy;
-    private Material[] body = [];
-    private Color[] bodyColours = [];
-    private Color[] bodyGlows = [];
+
+    // Filled afresh each showing and kept, so showing again allocates nothing.
+    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<(MeshRenderer Renderer, Material Own, Material Tinted)> tinted = new();
+
+    // The body's materials are shared with every enemy of its colour: a tinted body is drawn with copies of
+    // them, one per material, made the first time and kept for every showing after.
+    private readonly Dictionary<Material, Material> tintedCopies = new();
+    private readonly List<EnemyAfterEffect> others = new();
+    private readonly List<ParticleSystem> systems = new();
     private bool over;
     private bool started;
     private bool shownAgain;
@@ -53,7 +60,8 @@ public sealed class EnemyAfterEffect : Behaviour
             return;
         }
 
-        foreach (var other in enemy.GetComponentsInChildren<EnemyAfterEffect>())
+        enemy.GetComponentsInChildren(others);
+        foreach (var other in others)
         {
             if (other != this && other.kind == kind)
             {
@@ -111,7 +119,8 @@ public sealed class EnemyAfterEffect : Behaviour
 
         over = true;
         Restore();
-        foreach (var system in GetComponentsInChildren<ParticleSystem>())
+        GetComponentsInChildren(systems);
+        foreach (var system in systems)
         {
             system.Stop();
         }
@@ -135,34 +144,40 @@ public sealed class EnemyAfterEffect : Behaviour
 
     private void Tint()
     {
-        // The body alone: the flames of a burn on it keep their own colours.
-        var renderers = enemy!.GetComponentsInChildren<MeshRenderer>().Where(renderer => renderer.GetComponentInParent<EnemyAfterEffect>() is null).ToArray();
-        body = new Material[renderers.Length];
-        if (bodyColours.Length != renderers.Length)
+        enemy!.GetComponentsInChildren(renderers);
+        tinted.Clear();
+        foreach (var renderer in renderers)
         {
-            bodyColours = new Color[renderers.Length];
-            bodyGlows = new Color[renderers.Length];
-        }
+            // The body alone: the flames of a burn on it keep their own colours.
+            if (renderer.SharedMaterial is not { } own || renderer.GetComponentInParent<EnemyAfterEffect>() is not null)
+            {
+                continue;
+            }
 
-        for (var i = 0; i < renderers.Length; i++)
-        {
-            var material = renderers[i].Material;
-            body[i] = material;
-            bodyColours[i] = material.Color;
-            bodyGlows[i] = material.EmissionColor;
-            material.Color = Color.Lerp(material.Color, tint with { A = material.Color.A }, tint.A);
-            material.EmissionColor = bodyGlows[i] + glow;
+            if (!tintedCopies.TryGetValue(own, out var copy))
+            {
+                copy = new Material(own);
+                tintedCopies.Add(own, copy);
+            }
+
+            copy.Color = Color.Lerp(own.Color, tint with { A = own.Color.A }, tint.A);
+            copy.EmissionColor = own.EmissionColor + glow;
+            renderer.SharedMaterial = copy;
+            tinted.Add((renderer, own, copy));
         }
     }
 
+    // A body drawn with another effect's colours by now is left to that effect.
     private void Restore()
     {
-        for (var i = 0; i < body.Length; i++)
+        foreach (var (renderer, own, copy) in tinted)
         {
-            body[i].Color = bodyColours[i];
-            body[i].EmissionColor = bodyGlows[i];
+            if (renderer.Alive() && renderer.SharedMaterial == copy)
+            {
+                renderer.SharedMaterial = own;
+            }
         }
 
-        body = [];
+        tinted.Clear();
     }
 }
