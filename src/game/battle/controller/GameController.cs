@@ -50,6 +50,12 @@ public partial class GameController : SceneSingleton<GameController>
     // Coins earned whose icons have not reached the counter yet.
     private int coinsInFlight;
 
+    // What a fight shows on the counters, made ahead so that landing coins and hits make nothing new.
+    private readonly CounterTexts coinTexts = new();
+    private readonly Stack<CoinShares> idleShares = new();
+    private readonly Dictionary<RectTransform, StatBump> bumps = new();
+    private string[] healthTexts = [];
+
     public GameSettings Settings =>
         settings ?? throw new InvalidOperationException("GameController has no settings: set 'settings' before its object is activated.");
 
@@ -83,7 +89,9 @@ public partial class GameController : SceneSingleton<GameController>
 
         coinsInFlight += amount;
         PersistentPlayerData.Coins += amount;
-        effects.ShowRewardBurstWorldSpace(icons, worldPoint, null, -1, new CoinShares(this, amount, icons).Land);
+        var shares = idleShares.TryPop(out var idle) ? idle : new CoinShares(this);
+        shares.Share(amount, icons);
+        effects.ShowRewardBurstWorldSpace(icons, worldPoint, null, -1, shares.Land);
     }
 
     private void CoinsLanded(int amount)
@@ -94,7 +102,11 @@ public partial class GameController : SceneSingleton<GameController>
 
     private void ShowCoins(bool bump)
     {
-        SetText(coins.CounterText, Coins - coinsInFlight);
+        if (coins.CounterText is { } counter)
+        {
+            counter.Text = coinTexts.Text(Coins - coinsInFlight);
+        }
+
         if (bump)
         {
             HighlightPlayerStat(coins.scaledRect);
@@ -114,7 +126,7 @@ public partial class GameController : SceneSingleton<GameController>
 
         if (health.CounterText is { } counter)
         {
-            counter.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", current, max);
+            counter.Text = HealthText(current, max);
         }
 
         if (doPunch)
@@ -126,7 +138,11 @@ public partial class GameController : SceneSingleton<GameController>
     public void UpdateShieldCounter(int count)
     {
         shieldMain?.GameObject.SetActive(count > 0);
-        SetText(shieldsCount, count);
+        if (shieldsCount is not null)
+        {
+            shieldsCount.Text = DamageNumbers.Number(count);
+        }
+
         HighlightPlayerStat(shieldMain);
     }
 
@@ -147,8 +163,48 @@ public partial class GameController : SceneSingleton<GameController>
             return;
         }
 
-        statRect.TweenPunchScale(Vector3.One * Settings.UElementBumpScale, HighlightDuration, HighlightVibrato, 1f)
-            .OnComplete(() => statRect.LocalScale = Vector3.One);
+        if (!bumps.TryGetValue(statRect, out var bump))
+        {
+            bump = new StatBump(statRect, Vector3.One * Settings.UElementBumpScale);
+            bumps.Add(statRect, bump);
+        }
+
+        bump.Play();
+    }
+
+    // "current/max" for every health the wizard can have at this maximum, made once per maximum.
+    private string HealthText(int current, int max)
+    {
+        if (current < 0 || current > max)
+        {
+            return string.Format(CultureInfo.InvariantCulture, "{0}/{1}", current, max);
+        }
+
+        if (healthTexts.Length != max + 1)
+        {
+            healthTexts = new string[max + 1];
+            for (var i = 0; i <= max; i++)
+            {
+                healthTexts[i] = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", i, max);
+            }
+        }
+
+        return healthTexts[current];
+    }
+
+    // Every value the coin counter can show in this level, from what it shows now to all the level's enemies paid.
+    private void PrepareCoinTexts()
+    {
+        var offered = 0;
+        foreach (var segment in LevelBehaviour.Instance?.levelSegments ?? [])
+        {
+            foreach (var enemy in segment.enemiesOnSegment)
+            {
+                offered += enemy.Alive() ? enemy.GetRawardValue() : 0;
+            }
+        }
+
+        coinTexts.Prepare(Coins - coinsInFlight, Coins + offered);
     }
 
     protected virtual void OnLevelInit()
@@ -165,6 +221,7 @@ public partial class GameController : SceneSingleton<GameController>
 
     protected virtual void OnLevelStart()
     {
+        PrepareCoinTexts();
         upgradeStatsPanel?.SetActive(false);
         // A start without a ready press (or with everything unpicked) would read past an empty set.
         OnReadyButtonPressed();
@@ -257,13 +314,29 @@ public partial class GameController : SceneSingleton<GameController>
         subscribed = false;
     }
 
-    /// <summary>The shares of one burst's coins, one per icon, the rest of the division with the last.</summary>
-    private sealed class CoinShares(GameController owner, int amount, int icons)
+    /// <summary>The shares of one burst's coins, one per icon, the rest of the division with the last; kept for the next burst once all have landed.</summary>
+    private sealed class CoinShares
     {
-        private int left = amount;
-        private int iconsLeft = icons;
+        private readonly GameController owner;
+        private int left;
+        private int iconsLeft;
 
-        public void Land()
+        public CoinShares(GameController owner)
+        {
+            this.owner = owner;
+            Land = LandOne;
+        }
+
+        /// <summary>Called as each icon lands.</summary>
+        public Action Land { get; }
+
+        public void Share(int amount, int icons)
+        {
+            left = amount;
+            iconsLeft = icons;
+        }
+
+        private void LandOne()
         {
             if (iconsLeft <= 0)
             {
@@ -273,7 +346,39 @@ public partial class GameController : SceneSingleton<GameController>
             var share = iconsLeft == 1 ? left : left / iconsLeft;
             left -= share;
             iconsLeft--;
+            if (iconsLeft == 0)
+            {
+                owner.idleShares.Push(this);
+            }
+
             owner.CoinsLanded(share);
+        }
+    }
+
+    /// <summary>A stat's punch, one kept tween per stat played again from the start at each bump, settling at one.</summary>
+    private sealed class StatBump
+    {
+        private readonly RectTransform rect;
+        private readonly Vector3 punch;
+        private readonly Action settle;
+        private Tweener? tween;
+
+        public StatBump(RectTransform rect, Vector3 punch)
+        {
+            this.rect = rect;
+            this.punch = punch;
+            settle = () => this.rect.LocalScale = Vector3.One;
+        }
+
+        public void Play()
+        {
+            if (tween is { IsActive: true })
+            {
+                tween.Restart();
+                return;
+            }
+
+            tween = rect.TweenPunchScale(punch, HighlightDuration, HighlightVibrato, 1f).SetAutoKill(false).OnComplete(settle);
         }
     }
 
