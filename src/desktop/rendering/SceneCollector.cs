@@ -48,12 +48,12 @@ internal sealed class SceneCollector
         }
 
         var components = gameObject.Components;
-        for (var i = 0; !inFront && i < components.Count; i++)
+        for (var i = 0; !inFront && i < components.Length; i++)
         {
             inFront = components[i] is DrawnInFront;
         }
 
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < components.Length; i++)
         {
             switch (components[i])
             {
@@ -72,10 +72,10 @@ internal sealed class SceneCollector
             }
         }
 
-        var children = gameObject.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
+        var transform = gameObject.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
-            Visit(children[i].GameObject, inFront);
+            Visit(transform.GetChild(i).GameObject, inFront);
         }
     }
 }

@@ -159,10 +159,9 @@ public sealed class AnimationPose
 
     private static Transform? FindBelow(Transform parent, string name)
     {
-        var children = parent.Children;
-        for (var i = 0; i < children.Count; i++)
+        for (var i = 0; i < parent.ChildCount; i++)
         {
-            var child = children[i];
+            var child = parent.GetChild(i);
             if (child.GameObject.Name == name)
             {
                 return child;

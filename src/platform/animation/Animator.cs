@@ -235,7 +235,7 @@ public sealed class Animator : Behaviour
     {
         ik.BeginPass();
         var components = GameObject.Components;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < components.Length; i++)
         {
             if (components[i] is IAnimatorIKHandler handler and Behaviour { IsActiveAndEnabled: true })
             {

@@ -37,6 +37,10 @@ internal sealed class WalkSafeList<T> : IReadOnlyList<T>
 
     public WalkSafeList(SlotOf<T> slotOf) => this.slotOf = slotOf;
 
+    /// <summary>A list with room for <paramref name="capacity"/> members before it first grows.</summary>
+    public WalkSafeList(SlotOf<T> slotOf, int capacity)
+        : this(slotOf) => items = capacity > 0 ? new T?[capacity] : [];
+
     public int Count => end - holes;
 
     /// <summary>The member at <paramref name="index"/> among the members present, holes not counted.</summary>

@@ -3,7 +3,9 @@ namespace Spellway.Platform;
 /// <summary>A scene object: a transform, components, a tag, a layer and an active flag.</summary>
 public sealed class GameObject : EngineObject
 {
-    internal readonly List<Component> Components;
+    // The components in order, the transform first, held in one array that a copy makes at its final size.
+    private Component[] components;
+    private int componentCount;
 
     /// <summary>Its place among the scene's roots (-1 when it has a parent or is a template).</summary>
     internal int RootSlot = -1;
@@ -21,7 +23,7 @@ public sealed class GameObject : EngineObject
 
     private GameObject(string name, bool isTemplate, Type[] components)
     {
-        Components = components.Length > 0 ? new List<Component>(components.Length + 1) : new List<Component>();
+        this.components = new Component[components.Length + 1];
         Name = name;
         IsTemplate = isTemplate;
         var transformType = components.FirstOrDefault(t => typeof(Transform).IsAssignableFrom(t)) ?? typeof(Transform);
@@ -69,7 +71,7 @@ public sealed class GameObject : EngineObject
     private GameObject(string name, bool isTemplate, Func<Component> createTransform, int componentCount)
     {
         // A bare shell for instantiation: components arrive later, and nothing wakes until the copy is whole.
-        Components = new List<Component>(componentCount);
+        components = new Component[componentCount];
         Name = name;
         IsTemplate = isTemplate;
         Transform = (Transform)createTransform();
@@ -77,6 +79,13 @@ public sealed class GameObject : EngineObject
     }
 
     public Transform Transform { get; private set; }
+
+    /// <summary>The components as they stand now, the transform first; one added meanwhile is not in the span.</summary>
+    internal ReadOnlySpan<Component> Components => new(components, 0, componentCount);
+
+    internal int ComponentCount => componentCount;
+
+    internal Component ComponentAt(int index) => components[index];
 
     public string Tag
     {
@@ -153,7 +162,29 @@ public sealed class GameObject : EngineObject
     internal void AttachComponent(Component component)
     {
         component.Attach(this);
-        Components.Add(component);
+        if (componentCount == components.Length)
+        {
+            // A copy's array is made at its final size; one built by hand grows as components are added.
+            Array.Resize(ref components, Math.Max(4, componentCount * 2));
+        }
+
+        components[componentCount++] = component;
+    }
+
+    internal void DetachComponent(Component component)
+    {
+        var index = Array.IndexOf(components, component, 0, componentCount);
+        if (index < 0)
+        {
+            return;
+        }
+
+        // A fresh array, so a span handed out before still reads the components it was given.
+        var kept = new Component[Math.Max(componentCount - 1, 1)];
+        Array.Copy(components, kept, index);
+        Array.Copy(components, index + 1, kept, index, componentCount - index - 1);
+        components = kept;
+        componentCount--;
     }
 
     public T? GetComponent<T>() where T : class
@@ -208,10 +239,10 @@ public sealed class GameObject : EngineObject
             return own;
         }
 
-        var children = Transform.Children;
-        for (var i = 0; i < children.Count; i++)
+        var transform = Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
-            if (children[i].GameObject.GetComponentInChildren<T>(includeInactive) is { } found)
+            if (transform.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive) is { } found)
             {
                 return found;
             }
@@ -244,10 +275,10 @@ public sealed class GameObject : EngineObject
         }
 
         CollectOwn(found);
-        var children = Transform.Children;
-        for (var i = 0; i < children.Count; i++)
+        var transform = Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
-            children[i].GameObject.CollectInChildren(found, includeInactive);
+            transform.GetChild(i).GameObject.CollectInChildren(found, includeInactive);
         }
     }
 
@@ -274,7 +305,7 @@ public sealed class GameObject : EngineObject
         var replacement = (Transform)ComponentFactory.Create(type);
         replacement.Attach(this);
         replacement.TakeOver(old);
-        Components[Components.IndexOf(old)] = replacement;
+        components[Array.IndexOf(components, old, 0, componentCount)] = replacement;
         Transform = replacement;
         old.IsDestroyed = true;
         return replacement;

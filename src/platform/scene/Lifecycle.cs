@@ -56,10 +56,10 @@ internal sealed class Lifecycle
     public static void SetActiveInHierarchy(GameObject gameObject, bool parentActive)
     {
         gameObject.ActiveInHierarchy = gameObject.ActiveSelf && parentActive;
-        var children = gameObject.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
+        var transform = gameObject.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
-            SetActiveInHierarchy(children[i].GameObject, gameObject.ActiveInHierarchy);
+            SetActiveInHierarchy(transform.GetChild(i).GameObject, gameObject.ActiveInHierarchy);
         }
     }
 
@@ -252,15 +252,15 @@ internal sealed class Lifecycle
     /// <summary>Destroys, with their callbacks, the objects that joined the subtree during its destruction callbacks.</summary>
     private static void DestroyJoined(GameObject gameObject)
     {
-        var children = gameObject.Transform.Children;
-        for (var i = children.Count - 1; i >= 0; i--)
+        var transform = gameObject.Transform;
+        for (var i = transform.ChildCount - 1; i >= 0; i--)
         {
-            if (i >= children.Count)
+            if (i >= transform.ChildCount)
             {
                 continue;
             }
 
-            var child = children[i].GameObject;
+            var child = transform.GetChild(i).GameObject;
             if (child.IsBeingDestroyed)
             {
                 DestroyJoined(child);
@@ -293,10 +293,10 @@ internal sealed class Lifecycle
     private static void Spare(GameObject gameObject)
     {
         gameObject.IsBeingDestroyed = false;
-        var children = gameObject.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
+        var transform = gameObject.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
-            Spare(children[i].GameObject);
+            Spare(transform.GetChild(i).GameObject);
         }
     }
 
@@ -312,7 +312,7 @@ internal sealed class Lifecycle
             }
         }
 
-        component.Owner?.Components.Remove(component);
+        component.Owner?.DetachComponent(component);
         component.IsDestroyed = true;
     }
 
@@ -328,10 +328,10 @@ internal sealed class Lifecycle
     private static void CollectObjects(GameObject gameObject, List<GameObject> into)
     {
         into.Add(gameObject);
-        var children = gameObject.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
+        var transform = gameObject.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
-            CollectObjects(children[i].GameObject, into);
+            CollectObjects(transform.GetChild(i).GameObject, into);
         }
     }
 
@@ -345,10 +345,10 @@ internal sealed class Lifecycle
             }
         }
 
-        var children = gameObject.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
+        var transform = gameObject.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
-            CollectBehaviours(children[i].GameObject, into);
+            CollectBehaviours(transform.GetChild(i).GameObject, into);
         }
     }
 
@@ -390,9 +390,15 @@ internal sealed class Lifecycle
             {
                 Register(behaviour);
             }
-            else
+            else if (BehaviourTraits.Of(behaviour.GetType()).WaitsForStart)
             {
                 AwaitStart(behaviour);
+            }
+            else
+            {
+                // Nothing to start and nothing to call each frame: it would only wait in the list, which grows
+                // with every copy made before the next frame.
+                behaviour.HasStarted = true;
             }
 
             Guard(behaviour, static b => b.RunOnEnable());

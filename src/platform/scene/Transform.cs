@@ -12,7 +12,8 @@ public class Transform : Component
     [Setting] private Quaternion localRotation = Quaternion.Identity;
     [Setting] private Vector3 localScale = Vector3.One;
 
-    private readonly WalkSafeList<Transform> children = new(static t => ref t.ChildSlot);
+    // Made with the first child (most transforms are leaves), at its final size for a copy.
+    private WalkSafeList<Transform>? children;
     private Transform? parent;
 
     /// <summary>Its place among its parent's children (-1 for a root).</summary>
@@ -23,8 +24,6 @@ public class Transform : Component
     private int worldVersion;
     private Matrix4x4 localToWorld;
     private Quaternion worldRotation;
-
-    internal WalkSafeList<Transform> Children => children;
 
     public Transform? Parent
     {
@@ -46,7 +45,7 @@ public class Transform : Component
         }
     }
 
-    public int ChildCount => children.Count;
+    public int ChildCount => children?.Count ?? 0;
 
     public Vector3 LocalPosition
     {
@@ -164,9 +163,10 @@ public class Transform : Component
         Rotation = rotation;
     }
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) =>
+        children is not null ? children[index] : throw new ArgumentOutOfRangeException(nameof(index), index, $"'{Name}' has no children.");
 
-    public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? GameObject.SceneRootIndex();
+    public int GetSiblingIndex() => parent?.children!.IndexOf(this) ?? GameObject.SceneRootIndex();
 
     public void SetSiblingIndex(int index)
     {
@@ -176,7 +176,7 @@ public class Transform : Component
             return;
         }
 
-        parent.children.Move(this, index);
+        parent.children!.Move(this, index);
     }
 
     /// <summary>A child by name, or a path of names separated by '/'.</summary>
@@ -197,9 +197,9 @@ public class Transform : Component
 
     private Transform? ChildNamed(string name)
     {
-        for (var i = 0; i < children.Count; i++)
+        for (var i = 0; i < ChildCount; i++)
         {
-            if (children[i].GameObject.Name == name)
+            if (children![i].GameObject.Name == name)
             {
                 return children[i];
             }
@@ -249,7 +249,7 @@ public class Transform : Component
         }
         else
         {
-            parent.children.Remove(this);
+            parent.children!.Remove(this);
         }
 
         parent = newParent;
@@ -259,7 +259,7 @@ public class Transform : Component
         }
         else
         {
-            parent.children.Add(this);
+            parent.ChildList(capacity: 0).Add(this);
         }
 
         if (worldPositionStays)
@@ -282,16 +282,19 @@ public class Transform : Component
         }
         else
         {
-            parent.children.Remove(this);
+            parent.children!.Remove(this);
             parent = null;
         }
     }
+
+    /// <summary>Makes room for <paramref name="count"/> children at once (a copy knows how many it gets).</summary>
+    internal void ReserveChildren(int count) => ChildList(count);
 
     /// <summary>Attaches a freshly built copy without touching its copied local pose or waking anything.</summary>
     internal void AttachCopy(Transform? newParent)
     {
         parent = newParent;
-        newParent?.children.Add(this);
+        newParent?.ChildList(capacity: 0).Add(this);
         MarkDirty();
     }
 
@@ -302,15 +305,15 @@ public class Transform : Component
         localRotation = old.localRotation;
         localScale = old.localScale;
         parent = old.parent;
-        parent?.children.Replace(old, this);
+        parent?.children!.Replace(old, this);
 
         // The children keep their order; they leave the old list before joining this one (one place each).
-        var moved = old.children.ToArray();
-        old.children.Clear();
+        var moved = old.children?.ToArray() ?? [];
+        old.children?.Clear();
         foreach (var child in moved)
         {
             child.parent = this;
-            children.Add(child);
+            ChildList(moved.Length).Add(child);
             // The children may hold clean caches under a parent that starts dirty; restore the invariant.
             child.worldDirty = false;
             child.MarkDirty();
@@ -329,11 +332,13 @@ public class Transform : Component
         worldDirty = true;
         worldVersion++;
         OnWorldChanged();
-        for (var i = 0; i < children.Count; i++)
+        for (var i = 0; i < ChildCount; i++)
         {
-            children[i].MarkDirty();
+            children![i].MarkDirty();
         }
     }
+
+    private WalkSafeList<Transform> ChildList(int capacity) => children ??= new(static t => ref t.ChildSlot, capacity);
 
     /// <summary>
     /// A number that changes whenever the world pose changes after this call: a reader that keeps it and later

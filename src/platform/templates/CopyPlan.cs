@@ -17,6 +17,9 @@ internal static class CopyPlan
 
     private static readonly MethodInfo copyMethod = typeof(CopyContext).GetMethod(nameof(CopyContext.Copy))!;
     private static readonly MethodInfo copyEventMethod = typeof(CopyContext).GetMethod(nameof(CopyContext.CopyEventInto))!;
+    private static readonly MethodInfo copyReferenceMethod = typeof(CopyContext).GetMethod(nameof(CopyContext.CopyReference))!;
+    private static readonly MethodInfo copyPlainListMethod = typeof(CopyContext).GetMethod(nameof(CopyContext.CopyPlainList))!;
+    private static readonly MethodInfo copyPlainArrayMethod = typeof(CopyContext).GetMethod(nameof(CopyContext.CopyPlainArray))!;
 
     public static void Apply(object source, object target, CopyContext context) => For(source.GetType())(source, target, context);
 
@@ -65,13 +68,34 @@ internal static class CopyPlan
                     body.Add(field.IsInitOnly ? copied : Expression.Assign(to, Expression.Convert(copied, field.FieldType)));
                     break;
                 case ValueKind.Deep:
-                    body.Add(Expression.Assign(to, Expression.Convert(Expression.Call(contextParameter, copyMethod, Expression.Convert(from, typeof(object))), field.FieldType)));
+                    body.Add(Expression.Assign(to, DeepCopy(from, field.FieldType, contextParameter)));
                     break;
             }
         }
 
         var block = Expression.Block([typedSource, typedTarget], body);
         return Expression.Lambda<Action<object, object, CopyContext>>(block, sourceParameter, targetParameter, contextParameter).Compile();
+    }
+
+    // The commonest deep settings get a call made for their type, which skips asking the value what it is.
+    private static Expression DeepCopy(Expression from, Type type, ParameterExpression context)
+    {
+        if (typeof(EngineObject).IsAssignableFrom(type))
+        {
+            return Expression.Convert(Expression.Call(context, copyReferenceMethod, from), type);
+        }
+
+        if (IsList(type) && type.GetGenericArguments()[0] is var item && KindOf(item) == ValueKind.Direct)
+        {
+            return Expression.Call(context, copyPlainListMethod.MakeGenericMethod(item), from);
+        }
+
+        if (type.IsArray && type.GetArrayRank() == 1 && type.GetElementType() is { } element && KindOf(element) == ValueKind.Direct)
+        {
+            return Expression.Call(copyPlainArrayMethod.MakeGenericMethod(element), from);
+        }
+
+        return Expression.Convert(Expression.Call(context, copyMethod, Expression.Convert(from, typeof(object))), type);
     }
 
     private static ValueKind Classify(Type type)
@@ -175,7 +199,7 @@ internal sealed class CopyContext
             case string:
                 return value;
             case EngineObject engineObject:
-                return plan is not null && plan.TryGetSlot(engineObject, out var slot) ? copies[slot] : engineObject;
+                return CopyReference(engineObject);
             case Array array:
                 return CopyArray(array);
             case EngineEventBase engineEvent:
@@ -211,6 +235,16 @@ internal sealed class CopyContext
         CopyPlan.Apply(value, copy, this);
         return copy;
     }
+
+    /// <summary>A reference setting: the counterpart of an object inside the copied hierarchy, anything else as it is.</summary>
+    public EngineObject? CopyReference(EngineObject? value) =>
+        value is not null && plan is not null && plan.TryGetSlot(value, out var slot) ? (EngineObject?)copies[slot] : value;
+
+    /// <summary>A list of plain values, copied in one block; a list of a derived type goes the general way.</summary>
+    public List<T>? CopyPlainList<T>(List<T>? list) =>
+        list is null ? null : list.GetType() == typeof(List<T>) ? new List<T>(list) : (List<T>?)Copy(list);
+
+    public static T[]? CopyPlainArray<T>(T[]? array) => (T[]?)array?.Clone();
 
     /// <summary>The copy's event: the existing one (or a new one) given the source's persistent listeners.</summary>
     public EngineEventBase? CopyEventInto(EngineEventBase? source, EngineEventBase? target)

@@ -15,6 +15,10 @@ internal sealed class HierarchyPlan
     // Every source object the copy has a counterpart for, objects and components, in pre-order.
     private readonly Dictionary<object, int> slots = new(ReferenceEqualityComparer.Instance);
 
+    // The root's name as its copies carry it, made once and shared by every copy while the root keeps its name.
+    private string copiedName = "";
+    private string copyName = " (Clone)";
+
     private HierarchyPlan(List<Node> nodes, List<Part> parts, int slotCount)
     {
         this.nodes = [.. nodes];
@@ -55,6 +59,18 @@ internal sealed class HierarchyPlan
 
     public bool TryGetSlot(object source, out int slot) => slots.TryGetValue(source, out slot);
 
+    /// <summary>The name of a copy whose original is called <paramref name="rootName"/>.</summary>
+    public string CopyName(string rootName)
+    {
+        if (!ReferenceEquals(rootName, copiedName))
+        {
+            copyName = rootName + " (Clone)";
+            copiedName = rootName;
+        }
+
+        return copyName;
+    }
+
     /// <summary>Builds the copy's objects and components, unwoken, into <paramref name="copies"/> by slot; returns the root.</summary>
     public GameObject BuildShells(bool asTemplate, object?[] copies)
     {
@@ -67,6 +83,11 @@ internal sealed class HierarchyPlan
             copy.Layer = source.Layer;
             copy.ActiveSelf = source.ActiveSelf;
             copies[node.Slot] = copy;
+            if (node.ChildCount > 0)
+            {
+                copy.Transform.ReserveChildren(node.ChildCount);
+            }
+
             if (node.Parent >= 0)
             {
                 // Pre-order: a parent's children arrive in their own order.
@@ -116,12 +137,12 @@ internal sealed class HierarchyPlan
             }
         }
 
-        var children = source.Transform.Children;
-        nodes.Add(new Node(source, source.Transform, [.. source.Components], parent, children.Count, firstPart, parts.Count - firstPart,
-            ComponentFactory.For(source.Transform.GetType()), slot));
-        for (var i = 0; i < children.Count; i++)
+        var transform = source.Transform;
+        nodes.Add(new Node(source, transform, source.Components.ToArray(), parent, transform.ChildCount, firstPart, parts.Count - firstPart,
+            ComponentFactory.For(transform.GetType()), slot));
+        for (var i = 0; i < transform.ChildCount; i++)
         {
-            Add(children[i].GameObject, index, nodes, parts, ref slotCount, ref complete);
+            Add(transform.GetChild(i).GameObject, index, nodes, parts, ref slotCount, ref complete);
         }
     }
 
@@ -139,16 +160,16 @@ internal sealed class HierarchyPlan
         }
 
         ref readonly var node = ref nodes[next++];
-        var children = source.Transform.Children;
-        if (node.Source != source || node.Transform != source.Transform || children.Count != node.ChildCount
+        var transform = source.Transform;
+        if (node.Source != source || node.Transform != transform || transform.ChildCount != node.ChildCount
             || !SameComponents(source.Components, node.Components))
         {
             return false;
         }
 
-        for (var i = 0; i < children.Count; i++)
+        for (var i = 0; i < transform.ChildCount; i++)
         {
-            if (!Describes(children[i].GameObject, ref next))
+            if (!Describes(transform.GetChild(i).GameObject, ref next))
             {
                 return false;
             }
@@ -157,9 +178,9 @@ internal sealed class HierarchyPlan
         return true;
     }
 
-    private static bool SameComponents(List<Component> now, Component[] planned)
+    private static bool SameComponents(ReadOnlySpan<Component> now, Component[] planned)
     {
-        if (now.Count != planned.Length)
+        if (now.Length != planned.Length)
         {
             return false;
         }

@@ -53,7 +53,7 @@ internal static class Instantiator
         var root = plan.BuildShells(asTemplate, copies);
         plan.CopySettings(copies, context);
 
-        root.Name = source.Name + " (Clone)";
+        root.Name = plan.CopyName(source.Name);
         root.Transform.AttachCopy(parent);
         if (parent is null && !asTemplate)
         {

@@ -157,7 +157,7 @@ public sealed class InstantiateTests : IDisposable
         Assert.DoesNotContain(template, host.Scene.RootObjects);
     }
 
-    public static TheoryData<string> TemplateEdits => ["add a component", "add a child", "reorder children", "move a child out", "destroy a component", "swap in a rectangle"];
+    public static TheoryData<string> TemplateEdits => ["add a component", "add a child", "reorder children", "move a child out", "destroy a component", "swap in a rectangle", "rename the root"];
 
     [Theory]
     [MemberData(nameof(TemplateEdits))]
@@ -190,11 +190,14 @@ public sealed class InstantiateTests : IDisposable
             case "swap in a rectangle":
                 a.GameObject.AddComponent<RectTransform>();
                 break;
+            case "rename the root":
+                template.Name = "renamed";
+                break;
         }
 
         var copy = EngineObject.Instantiate(template);
 
-        Assert.Equal(Shape(template.Transform), Shape(copy.Transform).Replace("root (Clone)", "root"));
+        Assert.Equal(Shape(template.Transform), Shape(copy.Transform).Replace($"{template.Name} (Clone)", template.Name));
         Assert.Equal(template.GetComponentsInChildren<Sample>().Select(s => s.Count), copy.GetComponentsInChildren<Sample>().Select(s => s.Count));
     }
 

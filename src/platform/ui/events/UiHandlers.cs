@@ -20,12 +20,11 @@ internal static class UiHandlers
     /// <summary>Calls every live handler of <typeparamref name="T"/> on the object, in component order, each guarded.</summary>
     public static void Send<T>(GameObject target, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
-        var components = target.Components;
-        // Index over the live list: a handler may add components; those are not called this time.
-        var count = components.Count;
-        for (var i = 0; i < count && i < components.Count; i++)
+        // Index over the live components: a handler may add components; those are not called this time.
+        var count = target.ComponentCount;
+        for (var i = 0; i < count && i < target.ComponentCount; i++)
         {
-            var component = components[i];
+            var component = target.ComponentAt(i);
             if (component is T handler && IsLive(component))
             {
                 // A throwing handler (a click listener) is logged like any other callback; the frame goes on.
@@ -49,7 +48,7 @@ internal static class UiHandlers
         }
 
         var components = gameObject.Components;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < components.Length; i++)
         {
             if (components[i] is T && IsLive(components[i]))
             {
