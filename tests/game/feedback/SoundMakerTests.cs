@@ -34,6 +34,30 @@ public sealed class SoundMakerTests
     }
 
     [Fact]
+    public void Nothing_is_made_in_a_frame_after_a_long_one_until_it_has_waited_its_longest_pause()
+    {
+        using var scene = new FeedbackScene();
+        var maker = scene.Services.Root.GetComponent<SoundMaker>()!;
+        var made = 0;
+        maker.clips = Enumerable.Range(0, 4).Select(i => AudioClip.Deferred($"clip {i}", 8, () =>
+        {
+            made++;
+            return AudioClip.Create($"clip {i}", [0f], 8);
+        })).ToArray();
+        maker.millisecondsPerFrame = 0f;
+        maker.longestPause = 2;
+        const float busy = 0.1f, quick = 1f / 60f;
+
+        scene.Host.Step();
+        // Each delta is the time since the frame before: what the window measured that frame to take.
+        foreach (var (delta, madeBy) in new[] { (busy, 0), (quick, 1), (busy, 1), (busy, 1), (busy, 2), (busy, 2), (quick, 3) })
+        {
+            scene.Host.Step(delta, delta);
+            Assert.Equal(madeBy, made);
+        }
+    }
+
+    [Fact]
     public void Every_sound_of_the_game_is_made_ahead_and_every_effect_before_the_first_enemy_wakes_however_soon_the_level_starts()
     {
         using var scene = new BattleScene();
