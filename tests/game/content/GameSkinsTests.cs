@@ -43,23 +43,25 @@ public sealed class GameSkinsTests
         Assert.True(lightness[0] - lightness[1] >= 15f && lightness[1] - lightness[2] >= 15f, string.Join(", ", lightness));
     }
 
-    // The shield is seen against whatever lies behind the hands: the sky, the ground or the path. Light added
-    // to snow or a pale sky changes nothing, so some layer of the shimmer, and of the splash it breaks into,
-    // must stand out from each at its brightest.
+    // What plays round the wizard's own hands is seen against whatever lies behind them: the sky, the ground,
+    // the path or an enemy pressing in. Light added to snow, a pale sky or a lime body changes nothing, so
+    // some layer of each must stand out from each of them at its brightest.
     [Theory]
     [MemberData(nameof(Palettes))]
-    public void The_water_shield_and_its_break_stand_out_from_the_sky_the_ground_and_the_path(string name)
+    public void The_shield_its_break_and_the_heal_stand_out_from_whatever_is_behind_the_hands(string name)
     {
         using var host = GameHost.CreateHeadless(new HostOptions());
         var shield = WizardRig.Build(GameObject.CreateTemplate("Level")).GetComponentInChildren<ShieldShimmer>(true)!;
+        var nature = (AttackEffectNature)GameSettingsContent.Create().Spells.Single(s => s.SpellType == SpellType.Nature).SpellEffect!;
         var palette = Palette(name);
-        foreach (var (look, system) in new[] { ("shimmer", shield.shimmer!), ("break", shield.splash!) })
+        var behind = new[] { ("sky", palette.Sky), ("ground", palette.Grass), ("path", palette.Path), ("green enemy", palette.EnemyEasy), ("red enemy", palette.EnemyMedium), ("purple enemy", palette.EnemyHard) };
+        foreach (var (look, system) in new[] { ("shield", shield.shimmer!), ("shield's break", shield.splash!), ("heal", nature.applyingEffect!) })
         {
             var layers = system.GetComponentsInChildren<ParticleSystem>(true);
-            foreach (var (behind, colour) in new[] { ("sky", palette.Sky), ("ground", palette.Grass), ("path", palette.Path) })
+            foreach (var (what, colour) in behind)
             {
                 var best = layers.Max(layer => Distance(Seen(layer, colour), colour));
-                Assert.True(best >= 25f, $"{name}: the shield's {look} is at most {best:0} from the {behind}");
+                Assert.True(best >= 25f, $"{name}: the {look} is at most {best:0} from the {what}");
             }
         }
     }

@@ -98,14 +98,15 @@ internal static class HudScreen
         var card = ScreenKit.Card(hud, "Health", TopRight, new Vector2(-36f, -196f), new Vector2(540f, 92f), 46f);
         FollowPanelBack(card);
         ScreenKit.Picture(card, "Heart", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(72f), ScreenKit.Red, 0f, art.Heart);
-        // Behind the bar, a green glow that lights up when the wizard heals.
-        var glow = ScreenKit.Picture(card, "Heal Glow", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(444f, 80f), Color.Clear, 40f);
-        var pulse = glow.GameObject.AddComponent<GlowPulse>();
-        pulse.image = glow;
-        pulse.colour = new Color(0.45f, 1f, 0.45f, 0.95f);
-        controller.healthGlow = pulse;
         var track = ScreenKit.Rect(card, "Bar", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(420f, 56f));
         var bar = ScreenKit.Bar(track, ScreenKit.Green);
+        // Over the bar and a little past it, under its count: a pale green light that flares when the wizard
+        // heals. Behind a green bar, green only showed as a thin rim.
+        var glow = ScreenKit.Picture(track, "Heal Glow", Centre, Vector2.Zero, track.SizeDelta + new Vector2(28f), Color.Clear, 42f);
+        var pulse = glow.GameObject.AddComponent<GlowPulse>();
+        pulse.image = glow;
+        pulse.colour = new Color(0.72f, 1f, 0.6f, 0.8f);
+        controller.healthGlow = pulse;
         var counter = ScreenKit.Label(ScreenKit.Fill(track, "Count"), "0/0", 44f);
         return new StatsComponents { CounterText = counter, mainImage = bar, scaledRect = card };
     }

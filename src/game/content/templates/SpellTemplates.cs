@@ -119,8 +119,10 @@ public static class SpellTemplates
         nature.loopingEffects = [leaves];
 
         // The heal: small green sparkles rising round both hands, carried along with them.
-        var rising = Rising(root, "Rising Sparkles", Vector3.Zero);
-        Rising(rising.GameObject, "Left Hand", LeftHandFromAnchor);
+        var rising = Rising(root, "Rising Sparkles");
+        // The cone's axis turned to point up; the left hand's sparkles rise beside it, turned with it.
+        rising.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
+        Rising(rising.GameObject, "Left Hand").Transform.LocalPosition = LeftHandFromAnchor;
         rising.GameObject.SetActive(false);
         root.AddComponent<KeepOffHud>();
         nature.applyingEffect = rising;
@@ -246,18 +248,25 @@ public static class SpellTemplates
     }
 
     /// <summary>Sparkles welling up from a hand for half a second, in the hands' own frame so the ride does not leave them behind.</summary>
-    private static ParticleSystem Rising(GameObject parent, string name, Vector3 offset)
+    // Pale sparkles add their light, which vanishes on a lime enemy, a pale sky or snow; deep green leaves
+    // laid over what is behind rise with them and read there. Each rises along its cone, which points the
+    // way its object's forward does.
+    private static ParticleSystem Rising(GameObject parent, string name)
     {
-        var system = EffectParticles.Aura(parent, name, new Color(0.55f, 1f, 0.45f), rate: 60f, radius: 0.06f, size: 0.013f, lifetime: 0.9f, speed: 0.2f);
-        system.Transform.LocalPosition = offset;
-        // The cone's axis turned to point up.
-        system.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
+        var sparkles = RisingBurst(parent, name, new Color(0.6f, 1f, 0.5f), count: 26, size: 0.017f);
+        RisingBurst(sparkles.GameObject, "Leaves", new Color(0.05f, 0.48f, 0.14f, 0.9f), count: 18, size: 0.015f).Blend = ParticleBlend.Alpha;
+        return sparkles;
+    }
+
+    private static ParticleSystem RisingBurst(GameObject parent, string name, Color colour, int count, float size)
+    {
+        var system = EffectParticles.Aura(parent, name, colour, rate: 60f, radius: 0.06f, size, lifetime: 0.9f, speed: 0.2f);
         system.Shape.ShapeType = ParticleShapeType.Cone;
         system.Shape.Angle = 25f;
         system.Main.Loop = false;
         system.Main.Duration = 0.5f;
         system.Main.PlayOnAwake = false;
-        system.Emission.Bursts = [new ParticleBurst(0f, 20)];
+        system.Emission.Bursts = [new ParticleBurst(0f, count)];
         return system;
     }
 
