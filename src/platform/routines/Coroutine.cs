@@ -18,7 +18,7 @@ public sealed class Coroutine
 
     internal Behaviour Owner { get; }
 
-    internal IEnumerator Routine { get; }
+    internal IEnumerator Routine { get; private set; }
 
     internal RoutineWait Wait { get; set; }
 
@@ -32,6 +32,20 @@ public sealed class Coroutine
 
     /// <summary>Routines waiting for this one; resumed the moment it finishes.</summary>
     internal List<Coroutine>? Waiters { get; set; }
+
+    /// <summary>The ended handle made ready to run <paramref name="routine"/>, as a new one would be.</summary>
+    internal Coroutine Rearm(IEnumerator routine)
+    {
+        Routine = routine;
+        IsDone = false;
+        Wait = RoutineWait.NextFrame;
+        ResumeFrame = 0;
+        ResumeTime = 0;
+        Condition = null;
+        Awaited = null;
+        Waiters = null;
+        return this;
+    }
 }
 
 internal enum RoutineWait

@@ -17,10 +17,10 @@ internal sealed class RoutineRunner
 
     public int Count => running.Count;
 
-    public Coroutine Start(Behaviour owner, IEnumerator routine)
+    public Coroutine Start(Behaviour owner, IEnumerator routine, Coroutine? ended)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var coroutine = new Coroutine(owner, routine);
+        var coroutine = ended is { IsDone: true, RunningSlot: < 0 } && ended.Owner == owner ? ended.Rearm(routine) : new Coroutine(owner, routine);
         if (!Lifecycle.CanRunRoutines(owner))
         {
             Log.Error($"A routine of {owner.GetType().Name} cannot start: '{owner.Name}' is inactive, disabled or destroyed.", owner);
@@ -148,7 +148,7 @@ internal sealed class RoutineRunner
                 coroutine.Condition = condition;
                 return false;
             case IEnumerator nested:
-                return AwaitRoutine(coroutine, Start(coroutine.Owner, nested));
+                return AwaitRoutine(coroutine, Start(coroutine.Owner, nested, null));
             case Coroutine other:
                 return AwaitRoutine(coroutine, other);
             default:

@@ -3,16 +3,19 @@ namespace Spellway.Platform;
 /// <summary>A wait the routine runner understands natively. Cache instances that repeat: they hold no state.</summary>
 public abstract class YieldInstruction;
 
-/// <summary>Resumes on the first frame whose scaled time is at or after the wait's end.</summary>
+/// <summary>
+/// Resumes on the first frame whose scaled time is at or after the wait's end. The runner reads
+/// <see cref="Seconds"/> when the wait is yielded, so one instance kept and set before each yield serves every wait.
+/// </summary>
 public sealed class WaitForSeconds(float seconds) : YieldInstruction
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; set; } = seconds;
 }
 
-/// <summary>Resumes on the first frame whose real time is at or after the wait's end.</summary>
+/// <summary>Resumes on the first frame whose real time is at or after the wait's end; <see cref="Seconds"/> is read when it is yielded.</summary>
 public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; set; } = seconds;
 }
 
 /// <summary>Resumes at the end of the frame, after rendering and before destruction.</summary>

@@ -51,7 +51,15 @@ public abstract partial class Behaviour : Component
     internal List<Coroutine>? Routines { get; set; }
 
     /// <summary>Runs the routine up to its first yield now, then once a frame until it ends or is stopped.</summary>
-    public Coroutine StartCoroutine(IEnumerator routine) => RoutineRunner.ForCurrentHost.Start(this, routine);
+    public Coroutine StartCoroutine(IEnumerator routine) => RoutineRunner.ForCurrentHost.Start(this, routine, null);
+
+    /// <summary>
+    /// As <see cref="StartCoroutine(IEnumerator)"/>, on <paramref name="ended"/>, a handle of this behaviour whose
+    /// routine has ended, instead of a new one: a routine started again and again with an enumerator it keeps
+    /// (<see cref="KeptRoutine"/>) then allocates nothing. Without such a handle a new one is made. Whoever passes
+    /// a handle must be the only one who still holds it.
+    /// </summary>
+    public Coroutine StartCoroutine(IEnumerator routine, Coroutine? ended) => RoutineRunner.ForCurrentHost.Start(this, routine, ended);
 
     public void StopCoroutine(Coroutine? routine)
     {

@@ -19,5 +19,12 @@ internal sealed class PropertyTweener<TTarget> : VectorPropertyTweener<TTarget>
         return this;
     }
 
+    public override Tweener Replay(Vector3 newTo, float newDuration)
+    {
+        to = newTo;
+        SetDuration(newDuration);
+        return Replay();
+    }
+
     private protected override void Apply(float easedProgress) => Write(StartValue * (1f - easedProgress) + to * easedProgress);
 }

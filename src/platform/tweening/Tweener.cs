@@ -127,6 +127,23 @@ public abstract class Tweener
         return this;
     }
 
+    /// <summary>Plays again from the start as a tween made now would, delay included: its start values are read afresh when it first moves.</summary>
+    public Tweener Replay()
+    {
+        if (!killed)
+        {
+            started = false;
+            Rewind();
+            paused = false;
+        }
+
+        return this;
+    }
+
+    /// <summary>As <see cref="Replay()"/>, towards <paramref name="to"/> over <paramref name="newDuration"/> seconds.</summary>
+    public virtual Tweener Replay(Vector3 to, float newDuration) =>
+        throw new InvalidOperationException($"{Describe()} does not move towards a vector.");
+
     /// <summary>
     /// Stops the tween for good. With <paramref name="complete"/> it first jumps to its end value and calls
     /// its completion callback, unless its target is already destroyed.
@@ -174,6 +191,8 @@ public abstract class Tweener
 
     /// <summary>Writes the value at eased progress <paramref name="easedProgress"/> (exactly 1 at the end).</summary>
     private protected abstract void Apply(float easedProgress);
+
+    private protected void SetDuration(float newDuration) => duration = ValidDuration(newDuration);
 
     /// <summary>For re-targeting: the new values replace the captured ones and the tween starts over.</summary>
     private protected void Retarget(float newDuration)

@@ -203,4 +203,73 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(!runs, behaviour.Routine!.IsDone);
         Assert.DoesNotContain(host.LogEntries, e => e.Level == LogLevel.Error);
     }
+
+    /// <summary>Counts down its frames, noting each step in the journal; kept and run again.</summary>
+    private sealed class Countdown(List<string>? journal, float wait) : KeptRoutine
+    {
+        private int left;
+
+        public int Frames { get; set; }
+
+        protected override void Begin() => left = Frames;
+
+        protected override bool Step()
+        {
+            journal?.Add($"step {left} @{Time.FrameCount}");
+            if (left-- > 0)
+            {
+                Current = wait > 0f ? Seconds(wait) : null;
+                return true;
+            }
+
+            return false;
+        }
+    }
+
+    [Fact]
+    public void A_kept_routine_runs_again_on_its_ended_handle_allocating_nothing_and_a_new_run_ends_the_one_going()
+    {
+        var countdown = new Countdown(journal, 0.05f) { Frames = 1 };
+        var first = countdown.Run(runner);
+        host.RunFrames(4);
+        Assert.True(first.IsDone);
+        Assert.Equal(["step 1 @0", "step 0 @3"], journal);
+
+        Assert.Same(first, countdown.Run(runner));
+
+        // Warmed once, a run allocates nothing: the handle, the enumerator and the wait are the kept ones.
+        var quiet = new Countdown(null, 0.05f) { Frames = 2 };
+        quiet.Run(runner);
+        host.RunFrames(8);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        quiet.Run(runner);
+        host.RunFrames(8);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        journal.Clear();
+        var frames = new Countdown(journal, 0f) { Frames = 5 };
+        var at = Time.FrameCount;
+        frames.Run(runner);
+        host.Step();
+        frames.Frames = 0;
+        frames.Run(runner);
+        host.RunFrames(10);
+        Assert.Equal([$"step 5 @{at}", $"step 4 @{at + 1}", $"step 0 @{at + 1}"], journal);
+        Assert.False(frames.IsRunning);
+    }
+
+    [Fact]
+    public void A_handle_that_still_runs_or_is_another_behaviours_is_not_reused()
+    {
+        var other = new GameObject("other").AddComponent<Runner>();
+        var running = runner.StartCoroutine(Steps("long", null, null, (object?)null));
+        Assert.NotSame(running, runner.StartCoroutine(Steps("second", (object?)null), running));
+
+        host.RunFrames(5);
+        Assert.True(running.IsDone);
+        Assert.NotSame(running, other.StartCoroutine(Steps("theirs", (object?)null), running));
+        Assert.Same(running, runner.StartCoroutine(Steps("mine", (object?)null), running));
+        host.RunFrames(2);
+        Assert.Contains("mine resumes @" + (Time.FrameCount - 1), journal);
+    }
 }

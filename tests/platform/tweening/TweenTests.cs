@@ -205,6 +205,31 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void Replay_starts_over_from_where_the_target_is_when_it_moves_again_as_a_new_tween_would()
+    {
+        var box = new GameObject("box");
+        var kept = box.Transform.TweenLocalMove(new Vector3(0f, 10f, 0f), 1f).SetAutoKill(false).SetEase(Ease.Linear);
+        var punch = box.Transform.TweenPunchScale(Vector3.One, 0.5f).SetAutoKill(false);
+        host.RunSeconds(1f);
+        Assert.True(kept.IsActive && punch.IsActive);
+
+        kept.Pause();
+        box.Transform.LocalPosition = new Vector3(5f, 0f, 0f);
+        kept.Replay(new Vector3(5f, 4f, 0f), 2f);
+        punch.Replay();
+        // Moved after the replay but before the next frame: that is where it starts, as a new tween would.
+        box.Transform.LocalPosition = new Vector3(5f, 2f, 0f);
+        box.Transform.LocalScale = new Vector3(3f);
+        host.RunSeconds(1f);
+        Assert.Equal(3f, box.Transform.LocalPosition.Y, 1e-3f);
+
+        host.RunSeconds(1f);
+        Assert.Equal(new Vector3(5f, 4f, 0f), box.Transform.LocalPosition);
+        Assert.Equal(new Vector3(3f), box.Transform.LocalScale);
+        Assert.Throws<InvalidOperationException>(() => punch.Replay(Vector3.One, 1f));
+    }
+
+    [Fact]
     public void A_tween_started_from_a_completion_callback_chains_on()
     {
         var value = 0f;
