@@ -54,7 +54,8 @@ public sealed partial class LevelBehaviour : Behaviour
     private bool castBuffered;
     private Vector2 bufferedCastPosition;
     private float nextpointDelayCurrent;
-    private Coroutine? spellSelectionRoutine;
+    private readonly SpellReadying readying;
+    private readonly List<EnemyWaking> wakings = new();
     private bool ignoreFirstTap;
 
     public LevelBehaviour()
@@ -64,6 +65,7 @@ public sealed partial class LevelBehaviour : Behaviour
         processSwipes = ProcessSwipes;
         processTaps = ProcessTaps;
         onSpellSelected = OnSpellSelected;
+        readying = new SpellReadying(this);
     }
 
     private static readonly HostField<LevelBehaviour> instance = new();
@@ -108,7 +110,6 @@ public sealed partial class LevelBehaviour : Behaviour
     {
         playerComponents?.PlayerPath?.Pause();
         StopAllCoroutines();
-        spellSelectionRoutine = null;
         castBuffered = false;
         ResetUnusedSpells();
         if (playerComponents?.handsIkAnimator is { } hands)
@@ -155,22 +156,14 @@ public sealed partial class LevelBehaviour : Behaviour
 
             playerComponents?.PlayerPath?.Pause();
             currentSegment = i;
-            StartCoroutine(ActivateEnemies(levelSegments[i].enemiesOnSegment));
+            TakeWaking().Wake(levelSegments[i].enemiesOnSegment);
             OnFightReached?.Invoke(i + 1);
             return;
         }
     }
 
     /// <summary>Readies <paramref name="spell"/>, replacing any readying still pending.</summary>
-    public void OnSpellSelected(SpellType spell)
-    {
-        if (spellSelectionRoutine is not null)
-        {
-            StopCoroutine(spellSelectionRoutine);
-        }
-
-        spellSelectionRoutine = StartCoroutine(ReadySpell(spell));
-    }
+    public void OnSpellSelected(SpellType spell) => readying.Ready(spell);
 
     protected override void OnEnable()
     {
@@ -392,25 +385,16 @@ public sealed partial class LevelBehaviour : Behaviour
         OnSpellSelected(launched.SpellType);
     }
 
-    private IEnumerator ReadySpell(SpellType spell)
+    // Half a second before the reload ends, or on the next frame; a readying still pending is replaced.
+    private void ReadyNow(SpellType spell)
     {
-        if (reloadDelayCurrent > ReadyAheadOfReload)
-        {
-            yield return new WaitForSeconds(reloadDelayCurrent - ReadyAheadOfReload);
-        }
-        else
-        {
-            yield return null;
-        }
-
         var held = HeldSpellIndex(spell);
         var found = held >= 0 ? spellPool[held] : null;
         if (found is null)
         {
             if (!TryCreateSpell(spell, out var created))
             {
-                spellSelectionRoutine = null;
-                yield break;
+                return;
             }
 
             attackEffectCurrent = created;
@@ -425,7 +409,6 @@ public sealed partial class LevelBehaviour : Behaviour
         }
 
         playerComponents?.handsIkAnimator?.SetTrigger(spellReady);
-        spellSelectionRoutine = null;
     }
 
     private bool TryCreateSpell(SpellType spell, out ISpellEffect created)
@@ -604,25 +587,120 @@ public sealed partial class LevelBehaviour : Behaviour
         }
     }
 
-    private IEnumerator ActivateEnemies(EnemyBehaviour[] enemies)
+    private EnemyWaking TakeWaking()
     {
-        while (holdEnemies)
+        foreach (var waking in wakings)
         {
-            yield return null;
+            if (!waking.IsRunning)
+            {
+                return waking;
+            }
         }
 
-        var origin = Transform.Position;
-        // A stable order by distance: enemies equally far keep the order the designer listed them in.
-        var ordered = enemies.OrderBy(enemy => enemy.Alive() ? Vector3.Distance(origin, enemy.Transform.Position) : float.MaxValue).ToArray();
-        var target = playerComponents?.CameraTarget;
-        foreach (var enemy in ordered)
+        var made = new EnemyWaking(this);
+        wakings.Add(made);
+        return made;
+    }
+
+    /// <summary>Readies a spell in the hand once the reload allows, kept and run again for every readying.</summary>
+    private sealed class SpellReadying(LevelBehaviour level) : KeptRoutine
+    {
+        private SpellType spell;
+        private bool waited;
+
+        public void Ready(SpellType next)
         {
+            spell = next;
+            Run(level);
+        }
+
+        protected override void Begin() => waited = false;
+
+        protected override bool Step()
+        {
+            if (!waited)
+            {
+                waited = true;
+                Current = level.reloadDelayCurrent > ReadyAheadOfReload ? Seconds(level.reloadDelayCurrent - ReadyAheadOfReload) : null;
+                return true;
+            }
+
+            level.ReadyNow(spell);
+            return false;
+        }
+    }
+
+    /// <summary>Wakes a fight's enemies one by one, nearest first, once the level lets them wake.</summary>
+    private sealed class EnemyWaking(LevelBehaviour level) : KeptRoutine
+    {
+        private readonly List<EnemyBehaviour> ordered = new();
+        private readonly List<float> distances = new();
+        private EnemyBehaviour[] enemies = [];
+        private Transform? target;
+        private bool sorted;
+        private int next;
+
+        public void Wake(EnemyBehaviour[] fight)
+        {
+            enemies = fight;
+            Run(level);
+        }
+
+        protected override void Begin()
+        {
+            sorted = false;
+            next = 0;
+        }
+
+        protected override bool Step()
+        {
+            if (!sorted)
+            {
+                if (level.holdEnemies)
+                {
+                    Current = null;
+                    return true;
+                }
+
+                Sort();
+                target = level.playerComponents?.CameraTarget;
+                sorted = true;
+            }
+
+            if (next >= ordered.Count)
+            {
+                ordered.Clear();
+                return false;
+            }
+
+            var enemy = ordered[next++];
             if (enemy.Alive() && target is not null)
             {
                 enemy.ActivateEnemy(target);
             }
 
-            yield return new WaitForSeconds(settings?.enemyActivationDelay ?? 0f);
+            Current = Seconds(level.settings?.enemyActivationDelay ?? 0f);
+            return true;
+        }
+
+        // A stable order by distance: enemies equally far keep the order the designer listed them in.
+        private void Sort()
+        {
+            var origin = level.Transform.Position;
+            ordered.Clear();
+            distances.Clear();
+            foreach (var enemy in enemies)
+            {
+                var distance = enemy.Alive() ? Vector3.Distance(origin, enemy.Transform.Position) : float.MaxValue;
+                var at = distances.Count;
+                while (at > 0 && distances[at - 1] > distance)
+                {
+                    at--;
+                }
+
+                ordered.Insert(at, enemy);
+                distances.Insert(at, distance);
+            }
         }
     }
 }

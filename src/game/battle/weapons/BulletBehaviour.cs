@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Spellway.Platform;
 
@@ -18,17 +17,19 @@ public sealed class BulletBehaviour : Behaviour
     /// <summary>Added to each axis of the impact point, so the impact shows in front of what was hit.</summary>
     public float hitParticleOffset = 0.1f;
 
+    private readonly Flight flight;
     private Action? onAttackComplete;
     private EnemyBehaviour? enemy;
-    private Coroutine? moveRoutine;
     private bool flying;
+
+    public BulletBehaviour() => flight = new Flight(this);
 
     public void Activate(EnemyBehaviour enemy, Vector3 target, float bulletSpeed, float bulletStartOffset)
     {
         this.enemy = enemy;
         // The shooter's callback as it is now: damage lands as the shooter meant it even if it changes later.
         onAttackComplete = enemy.onAttackComplete;
-        moveRoutine = StartCoroutine(Move(target, bulletSpeed, bulletStartOffset));
+        flight.Fly(target, bulletSpeed, bulletStartOffset);
     }
 
     /// <summary>Hangs the bolt where it is: its flight stops and it no longer falls or hits.</summary>
@@ -50,21 +51,9 @@ public sealed class BulletBehaviour : Behaviour
         }
     }
 
-    private IEnumerator Move(Vector3 target, float flightTime, float windUp)
+    // Held through the wind-up (slowed with the shooter), then thrown: the bolt leaves the hand for the level.
+    private void Throw(Vector3 target)
     {
-        while (windUp > 0f)
-        {
-            // A shooter killed during the wind-up keeps the bolt in its hand, to fall and fade with it.
-            if (enemy.Alive() && enemy!.IsDestroyed)
-            {
-                moveRoutine = null;
-                yield break;
-            }
-
-            windUp -= Time.DeltaTime * (enemy.Alive() ? enemy!.Effectors.SlowDownFactor : 1f);
-            yield return null;
-        }
-
         Transform.LookAt(target);
         if (LevelBehaviour.Instance.Alive())
         {
@@ -82,29 +71,86 @@ public sealed class BulletBehaviour : Behaviour
         }
 
         flying = true;
-        var start = Transform.Position;
-        // The flight does not slow with the shooter: once thrown, the bolt is on its own.
-        for (var t = 0f; t < flightTime; t += Time.DeltaTime)
-        {
-            var from = Transform.Position;
-            Transform.Position = Vector3.Lerp(start, target, t / flightTime);
-            Transform.LookAt(target);
-            if (SweepHitsPlayer(from, Transform.Position))
-            {
-                yield break;
-            }
+    }
 
-            yield return null;
+    /// <summary>The wind-up and the flight of one throw, kept by the bolt and run again for the next.</summary>
+    private sealed class Flight(BulletBehaviour bolt) : KeptRoutine
+    {
+        private Vector3 target;
+        private Vector3 start;
+        private float flightTime;
+        private float windUp;
+        private float t;
+        private bool thrown;
+
+        public void Fly(Vector3 to, float seconds, float windUpSeconds)
+        {
+            target = to;
+            flightTime = seconds;
+            windUp = windUpSeconds;
+            Run(bolt);
         }
 
-        // The steps above stop up to one frame short of the target; at a long frame that is a body's width, so
-        // the flight ends on the target itself and checks the last stretch too.
-        var last = Transform.Position;
-        Transform.Position = target;
-        if (!SweepHitsPlayer(last, target))
+        protected override void Begin()
         {
-            flying = false;
-            PutAway();
+            thrown = false;
+            t = -1f;
+        }
+
+        protected override bool Step()
+        {
+            if (!thrown)
+            {
+                if (windUp > 0f)
+                {
+                    // A shooter killed during the wind-up keeps the bolt in its hand, to fall and fade with it.
+                    var enemy = bolt.enemy;
+                    if (enemy.Alive() && enemy!.IsDestroyed)
+                    {
+                        return false;
+                    }
+
+                    windUp -= Time.DeltaTime * (enemy.Alive() ? enemy!.Effectors.SlowDownFactor : 1f);
+                    Current = null;
+                    return true;
+                }
+
+                bolt.Throw(target);
+                thrown = true;
+                start = bolt.Transform.Position;
+                t = 0f;
+            }
+            else
+            {
+                t += Time.DeltaTime;
+            }
+
+            // The flight does not slow with the shooter: once thrown, the bolt is on its own.
+            if (t < flightTime)
+            {
+                var from = bolt.Transform.Position;
+                bolt.Transform.Position = Vector3.Lerp(start, target, t / flightTime);
+                bolt.Transform.LookAt(target);
+                if (bolt.SweepHitsPlayer(from, bolt.Transform.Position))
+                {
+                    return false;
+                }
+
+                Current = null;
+                return true;
+            }
+
+            // The steps above stop up to one frame short of the target; at a long frame that is a body's width, so
+            // the flight ends on the target itself and checks the last stretch too.
+            var last = bolt.Transform.Position;
+            bolt.Transform.Position = target;
+            if (!bolt.SweepHitsPlayer(last, target))
+            {
+                bolt.flying = false;
+                bolt.PutAway();
+            }
+
+            return false;
         }
     }
 
@@ -126,7 +172,6 @@ public sealed class BulletBehaviour : Behaviour
     {
         enemy = null;
         onAttackComplete = null;
-        moveRoutine = null;
         flying = false;
         Enabled = true;
         Transform.SetParent(startPoint.Parent, worldPositionStays: false);
@@ -184,11 +229,7 @@ public sealed class BulletBehaviour : Behaviour
     private void Hit(Vector3 point, Transform hitObject)
     {
         flying = false;
-        if (moveRoutine is not null)
-        {
-            StopCoroutine(moveRoutine);
-            moveRoutine = null;
-        }
+        flight.Stop();
 
         if (_collider.Alive())
         {

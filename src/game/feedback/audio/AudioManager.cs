@@ -22,6 +22,7 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
     public float oneAudioMinTimeBetweenPlayback;
 
     private readonly List<AudioClip> recentlyPlayedAudioClips = new();
+    private readonly Stack<PlaybackRestriction> idleRestrictions = new();
     private bool musicMuted;
     private bool sfxMuted;
     private float lastPlaybackTime;
@@ -90,7 +91,8 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
 
         lastPlaybackTime = now;
         SourceOf(audioType)?.PlayOneShot(audioClip, volumeScale, pan);
-        StartCoroutine(RestrictPlayback(audioClip, oneAudioMinTimeBetweenPlayback));
+        var restriction = idleRestrictions.TryPop(out var idle) ? idle : new PlaybackRestriction(this);
+        restriction.Restrict(audioClip, oneAudioMinTimeBetweenPlayback);
     }
 
     /// <summary>The throttled one-shot at the chosen source's own volume.</summary>
@@ -177,12 +179,40 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
         _ => null,
     };
 
-    // The clip leaves the list when the routine resumes, so even an interval of 0 refuses a repeat within the frame.
-    private IEnumerator RestrictPlayback(AudioClip audioClip, float time)
+    /// <summary>
+    /// Refuses a clip for a while after it played. The clip leaves the list when the routine resumes, so even an
+    /// interval of 0 refuses a repeat within the frame. Kept for the next clip once it has let its clip go.
+    /// </summary>
+    private sealed class PlaybackRestriction(AudioManager manager) : KeptRoutine
     {
-        recentlyPlayedAudioClips.Add(audioClip);
-        yield return new WaitForSecondsRealtime(time);
-        recentlyPlayedAudioClips.Remove(audioClip);
+        private AudioClip? clip;
+        private float seconds;
+        private bool waited;
+
+        public void Restrict(AudioClip audioClip, float time)
+        {
+            clip = audioClip;
+            seconds = time;
+            Run(manager);
+        }
+
+        protected override void Begin() => waited = false;
+
+        protected override bool Step()
+        {
+            if (!waited)
+            {
+                waited = true;
+                manager.recentlyPlayedAudioClips.Add(clip!);
+                Current = RealSeconds(seconds);
+                return true;
+            }
+
+            manager.recentlyPlayedAudioClips.Remove(clip!);
+            clip = null;
+            manager.idleRestrictions.Push(this);
+            return false;
+        }
     }
 
     private IEnumerator PlayAudioPackRoutine(AudioPack audioPack, AudioType audioType)

@@ -1,17 +1,23 @@
-using System.Collections;
 using System.Numerics;
 using Spellway.Platform;
 
-/// <summary>A floating text that rises, scales, fades and destroys itself, as its settings say.</summary>
+/// <summary>
+/// A floating text that rises, scales, fades and destroys itself, as its settings say. A pop-up shown again keeps
+/// its tweens and its fade and plays them again, so showing a kept one makes nothing new.
+/// </summary>
 public sealed class TextPopUp : Behaviour
 {
     [Setting] private TextPopUpSettings? settings;
 
     private const float GentleRise = 0.3f;
 
+    private readonly Fade fade;
     private TextLabel? textField;
     private Tweener? move;
     private Tweener? scale;
+    private TextPopUpSettings.ScaleType scaleKind;
+
+    public TextPopUp() => fade = new Fade(this);
 
     /// <summary>Seconds left of the showing; negative while the pop-up shows nothing.</summary>
     private float showingFor = -1f;
@@ -45,22 +51,19 @@ public sealed class TextPopUp : Behaviour
         if (look.applyMoveUp)
         {
             var from = Transform.LocalPosition;
-            move = Transform.TweenLocalMove(new Vector3(from.X, from.Y + look.UpDistance * (gentle ? GentleRise : 1f), from.Z), look.MoveUpDuration);
+            var to = new Vector3(from.X, from.Y + look.UpDistance * (gentle ? GentleRise : 1f), from.Z);
+            move = move is { IsActive: true } ? move.Replay(to, look.MoveUpDuration) : Transform.TweenLocalMove(to, look.MoveUpDuration).SetAutoKill(false);
         }
 
-        switch (gentle ? TextPopUpSettings.ScaleType.None : look.scaleType)
+        var kind = gentle ? TextPopUpSettings.ScaleType.None : look.scaleType;
+        if (kind != TextPopUpSettings.ScaleType.None)
         {
-            case TextPopUpSettings.ScaleType.Linear:
-                scale = Label.Transform.TweenScale(look.LinearScaleFactor, look.ScaleDuration);
-                break;
-            case TextPopUpSettings.ScaleType.Punch:
-                scale = Label.Transform.TweenPunchScale(Vector3.One * look.PunchScaleFactor, look.ScaleDuration, look.PunchVibrationsCount, 1f);
-                break;
+            PlayScale(kind, look);
         }
 
         if (look.applyFade)
         {
-            StartCoroutine(FadeRoutine(look.FadeDuration));
+            fade.Play(look.FadeDuration);
         }
 
         showingFor = look.DestroyAfterSeconds;
@@ -69,10 +72,8 @@ public sealed class TextPopUp : Behaviour
     /// <summary>Puts the pop-up back as <paramref name="template"/> made it, its tweens stopped, to be shown again.</summary>
     internal void ResetTo(TextPopUp template)
     {
-        move?.Kill();
-        scale?.Kill();
-        move = null;
-        scale = null;
+        move?.Pause();
+        scale?.Pause();
         showingFor = -1f;
         var rest = template.Transform;
         Transform.LocalPosition = rest.LocalPosition;
@@ -113,18 +114,50 @@ public sealed class TextPopUp : Behaviour
 
     private TextLabel Label => textField ?? throw new InvalidOperationException($"The text pop-up '{Name}' has no text label.");
 
-    // Scaled time: slow motion slows the fade as it slows the rise. The curve is the effects manager's of the
-    // moment, read each frame, so a curve changed mid-fade takes over at once.
-    private IEnumerator FadeRoutine(float fadeDuration)
+    private void PlayScale(TextPopUpSettings.ScaleType kind, TextPopUpSettings look)
     {
-        var t = fadeDuration;
-        while (t > 0f)
+        if (scale is { IsActive: true } && kind == scaleKind)
         {
-            Label.Alpha = EffectsManager.Instance!.GetTextPopUpOptions.FadeOutCurve.Evaluate(t / fadeDuration);
-            t -= Time.DeltaTime;
-            yield return null;
+            scale = kind == TextPopUpSettings.ScaleType.Linear
+                ? scale.Replay(new Vector3(look.LinearScaleFactor), look.ScaleDuration)
+                : scale.Replay();
+            return;
         }
 
-        Label.Alpha = 0f;
+        scale?.Kill();
+        scaleKind = kind;
+        scale = (kind == TextPopUpSettings.ScaleType.Linear
+            ? Label.Transform.TweenScale(look.LinearScaleFactor, look.ScaleDuration)
+            : Label.Transform.TweenPunchScale(Vector3.One * look.PunchScaleFactor, look.ScaleDuration, look.PunchVibrationsCount, 1f)).SetAutoKill(false);
+    }
+
+    // Scaled time: slow motion slows the fade as it slows the rise. The curve is the effects manager's of the
+    // moment, read each frame, so a curve changed mid-fade takes over at once.
+    private sealed class Fade(TextPopUp popUp) : KeptRoutine
+    {
+        private float duration;
+        private float left;
+
+        public void Play(float seconds)
+        {
+            duration = seconds;
+            Run(popUp);
+        }
+
+        protected override void Begin() => left = duration;
+
+        protected override bool Step()
+        {
+            if (left > 0f)
+            {
+                popUp.Label.Alpha = EffectsManager.Instance!.GetTextPopUpOptions.FadeOutCurve.Evaluate(left / duration);
+                left -= Time.DeltaTime;
+                Current = null;
+                return true;
+            }
+
+            popUp.Label.Alpha = 0f;
+            return false;
+        }
     }
 }
