@@ -28,12 +28,31 @@ public abstract partial class Behaviour : Component
     /// <summary>Enabled, on an object active in the hierarchy, and enabled as far as its callbacks know.</summary>
     public bool IsActiveAndEnabled => IsLive;
 
-    internal bool HasAwoken { get; set; }
+    internal bool HasAwoken
+    {
+        get => Has(Life.Awoken);
+        set => Set(Life.Awoken, value);
+    }
 
     /// <summary>Between its OnEnable and its OnDisable.</summary>
-    internal bool IsLive { get; set; }
+    internal bool IsLive
+    {
+        get => Has(Life.Live);
+        set => Set(Life.Live, value);
+    }
 
-    internal bool HasStarted { get; set; }
+    internal bool HasStarted
+    {
+        get => Has(Life.Started);
+        set => Set(Life.Started, value);
+    }
+
+    /// <summary>Its type has neither Start nor a per-frame callback (set when it is made), so it never waits for either.</summary>
+    internal bool IsInert
+    {
+        get => Has(Life.Inert);
+        set => Set(Life.Inert, value);
+    }
 
     internal int WakeFrame { get; set; }
 
@@ -49,6 +68,9 @@ public abstract partial class Behaviour : Component
     internal int RegistrySlot = -1;
 
     internal List<Coroutine>? Routines { get; set; }
+
+    // The scheduler's flags in one byte: every component copied pays for each byte of a behaviour.
+    private Life life;
 
     /// <summary>Runs the routine up to its first yield now, then once a frame until it ends or is stopped.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => RoutineRunner.ForCurrentHost.Start(this, routine, null);
@@ -125,4 +147,17 @@ public abstract partial class Behaviour : Component
     internal void RunOnDestroy() => OnDestroy();
 
     internal void RunOnApplicationQuit() => OnApplicationQuit();
+
+    private bool Has(Life flag) => (life & flag) != 0;
+
+    private void Set(Life flag, bool on) => life = on ? life | flag : life & ~flag;
+
+    [Flags]
+    private enum Life : byte
+    {
+        Awoken = 1,
+        Live = 2,
+        Started = 4,
+        Inert = 8,
+    }
 }

@@ -13,7 +13,7 @@ internal sealed class BehaviourTraits
         HasUpdate = Overrides(type, "Update");
         HasLateUpdate = Overrides(type, "LateUpdate");
         HasFixedUpdate = Overrides(type, "FixedUpdate");
-        WaitsForStart = HasUpdate || HasLateUpdate || HasFixedUpdate || Overrides(type, "Start");
+        IsInert = !(HasUpdate || HasLateUpdate || HasFixedUpdate || Overrides(type, "Start"));
     }
 
     public bool HasUpdate { get; }
@@ -22,8 +22,8 @@ internal sealed class BehaviourTraits
 
     public bool HasFixedUpdate { get; }
 
-    /// <summary>It has a Start or a per-frame callback; one with neither has nothing to wait for and counts as started at once.</summary>
-    public bool WaitsForStart { get; }
+    /// <summary>It has neither a Start nor a per-frame callback.</summary>
+    public bool IsInert { get; }
 
     public static BehaviourTraits Of(Type type) => cache.GetOrAdd(type, static t => new BehaviourTraits(t));
 

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
+using System.Reflection;
 
 namespace Spellway.Platform;
 
@@ -24,6 +25,10 @@ internal static class ComponentFactory
             throw new ArgumentException($"{type.Name} needs a parameterless constructor to be added to an object.", nameof(type));
         }
 
-        return Expression.Lambda<Func<Component>>(Expression.Convert(Expression.New(type), typeof(Component))).Compile();
+        // A behaviour learns at birth whether its type is inert, so waking it asks no table.
+        Expression made = typeof(Behaviour).IsAssignableFrom(type) && BehaviourTraits.Of(type).IsInert
+            ? Expression.MemberInit(Expression.New(type), Expression.Bind(typeof(Behaviour).GetProperty(nameof(Behaviour.IsInert), BindingFlags.Instance | BindingFlags.NonPublic)!, Expression.Constant(true)))
+            : Expression.New(type);
+        return Expression.Lambda<Func<Component>>(Expression.Convert(made, typeof(Component))).Compile();
     }
 }

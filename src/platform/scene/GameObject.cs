@@ -3,9 +3,7 @@ namespace Spellway.Platform;
 /// <summary>A scene object: a transform, components, a tag, a layer and an active flag.</summary>
 public sealed class GameObject : EngineObject
 {
-    // The components in order, the transform first, held in one array that a copy makes at its final size.
-    private Component[] components;
-    private int componentCount;
+    private ComponentSlots components;
 
     /// <summary>Its place among the scene's roots (-1 when it has a parent or is a template).</summary>
     internal int RootSlot = -1;
@@ -23,7 +21,7 @@ public sealed class GameObject : EngineObject
 
     private GameObject(string name, bool isTemplate, Type[] components)
     {
-        this.components = new Component[components.Length + 1];
+        this.components = new ComponentSlots(components.Length + 1);
         Name = name;
         IsTemplate = isTemplate;
         var transformType = components.FirstOrDefault(t => typeof(Transform).IsAssignableFrom(t)) ?? typeof(Transform);
@@ -71,7 +69,7 @@ public sealed class GameObject : EngineObject
     private GameObject(string name, bool isTemplate, Func<Component> createTransform, int componentCount)
     {
         // A bare shell for instantiation: components arrive later, and nothing wakes until the copy is whole.
-        components = new Component[componentCount];
+        components = new ComponentSlots(componentCount);
         Name = name;
         IsTemplate = isTemplate;
         Transform = (Transform)createTransform();
@@ -80,10 +78,10 @@ public sealed class GameObject : EngineObject
 
     public Transform Transform { get; private set; }
 
-    /// <summary>The components as they stand now, the transform first; one added meanwhile is not in the span.</summary>
-    internal ReadOnlySpan<Component> Components => new(components, 0, componentCount);
+    /// <summary>The components as they stand, the transform first (see <see cref="ComponentSlots.AsSpan"/>).</summary>
+    internal ReadOnlySpan<Component> Components => components.AsSpan();
 
-    internal int ComponentCount => componentCount;
+    internal int ComponentCount => components.Count;
 
     internal Component ComponentAt(int index) => components[index];
 
@@ -162,30 +160,10 @@ public sealed class GameObject : EngineObject
     internal void AttachComponent(Component component)
     {
         component.Attach(this);
-        if (componentCount == components.Length)
-        {
-            // A copy's array is made at its final size; one built by hand grows as components are added.
-            Array.Resize(ref components, Math.Max(4, componentCount * 2));
-        }
-
-        components[componentCount++] = component;
+        components.Add(component);
     }
 
-    internal void DetachComponent(Component component)
-    {
-        var index = Array.IndexOf(components, component, 0, componentCount);
-        if (index < 0)
-        {
-            return;
-        }
-
-        // A fresh array, so a span handed out before still reads the components it was given.
-        var kept = new Component[Math.Max(componentCount - 1, 1)];
-        Array.Copy(components, kept, index);
-        Array.Copy(components, index + 1, kept, index, componentCount - index - 1);
-        components = kept;
-        componentCount--;
-    }
+    internal void DetachComponent(Component component) => components.Remove(component);
 
     public T? GetComponent<T>() where T : class
     {
@@ -305,7 +283,7 @@ public sealed class GameObject : EngineObject
         var replacement = (Transform)ComponentFactory.Create(type);
         replacement.Attach(this);
         replacement.TakeOver(old);
-        components[Array.IndexOf(components, old, 0, componentCount)] = replacement;
+        components.Replace(old, replacement);
         Transform = replacement;
         old.IsDestroyed = true;
         return replacement;

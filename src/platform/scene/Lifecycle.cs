@@ -50,8 +50,20 @@ internal sealed class Lifecycle
         }
     }
 
-    /// <summary>Wakes a freshly built copy: each component in depth-first order, Awake then OnEnable.</summary>
-    public void WakeCopy(GameObject root) => SyncSubtree(root);
+    /// <summary>
+    /// Wakes a freshly built copy: each component in depth-first order, Awake then OnEnable. The copy's slots
+    /// (objects in pre-order, each followed by its components) are the snapshot the walk needs.
+    /// </summary>
+    public void WakeCopy(ReadOnlySpan<object?> slots)
+    {
+        foreach (var slot in slots)
+        {
+            if (slot is Behaviour behaviour)
+            {
+                SyncBehaviour(behaviour);
+            }
+        }
+    }
 
     public static void SetActiveInHierarchy(GameObject gameObject, bool parentActive)
     {
@@ -386,19 +398,18 @@ internal sealed class Lifecycle
         {
             behaviour.IsLive = true;
             // One that has not started joins the per-frame lists when it starts, so the frame's walks need not ask.
-            if (behaviour.HasStarted)
-            {
-                Register(behaviour);
-            }
-            else if (BehaviourTraits.Of(behaviour.GetType()).WaitsForStart)
-            {
-                AwaitStart(behaviour);
-            }
-            else
+            if (behaviour.IsInert)
             {
                 // Nothing to start and nothing to call each frame: it would only wait in the list, which grows
                 // with every copy made before the next frame.
-                behaviour.HasStarted = true;
+            }
+            else if (behaviour.HasStarted)
+            {
+                Register(behaviour);
+            }
+            else
+            {
+                AwaitStart(behaviour);
             }
 
             Guard(behaviour, static b => b.RunOnEnable());

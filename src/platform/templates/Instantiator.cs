@@ -76,7 +76,7 @@ internal static class Instantiator
         Lifecycle.SetActiveInHierarchy(root, parent?.GameObject.ActiveInHierarchy ?? true);
         if (!asTemplate)
         {
-            GameHost.Current?.Lifecycle.WakeCopy(root);
+            GameHost.Current?.Lifecycle.WakeCopy(copies.AsSpan(0, plan.SlotCount));
         }
 
         return root;
