@@ -96,7 +96,7 @@ internal sealed class DesktopRunner
                 meter.Add(delta);
             }
 
-            if (!tape.NextFrame(host, frames == 0 ? 1f / DefaultFrameRate : delta, delta, out var gameDelta, out var realDelta))
+            if (!tape.NextFrame(host, WindowGameTime.Of(frames, delta, DefaultFrameRate), delta, out var gameDelta, out var realDelta))
             {
                 break;
             }

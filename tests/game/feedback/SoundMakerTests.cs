@@ -49,10 +49,11 @@ public sealed class SoundMakerTests
         const float busy = 0.1f, quick = 1f / 60f;
 
         scene.Host.Step();
-        // Each delta is the time since the frame before: what the window measured that frame to take.
+        // Each delta is the real time since the frame before; the game's clock is held to one frame, as the
+        // window holds it while the launch's first picture is made.
         foreach (var (delta, madeBy) in new[] { (busy, 0), (quick, 1), (busy, 1), (busy, 1), (busy, 2), (busy, 2), (quick, 3) })
         {
-            scene.Host.Step(delta, delta);
+            scene.Host.Step(quick, delta);
             Assert.Equal(madeBy, made);
         }
     }

@@ -16,7 +16,7 @@ public sealed class SoundMaker : Behaviour
     /// <summary>Real milliseconds a frame spends making; an effect is made whole, so a frame may spend one effect's making past it.</summary>
     public float millisecondsPerFrame = 4f;
 
-    /// <summary>A frame longer than this (seconds, unscaled) leaves the next one out of the making.</summary>
+    /// <summary>A frame that came longer than this (real seconds) after the one before is left out of the making.</summary>
     public float busyFrameSeconds = 1f / 40f;
 
     /// <summary>Frames in a row it leaves out before it makes anyway, so a machine that is always busy still hears its sounds made ahead.</summary>
@@ -25,6 +25,7 @@ public sealed class SoundMaker : Behaviour
     private int next;
     private int firstFrame = -1;
     private int paused;
+    private float lastRealtime;
 
     /// <summary>Whether every clip is made.</summary>
     public bool IsDone => next >= clips.Length;
@@ -32,17 +33,24 @@ public sealed class SoundMaker : Behaviour
     /// <summary>The clips still to come, in the order they will be made.</summary>
     public ReadOnlySpan<AudioClip> Waiting => clips.AsSpan(Math.Min(next, clips.Length));
 
-    protected override void Start() => firstFrame = Time.FrameCount;
+    protected override void Start()
+    {
+        firstFrame = Time.FrameCount;
+        lastRealtime = Time.RealtimeSinceStartup;
+    }
 
     protected override void Update()
     {
+        // Real time, not the game's: the window holds the game's clock back while the launch's first picture is made.
+        var sinceLast = Time.RealtimeSinceStartup - lastRealtime;
+        lastRealtime = Time.RealtimeSinceStartup;
         // The first frame is drawn before anything is made.
         if (IsDone || Time.FrameCount == firstFrame)
         {
             return;
         }
 
-        if (Time.UnscaledDeltaTime > busyFrameSeconds && paused < longestPause)
+        if (sinceLast > busyFrameSeconds && paused < longestPause)
         {
             paused++;
             return;
