@@ -54,8 +54,6 @@ public abstract partial class Behaviour : Component
         set => Set(Life.Inert, value);
     }
 
-    internal int WakeFrame { get; set; }
-
     /// <summary>When it woke among all behaviours of the host: pending starts run in this order.</summary>
     internal long WakeOrder { get; set; }
 

@@ -16,6 +16,11 @@ internal sealed class Lifecycle
     private readonly Stack<List<GameObject>> objectBuffers = new();
     private long wakeCount;
     private long latestPendingWake;
+
+    // Wakes are numbered in order, so the number reached when a frame began tells the behaviours that woke in
+    // an earlier frame (at or below it) from those that woke in this one, without a frame stamp on each.
+    private int countedFrame = -1;
+    private long wakesBeforeFrame;
     private bool pendingOutOfOrder;
     private bool rejoinedDuringStarts;
 
@@ -80,7 +85,7 @@ internal sealed class Lifecycle
     /// <summary>Starts every behaviour that woke before this frame and is enabled now, in the order they woke.</summary>
     public void RunStarts()
     {
-        var frame = Time.FrameCount;
+        var wokeBefore = WakesBeforeThisFrame();
         do
         {
             if (pendingOutOfOrder)
@@ -92,7 +97,7 @@ internal sealed class Lifecycle
             // One that a Start enabled again after it had slept through its turn joins behind the walk; it woke
             // before this frame, so it starts in this same pass, as it would have had it never slept.
             rejoinedDuringStarts = false;
-            pendingStarts.Walk(new StartCall(this, frame));
+            pendingStarts.Walk(new StartCall(this, wokeBefore));
         }
         while (rejoinedDuringStarts);
     }
@@ -387,7 +392,8 @@ internal sealed class Lifecycle
             }
 
             behaviour.HasAwoken = true;
-            behaviour.WakeFrame = Time.FrameCount;
+            // The frame's count is taken before this wake adds to it.
+            WakesBeforeThisFrame();
             behaviour.WakeOrder = ++wakeCount;
             Guard(behaviour, static b => b.RunAwake());
         }
@@ -441,7 +447,7 @@ internal sealed class Lifecycle
     private void AwaitStart(Behaviour behaviour)
     {
         pendingStarts.Add(behaviour);
-        rejoinedDuringStarts |= behaviour.WakeFrame < Time.FrameCount;
+        rejoinedDuringStarts |= behaviour.WakeOrder <= WakesBeforeThisFrame();
         if (behaviour.WakeOrder < latestPendingWake)
         {
             // Back from a sleep, or live only after the Awake of one that woke after it: the next walk sorts first.
@@ -451,6 +457,17 @@ internal sealed class Lifecycle
         {
             latestPendingWake = behaviour.WakeOrder;
         }
+    }
+
+    private long WakesBeforeThisFrame()
+    {
+        if (Time.FrameCount != countedFrame)
+        {
+            countedFrame = Time.FrameCount;
+            wakesBeforeFrame = wakeCount;
+        }
+
+        return wakesBeforeFrame;
     }
 
     private void Register(Behaviour behaviour)
@@ -525,12 +542,12 @@ internal sealed class Lifecycle
         public void Failed(Behaviour behaviour, Exception exception) => Report(behaviour, exception);
     }
 
-    /// <summary>Starts the pending behaviours that woke before <c>frame</c> (all of them are live); the others wait, in order.</summary>
-    private readonly struct StartCall(Lifecycle lifecycle, int frame) : IWalker<Behaviour>
+    /// <summary>Starts the pending behaviours numbered up to <c>wokeBefore</c>, which woke before this frame (all of them are live); the others wait, in order.</summary>
+    private readonly struct StartCall(Lifecycle lifecycle, long wokeBefore) : IWalker<Behaviour>
     {
         public void Visit(Behaviour behaviour)
         {
-            if (behaviour.WakeFrame < frame)
+            if (behaviour.WakeOrder <= wokeBefore)
             {
                 lifecycle.pendingStarts.Remove(behaviour);
                 behaviour.HasStarted = true;
