@@ -6,7 +6,7 @@ namespace Spellway.Platform;
 /// A sound held in memory as mono float samples in [-1, 1] at <see cref="Frequency"/> samples per
 /// second. Clips are made in code (see <see cref="SoundSynth"/>); there are no sound files.
 /// </summary>
-public sealed class AudioClip : EngineObject
+public sealed class AudioClip : NamedObject
 {
     private float[]? samples;
 

@@ -4,7 +4,7 @@ namespace Spellway.Platform;
 /// A named shader and its colour properties, addressed by ids from <see cref="PropertyToID"/>. Shared by
 /// every renderer that refers to it; <see cref="Renderer.Material"/> gives one renderer its own copy.
 /// </summary>
-public sealed class Material : EngineObject
+public sealed class Material : NamedObject
 {
     public const string LitShader = "Lit";
     public const string UnlitShader = "Unlit";

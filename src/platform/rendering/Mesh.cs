@@ -6,7 +6,7 @@ namespace Spellway.Platform;
 /// A primitive shape, centred on its local origin. One shared instance per kind: renderers and templates
 /// refer to it, so copying a template never copies geometry.
 /// </summary>
-public sealed class Mesh : EngineObject
+public sealed class Mesh : NamedObject
 {
     /// <summary>1 × 1 × 1.</summary>
     public static readonly Mesh Cube = new(PrimitiveKind.Cube, new Vector3(1f, 1f, 1f));

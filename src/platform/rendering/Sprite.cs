@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Spellway.Platform;
 
 /// <summary>A rectangle of a texture with a pivot, drawn by sprite renderers and UI images.</summary>
-public sealed class Sprite : EngineObject
+public sealed class Sprite : NamedObject
 {
     private Sprite(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit)
     {

@@ -4,7 +4,7 @@ namespace Spellway.Platform;
 /// An RGBA image held in memory, rows from the bottom up. The desktop uploads it again whenever
 /// <see cref="Version"/> has changed, which <see cref="Apply"/> does.
 /// </summary>
-public sealed class Texture2D : EngineObject
+public sealed class Texture2D : NamedObject
 {
     private readonly Color32[] pixels;
 

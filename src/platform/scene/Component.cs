@@ -11,18 +11,8 @@ public abstract class Component : EngineObject
 
     public override string Name
     {
-        get => gameObject?.Name ?? base.Name;
-        set
-        {
-            if (gameObject is null)
-            {
-                base.Name = value;
-            }
-            else
-            {
-                gameObject.Name = value;
-            }
-        }
+        get => gameObject?.Name ?? "";
+        set => GameObject.Name = value;
     }
 
     public string Tag

@@ -6,13 +6,9 @@ namespace Spellway.Platform;
 public abstract class EngineObject
 {
     private static int lastInstanceId;
-    private string name = "";
 
-    public virtual string Name
-    {
-        get => name;
-        set => name = value ?? "";
-    }
+    /// <summary>Its name; a component answers with its object's (see <see cref="NamedObject"/> for the rest).</summary>
+    public abstract string Name { get; set; }
 
     public int InstanceId { get; } = Interlocked.Increment(ref lastInstanceId);
 

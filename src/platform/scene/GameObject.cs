@@ -1,7 +1,7 @@
 namespace Spellway.Platform;
 
 /// <summary>A scene object: a transform, components, a tag, a layer and an active flag.</summary>
-public sealed class GameObject : EngineObject
+public sealed class GameObject : NamedObject
 {
     private ComponentSlots components;
 

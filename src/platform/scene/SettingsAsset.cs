@@ -1,7 +1,7 @@
 namespace Spellway.Platform;
 
 /// <summary>Base of settings assets. Assets are shared by reference; instantiation never copies them.</summary>
-public abstract class SettingsAsset : EngineObject
+public abstract class SettingsAsset : NamedObject
 {
     /// <summary>Makes an asset and runs its wake step.</summary>
     public static T Create<T>()

@@ -32,7 +32,7 @@ public struct Slot
 }
 
 /// <summary>Stands for any engine object a setting can point at.</summary>
-public sealed class Picture : EngineObject
+public sealed class Picture : NamedObject
 {
 }
 
