@@ -25,6 +25,7 @@ public sealed class BalanceOptionsTests
         Assert.Equal(new BalanceOptions(4, Path.GetFullPath("out"), 3), BalanceOptions.Parse(["--workers", "3", "out", "--levels", "4"]));
         Assert.Equal(new BalanceOptions(4, Path.GetFullPath("out"), 2, Path.GetFullPath("variant")), BalanceOptions.Parse(["--content", "variant", "--workers", "2", "--levels", "4", "out"]));
         Assert.Equal(new BalanceOptions(4, Path.GetFullPath("out"), 3, Seeds: 40), BalanceOptions.Parse(["--seeds", "40", "--workers", "3", "out", "--levels", "4"]));
+        Assert.Equal(new BalanceOptions(4, Path.GetFullPath("out"), 3, Upgraded: true), BalanceOptions.Parse(["--upgraded", "--workers", "3", "out", "--levels", "4"]));
         Assert.Null(BalanceOptions.Parse(["--help"]));
     }
 

@@ -27,6 +27,31 @@ public sealed class BalanceWorkersTests
         }
     }
 
+    // Each seed plays levels 1 and 2 in one run from fresh progress; the table has a row a level, of every seed.
+    [Fact]
+    public void An_upgraded_run_counts_each_levels_first_attempt_per_seed_and_spreads_over_workers_like_one_process()
+    {
+        var root = Directory.CreateTempSubdirectory("spellway-balance-").FullName;
+        try
+        {
+            var serial = Path.Combine(root, "serial");
+            var spread = Path.Combine(root, "spread");
+
+            var table = BalanceRunner.Run(2, serial, new StringWriter(), workers: 1, seeds: 2, upgraded: true);
+            BalanceRunner.Run(2, spread, new StringWriter(), workers: 2, seeds: 2, upgraded: true);
+
+            Assert.Equal([(BalanceRunner.Skills[BalanceRunner.Casual].Name, 1, 2), (BalanceRunner.Skills[BalanceRunner.Casual].Name, 2, 2)], table.Select(row => (row.Skill, row.Level, row.Runs)));
+            Assert.All(table, row => Assert.True(row.MeanCoinsEarned > 0, $"level {row.Level} was not played"));
+            Assert.Equal(File.ReadAllText(Path.Combine(serial, "balance.json")), File.ReadAllText(Path.Combine(spread, "balance.json")));
+            using var written = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(serial, "balance.json")));
+            Assert.True(written.RootElement.GetProperty("upgraded").GetBoolean());
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
     [Fact]
     public void A_run_with_a_changed_copy_of_the_content_plays_it_in_every_worker_and_its_table_says_so()
     {

@@ -4,22 +4,25 @@ namespace Spellway.Balance;
 
 /// <summary>
 /// The balance tool's command line: how many levels to play, the folder for the table and chart, and the
-/// folder of a changed copy of the game's content to play instead of the shipped one.
+/// folder of a changed copy of the game's content to play instead of the shipped one, and whether the levels are
+/// played one after another with the upgrades bought on the way.
 /// </summary>
-internal sealed record BalanceOptions(int Levels, string Directory, int Workers, string? ContentDirectory = null, int Seeds = BalanceOptions.DefaultSeeds)
+internal sealed record BalanceOptions(int Levels, string Directory, int Workers, string? ContentDirectory = null, int Seeds = BalanceOptions.DefaultSeeds, bool Upgraded = false)
 {
     /// <summary>Seeds per level and hand: twenty resolve a win rate in steps of five points, where five gave steps of twenty.</summary>
     public const int DefaultSeeds = 20;
 
     public const string Usage = """
-        Usage: spellway-balance --levels N [--seeds S] [--workers W] [--content DIR] OUT
+        Usage: spellway-balance --levels N [--seeds S] [--workers W] [--content DIR] [--upgraded] OUT
 
         Plays levels 1 to N headless from fresh progress (no upgrades, the first spell only), S seeds
         (default 20) for each of three bot hands (clumsy, casual, sharp), and writes the table OUT/balance.json and the
         chart OUT/balance.png. The plays are spread over W worker processes (default: one per core; 1 plays
         them all in this process); any W gives the same results. With --content the levels are played
         with the tuning.json and levels.json of DIR (a file it lacks is the shipped one), so two runs into
-        two folders compare a variant with the shipped game.
+        two folders compare a variant with the shipped game. With --upgraded the casual hand plays levels 1
+        to N one after another from fresh progress, once per seed, buying upgrades and picking spells on the
+        way as a player does, and each level's win rate is that of its first attempt.
         """;
 
     /// <summary>Parses the arguments; null asks for the usage text. The error names the offending part in one line.</summary>
@@ -36,6 +39,7 @@ internal sealed record BalanceOptions(int Levels, string Directory, int Workers,
         var seeds = DefaultSeeds;
         string? directory = null;
         string? content = null;
+        var upgraded = false;
         for (var i = 0; i < args.Count; i++)
         {
             if (args[i] == "--content")
@@ -43,6 +47,10 @@ internal sealed record BalanceOptions(int Levels, string Directory, int Workers,
                 content = i + 1 < args.Count && !args[i + 1].StartsWith('-')
                     ? Path.GetFullPath(args[++i])
                     : throw new ArgumentException("option '--content' needs the folder of the changed tuning.json and levels.json");
+            }
+            else if (args[i] == "--upgraded")
+            {
+                upgraded = true;
             }
             else if (args[i] is "--levels" or "--workers" or "--seeds")
             {
@@ -73,7 +81,8 @@ internal sealed record BalanceOptions(int Levels, string Directory, int Workers,
             directory ?? throw new ArgumentException("say which folder receives the table and chart"),
             workers,
             content,
-            seeds);
+            seeds,
+            upgraded);
     }
 
     /// <summary>Proves the folder can take files before a run of minutes is spent on it.</summary>

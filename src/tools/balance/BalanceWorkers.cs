@@ -6,7 +6,7 @@ namespace Spellway.Balance;
 /// <summary>
 /// Spreads a balance run's plays over worker processes, one host each, so every core plays: worker i of n plays
 /// every n-th play of the run's order (skills, then levels, then seeds), which mixes short and long levels,
-/// and writes each play as one line of JSON; the parent puts the lines back in the run's order, so the table
+/// and writes each play's runs as one line of JSON (an upgraded play is one run through every level); the parent puts the lines back in the run's order, so the table
 /// and chart are laid out as a run in one process lays them out. The figures match that run's too: a play does
 /// not depend on what its process played before, the physics solving in its reproducible mode. Processes
 /// measured about twice as fast as hosts on threads of one process.
@@ -15,10 +15,22 @@ internal static class BalanceWorkers
 {
     public const string WorkerOption = "--worker";
 
-    /// <summary>Every play, in the order a run in one process plays them.</summary>
-    public static IEnumerable<(int Index, int Skill, int Level, int Seed)> Plays(int levels, int seeds)
+    public const string UpgradedOption = "--upgraded";
+
+    /// <summary>Every play, in the order a run in one process plays them; an upgraded run plays all its levels in one play a seed, with the casual hand.</summary>
+    public static IEnumerable<(int Index, int Skill, int Level, int Seed)> Plays(int levels, int seeds, bool upgraded = false)
     {
         var index = 0;
+        if (upgraded)
+        {
+            for (var seed = 0; seed < seeds; seed++)
+            {
+                yield return (index++, BalanceRunner.Casual, levels, seed);
+            }
+
+            yield break;
+        }
+
         for (var skill = 0; skill < BalanceRunner.Skills.Count; skill++)
         {
             for (var level = 1; level <= levels; level++)
@@ -31,25 +43,24 @@ internal static class BalanceWorkers
         }
     }
 
-    /// <summary>The worker's side: plays its share with <paramref name="content"/> and writes each run as a line.</summary>
-    public static void Work(int levels, int seeds, int worker, int workers, BalanceContent content, TextWriter output)
+    /// <summary>The worker's side: plays its share with <paramref name="content"/> and writes each play's runs as a line.</summary>
+    public static void Work(int levels, int seeds, bool upgraded, int worker, int workers, BalanceContent content, TextWriter output)
     {
-        foreach (var (_, skill, level, seed) in Plays(levels, seeds).Where(play => play.Index % workers == worker))
+        foreach (var play in Plays(levels, seeds, upgraded).Where(play => play.Index % workers == worker))
         {
-            var (name, hand) = BalanceRunner.Skills[skill];
-            output.WriteLine(JsonSerializer.Serialize(BalanceRunner.Play(name, hand, seed, level, content.Content)));
+            output.WriteLine(JsonSerializer.Serialize(BalanceRunner.Play(play, upgraded, content.Content)));
             output.Flush();
         }
     }
 
     /// <summary>Runs the workers and returns every play's run in the run's order.</summary>
     /// <exception cref="InvalidOperationException">A worker failed or came back short.</exception>
-    public static IReadOnlyList<LevelRun> RunAll(int levels, int seeds, int workers, string? contentDirectory)
+    public static IReadOnlyList<LevelRun> RunAll(int levels, int seeds, bool upgraded, int workers, string? contentDirectory)
     {
-        var started = Enumerable.Range(0, workers).Select(worker => Start(levels, seeds, worker, workers, contentDirectory)).ToArray();
+        var started = Enumerable.Range(0, workers).Select(worker => Start(levels, seeds, upgraded, worker, workers, contentDirectory)).ToArray();
         var outputs = started.Select(process => process.StandardOutput.ReadToEndAsync()).ToArray();
         var errors = started.Select(process => process.StandardError.ReadToEndAsync()).ToArray();
-        var runs = new LevelRun[Plays(levels, seeds).Count()];
+        var plays = new LevelRun[Plays(levels, seeds, upgraded).Count()][];
         for (var worker = 0; worker < workers; worker++)
         {
             started[worker].WaitForExit();
@@ -59,7 +70,7 @@ internal static class BalanceWorkers
             }
 
             var lines = outputs[worker].Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            var share = Plays(levels, seeds).Where(play => play.Index % workers == worker).Select(play => play.Index).ToArray();
+            var share = Plays(levels, seeds, upgraded).Where(play => play.Index % workers == worker).Select(play => play.Index).ToArray();
             if (lines.Length != share.Length)
             {
                 throw new InvalidOperationException($"balance worker {worker} played {lines.Length} of its {share.Length} plays");
@@ -67,16 +78,16 @@ internal static class BalanceWorkers
 
             for (var i = 0; i < share.Length; i++)
             {
-                runs[share[i]] = JsonSerializer.Deserialize<LevelRun>(lines[i]);
+                plays[share[i]] = JsonSerializer.Deserialize<LevelRun[]>(lines[i])!;
             }
 
             started[worker].Dispose();
         }
 
-        return runs;
+        return [.. plays.SelectMany(runs => runs)];
     }
 
-    private static Process Start(int levels, int seeds, int worker, int workers, string? contentDirectory)
+    private static Process Start(int levels, int seeds, bool upgraded, int worker, int workers, string? contentDirectory)
     {
         // Under the tool's own launcher the worker is the same program; under `dotnet` (tests, `dotnet run`) the
         // runtime is asked to run this assembly again.
@@ -97,6 +108,11 @@ internal static class BalanceWorkers
         foreach (var argument in new[] { WorkerOption, worker.ToString(), workers.ToString(), "--levels", levels.ToString(), "--seeds", seeds.ToString() })
         {
             start.ArgumentList.Add(argument);
+        }
+
+        if (upgraded)
+        {
+            start.ArgumentList.Add(UpgradedOption);
         }
 
         if (contentDirectory is not null)
