@@ -4,9 +4,10 @@ using Spellway.Platform;
 namespace Spellway.Bench.Game;
 
 /// <summary>
-/// Building a level past the hand-made ones from its number: the plan alone (path, fights, enemy mix,
-/// cover), and the whole template the level is then copied from (ground, paving, cover, scenery, mosaics,
-/// the wizard's rig, the enemies and their rigs). Each iteration builds a number not built before, the way
+/// Building a level past the hand-made ones from its number: one layout's plan (path, fights, enemy mix,
+/// cover), the level's plan as chosen among its candidate layouts by their weighed difficulty, and the whole
+/// template the level is then copied from (the chosen plan, ground, paving, cover, scenery, mosaics, the
+/// wizard's rig, the enemies and their rigs). Each iteration builds a number not built before, the way
 /// a player meets each level once.
 /// </summary>
 [MemoryDiagnoser]
@@ -31,6 +32,9 @@ public class GeneratedLevelBenchmark
 
     [Benchmark]
     public LevelPlan Plan() => generator.Generate(++level, level - 11);
+
+    [Benchmark]
+    public LevelPlan ChosenPlan() => source.PlanOf(++level);
 
     [Benchmark]
     public GameObject Template() => source.Template(++level);

@@ -11,9 +11,17 @@ public sealed class GameLevelSource : ILevelTemplateSource
 {
     private const int KeptGenerated = 2;
 
+    /// <summary>Layouts drawn for each generated number, of which the one nearest the target difficulty is played.</summary>
+    public const int Candidates = 9;
+
+    /// <summary>The weight a generated level's layout is chosen to come closest to.</summary>
+    public static LayoutTarget Target { get; } = new(13.8f, 0.2f);
+
     private readonly LevelTemplates handMade;
     private readonly BattleContent content;
     private readonly LevelPlanGenerator generator;
+    private readonly LayoutDifficulty layoutDifficulty;
+    private readonly RampTuning ramp;
     private readonly int rampStart;
     private readonly List<(int Level, GameObject Template)> generated = new();
 
@@ -24,7 +32,9 @@ public sealed class GameLevelSource : ILevelTemplateSource
         generator = new LevelPlanGenerator(CoverProps.Size, WizardRig.EyeHeight, WizardRig.AimHeight);
         // Counted from where the difficulty ramp starts, not from the last hand-made level: hand-made levels
         // further on (a giant's throne at twenty) would hold every generated level before them at the start.
-        rampStart = content.Content.Tuning.Ramp.PlainUpToLevel;
+        ramp = content.Content.Tuning.Ramp;
+        rampStart = ramp.PlainUpToLevel;
+        layoutDifficulty = LayoutWeighing.Create(content.Content.Tuning);
     }
 
     public GameObject Template(int level)
@@ -45,8 +55,38 @@ public sealed class GameLevelSource : ILevelTemplateSource
         return Remember(level, Build(level));
     }
 
-    /// <summary>The plan of a level that no hand-made one takes.</summary>
-    public LevelPlan PlanOf(int level) => generator.Generate(level, level - rampStart);
+    /// <summary>
+    /// The plan of a level that no hand-made one takes: of <see cref="Candidates"/> layouts with the same enemies, the
+    /// one whose weight (the damage a casual hand is expected to take) comes closest to the target for its number,
+    /// so that where the enemies happen to stand makes no level much easier or harder than its number says.
+    /// </summary>
+    public LevelPlan PlanOf(int level)
+    {
+        var past = level - rampStart;
+        var target = Target.At(past);
+        LevelPlan? best = null;
+        var nearest = float.MaxValue;
+        for (var candidate = 0; candidate < Candidates; candidate++)
+        {
+            var plan = generator.Generate(level, past, candidate);
+            var off = MathF.Abs(ExpectedDamage(plan, level) - target);
+            if (off < nearest)
+            {
+                best = plan;
+                nearest = off;
+            }
+        }
+
+        return best!;
+    }
+
+    /// <summary>The hit points a casual hand without upgrades is expected to lose on <paramref name="plan"/> played as level <paramref name="level"/>, its enemies raised by the ramp.</summary>
+    public float ExpectedDamage(LevelPlan plan, int level)
+    {
+        var difficulties = plan.Fights.SelectMany(fight => fight.Enemies).Select(enemy => enemy.Difficulty).ToArray();
+        var healthShare = LevelDifficultyRamp.Raise(difficulties, level - rampStart, ramp.PromotedSharePerLevel, ramp.HealthSharePerLevel, LevelDifficultyRamp.Hardest);
+        return layoutDifficulty.ExpectedDamage(plan, difficulties, healthShare);
+    }
 
     private GameObject Build(int level)
     {

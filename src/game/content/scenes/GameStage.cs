@@ -11,7 +11,7 @@ public static class GameStage
     public static readonly Color Sky = new(0.70f, 0.84f, 0.96f, 1f);
 
     /// <summary>Tall enough that enemies to either side of a portrait screen stay in view.</summary>
-    private const float FieldOfView = 68f;
+    public const float FieldOfView = 68f;
 
     /// <summary>
     /// The stage and the camera services around it: the camera target that follows whatever the battle names

@@ -10,6 +10,9 @@ using Spellway.Platform;
 /// </summary>
 public static class EnemyTemplates
 {
+    /// <summary>The radius of a plain body's hit collider; a kind's bulk scales it.</summary>
+    public const float HitRadiusPerBulk = 0.45f;
+
     public const string EnemyTag = "Enemy";
 
     // The plain kind's body, which the clips, the club and the ragdoll's push were made for.
@@ -49,7 +52,7 @@ public static class EnemyTemplates
         body.IsKinematic = true;
         body.Constraints = RigidbodyConstraints.FreezeAll;
         var hit = root.GetComponent<CapsuleCollider>()!;
-        hit.Radius = 0.45f * options.Bulk;
+        hit.Radius = HitRadiusPerBulk * options.Bulk;
         hit.Height = options.Height + 0.1f;
         hit.Center = new Vector3(0f, hit.Height * 0.5f, 0f);
 

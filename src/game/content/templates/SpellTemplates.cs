@@ -9,7 +9,7 @@ using Spellway.Platform;
 public static class SpellTemplates
 {
     /// <summary>Larger than the orb looks, so a throw that grazes a body still counts.</summary>
-    private const float HitRadius = 0.3f;
+    public const float HitRadius = 0.3f;
 
     // About a palm across in the hand; the trail and the sparks make it read once it flies.
     private const float OrbSize = 0.05f;

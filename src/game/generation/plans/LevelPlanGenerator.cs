@@ -82,11 +82,17 @@ public sealed class LevelPlanGenerator
         this.chestHeight = chestHeight;
     }
 
-    /// <summary>The plan of level <paramref name="level"/> (1 or more), <paramref name="past"/> levels after the difficulty ramp's start.</summary>
-    public LevelPlan Generate(int level, int past)
+    /// <summary>
+    /// Layout <paramref name="candidate"/> (0 or more) of level <paramref name="level"/> (1 or more), <paramref name="past"/>
+    /// levels after the difficulty ramp's start: every candidate of a number has as many enemies, throwers and
+    /// tough ones, and its own path, places, cover and scenery.
+    /// </summary>
+    public LevelPlan Generate(int level, int past, int candidate = 0)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(level, 1);
-        random = new RandomStream(SeedOf(level));
+        ArgumentOutOfRangeException.ThrowIfNegative(candidate);
+        var seed = SeedOf(level, candidate);
+        random = new RandomStream(seed);
         {
             var giant = GiantEvery > 0 && level % GiantEvery == 0;
             var total = (int)MathF.Min(MostEnemies, MathF.Round(EnemiesAtStart + EnemiesPerLevel * MathF.Max(past, 0)));
@@ -119,7 +125,7 @@ public sealed class LevelPlanGenerator
                 plans[i] = Fight(i + 1, dealt[i], giant && i == fights - 1);
             }
 
-            return new LevelPlan(NameOf(level, giant), waypoints, plans, (int)(SeedOf(level) >> 1));
+            return new LevelPlan(NameOf(level, giant), waypoints, plans, (int)(seed >> 1));
         }
     }
 
@@ -146,10 +152,11 @@ public sealed class LevelPlanGenerator
     // count × share / total, rounded half up.
     private static int Rounded(int count, int share, int total) => (count * share * 2 + total) / (total * 2);
 
-    // Spread so that neighbouring numbers start far apart in the generator's sequence.
-    private static int SeedOf(int level)
+    // Spread so that neighbouring numbers and candidates start far apart in the generator's sequence; candidate 0
+    // keeps the seed levels had before they had candidates.
+    private static int SeedOf(int level, int candidate)
     {
-        var hash = (uint)level * 0x9E3779B1u ^ 0x5EED_1E7Eu;
+        var hash = ((uint)level * 0x9E3779B1u ^ 0x5EED_1E7Eu) + (uint)candidate * 0x7F4A_7C15u;
         hash ^= hash >> 16;
         hash *= 0x85EBCA6Bu;
         hash ^= hash >> 13;

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Dididazizuv.Core;
+using Spellway.Platform;
+
+namespace Spellway.Game.Tests.Generation;
+
+public sealed class LayoutDifficultyTests
+{
+    private static readonly LayoutDifficulty Weighing = LayoutWeighing.Create(GameContent.Shipped.Tuning);
+
+    private static EnemyPlacement Walker(float ahead, int difficulty = 1) => new(EnemyKinds.Melee, difficulty, new Vector2(0.5f, ahead));
+
+    private static EnemyPlacement Thrower(float ahead, float right = 2f, int difficulty = 1) => new(EnemyKinds.Ranged, difficulty, new Vector2(right, ahead));
+
+    private static readonly CoverPlacement Shelter = new(CoverKind.Boulder, 1, 1f, 3.5f);
+
+    // Each case: the same enemies laid out two ways, the easier first.
+    public static TheoryData<string, FightPlan[], FightPlan[]> EasierAndHarder => new()
+    {
+        { "a thrower further back is harder to hit", [new(1, [Walker(10f), Thrower(14f)], [])], [new(1, [Walker(10f), Thrower(18.5f)], [])] },
+        { "a thrower behind cover is harder to hit", [new(1, [Walker(10f), Thrower(16f)], [])], [new(1, [Walker(10f), Thrower(16f)], [Shelter])] },
+        { "a purple walker standing near strikes before it falls", [new(1, [Walker(12f, difficulty: 2)], [])], [new(1, [Walker(5f, difficulty: 2)], [])] },
+        { "throwers in different fights throw less than together", [new(1, [Walker(10f), Thrower(16f)], []), new(2, [Walker(10f), Thrower(16f)], [])],
+            [new(1, [Walker(10f), Thrower(16f), Thrower(16f, right: -2f)], []), new(2, [Walker(10f)], [])] },
+        { "a green thrower throws softer than a red one", [new(1, [Walker(10f), Thrower(16f, difficulty: 0)], [])], [new(1, [Walker(10f), Thrower(16f)], [])] },
+    };
+
+    [Theory]
+    [MemberData(nameof(EasierAndHarder))]
+    public void The_layout_a_casual_hand_loses_more_on_weighs_more(string why, FightPlan[] easier, FightPlan[] harder)
+    {
+        float Weigh(FightPlan[] fights)
+        {
+            var plan = new LevelPlan("weighed", [Vector2.Zero, new(0f, 20f), new(0f, 40f), new(0f, 52f)], fights, 1);
+            return Weighing.ExpectedDamage(plan, [.. fights.SelectMany(fight => fight.Enemies).Select(enemy => enemy.Difficulty)], 0f);
+        }
+
+        Assert.True(Weigh(easier) < Weigh(harder), $"{why}: {Weigh(easier):0.00} against {Weigh(harder):0.00}");
+    }
+
+    // The weighing raises the plan's enemies as the ramp raises the built level's: a different order of enemies in
+    // the level than in the plan would weigh other enemies than the ones played.
+    [Theory]
+    [InlineData(27)]
+    [InlineData(64)]
+    public void A_generated_level_plays_the_enemies_its_layout_was_weighed_with(int level)
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        var content = BattleContent.Create(GameSettingsContent.Create());
+        var source = new GameLevelSource(LevelTemplates.Create(content), content);
+        var ramp = content.Content.Tuning.Ramp;
+        var enemies = source.PlanOf(level).Fights.SelectMany(fight => fight.Enemies).ToArray();
+        var weighed = enemies.Select(enemy => enemy.Difficulty).ToArray();
+        var health = LevelDifficultyRamp.Raise(weighed, level - ramp.PlainUpToLevel, ramp.PromotedSharePerLevel, ramp.HealthSharePerLevel, LevelDifficultyRamp.Hardest);
+
+        var copy = EngineObject.Instantiate(source.Template(level));
+        copy.AddComponent<LevelInfo>().SetLevel(level);
+        host.Step();
+
+        var played = copy.GetComponentsInChildren<EnemyBehaviour>();
+        Assert.Equal(weighed, played.Select(enemy => enemy.difficultyLevel));
+        Assert.Equal(
+            enemies.Select((enemy, i) => LevelDifficultyRamp.HealthAt(content.Content.Tuning.Enemies[enemy.Kind].Difficulties[weighed[i]].health, health)),
+            played.Select(enemy => enemy.enemyStats[enemy.difficultyLevel].health));
+    }
+}
