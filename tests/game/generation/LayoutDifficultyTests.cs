@@ -25,17 +25,24 @@ public sealed class LayoutDifficultyTests
         { "a green thrower throws softer than a red one", [new(1, [Walker(10f), Thrower(16f, difficulty: 0)], [])], [new(1, [Walker(10f), Thrower(16f)], [])] },
     };
 
+    private static float Weigh(FightPlan[] fights)
+    {
+        var plan = new LevelPlan("weighed", [Vector2.Zero, new(0f, 20f), new(0f, 40f), new(0f, 52f)], fights, 1);
+        return Weighing.ExpectedDamage(plan, [.. fights.SelectMany(fight => fight.Enemies).Select(enemy => enemy.Difficulty)], 0f);
+    }
+
     [Theory]
     [MemberData(nameof(EasierAndHarder))]
-    public void The_layout_a_casual_hand_loses_more_on_weighs_more(string why, FightPlan[] easier, FightPlan[] harder)
-    {
-        float Weigh(FightPlan[] fights)
-        {
-            var plan = new LevelPlan("weighed", [Vector2.Zero, new(0f, 20f), new(0f, 40f), new(0f, 52f)], fights, 1);
-            return Weighing.ExpectedDamage(plan, [.. fights.SelectMany(fight => fight.Enemies).Select(enemy => enemy.Difficulty)], 0f);
-        }
-
+    public void The_layout_a_casual_hand_loses_more_on_weighs_more(string why, FightPlan[] easier, FightPlan[] harder) =>
         Assert.True(Weigh(easier) < Weigh(harder), $"{why}: {Weigh(easier):0.00} against {Weigh(harder):0.00}");
+
+    [Fact]
+    public void A_giants_fight_weighs_as_much_as_the_levels_other_fights_do_on_average()
+    {
+        FightPlan Plain(int waypoint) => new(waypoint, [Walker(10f), Thrower(16f)], []);
+        var giant = new FightPlan(2, [new(EnemyKinds.Giant, 2, new Vector2(0f, 14f)), Walker(10f, difficulty: 0)], []);
+
+        Assert.Equal(Weigh([Plain(1), Plain(2)]), Weigh([Plain(1), giant]), 3);
     }
 
     // The weighing raises the plan's enemies as the ramp raises the built level's: a different order of enemies in

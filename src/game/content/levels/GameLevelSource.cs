@@ -15,7 +15,7 @@ public sealed class GameLevelSource : ILevelTemplateSource
     public const int Candidates = 9;
 
     /// <summary>The weight a generated level's layout is chosen to come closest to.</summary>
-    public static LayoutTarget Target { get; } = new(13.8f, 0.2f);
+    public static LayoutTarget Target { get; } = new(13.2f, 0.2f);
 
     private readonly LevelTemplates handMade;
     private readonly BattleContent content;

@@ -39,6 +39,7 @@ public static class LayoutWeighing
             weapon.Bolt is { } bolt ? EnemyPace.BoltHeldSeconds(bolt) : weapon.StrikeAtClipShare * EnemyPace.StrikeClip.Length,
             weapon.ReachMetres,
             weapon.ChaseSpeedMetresPerSecond,
-            SpellTemplates.HitRadius + EnemyTemplates.HitRadiusPerBulk * row.Bulk);
+            SpellTemplates.HitRadius + EnemyTemplates.HitRadiusPerBulk * row.Bulk,
+            row.Boss);
     }
 }

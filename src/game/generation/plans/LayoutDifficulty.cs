@@ -9,8 +9,9 @@ using System.Numerics;
 /// <param name="ReachMetres">How close a walker comes before it strikes.</param>
 /// <param name="ChaseMetresPerSecond">A walker's pace.</param>
 /// <param name="HalfWidthMetres">Half the width a spell can hit it across.</param>
+/// <param name="Boss">It ends its level with a fight of its own.</param>
 public readonly record struct EnemyThreat(
-    bool Throws, int Health, int Damage, float SecondsBetweenAttacks, float FirstBlowSeconds, float ReachMetres, float ChaseMetresPerSecond, float HalfWidthMetres);
+    bool Throws, int Health, int Damage, float SecondsBetweenAttacks, float FirstBlowSeconds, float ReachMetres, float ChaseMetresPerSecond, float HalfWidthMetres, bool Boss = false);
 
 /// <summary>The player the layouts are weighed for: how fast and how surely a casual hand casts with the first spell.</summary>
 /// <param name="SwitchSeconds">Lost on turning to a new target, beyond the spell's reload (the hand notices it while reloading).</param>
@@ -30,6 +31,8 @@ public readonly record struct CasualHand(
 /// it shows past cover; meanwhile every awake thrower throws at its pace and every walker strikes once it has
 /// walked up. Where they stand, how far the walkers have to come, and how many throwers are still throwing while
 /// the hand is busy with others decide the sum; the enemies' stats come from the tuning as the ramp raises them.
+/// A boss's fight is not weighed: the other fights stand in for it, as many times as there are fights. Weighed,
+/// it ordered the layouts of a giant's level no better than chance, while the other fights ordered them as played.
 /// </summary>
 public sealed class LayoutDifficulty
 {
@@ -56,10 +59,12 @@ public sealed class LayoutDifficulty
     public float ExpectedDamage(LevelPlan plan, IReadOnlyList<int> difficulties, float healthShare)
     {
         var damage = 0f;
+        var weighed = 0;
         var index = 0;
         foreach (var plannedFight in plan.Fights)
         {
             fight.Clear();
+            var boss = false;
             for (var i = 0; i < plannedFight.Enemies.Length; i++)
             {
                 var enemy = plannedFight.Enemies[i];
@@ -67,12 +72,17 @@ public sealed class LayoutDifficulty
                 threat = threat with { Health = LevelDifficultyRamp.HealthAt(threat.Health, healthShare) };
                 var covered = Array.Exists(plannedFight.Cover, cover => cover.Enemy == i);
                 fight.Add((threat, enemy.Offset.Length(), covered));
+                boss |= threat.Boss;
             }
 
-            damage += FightDamage();
+            if (!boss)
+            {
+                damage += FightDamage();
+                weighed++;
+            }
         }
 
-        return damage;
+        return weighed == 0 ? 0f : damage * plan.Fights.Length / weighed;
     }
 
     private float FightDamage()
