@@ -12,6 +12,7 @@ public sealed class BalanceOptionsTests
     [InlineData("--levels 3 --workers 0 out", "at least 1")]
     [InlineData("--levels 3 --seeds 0 out", "at least 1")]
     [InlineData("--levels 3 out --content", "'--content' needs the folder")]
+    [InlineData("--levels 3 --hands casual,deft out", "'--hands' needs hands of clumsy, casual, sharp")]
     public void A_command_line_that_does_not_say_levels_and_folder_is_refused(string line, string reason)
     {
         var error = Assert.Throws<ArgumentException>(() => BalanceOptions.Parse(line.Split(' ')));
@@ -26,6 +27,7 @@ public sealed class BalanceOptionsTests
         Assert.Equal(new BalanceOptions(4, Path.GetFullPath("out"), 2, Path.GetFullPath("variant")), BalanceOptions.Parse(["--content", "variant", "--workers", "2", "--levels", "4", "out"]));
         Assert.Equal(new BalanceOptions(4, Path.GetFullPath("out"), 3, Seeds: 40), BalanceOptions.Parse(["--seeds", "40", "--workers", "3", "out", "--levels", "4"]));
         Assert.Equal(new BalanceOptions(4, Path.GetFullPath("out"), 3, Upgraded: true), BalanceOptions.Parse(["--upgraded", "--workers", "3", "out", "--levels", "4"]));
+        Assert.Equal(new BalanceOptions(4, Path.GetFullPath("out"), 3, Hands: [2, 1]), BalanceOptions.Parse(["--hands", "sharp,casual", "--workers", "3", "out", "--levels", "4"]));
         Assert.Null(BalanceOptions.Parse(["--help"]));
     }
 

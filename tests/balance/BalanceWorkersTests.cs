@@ -38,7 +38,7 @@ public sealed class BalanceWorkersTests
             var spread = Path.Combine(root, "spread");
 
             var table = BalanceRunner.Run(2, serial, new StringWriter(), workers: 1, seeds: 2, upgraded: true);
-            BalanceRunner.Run(2, spread, new StringWriter(), workers: 2, seeds: 2, upgraded: true);
+            BalanceRunner.Run(2, spread, new StringWriter(), workers: 2, seeds: 2, upgraded: true, hands: [BalanceRunner.Casual]);
 
             Assert.Equal([(BalanceRunner.Skills[BalanceRunner.Casual].Name, 1, 2), (BalanceRunner.Skills[BalanceRunner.Casual].Name, 2, 2)], table.Select(row => (row.Skill, row.Level, row.Runs)));
             Assert.All(table, row => Assert.True(row.MeanCoinsEarned > 0, $"level {row.Level} was not played"));

@@ -7,13 +7,20 @@ namespace Spellway.Balance;
 /// folder of a changed copy of the game's content to play instead of the shipped one, and whether the levels are
 /// played one after another with the upgrades bought on the way.
 /// </summary>
-internal sealed record BalanceOptions(int Levels, string Directory, int Workers, string? ContentDirectory = null, int Seeds = BalanceOptions.DefaultSeeds, bool Upgraded = false)
+internal sealed record BalanceOptions(int Levels, string Directory, int Workers, string? ContentDirectory = null, int Seeds = BalanceOptions.DefaultSeeds, bool Upgraded = false, IReadOnlyList<int>? Hands = null)
 {
+    /// <summary>Equal when every part is, the hands compared by their order (null: every hand, or the casual one for an upgraded run).</summary>
+    public bool Equals(BalanceOptions? other) =>
+        other is not null && (Levels, Directory, Workers, ContentDirectory, Seeds, Upgraded) == (other.Levels, other.Directory, other.Workers, other.ContentDirectory, other.Seeds, other.Upgraded)
+        && (Hands ?? []).SequenceEqual(other.Hands ?? []);
+
+    public override int GetHashCode() => HashCode.Combine(Levels, Directory, Workers, ContentDirectory, Seeds, Upgraded);
+
     /// <summary>Seeds per level and hand: twenty resolve a win rate in steps of five points, where five gave steps of twenty.</summary>
     public const int DefaultSeeds = 20;
 
     public const string Usage = """
-        Usage: spellway-balance --levels N [--seeds S] [--workers W] [--content DIR] [--upgraded] OUT
+        Usage: spellway-balance --levels N [--seeds S] [--workers W] [--content DIR] [--upgraded] [--hands H,...] OUT
 
         Plays levels 1 to N headless from fresh progress (no upgrades, the first spell only), S seeds
         (default 20) for each of three bot hands (clumsy, casual, sharp), and writes the table OUT/balance.json and the
@@ -22,7 +29,8 @@ internal sealed record BalanceOptions(int Levels, string Directory, int Workers,
         with the tuning.json and levels.json of DIR (a file it lacks is the shipped one), so two runs into
         two folders compare a variant with the shipped game. With --upgraded the casual hand plays levels 1
         to N one after another from fresh progress, once per seed, buying upgrades and picking spells on the
-        way as a player does, and each level's win rate is that of its first attempt.
+        way as a player does, and each level's win rate is that of its first attempt. --hands plays only the
+        hands named (of clumsy, casual and sharp), in the order named.
         """;
 
     /// <summary>Parses the arguments; null asks for the usage text. The error names the offending part in one line.</summary>
@@ -40,6 +48,7 @@ internal sealed record BalanceOptions(int Levels, string Directory, int Workers,
         string? directory = null;
         string? content = null;
         var upgraded = false;
+        IReadOnlyList<int>? hands = null;
         for (var i = 0; i < args.Count; i++)
         {
             if (args[i] == "--content")
@@ -51,6 +60,13 @@ internal sealed record BalanceOptions(int Levels, string Directory, int Workers,
             else if (args[i] == "--upgraded")
             {
                 upgraded = true;
+            }
+            else if (args[i] == "--hands")
+            {
+                var names = i + 1 < args.Count ? args[++i].Split(',') : [];
+                hands = names.Length > 0 && names.All(name => BalanceRunner.HandOf(name) >= 0)
+                    ? [.. names.Select(BalanceRunner.HandOf)]
+                    : throw new ArgumentException($"option '--hands' needs hands of {string.Join(", ", BalanceRunner.Skills.Select(skill => skill.Name))}, with commas between");
             }
             else if (args[i] is "--levels" or "--workers" or "--seeds")
             {
@@ -82,7 +98,8 @@ internal sealed record BalanceOptions(int Levels, string Directory, int Workers,
             workers,
             content,
             seeds,
-            upgraded);
+            upgraded,
+            hands);
     }
 
     /// <summary>Proves the folder can take files before a run of minutes is spent on it.</summary>

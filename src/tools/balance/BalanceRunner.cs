@@ -15,7 +15,7 @@ internal static class BalanceRunner
     /// <summary>A level that has not ended after this long counts as lost: the bot could not finish it.</summary>
     private const float LevelTimeLimitSeconds = 300f;
 
-    /// <summary>The hand of <see cref="Skills"/> that plays an upgraded run: the default one.</summary>
+    /// <summary>The hand of <see cref="Skills"/> that plays an upgraded run unless told: the default one.</summary>
     public const int Casual = 1;
 
     /// <summary>An upgraded run stops at a level lost this many times in a row: the hand cannot get past it.</summary>
@@ -52,14 +52,15 @@ internal static class BalanceRunner
     /// worker) or spread over <paramref name="workers"/> processes, and writes the table and chart; an
     /// <paramref name="upgraded"/> run plays them one after another, buying upgrades on the way.
     /// </summary>
-    public static IReadOnlyList<LevelBalance> Run(int levels, string directory, TextWriter progress, int workers = 1, BalanceContent? content = null, int seeds = BalanceOptions.DefaultSeeds, bool upgraded = false)
+    public static IReadOnlyList<LevelBalance> Run(int levels, string directory, TextWriter progress, int workers = 1, BalanceContent? content = null, int seeds = BalanceOptions.DefaultSeeds, bool upgraded = false, IReadOnlyList<int>? hands = null)
     {
         content ??= BalanceContent.Shipped;
+        hands ??= upgraded ? [Casual] : [.. Enumerable.Range(0, Skills.Count)];
         IEnumerable<LevelRun> played = workers <= 1
-            ? BalanceWorkers.Plays(levels, seeds, upgraded).SelectMany(play => Play(play, upgraded, content.Content)).ToList()
-            : BalanceWorkers.RunAll(levels, seeds, upgraded, workers, content.Directory);
+            ? BalanceWorkers.Plays(levels, seeds, upgraded, hands).SelectMany(play => Play(play, upgraded, content.Content)).ToList()
+            : BalanceWorkers.RunAll(levels, seeds, upgraded, hands, workers, content.Directory);
         // An upgraded run comes seed by seed; the table reads level by level.
-        var runs = upgraded ? [.. played.OrderBy(run => run.Level).ThenBy(run => run.Seed)] : played.ToList();
+        var runs = upgraded ? [.. played.GroupBy(run => run.Skill).SelectMany(hand => hand.OrderBy(run => run.Level).ThenBy(run => run.Seed))] : played.ToList();
         foreach (var group in runs.Chunk(seeds))
         {
             progress.WriteLine($"level {group[0].Level,3}  {group[0].Skill,-7} won {group.Count(r => r.Won)}/{seeds}  mean {group.Average(r => r.Seconds):0.0} s");
@@ -67,7 +68,7 @@ internal static class BalanceRunner
 
         var table = LevelBalance.Summarise(runs);
         Directory.CreateDirectory(directory);
-        WriteTable(Path.Combine(directory, "balance.json"), levels, seeds, upgraded, table, content);
+        WriteTable(Path.Combine(directory, "balance.json"), levels, seeds, upgraded, hands, table, content);
         BalanceChart.Write(Path.Combine(directory, "balance.png"), table);
         return table;
     }
@@ -114,7 +115,10 @@ internal static class BalanceRunner
         damagePerAttack = kind.Difficulties.Select(row => row.damage),
     };
 
-    private static void WriteTable(string path, int levels, int seeds, bool upgraded, IReadOnlyList<LevelBalance> table, BalanceContent content)
+    /// <summary>The index in <see cref="Skills"/> of the hand named <paramref name="name"/>, or -1.</summary>
+    public static int HandOf(string name) => Skills.Select(skill => skill.Name).ToList().IndexOf(name);
+
+    private static void WriteTable(string path, int levels, int seeds, bool upgraded, IReadOnlyList<int> hands, IReadOnlyList<LevelBalance> table, BalanceContent content)
     {
         var tuning = content.Content.Tuning;
         var document = new
@@ -126,7 +130,7 @@ internal static class BalanceRunner
             content = content.Directory ?? "shipped",
             // What the tuning's numbers come to in play, in the seconds a designer thinks in.
             enemyKinds = tuning.Enemies.Values.Select(kind => KindRow(kind, tuning.Weapons[kind.Weapon])),
-            skills = Skills.Where((_, i) => !upgraded || i == Casual).Select(s => new { name = s.Name, reactionSeconds = s.Skill.ReactionSeconds, aimErrorInches = s.Skill.AimErrorInches, slipChance = s.Skill.SlipChance }),
+            skills = hands.Select(hand => Skills[hand]).Select(s => new { name = s.Name, reactionSeconds = s.Skill.ReactionSeconds, aimErrorInches = s.Skill.AimErrorInches, slipChance = s.Skill.SlipChance }),
             rows = table.Select(row => new
             {
                 skill = row.Skill,

@@ -17,22 +17,24 @@ internal static class BalanceWorkers
 
     public const string UpgradedOption = "--upgraded";
 
-    /// <summary>Every play, in the order a run in one process plays them; an upgraded run plays all its levels in one play a seed, with the casual hand.</summary>
-    public static IEnumerable<(int Index, int Skill, int Level, int Seed)> Plays(int levels, int seeds, bool upgraded = false)
+    public const string HandsOption = "--hands";
+
+    /// <summary>Every play, in the order a run in one process plays them; an upgraded run plays all its levels in one play a seed and hand.</summary>
+    public static IEnumerable<(int Index, int Skill, int Level, int Seed)> Plays(int levels, int seeds, bool upgraded, IReadOnlyList<int> hands)
     {
         var index = 0;
-        if (upgraded)
+        foreach (var skill in hands)
         {
-            for (var seed = 0; seed < seeds; seed++)
+            if (upgraded)
             {
-                yield return (index++, BalanceRunner.Casual, levels, seed);
+                for (var seed = 0; seed < seeds; seed++)
+                {
+                    yield return (index++, skill, levels, seed);
+                }
+
+                continue;
             }
 
-            yield break;
-        }
-
-        for (var skill = 0; skill < BalanceRunner.Skills.Count; skill++)
-        {
             for (var level = 1; level <= levels; level++)
             {
                 for (var seed = 0; seed < seeds; seed++)
@@ -44,9 +46,9 @@ internal static class BalanceWorkers
     }
 
     /// <summary>The worker's side: plays its share with <paramref name="content"/> and writes each play's runs as a line.</summary>
-    public static void Work(int levels, int seeds, bool upgraded, int worker, int workers, BalanceContent content, TextWriter output)
+    public static void Work(int levels, int seeds, bool upgraded, IReadOnlyList<int> hands, int worker, int workers, BalanceContent content, TextWriter output)
     {
-        foreach (var play in Plays(levels, seeds, upgraded).Where(play => play.Index % workers == worker))
+        foreach (var play in Plays(levels, seeds, upgraded, hands).Where(play => play.Index % workers == worker))
         {
             output.WriteLine(JsonSerializer.Serialize(BalanceRunner.Play(play, upgraded, content.Content)));
             output.Flush();
@@ -55,12 +57,12 @@ internal static class BalanceWorkers
 
     /// <summary>Runs the workers and returns every play's run in the run's order.</summary>
     /// <exception cref="InvalidOperationException">A worker failed or came back short.</exception>
-    public static IReadOnlyList<LevelRun> RunAll(int levels, int seeds, bool upgraded, int workers, string? contentDirectory)
+    public static IReadOnlyList<LevelRun> RunAll(int levels, int seeds, bool upgraded, IReadOnlyList<int> hands, int workers, string? contentDirectory)
     {
-        var started = Enumerable.Range(0, workers).Select(worker => Start(levels, seeds, upgraded, worker, workers, contentDirectory)).ToArray();
+        var started = Enumerable.Range(0, workers).Select(worker => Start(levels, seeds, upgraded, hands, worker, workers, contentDirectory)).ToArray();
         var outputs = started.Select(process => process.StandardOutput.ReadToEndAsync()).ToArray();
         var errors = started.Select(process => process.StandardError.ReadToEndAsync()).ToArray();
-        var plays = new LevelRun[Plays(levels, seeds, upgraded).Count()][];
+        var plays = new LevelRun[Plays(levels, seeds, upgraded, hands).Count()][];
         for (var worker = 0; worker < workers; worker++)
         {
             started[worker].WaitForExit();
@@ -70,7 +72,7 @@ internal static class BalanceWorkers
             }
 
             var lines = outputs[worker].Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            var share = Plays(levels, seeds, upgraded).Where(play => play.Index % workers == worker).Select(play => play.Index).ToArray();
+            var share = Plays(levels, seeds, upgraded, hands).Where(play => play.Index % workers == worker).Select(play => play.Index).ToArray();
             if (lines.Length != share.Length)
             {
                 throw new InvalidOperationException($"balance worker {worker} played {lines.Length} of its {share.Length} plays");
@@ -87,7 +89,7 @@ internal static class BalanceWorkers
         return [.. plays.SelectMany(runs => runs)];
     }
 
-    private static Process Start(int levels, int seeds, bool upgraded, int worker, int workers, string? contentDirectory)
+    private static Process Start(int levels, int seeds, bool upgraded, IReadOnlyList<int> hands, int worker, int workers, string? contentDirectory)
     {
         // Under the tool's own launcher the worker is the same program; under `dotnet` (tests, `dotnet run`) the
         // runtime is asked to run this assembly again.
@@ -114,6 +116,9 @@ internal static class BalanceWorkers
         {
             start.ArgumentList.Add(UpgradedOption);
         }
+
+        start.ArgumentList.Add(HandsOption);
+        start.ArgumentList.Add(string.Join(',', hands.Select(hand => BalanceRunner.Skills[hand].Name)));
 
         if (contentDirectory is not null)
         {
