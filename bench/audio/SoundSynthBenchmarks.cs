@@ -22,6 +22,19 @@ public class SoundSynthBenchmarks
     [Benchmark]
     public int MusicLoop() => SoundLibrary.MusicLoop("music", tempo: 100f, bars: 4).SampleCount;
 
+    /// <summary>A layer of the game's music, made and levelled a piece at a time as the game makes it: its
+    /// allocation is the mix, the levelled copy and what each takes to make.</summary>
+    [Benchmark]
+    public int LevelledMusicLayer()
+    {
+        var making = LoudnessMeter.Normalising(SoundLibrary.StartMusicLoop("music", tempo: 96f, bars: 26, sampleRate: 22050), -21f, -6f, LoudnessScale.Integrated);
+        while (!making.MakeMore())
+        {
+        }
+
+        return making.Finish().SampleCount;
+    }
+
     private static IEnumerable<AudioClip> MakeEffects()
     {
         (float Pitch, NoiseColor Noise)[] spells =

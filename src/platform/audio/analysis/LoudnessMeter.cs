@@ -19,7 +19,7 @@ public static class LoudnessMeter
     public static LoudnessReading Measure(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        return Measure([clip.Samples.ToArray()], clip.Frequency);
+        return Measure(clip.Samples, clip.Frequency);
     }
 
     /// <summary>The loudness of equally long channels at <paramref name="sampleRate"/> (front channels, each weighted 1).</summary>
@@ -28,31 +28,57 @@ public static class LoudnessMeter
         ArgumentNullException.ThrowIfNull(channels);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         var length = channels.Count == 0 ? 0 : channels[0].Length;
-        var peak = 0f;
-        // The weighted squares summed over channels, one place on: summed in place, they become the running
-        // totals the blocks are read from, with no second array of a clip's length.
-        var totals = new double[length + 1];
         foreach (var channel in channels)
         {
             if (channel.Length != length)
             {
                 throw new ArgumentException("Every channel must hold the same number of samples.", nameof(channels));
             }
-
-            AddSquaredKWeighted(channel, sampleRate, totals);
-            foreach (var sample in channel)
-            {
-                peak = MathF.Max(peak, MathF.Abs(sample));
-            }
         }
 
-        return Reading(totals, sampleRate, peak);
+        // The channels are weighed side by side, so each sample's squares are summed across channels before
+        // they join the running total.
+        var weightings = new KWeighting[channels.Count];
+        for (var c = 0; c < weightings.Length; c++)
+        {
+            weightings[c] = new KWeighting(sampleRate);
+        }
+
+        var totals = new BlockTotals(length, sampleRate);
+        var peak = 0f;
+        for (var i = 0; i < length; i++)
+        {
+            var square = 0.0;
+            for (var c = 0; c < weightings.Length; c++)
+            {
+                var sample = channels[c][i];
+                square += weightings[c].Square(sample);
+                peak = MathF.Max(peak, MathF.Abs(sample));
+            }
+
+            totals.Add(square);
+        }
+
+        return Reading(totals, peak);
     }
 
-    // The reading from the weighted squares summed one place on (see Measure) and the sample peak.
-    private static LoudnessReading Reading(double[] totals, int sampleRate, float peak)
+    private static LoudnessReading Measure(ReadOnlySpan<float> samples, int sampleRate)
     {
-        var blocks = BlockPowers(totals, sampleRate);
+        var weighting = new KWeighting(sampleRate);
+        var totals = new BlockTotals(samples.Length, sampleRate);
+        var peak = 0f;
+        foreach (var sample in samples)
+        {
+            totals.Add(weighting.Square(sample));
+            peak = MathF.Max(peak, MathF.Abs(sample));
+        }
+
+        return Reading(totals, peak);
+    }
+
+    private static LoudnessReading Reading(BlockTotals totals, float peak)
+    {
+        var blocks = totals.BlockPowers();
         var loudest = double.NegativeInfinity;
         foreach (var power in blocks)
         {
@@ -73,7 +99,7 @@ public static class LoudnessMeter
     public static AudioClip Normalised(AudioClip clip, float targetLufs, float ceilingDbfs, LoudnessScale scale, bool limit = false)
     {
         var samples = clip.Samples.ToArray();
-        var before = Measure([samples], clip.Frequency);
+        var before = Measure(samples, clip.Frequency);
         if (!float.IsFinite(Of(before, scale)) || !float.IsFinite(before.PeakDbfs))
         {
             return clip;
@@ -87,7 +113,7 @@ public static class LoudnessMeter
             // The limiter takes some loudness off the moments it holds down; one correction makes up for most of it.
             var shaped = samples.ToArray();
             new PeakLimiter(ceilingDbfs, LimiterReleaseSeconds, clip.Frequency).Process(shaped, 1);
-            var lost = Of(Measure([samples], clip.Frequency), scale) - Of(Measure([shaped], clip.Frequency), scale);
+            var lost = Of(Measure(samples, clip.Frequency), scale) - Of(Measure(shaped, clip.Frequency), scale);
             Scale(samples, MathF.Min(lost, MostLimitingDb + headroom - gainDb));
             new PeakLimiter(ceilingDbfs, LimiterReleaseSeconds, clip.Frequency).Process(samples, 1);
         }
@@ -109,11 +135,13 @@ public static class LoudnessMeter
     {
         private const int SamplesPerPiece = 1 << 16;
 
-        private AudioClip? clip;
-        private float[] samples = [];
-        private double[] totals = [];
-        private Biquad shelf;
-        private Biquad highPass;
+        // Let go of once its clip is made, with what it held to make it.
+        private IClipMaking? source = source;
+        private string name = "";
+        private int frequency;
+        private float[]? samples;
+        private BlockTotals? totals;
+        private KWeighting weighting;
         private float peak;
         private int weighed;
         private float gain = float.NaN;
@@ -127,9 +155,9 @@ public static class LoudnessMeter
                 return true;
             }
 
-            if (clip is null)
+            if (samples is null)
             {
-                if (source.MakeMore())
+                if (source!.MakeMore())
                 {
                     Begin(source.Finish());
                 }
@@ -148,7 +176,7 @@ public static class LoudnessMeter
             }
             else
             {
-                made = AudioClip.Wrap(clip.Name, samples, clip.Frequency);
+                made = AudioClip.Wrap(name, samples, frequency);
             }
 
             return made is not null;
@@ -156,9 +184,9 @@ public static class LoudnessMeter
 
         public AudioClip Finish()
         {
-            if (clip is null)
+            if (samples is null && made is null)
             {
-                Begin(source.Finish());
+                Begin(source!.Finish());
             }
 
             while (!MakeMore())
@@ -170,30 +198,31 @@ public static class LoudnessMeter
 
         private void Begin(AudioClip whole)
         {
-            clip = whole;
+            // Levelled in a copy, as a clip's samples never change; the unlevelled mix is garbage from here on.
+            name = whole.Name;
+            frequency = whole.Frequency;
             samples = whole.Samples.ToArray();
-            totals = new double[samples.Length + 1];
-            shelf = Biquad.HighShelf(whole.Frequency);
-            highPass = Biquad.HighPass(whole.Frequency);
+            source = null;
+            totals = new BlockTotals(samples.Length, frequency);
+            weighting = new KWeighting(frequency);
         }
 
         private void Weigh(int end)
         {
             for (; weighed < end; weighed++)
             {
-                var weighted = highPass.Process(shelf.Process(samples[weighed]));
-                totals[weighed + 1] += weighted * weighted;
+                totals!.Add(weighting.Square(samples![weighed]));
                 peak = MathF.Max(peak, MathF.Abs(samples[weighed]));
             }
         }
 
         private void Judge()
         {
-            var before = Reading(totals, clip!.Frequency, peak);
-            totals = [];
+            var before = Reading(totals!, peak);
+            totals = null;
             if (!float.IsFinite(Of(before, scale)) || !float.IsFinite(before.PeakDbfs))
             {
-                made = clip;
+                made = AudioClip.Wrap(name, samples!, frequency);
                 return;
             }
 
@@ -205,7 +234,7 @@ public static class LoudnessMeter
         {
             for (; scaled < end; scaled++)
             {
-                samples[scaled] *= gain;
+                samples![scaled] *= gain;
             }
         }
     }
@@ -261,46 +290,81 @@ public static class LoudnessMeter
         return Lufs(sum / count);
     }
 
-    // Mean squares of the overlapping blocks; a sound shorter than one block is one block padded with silence.
-    // totals[i + 1] holds the square of sample i and is turned into the sum of the squares up to it.
-    private static List<double> BlockPowers(double[] totals, int sampleRate)
+    // The running total of the weighted squares, kept only where a block starts or ends: the blocks' mean
+    // squares come out as from a total kept at every sample, without an array of the clip's length (for a
+    // minute of music that array was 11 MB). A sound shorter than one block is one block padded with silence.
+    private sealed class BlockTotals
     {
-        var block = (int)MathF.Round(BlockSeconds * sampleRate);
-        var step = (int)MathF.Round(StepSeconds * sampleRate);
-        var blocks = new List<double>();
-        var length = totals.Length - 1;
-        if (length == 0)
+        private readonly int length;
+        private readonly int block;
+        private readonly int step;
+        private readonly double[] atStart;
+        private readonly double[] atEnd;
+        private double total;
+        private int added;
+        private int starts;
+        private int ends;
+
+        public BlockTotals(int length, int sampleRate)
         {
+            this.length = length;
+            block = (int)MathF.Round(BlockSeconds * sampleRate);
+            step = (int)MathF.Round(StepSeconds * sampleRate);
+            var count = length > block ? (length - block) / step + 1 : 0;
+            atStart = new double[count];
+            atEnd = new double[count];
+            // The first block starts before the first square.
+            starts = count > 0 ? 1 : 0;
+        }
+
+        public void Add(double square)
+        {
+            total += square;
+            added++;
+            if (starts < atStart.Length && added == starts * step)
+            {
+                atStart[starts++] = total;
+            }
+
+            if (ends < atEnd.Length && added == ends * step + block)
+            {
+                atEnd[ends++] = total;
+            }
+        }
+
+        public List<double> BlockPowers()
+        {
+            var blocks = new List<double>();
+            if (length == 0)
+            {
+                return blocks;
+            }
+
+            if (length <= block)
+            {
+                blocks.Add(total / block);
+                return blocks;
+            }
+
+            for (var i = 0; i < atStart.Length; i++)
+            {
+                blocks.Add((atEnd[i] - atStart[i]) / block);
+            }
+
             return blocks;
         }
-
-        for (var i = 0; i < length; i++)
-        {
-            totals[i + 1] += totals[i];
-        }
-
-        if (length <= block)
-        {
-            blocks.Add(totals[^1] / block);
-            return blocks;
-        }
-
-        for (var start = 0; start + block <= length; start += step)
-        {
-            blocks.Add((totals[start + block] - totals[start]) / block);
-        }
-
-        return blocks;
     }
 
-    private static void AddSquaredKWeighted(float[] samples, int sampleRate, double[] totals)
+    // K-weighting of one channel: the square of each sample as the ear weighs it.
+    private struct KWeighting(int sampleRate)
     {
-        var shelf = Biquad.HighShelf(sampleRate);
-        var highPass = Biquad.HighPass(sampleRate);
-        for (var i = 0; i < samples.Length; i++)
+        private Biquad shelf = Biquad.HighShelf(sampleRate);
+        private Biquad highPass = Biquad.HighPass(sampleRate);
+
+        public double Square(float sample)
         {
-            var weighted = highPass.Process(shelf.Process(samples[i]));
-            totals[i + 1] += weighted * weighted;
+            var weighted = highPass.Process(shelf.Process(sample));
+            return weighted * weighted;
         }
     }
 
