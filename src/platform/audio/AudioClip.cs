@@ -166,6 +166,9 @@ public sealed class AudioClip : NamedObject
     /// </summary>
     public AudioClip Twin() => new(Name, samples, deferred, Frequency);
 
+    // The samples themselves, for a making that was handed a fresh clip (see IFreshClipMaking).
+    internal float[] FreshSamples => Made;
+
     // For buffers just made by the synthesiser, which nobody else holds: no copy.
     internal static AudioClip Wrap(string name, float[] samples, int frequency)
     {

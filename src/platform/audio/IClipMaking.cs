@@ -12,3 +12,6 @@ public interface IClipMaking
     /// <summary>The whole clip, making in one go whatever pieces are left.</summary>
     AudioClip Finish();
 }
+
+/// <summary>A making whose finished clip holds samples no one else has, so a making over it may change them in place.</summary>
+internal interface IFreshClipMaking : IClipMaking;

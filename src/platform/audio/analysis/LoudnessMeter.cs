@@ -198,10 +198,10 @@ public static class LoudnessMeter
 
         private void Begin(AudioClip whole)
         {
-            // Levelled in a copy, as a clip's samples never change; the unlevelled mix is garbage from here on.
+            // A fresh mix is levelled in place; any other clip in a copy, as a clip's samples never change.
             name = whole.Name;
             frequency = whole.Frequency;
-            samples = whole.Samples.ToArray();
+            samples = source is IFreshClipMaking ? whole.FreshSamples : whole.Samples.ToArray();
             source = null;
             totals = new BlockTotals(samples.Length, frequency);
             weighting = new KWeighting(frequency);

@@ -7,7 +7,7 @@ namespace Spellway.Platform;
 /// the sum is the same however the work is split. Noise draws from the synthesiser's one generator, so noise
 /// tones are rendered one by one, in order, before the rest.
 /// </summary>
-internal sealed class ToneMixing : IClipMaking
+internal sealed class ToneMixing : IFreshClipMaking
 {
     private const int TonesPerPiece = 64;
     private const int PlaysPerPiece = 64;
