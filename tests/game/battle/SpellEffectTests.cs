@@ -218,7 +218,7 @@ public sealed class SpellEffectTests
     [Theory]
     [InlineData(10, 10)]
     [InlineData(4, 7)]
-    public void Nature_heals_by_its_damage_up_to_the_maximum_and_is_gone_after_its_heal(int health, int healed)
+    public void Nature_heals_by_its_damage_up_to_the_maximum_and_is_put_away_after_its_heal_until_its_sparkles_are_done(int health, int healed)
     {
         using var scene = EnemyTests.OneEnemy(EnemyKinds.Ranged, new Vector3(0f, 0f, 40f));
         scene.Settings.BaseHp = 10;
@@ -227,12 +227,25 @@ public sealed class SpellEffectTests
         scene.Battle.OnSpellSelected(SpellType.Nature);
         scene.Host.RunSeconds(0.2f);
         var nature = (AttackEffectNature)scene.Battle.CurrentSpell!;
+        var sparkles = nature.applyingEffect!;
 
         scene.Host.Tap(BattleScene.ScreenCentre);
         scene.Host.RunSeconds(nature.applyHealDelay + 0.1f);
 
         Assert.Equal(healed, scene.Battle.Health);
-        Assert.False(nature.Alive());
+        Assert.False(nature.GameObject.ActiveSelf);
+        Assert.True(sparkles.GameObject.ActiveInHierarchy && sparkles.IsPlaying);
+        Assert.NotSame(nature.Transform, sparkles.Transform.Parent);
+
+        // Readied while its sparkles still rise, another is made; once they are done, the kept one comes back whole.
+        Assert.True(scene.Host.RunUntil(() => scene.Battle.CurrentSpell is not null, 5f));
+        Assert.NotSame(nature, scene.Battle.CurrentSpell);
+        Assert.True(scene.Host.RunUntil(() => !sparkles.GameObject.ActiveSelf && scene.Battle.ReloadFraction == 0f, 5f));
+        scene.Host.Tap(BattleScene.ScreenCentre);
+        Assert.True(scene.Host.RunUntil(() => scene.Battle.CurrentSpell is not null, 5f));
+        Assert.Same(nature, scene.Battle.CurrentSpell);
+        Assert.Same(nature.Transform, sparkles.Transform.Parent);
+        Assert.False(sparkles.GameObject.ActiveSelf);
     }
 
     [Fact]

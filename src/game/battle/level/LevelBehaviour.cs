@@ -210,7 +210,7 @@ public sealed partial class LevelBehaviour : Behaviour
     {
         foreach (var held in spellPool)
         {
-            if (held is SpellEffectBase spell && spell.Alive() && spell is not AttackEffectNature)
+            if (held is SpellEffectBase spell && spell.Alive())
             {
                 KeepSpent(spell);
             }
@@ -512,7 +512,7 @@ public sealed partial class LevelBehaviour : Behaviour
             {
                 spentSpells.RemoveAt(i);
             }
-            else if (spent.SpellType == spell)
+            else if (spent.SpellType == spell && !spent.StillShowing)
             {
                 spentSpells.RemoveAt(i);
                 spent.ReturnToHand(hand, template);

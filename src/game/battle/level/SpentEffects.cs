@@ -30,6 +30,11 @@ internal sealed class SpentEffects
         shelf ??= MakeShelf();
         foreach (var spell in Spells)
         {
+            if (spell.Alive())
+            {
+                spell.TakeBackParts(level);
+            }
+
             Hide(spell, level);
         }
 

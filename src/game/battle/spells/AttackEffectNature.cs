@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Spellway.Platform;
 
@@ -9,39 +8,88 @@ public sealed class AttackEffectNature : SpellEffectBase
     public ParticleSystem[] loopingEffects = [];
     public ParticleSystem? applyingEffect;
 
-    public override void OnAttackStarted(Vector3 targetPos, Transform newParent) => StartCoroutine(Heal());
+    private readonly Healing healing;
 
-    // Its sparkles leave it for the hand as it heals, so a spent one is not whole enough to ready again.
-    public override void Dispose() => Destroy(GameObject);
+    public AttackEffectNature() => healing = new Healing(this);
 
-    private IEnumerator Heal()
+    /// <summary>True while the sparkles of its last heal still rise round the hand it left.</summary>
+    internal override bool StillShowing =>
+        applyingEffect.Alive() && applyingEffect!.Transform.Parent != Transform && applyingEffect.GameObject.ActiveSelf;
+
+    public override void OnAttackStarted(Vector3 targetPos, Transform newParent) => healing.Run(this);
+
+    internal override void TakeBackParts(Transform level)
     {
-        foreach (var looping in loopingEffects)
+        if (applyingEffect.Alive() && applyingEffect!.Transform.IsChildOf(level) && applyingEffect.Transform.Parent != Transform)
         {
-            looping.Stop();
+            applyingEffect.GameObject.SetActive(false);
+            applyingEffect.Transform.SetParent(Transform, worldPositionStays: false);
+        }
+    }
+
+    // The sparkles come back from the hand they rose round, at rest and hidden as the template has them.
+    protected override void OnReturnedToHand(SpellEffectBase template)
+    {
+        if (!applyingEffect.Alive() || template is not AttackEffectNature { applyingEffect: { } rest })
+        {
+            return;
         }
 
-        if (applyingEffect is not null)
-        {
-            applyingEffect.GameObject.SetActive(true);
-            applyingEffect.Play();
-        }
+        applyingEffect!.Transform.SetParent(Transform, worldPositionStays: false);
+        applyingEffect.Transform.LocalPosition = rest.Transform.LocalPosition;
+        applyingEffect.Transform.LocalRotation = rest.Transform.LocalRotation;
+        applyingEffect.Main.StopAction = rest.Main.StopAction;
+        applyingEffect.GameObject.SetActive(rest.GameObject.ActiveSelf);
+    }
 
-        GameSounds.Registered?.PlayHealSparkles();
-
-        yield return new WaitForSeconds(applyHealDelay);
+    private void Heal()
+    {
         if (LevelBehaviour.Instance.Alive())
         {
             LevelBehaviour.Instance!.GetHeal(settings?.GetSpellDamage(SpellType.Nature) ?? 0);
         }
 
-        // The sparkles rise on round the hand after the spell is spent, and go when their last one has.
+        // The sparkles rise on round the hand after the spell is spent, and switch off when their last one has;
+        // the spell, kept for the next heal, takes them back then.
         if (applyingEffect is not null && Transform.Parent is { } hand)
         {
             applyingEffect.Transform.SetParent(hand, worldPositionStays: true);
-            applyingEffect.Main.StopAction = ParticleStopAction.Destroy;
+            applyingEffect.Main.StopAction = ParticleStopAction.Disable;
         }
 
         Dispose();
+    }
+
+    /// <summary>The sparkles and the sound at once, the heal a moment later.</summary>
+    private sealed class Healing(AttackEffectNature nature) : KeptRoutine
+    {
+        private bool waited;
+
+        protected override void Begin() => waited = false;
+
+        protected override bool Step()
+        {
+            if (waited)
+            {
+                nature.Heal();
+                return false;
+            }
+
+            waited = true;
+            foreach (var looping in nature.loopingEffects)
+            {
+                looping.Stop();
+            }
+
+            if (nature.applyingEffect is { } sparkles)
+            {
+                sparkles.GameObject.SetActive(true);
+                sparkles.Play();
+            }
+
+            GameSounds.Registered?.PlayHealSparkles();
+            Current = Seconds(nature.applyHealDelay);
+            return true;
+        }
     }
 }

@@ -16,5 +16,5 @@ public sealed class AttackEffectWind : SpellEffectBase
         }
     }
 
-    protected override void OnReturnedToHand() => trails?.GameObject.SetActive(false);
+    protected override void OnReturnedToHand(SpellEffectBase template) => trails?.GameObject.SetActive(false);
 }

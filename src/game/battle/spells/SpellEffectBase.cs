@@ -113,11 +113,19 @@ public abstract class SpellEffectBase : Behaviour, ISpellEffect
         Transform.LocalPosition = rest.LocalPosition;
         Transform.LocalRotation = rest.LocalRotation;
         Transform.LocalScale = rest.LocalScale;
-        OnReturnedToHand();
+        OnReturnedToHand(template);
     }
 
-    /// <summary>Puts back what a cast changed below the spell (its parts hidden and shown as the template has them).</summary>
-    protected virtual void OnReturnedToHand()
+    /// <summary>Puts back what a cast changed below the spell (its parts hidden and shown as <paramref name="template"/> has them).</summary>
+    protected virtual void OnReturnedToHand(SpellEffectBase template)
+    {
+    }
+
+    /// <summary>True while what the spell's last cast left behind still shows, so it cannot be readied again yet.</summary>
+    internal virtual bool StillShowing => false;
+
+    /// <summary>Takes back its parts a cast left under <paramref name="level"/>, which is going, so the kept spell is whole.</summary>
+    internal virtual void TakeBackParts(Transform level)
     {
     }
 
