@@ -31,6 +31,7 @@ public sealed class AutoplayBot : Behaviour
     private static readonly Vector2[] openGround = [new(0.5f, 0.55f), new(0.5f, 0.7f), new(0.3f, 0.6f), new(0.7f, 0.6f)];
 
     private readonly List<Collider> enemies = new();
+    private readonly List<Collider> colliders = new();
     private readonly bool[] open = new bool[Samples];
     private readonly bool[] clear = new bool[Samples + 2 * OrbSteps];
     private BotFinger? finger;
@@ -370,7 +371,8 @@ public sealed class AutoplayBot : Behaviour
             return;
         }
 
-        foreach (var collider in level.GetComponentsInChildren<Collider>(includeInactive: true))
+        level.GetComponentsInChildren(colliders, includeInactive: true);
+        foreach (var collider in colliders)
         {
             if (collider.CompareTag(EnemyTag))
             {
