@@ -18,6 +18,8 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
     private readonly TriggerTracker triggers = new();
     private readonly ContactCallbacks callbacks = new();
     private readonly List<IDynamicTreeProxy> nearby = new();
+    // Colliders looked at while a body joins or leaves, kept so that a ragdoll's fall makes no lists of its own.
+    private readonly List<Collider> movingColliders = new();
     private readonly DynamicTree.RayCastFilterPre rayFilter;
     private readonly DynamicTree.RayCastFilterPost rayStartsOutside;
     private int rayLayerMask;
@@ -89,7 +91,8 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         rigidBodies.Add(body);
 
         // Colliders at or below this object that no nearer body claims now move with this one.
-        foreach (var collider in rigidbody.GetComponentsInChildren<Collider>())
+        rigidbody.GetComponentsInChildren(movingColliders);
+        foreach (var collider in movingColliders)
         {
             if (collider.Body is { } old && old != body && collider.FindRigidbody(exclude: null) == rigidbody)
             {
@@ -116,7 +119,9 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         }
 
         // The colliders stay in the world: on the next body up the hierarchy, or static.
-        foreach (var collider in body.Colliders.ToArray())
+        movingColliders.Clear();
+        movingColliders.AddRange(body.Colliders);
+        foreach (var collider in movingColliders)
         {
             var next = collider.FindRigidbody(exclude: rigidbody)?.Body;
             MoveCollider(collider, body, next ?? CreateStaticBody(collider));

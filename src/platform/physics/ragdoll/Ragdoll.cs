@@ -55,6 +55,7 @@ public sealed class Ragdoll : Behaviour
     private float fallSeconds;
     private float stillFor;
     private Pose[] restPoses = [];
+    private readonly List<Collider> partColliders = new();
 
     /// <summary>Raised once a fall has come to rest and the parts have left the simulation.</summary>
     public Action? Settled;
@@ -225,7 +226,8 @@ public sealed class Ragdoll : Behaviour
                 continue;
             }
 
-            foreach (var collider in part.GetComponentsInChildren<Collider>(includeInactive: true))
+            part.GetComponentsInChildren(partColliders, includeInactive: true);
+            foreach (var collider in partColliders)
             {
                 if (OwnPart(collider) == part)
                 {
