@@ -43,6 +43,7 @@ public sealed partial class GameHost : IDisposable
     private GameHost(HostOptions options)
     {
         Options = options;
+        Lifecycle = new Lifecycle(this);
         current?.Dispose();
         current = this;
         Thread = Environment.CurrentManagedThreadId;
@@ -101,7 +102,7 @@ public sealed partial class GameHost : IDisposable
     public bool HasQuit { get; private set; }
 
     // The run's state, one object per subsystem; the static facades reach it through the current host.
-    internal Lifecycle Lifecycle { get; } = new();
+    internal Lifecycle Lifecycle { get; }
 
     internal RoutineRunner Routines { get; } = new();
 

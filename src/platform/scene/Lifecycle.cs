@@ -24,6 +24,11 @@ internal sealed class Lifecycle
     private bool pendingOutOfOrder;
     private bool rejoinedDuringStarts;
 
+    // Its own host's clock, read without finding the host again for every behaviour a copy wakes.
+    private readonly GameHost host;
+
+    public Lifecycle(GameHost host) => this.host = host;
+
     public int UpdateCount => updates.Count;
 
     /// <summary>Behaviours waiting for their Start: only live ones wait in the list.</summary>
@@ -461,9 +466,9 @@ internal sealed class Lifecycle
 
     private long WakesBeforeThisFrame()
     {
-        if (Time.FrameCount != countedFrame)
+        if (host.Clocks.FrameCount != countedFrame)
         {
-            countedFrame = Time.FrameCount;
+            countedFrame = host.Clocks.FrameCount;
             wakesBeforeFrame = wakeCount;
         }
 
