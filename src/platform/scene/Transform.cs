@@ -22,7 +22,7 @@ public class Transform : Component
     // Invariant: a dirty transform has only dirty descendants, so marking can stop at the first dirty one.
     private bool worldDirty = true;
     private int worldVersion;
-    private Matrix4x4 localToWorld;
+    private AffineMatrix localToWorld;
     private Quaternion worldRotation;
 
     public Transform? Parent
@@ -85,7 +85,12 @@ public class Transform : Component
 
     public Vector3 Position
     {
-        get => LocalToWorldMatrix.Translation;
+        get
+        {
+            RefreshWorld();
+            return localToWorld.Translation;
+        }
+
         set => LocalPosition = parent is null ? value : parent.InverseTransformPoint(value);
     }
 
@@ -113,7 +118,7 @@ public class Transform : Component
         get
         {
             RefreshWorld();
-            return localToWorld;
+            return localToWorld.ToMatrix();
         }
     }
 
@@ -366,12 +371,12 @@ public class Transform : Component
         var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
         if (parent is null)
         {
-            localToWorld = local;
+            localToWorld = new AffineMatrix(local);
             worldRotation = localRotation;
         }
         else
         {
-            localToWorld = local * parent.LocalToWorldMatrix;
+            localToWorld = new AffineMatrix(local * parent.LocalToWorldMatrix);
             worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
         }
 
