@@ -48,4 +48,28 @@ public sealed class FirstCastHintTests : IDisposable
             Assert.False(FirstCastHint.Instance.IsPointing);
         }
     }
+
+    // In a wide window the first enemy stands close under the top rows, and "TAP TO CAST" above the hand
+    // stood on the coin and health cards.
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1600, 900)]
+    [InlineData(2560, 1080)]
+    public void The_hints_caption_stays_off_the_heads_up_cards_while_the_hand_points(int width, int height)
+    {
+        using var run = new PlayedScene(data, width: width, height: height, firstCastMade: false);
+        var hint = FirstCastHint.Instance!;
+        run.ReadyAndStart();
+        Assert.True(run.Host.RunUntil(() => hint.IsPointing, 60f), "the hand never pointed");
+        for (var frame = 0; frame < 120; frame++)
+        {
+            run.Host.Step();
+            var caption = HudTextGuard.ScreenTextRect(hint.caption!, hint.caption!.RectTransform.RootCanvas!.ScaleFactor);
+            foreach (var card in HudParticleGuard.Instance!.ShownCards)
+            {
+                var overlaps = caption.X < card.Max.X && card.X < caption.Max.X && caption.Y < card.Max.Y && card.Y < caption.Max.Y;
+                Assert.False(overlaps, $"frame {frame}: the caption {caption} is on the card {card}");
+            }
+        }
+    }
 }

@@ -31,7 +31,10 @@ internal static class FirstCastHintScreen
         Outlined(hand, "Palm", new Vector2(0f, 120f), new Vector2(130f, 120f), 40f);
         Outlined(hand, "Thumb", new Vector2(-62f, 150f), new Vector2(40f, 84f), 20f);
 
-        ScreenKit.Label(pointer, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(620f, 100f), "TAP TO CAST", 72f, ScreenKit.Gold);
+        hint.caption = ScreenKit.Label(pointer, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(620f, 100f), "TAP TO CAST", 72f, ScreenKit.Gold);
+        // Beside the ring, where the finger lands; or under it.
+        hint.captionBeside = new Vector2(390f, -330f);
+        hint.captionBelow = new Vector2(0f, -530f);
         pointer.GameObject.SetActive(false);
 
         hint.pointer = pointer;

@@ -20,6 +20,20 @@ public sealed class FirstCastHint : SceneSingleton<FirstCastHint>
     /// <summary>The hand itself, which bobs towards the enemy.</summary>
     public RectTransform? hand;
 
+    /// <summary>"TAP TO CAST", above the hand where it is authored.</summary>
+    public TextLabel? caption;
+
+    /// <summary>
+    /// Where the caption stands when above the hand would reach into a heads-up card (in a wide window the
+    /// first enemy stands close under the top rows): beside the ring on the right, mirrored for the left.
+    /// </summary>
+    public Vector2 captionBeside;
+
+    /// <summary>Where it stands when neither above nor beside the hand is clear: under the ring.</summary>
+    public Vector2 captionBelow;
+
+    private Vector2 captionAbove;
+
     private readonly Action begin;
     private readonly Action end;
     private readonly Action<ISpellEffect> cast;
@@ -42,6 +56,12 @@ public sealed class FirstCastHint : SceneSingleton<FirstCastHint>
 
     /// <summary>The hand is showing over the enemy.</summary>
     public bool IsPointing => pointer is { } p && p.GameObject.ActiveSelf;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        captionAbove = caption?.RectTransform.AnchoredPosition ?? Vector2.Zero;
+    }
 
     protected override void OnEnable()
     {
@@ -88,6 +108,51 @@ public sealed class FirstCastHint : SceneSingleton<FirstCastHint>
             var bob = PlayerPreferences.Registered is { ReducedMotion: true } ? 0f : MathF.Abs(MathF.Sin(Time.UnscaledElapsed * BobSpeed)) * BobHeight;
             hand.AnchoredPosition = new Vector2(hand.AnchoredPosition.X, bob);
         }
+
+        if (caption is not null)
+        {
+            PlaceCaption(caption, screen.X > Screen.Width * 0.5f ? -1f : 1f, scale);
+        }
+    }
+
+    // The first clear place of: above the hand, beside it on the side with more room, beside it on the
+    // other side, under the ring.
+    private void PlaceCaption(TextLabel label, float side, float scale)
+    {
+        var rect = label.RectTransform;
+        rect.AnchoredPosition = captionAbove;
+        if (HudParticleGuard.Registered is not { } guard || !OnACard(label, guard.ShownCards, scale))
+        {
+            return;
+        }
+
+        rect.AnchoredPosition = captionBeside with { X = captionBeside.X * side };
+        if (!OnACard(label, guard.ShownCards, scale))
+        {
+            return;
+        }
+
+        rect.AnchoredPosition = captionBeside with { X = -captionBeside.X * side };
+        if (OnACard(label, guard.ShownCards, scale))
+        {
+            rect.AnchoredPosition = captionBelow;
+        }
+    }
+
+    private static bool OnACard(TextLabel label, IReadOnlyList<Rect> cards, float scale)
+    {
+        var text = HudTextGuard.ScreenTextRect(label, scale);
+        var margin = HudParticleGuard.Margin * Screen.Height;
+        for (var i = 0; i < cards.Count; i++)
+        {
+            var card = cards[i];
+            if (text.X < card.Max.X + margin && card.X - margin < text.Max.X && text.Y < card.Max.Y + margin && card.Y - margin < text.Max.Y)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Begin()
