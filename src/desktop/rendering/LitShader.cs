@@ -13,8 +13,10 @@ internal sealed class LitShader : IDisposable
 {
     // Light is worked out per vertex and carried across each triangle: the faceted shapes have one normal per
     // face, so their light is the same as per pixel, and a software rasteriser pays for every instruction of
-    // the pixel stage. Fog stays per pixel: the ground's long triangles would carry their far corners' fog
-    // into the near field.
+    // the pixel stage and for every value it carries across a triangle. So the vertex stage hands on the lit
+    // colour whole, four values where colour, tint and light were ten, and the way from the eye. Fog stays
+    // per pixel: the ground's long triangles would carry their far corners' fog into the near field. Its
+    // exponential form needs the squared distance only, which spares the pixel a square root.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -23,45 +25,42 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform vec3 viewPosition;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
-        out vec3 worldPosition;
-        out vec3 lighting;
-        out vec4 tint;
+        out vec3 fromEye;
+        out vec4 shade;
         void main()
         {
-            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fromEye = vec3(matModel * vec4(vertexPosition, 1.0)) - viewPosition;
             vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             float diffuse = max(dot(normal, -lightDirection), 0.0);
             // A little wrap light keeps the shaded side of the low-poly shapes readable.
             float wrap = max(dot(normal, -lightDirection) * 0.5 + 0.5, 0.0) * 0.15;
-            lighting = ambientColor + lightColor * (diffuse + wrap);
-            tint = vertexColor;
+            vec3 lighting = ambientColor + lightColor * (diffuse + wrap);
+            vec4 base = colDiffuse * vertexColor;
+            shade = vec4(base.rgb * lighting + emission, base.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec3 worldPosition;
-        in vec3 lighting;
-        in vec4 tint;
-        uniform vec4 colDiffuse;
-        uniform vec3 emission;
-        uniform vec3 viewPosition;
+        in vec3 fromEye;
+        in vec4 shade;
         uniform vec3 fogColor;
         // x: 0 none, 1 linear, 2 exponential squared; y: density; z: start; w: end.
         uniform vec4 fogParameters;
         out vec4 finalColor;
         void main()
         {
-            float distance = length(viewPosition - worldPosition);
             float visibility = 1.0;
-            if (fogParameters.x > 1.5) { float d = fogParameters.y * distance; visibility = exp(-d * d); }
-            else if (fogParameters.x > 0.5) { visibility = clamp((fogParameters.w - distance) / max(fogParameters.w - fogParameters.z, 0.001), 0.0, 1.0); }
-            vec4 base = colDiffuse * tint;
-            finalColor = vec4(mix(fogColor, base.rgb * lighting + emission, visibility), base.a);
+            if (fogParameters.x > 1.5) { visibility = exp(-fogParameters.y * fogParameters.y * dot(fromEye, fromEye)); }
+            else if (fogParameters.x > 0.5) { visibility = clamp((fogParameters.w - length(fromEye)) / max(fogParameters.w - fogParameters.z, 0.001), 0.0, 1.0); }
+            finalColor = vec4(mix(fogColor, shade.rgb, visibility), shade.a);
         }
         """;
 

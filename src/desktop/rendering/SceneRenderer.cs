@@ -74,10 +74,14 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 
         collector.Collect(host.Scene);
         Begin3D(view);
+        world.BeginFrame(view);
+        // What is drawn in front is drawn first where it is opaque: it is nearer than anything of the world,
+        // so the world's pixels behind it fail the depth test before they are shaded.
+        DrawInFrontFirst(view);
         world.Draw(collector, view);
         OverlayRenderer.DrawDebugLines();
         effects.Draw(collector, view);
-        DrawInFront(view);
+        DrawInFrontOver(view);
         End3D();
 
         overlays.DrawVignette(target.Width, target.Height);
@@ -88,19 +92,36 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     // writes is a fifth of its own, nearer than anything of the world it would otherwise sink into.
     private const float InFrontDepthScale = 0.2f;
 
-    private void DrawInFront(in FrameView view)
+    private void DrawInFrontFirst(in FrameView view)
     {
-        if (collector.FrontMeshes.Count == 0 && collector.FrontParticleSystems.Count == 0)
+        if (collector.FrontMeshes.Count == 0)
+        {
+            return;
+        }
+
+        LoadView(view.View * Matrix4x4.CreateScale(InFrontDepthScale));
+        world.DrawFrontOpaque(collector);
+        LoadView(view.View);
+    }
+
+    private void DrawInFrontOver(in FrameView view)
+    {
+        if (!world.HasSeeThroughInFront && collector.FrontParticleSystems.Count == 0)
         {
             return;
         }
 
         Rlgl.DrawRenderBatchActive();
+        LoadView(view.View * Matrix4x4.CreateScale(InFrontDepthScale));
+        world.DrawFrontSeeThrough();
+        effects.DrawFront(collector, view);
+    }
+
+    private static void LoadView(in Matrix4x4 view)
+    {
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((view.View * Matrix4x4.CreateScale(InFrontDepthScale)).ToRaylib());
-        world.DrawFront(collector);
-        effects.DrawFront(collector, view);
+        Rlgl.MultMatrixf(view.ToRaylib());
     }
 
     private static void Begin3D(in FrameView view)
@@ -111,9 +132,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(view.Projection.ToRaylib());
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(view.View.ToRaylib());
+        LoadView(view.View);
         Rlgl.EnableDepthTest();
     }
 

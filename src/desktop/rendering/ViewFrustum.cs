@@ -39,13 +39,17 @@ internal readonly struct ViewFrustum
         && Inside(top, centre, radius) && Inside(near, centre, radius) && Inside(far, centre, radius);
 
     /// <summary>The sphere around a renderer's mesh where it stands now.</summary>
-    public bool MayShow(MeshRenderer renderer)
+    public bool MayShow(MeshRenderer renderer) => MayShow(renderer, out _, out _);
+
+    /// <summary>The same, giving the sphere.</summary>
+    public bool MayShow(MeshRenderer renderer, out Vector3 centre, out float radius)
     {
         var transform = renderer.Transform;
         var bounds = renderer.Mesh!.Bounds;
         var scale = Vector3.Abs(transform.LossyScale);
-        var radius = bounds.Extents.Length() * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-        return MayShow(transform.TransformPoint(bounds.Center), radius);
+        radius = bounds.Extents.Length() * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        centre = transform.TransformPoint(bounds.Center);
+        return MayShow(centre, radius);
     }
 
     private static bool Inside(in Plane plane, Vector3 centre, float radius) => Plane.DotCoordinate(plane, centre) >= -radius;
