@@ -14,11 +14,9 @@ internal sealed class WorldRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly MeshCache meshes = new();
     private readonly StaticBatcher statics = new();
-    private static readonly Comparer<(float Distance, MeshRenderer Renderer)> farthestFirst =
-        Comparer<(float Distance, MeshRenderer Renderer)>.Create(static (a, b) => b.Distance.CompareTo(a.Distance));
-
-    private static readonly Comparer<OpaqueDraw> nearestFirst =
-        Comparer<OpaqueDraw>.Create(static (a, b) => a.Reach.CompareTo(b.Reach));
+    // Sorting with a comparer would make a delegate of it at every sort; a comparison is one already.
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer)> farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    private static readonly Comparison<OpaqueDraw> nearestFirst = static (a, b) => a.Reach.CompareTo(b.Reach);
 
     private readonly List<OpaqueDraw> opaque = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> transparent = new();
