@@ -47,6 +47,7 @@ internal sealed class FontLibrary : IDisposable
                 }
 
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                DropGlyphImages(font);
                 loaded.Add(font);
             }
 
@@ -90,6 +91,17 @@ internal sealed class FontLibrary : IDisposable
             {
                 Raylib.UnloadFont(font);
             }
+        }
+    }
+
+    // Raylib keeps every glyph's pixels in memory beside the atlas, for drawing text into images; text is only
+    // ever drawn from the atlas here (1.5 MB for the three sizes).
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
         }
     }
 

@@ -169,7 +169,7 @@ internal sealed class LabelTextures : IDisposable
             }
 
             Unload();
-            Target = Raylib.LoadRenderTexture(RoundUp(width), RoundUp(height));
+            Target = ColourOnlyTarget(RoundUp(width), RoundUp(height));
             Raylib.SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
         }
 
@@ -183,5 +183,21 @@ internal sealed class LabelTextures : IDisposable
         }
 
         private static int RoundUp(int value) => (value + SizeStep - 1) / SizeStep * SizeStep;
+
+        // Text is drawn flat, without a depth test, so a label's target needs no depth buffer beside its
+        // colour: Raylib's own render texture always has one, as much memory again as the colour.
+        private static unsafe RenderTexture2D ColourOnlyTarget(int width, int height)
+        {
+            var framebuffer = Rlgl.LoadFramebuffer();
+            Rlgl.EnableFramebuffer(framebuffer);
+            var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            Rlgl.DisableFramebuffer();
+            return new RenderTexture2D
+            {
+                Id = framebuffer,
+                Texture = new Raylib_cs.Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            };
+        }
     }
 }
