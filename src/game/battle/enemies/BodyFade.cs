@@ -6,7 +6,8 @@ public sealed class BodyFade : Behaviour
     public float delay = 1f;
     public float seconds = 1f;
 
-    private MeshRenderer[] renderers = [];
+    // Filled when the fade begins; kept, so a body's fade allocates nothing.
+    private readonly List<MeshRenderer> renderers = new();
     private float elapsed = float.NaN;
 
     public bool IsFading => !float.IsNaN(elapsed);
@@ -19,13 +20,13 @@ public sealed class BodyFade : Behaviour
             return;
         }
 
-        renderers = GetComponentsInChildren<MeshRenderer>();
+        GetComponentsInChildren(renderers);
         elapsed = 0f;
     }
 
     protected override void Update()
     {
-        if (!IsFading || renderers.Length == 0)
+        if (!IsFading || renderers.Count == 0)
         {
             return;
         }
@@ -43,7 +44,7 @@ public sealed class BodyFade : Behaviour
 
         if (shown <= 0f)
         {
-            renderers = [];
+            renderers.Clear();
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Spellway.Platform;
 
@@ -18,6 +17,7 @@ public sealed class BossBehaviour : Behaviour
     /// <summary>The blast where it falls; removes itself once played.</summary>
     public GameObject? fallBlast;
 
+    private readonly SlowFall slowFall = new();
     private EnemyBehaviour? enemy;
     private int fullHealth;
     private int shownHealth;
@@ -61,7 +61,7 @@ public sealed class BossBehaviour : Behaviour
         if (enemy.IsDestroyed)
         {
             fallen = true;
-            StartCoroutine(Fall());
+            Fall();
         }
     }
 
@@ -74,31 +74,54 @@ public sealed class BossBehaviour : Behaviour
         }
     }
 
-    private IEnumerator Fall()
+    private void Fall()
     {
         Hud?.Defeated(bossName);
         EffectsManager.Instance?.ShakeCamera(EffectsManager.CameraImpulseType.Heavy);
         HapticManager.Instance?.Vibrate(HapticPattern.HeavyImpact);
         if (fallBlast is not null && enemy!.effectParentBone is { } chest)
         {
-            var blast = Instantiate(fallBlast, chest.Position, Quaternion.Identity);
+            // Played by the level like a flight's burst, kept for the next boss; with no level, a copy of its own.
             if (LevelBehaviour.Instance.Alive())
             {
-                blast.Transform.SetParent(LevelBehaviour.Instance!.Transform, worldPositionStays: true);
+                LevelBehaviour.Instance!.PlayBurst(fallBlast, chest.Position);
+            }
+            else
+            {
+                Instantiate(fallBlast, chest.Position, Quaternion.Identity);
             }
         }
 
         // Only a fight running at full speed is slowed: a pause or a result screen keeps its own.
-        if (Time.TimeScale != 1f)
+        if (Time.TimeScale == 1f)
         {
-            yield break;
+            slowFall.Run(this);
         }
+    }
 
-        Time.TimeScale = FallTimeScale;
-        yield return new WaitForSecondsRealtime(FallSeconds);
-        if (Time.TimeScale == FallTimeScale)
+    /// <summary>The fight in slow motion for a moment of real time, then at full speed again unless something else changed it.</summary>
+    private sealed class SlowFall : KeptRoutine
+    {
+        private bool slowed;
+
+        protected override void Begin() => slowed = false;
+
+        protected override bool Step()
         {
-            Time.TimeScale = 1f;
+            if (!slowed)
+            {
+                slowed = true;
+                Time.TimeScale = FallTimeScale;
+                Current = RealSeconds(FallSeconds);
+                return true;
+            }
+
+            if (Time.TimeScale == FallTimeScale)
+            {
+                Time.TimeScale = 1f;
+            }
+
+            return false;
         }
     }
 }

@@ -8,8 +8,20 @@ public sealed class PostPocessingController : SceneSingleton<PostPocessingContro
 
     private Vignette? vignette;
     private readonly Action<float> setIntensity;
+    private readonly Action fallBack;
 
-    public PostPocessingController() => setIntensity = SetVignetteIntensityValues;
+    // One flash's rise and fall, kept and played again by the next flash, which takes over from one still showing.
+    private Tweener? rise;
+    private Tweener? fall;
+    private float restIntensity;
+    private float flashIntensity;
+    private float halfDuration;
+
+    public PostPocessingController()
+    {
+        setIntensity = SetVignetteIntensityValues;
+        fallBack = FallBack;
+    }
 
     public void SetVignetteIntensityValues(float intensity)
     {
@@ -28,9 +40,17 @@ public sealed class PostPocessingController : SceneSingleton<PostPocessingContro
             return;
         }
 
-        var half = duration * 0.5f;
-        Tween.Float(from, to, half, setIntensity).OnComplete(() => Tween.Float(to, from, half, setIntensity));
+        (restIntensity, flashIntensity, halfDuration) = (from, to, duration * 0.5f);
+        fall?.Pause();
+        rise = rise is { IsActive: true }
+            ? rise.ChangeValues(from, to, halfDuration).Play()
+            : Tween.Float(from, to, halfDuration, setIntensity).SetAutoKill(false).OnComplete(fallBack);
     }
+
+    private void FallBack() =>
+        fall = fall is { IsActive: true }
+            ? fall.ChangeValues(flashIntensity, restIntensity, halfDuration).Play()
+            : Tween.Float(flashIntensity, restIntensity, halfDuration, setIntensity).SetAutoKill(false);
 
     protected override void Start() => FindVignette();
 

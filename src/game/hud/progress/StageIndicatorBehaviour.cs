@@ -8,6 +8,9 @@ public class StageIndicatorBehaviour : Behaviour
     public Image? stageBackGround;
     public Image? stageCompletionMark;
 
+    // The fill's tween, kept for the mark's next stage.
+    private Tweener? fill;
+
     public bool IsComplete => stageCompletionMark is { Enabled: true };
 
     /// <summary>Animates the mark's fill to <paramref name="fillValue"/>, or sets it at once when <paramref name="immdeiate"/>.</summary>
@@ -25,7 +28,9 @@ public class StageIndicatorBehaviour : Behaviour
             return;
         }
 
-        Tween.Float(mark.FillAmount, fillValue, timeToFill, value => mark.FillAmount = value).SetTarget(mark);
+        fill = fill is { IsActive: true }
+            ? fill.ChangeValues(mark.FillAmount, fillValue, timeToFill).Play()
+            : Tween.Float(mark.FillAmount, fillValue, timeToFill, value => mark.FillAmount = value).SetTarget(mark).SetAutoKill(false);
     }
 
     protected override void OnEnable()
