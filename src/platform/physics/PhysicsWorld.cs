@@ -47,6 +47,16 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
     // Every collision callback of a step is handed this one, filled for it.
     private readonly Collision collision = new();
 
+    /// <summary>
+    /// Managed bytes allocated on the frame's thread while bodies, their shapes and joints were made and taken
+    /// out (a collider, body or joint switched on or off, a ragdoll falling or coming to rest), so a test of a
+    /// fight's frames can tell them apart: bodies are made anew each time, not kept.
+    /// </summary>
+    internal long BytesMakingBodies { get; private set; }
+
+    private int makingDepth;
+    private long makingFrom;
+
     public Vector3 Gravity
     {
         get => Jitter.Gravity;
@@ -55,6 +65,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
 
     public void Add(Collider collider)
     {
+        using var making = new BodyMaking(this);
         var body = collider.FindRigidbody(exclude: null)?.Body ?? CreateStaticBody(collider);
         body.Attach(collider);
         if (collider.IsTrigger)
@@ -65,6 +76,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
 
     public void Remove(Collider collider)
     {
+        using var making = new BodyMaking(this);
         triggers.Forget(collider);
         var body = collider.Body!;
         body.Detach(collider);
@@ -84,6 +96,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
 
     public void Add(Rigidbody rigidbody)
     {
+        using var making = new BodyMaking(this);
         var body = new PhysicsBody(this, rigidbody.Transform, rigidbody);
         rigidbody.Body = body;
         rigidbody.Configure(body.Jitter);
@@ -108,6 +121,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
 
     public void Remove(Rigidbody rigidbody)
     {
+        using var making = new BodyMaking(this);
         var body = rigidbody.Body!;
         rigidbody.KeepVelocities(body.Jitter);
         foreach (var joint in joints)
@@ -134,14 +148,39 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
 
     public void Add(CharacterJoint joint)
     {
+        using var making = new BodyMaking(this);
         joints.Add(joint);
         joint.TryConnect(this);
     }
 
     public void Remove(CharacterJoint joint)
     {
+        using var making = new BodyMaking(this);
         joint.Disconnect(this);
         joints.Remove(joint);
+    }
+
+    /// <summary>Counts what its scope allocates into <see cref="BytesMakingBodies"/>, once however deeply the makings nest.</summary>
+    internal readonly ref struct BodyMaking
+    {
+        private readonly PhysicsWorld world;
+
+        public BodyMaking(PhysicsWorld world)
+        {
+            this.world = world;
+            if (world.makingDepth++ == 0)
+            {
+                world.makingFrom = GC.GetAllocatedBytesForCurrentThread();
+            }
+        }
+
+        public void Dispose()
+        {
+            if (--world.makingDepth == 0)
+            {
+                world.BytesMakingBodies += GC.GetAllocatedBytesForCurrentThread() - world.makingFrom;
+            }
+        }
     }
 
     public void Step(float deltaTime)

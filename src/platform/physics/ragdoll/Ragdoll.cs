@@ -75,6 +75,7 @@ public sealed class Ragdoll : Behaviour
     /// <summary>Puts every part into the simulation as a dynamic body, with its colliders, and lets it fall.</summary>
     public void Activate()
     {
+        using var making = new PhysicsWorld.BodyMaking(PhysicsWorld.Current);
         SetKinematic(false);
         SetInSimulation(true);
         foreach (var part in parts)
@@ -93,6 +94,7 @@ public sealed class Ragdoll : Behaviour
     /// <summary>Takes every part and its colliders out of the simulation, leaving them where they are.</summary>
     public void Freeze()
     {
+        using var making = new PhysicsWorld.BodyMaking(PhysicsWorld.Current);
         falling = false;
         SetInSimulation(false);
     }
