@@ -62,6 +62,54 @@ public sealed class ResultScreenTests : IDisposable
             }));
     }
 
+    // The win panel carries a dozen texts (the heading, the score card's captions and numbers, the new-best
+    // badge, the shard reward's lines): none may sit on another, at any window shape.
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(540, 960)]
+    [InlineData(1600, 900)]
+    public void No_text_of_the_win_panel_lies_on_another(int width, int height)
+    {
+        using var run = new PlayedScene(data, width: width, height: height);
+        run.Play(GameScenarios.ReadyAndStart(run.Screens)
+            .Step("win with a new best", () =>
+            {
+                ScoreManager.Instance!.Score = 500;
+                run.Levels.WinLevel();
+            })
+            .Step("the reward plays out", until: () => run.Screens.ContinueButton.IsInteractable, maxSeconds: 10f)
+            .Check("the texts stand apart", () =>
+            {
+                // The badge's pill, drawn over the score card, stands for its caption.
+                var badge = run.Screens.WinPanel.GetComponentsInChildren<LevelResultPanel>().Single().NewBestBadge!;
+                Assert.True(badge.ActiveInHierarchy);
+                var texts = run.Screens.WinPanel.GetComponentsInChildren<TextLabel>()
+                    .Where(label => label.Text.Length > 0 && label.Color.A > 0f && label.Transform.Parent != badge.Transform)
+                    .Select(label => (label.Text, At: Letters(label)))
+                    .Append((Text: "the new-best badge", At: ((RectTransform)badge.Transform).ScreenRect))
+                    .ToList();
+                foreach (var (a, i) in texts.Select((t, i) => (t, i)))
+                {
+                    foreach (var b in texts.Skip(i + 1))
+                    {
+                        var overlap = a.At.X < b.At.Max.X && b.At.X < a.At.Max.X && a.At.Y < b.At.Max.Y && b.At.Y < a.At.Max.Y;
+                        Assert.False(overlap, $"\"{a.Text}\" at {a.At} lies on \"{b.Text}\" at {b.At}");
+                    }
+                }
+            }));
+    }
+
+    // The letters as drawn: the text's measured line at the scale its rectangle is drawn at (the panel's box
+    // shrinks to fit a short window, and the heading pops in), round the line's middle, less the line's
+    // tenth above and below that capitals and digits leave empty.
+    private static Rect Letters(TextLabel label)
+    {
+        var rect = label.RectTransform;
+        var line = label.TextRect;
+        var size = line.Size * (rect.Rect.Width / rect.Size.X) * rect.RootCanvas!.ScaleFactor * new Vector2(1f, 0.8f);
+        return new Rect(line.Center * rect.RootCanvas.ScaleFactor - size * 0.5f, size);
+    }
+
     [Fact]
     public void A_button_sinks_and_clicks_when_pressed_and_a_greyed_one_answers_with_a_dull_sound()
     {

@@ -29,6 +29,9 @@ internal static class ResultBox
     /// <summary>Height of the card <see cref="Scores"/> makes.</summary>
     public const float ScoresHeight = 280f;
 
+    // The captions' middle, as a share of the card's height: low enough that the new-best badge on the top edge leaves them whole.
+    private const float CaptionHeight = 0.8f;
+
     /// <summary>
     /// A card with the score on the left and the best score on the right, each under its caption (none when
     /// empty), what the level earned (kills and coins) along its foot, and the new-best badge on its corner;
@@ -37,9 +40,9 @@ internal static class ResultBox
     public static void Scores(RectTransform box, float top, string bestCaption, LevelResultPanel panel, out TextLabel score, out TextLabel best)
     {
         var card = ScreenKit.Card(box, "Scores", BoxTop, new Vector2(0f, top), new Vector2(820f, ScoresHeight));
-        Column(card, "Score Caption", 0.25f, 0.86f, new Vector2(380f, 50f), "SCORE", 40f, ScreenKit.Dim);
+        Column(card, "Score Caption", 0.25f, CaptionHeight, new Vector2(380f, 50f), "SCORE", 40f, ScreenKit.Dim);
         score = Column(card, "Score", 0.25f, 0.6f, new Vector2(380f, 90f), "0", 76f, Color.White);
-        Column(card, "Best Caption", 0.75f, 0.86f, new Vector2(380f, 50f), bestCaption, 40f, ScreenKit.Dim);
+        Column(card, "Best Caption", 0.75f, CaptionHeight, new Vector2(380f, 50f), bestCaption, 40f, ScreenKit.Dim);
         // Without a caption the best score sits in the middle of its half.
         best = Column(card, "Best", 0.75f, bestCaption.Length == 0 ? 0.7f : 0.6f, new Vector2(380f, 90f), "0", 76f, ScreenKit.Gold);
 
@@ -49,10 +52,11 @@ internal static class ResultBox
         Column(card, "Coins Caption", 0.62f, 0.17f, new Vector2(180f, 50f), "COINS", 38f, ScreenKit.Dim);
         panel.CoinsText = Column(card, "Coins", 0.82f, 0.17f, new Vector2(200f, 64f), "+0", 54f, ScreenKit.Gold);
 
-        var badge = ScreenKit.Rect(card, "New Best", new Vector2(0.75f, 1f), new Vector2(0f, 34f), new Vector2(300f, 68f));
-        badge.Pivot = new Vector2(0.5f, 1f);
-        ScreenKit.Picture(badge, ScreenKit.Red, 34f);
-        ScreenKit.Label(ScreenKit.Fill(badge, "Caption"), "NEW BEST!", 42f);
+        // Astride the card's top edge, clear of the caption under it and of the heading over the card.
+        var badge = ScreenKit.Rect(card, "New Best", new Vector2(0.75f, 1f), Vector2.Zero, new Vector2(290f, 56f));
+        badge.Pivot = new Vector2(0.5f);
+        ScreenKit.Picture(badge, ScreenKit.Red, 28f);
+        ScreenKit.Label(ScreenKit.Fill(badge, "Caption"), "NEW BEST!", 40f);
         badge.GameObject.SetActive(false);
         panel.NewBestBadge = badge.GameObject;
     }
