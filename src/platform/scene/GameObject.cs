@@ -11,7 +11,10 @@ public sealed class GameObject : NamedObject
     /// <summary>How copies of this object are made, while it still describes it (kept by the copier).</summary>
     internal HierarchyPlan? KeptCopyPlan;
     private string tag = "Untagged";
-    private int layer;
+    private byte layer;
+
+    // Its flags in one byte: every object of every copy pays for each byte of an object.
+    private State state = State.ActiveSelf;
 
     /// <summary>Creates a live root object in the scene and adds the listed components.</summary>
     public GameObject(string name, params Type[] components)
@@ -101,24 +104,48 @@ public sealed class GameObject : NamedObject
                 throw new ArgumentOutOfRangeException(nameof(value), value, "Layers run from 0 to 31.");
             }
 
-            layer = value;
+            layer = (byte)value;
         }
     }
 
-    public bool ActiveSelf { get; internal set; } = true;
+    public bool ActiveSelf
+    {
+        get => Has(State.ActiveSelf);
+        internal set => Set(State.ActiveSelf, value);
+    }
 
     /// <summary>Active itself and all its ancestors. Templates answer the same way, but never wake.</summary>
-    public bool ActiveInHierarchy { get; internal set; }
+    public bool ActiveInHierarchy
+    {
+        get => Has(State.ActiveInHierarchy);
+        internal set => Set(State.ActiveInHierarchy, value);
+    }
 
     /// <summary>A template hierarchy: outside the scene, for copying only.</summary>
-    public bool IsTemplate { get; internal set; }
+    public bool IsTemplate
+    {
+        get => Has(State.Template);
+        internal set => Set(State.Template, value);
+    }
 
-    public bool IsPersistent { get; internal set; }
+    public bool IsPersistent
+    {
+        get => Has(State.Persistent);
+        internal set => Set(State.Persistent, value);
+    }
 
-    internal bool IsBeingDestroyed { get; set; }
+    internal bool IsBeingDestroyed
+    {
+        get => Has(State.BeingDestroyed);
+        set => Set(State.BeingDestroyed, value);
+    }
 
     /// <summary>Its destruction reached its OnDestroy calls; moving it out of the dying subtree no longer spares it.</summary>
-    internal bool HasHadOnDestroy { get; set; }
+    internal bool HasHadOnDestroy
+    {
+        get => Has(State.HadOnDestroy);
+        set => Set(State.HadOnDestroy, value);
+    }
 
     public bool CompareTag(string other) => tag == other;
 
@@ -315,6 +342,21 @@ public sealed class GameObject : NamedObject
         }
     }
 
+    private bool Has(State flag) => (state & flag) != 0;
+
+    private void Set(State flag, bool on) => state = on ? state | flag : state & ~flag;
+
     private static GameHost Host =>
         GameHost.Current ?? throw new InvalidOperationException("No host is running: scene objects need GameHost.CreateHeadless (or the desktop host) first; templates do not.");
+
+    [Flags]
+    private enum State : byte
+    {
+        ActiveSelf = 1,
+        ActiveInHierarchy = 2,
+        Template = 4,
+        Persistent = 8,
+        BeingDestroyed = 16,
+        HadOnDestroy = 32,
+    }
 }

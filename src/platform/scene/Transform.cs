@@ -20,8 +20,10 @@ public class Transform : Component
     internal int ChildSlot = -1;
 
     // Invariant: a dirty transform has only dirty descendants, so marking can stop at the first dirty one.
-    private bool worldDirty = true;
-    private int worldVersion;
+    // Whether the cached world pose is stale (the lowest bit) and how often it went stale (the rest): one int, as a
+    // flag of its own would cost every transform 8 B of padding.
+    private int worldState = Dirty;
+    private const int Dirty = 1;
     private AffineMatrix localToWorld;
     private Quaternion worldRotation;
 
@@ -320,7 +322,7 @@ public class Transform : Component
             child.parent = this;
             ChildList(moved.Length).Add(child);
             // The children may hold clean caches under a parent that starts dirty; restore the invariant.
-            child.worldDirty = false;
+            child.worldState &= ~Dirty;
             child.MarkDirty();
         }
 
@@ -329,13 +331,13 @@ public class Transform : Component
 
     private protected void MarkDirty()
     {
-        if (worldDirty)
+        if (IsWorldDirty)
         {
             return;
         }
 
-        worldDirty = true;
-        worldVersion++;
+        // The count moves on above the flag's bit.
+        worldState = (worldState + 2) | Dirty;
         OnWorldChanged();
         for (var i = 0; i < ChildCount; i++)
         {
@@ -353,7 +355,7 @@ public class Transform : Component
     {
         // Only a fresh pose goes stale again, so it is brought up to date before the number is handed out.
         RefreshWorld();
-        return worldVersion;
+        return worldState >> 1;
     }
 
     /// <summary>Called when the world pose became stale (for types that cache values derived from it).</summary>
@@ -361,9 +363,11 @@ public class Transform : Component
     {
     }
 
+    private bool IsWorldDirty => (worldState & Dirty) != 0;
+
     private void RefreshWorld()
     {
-        if (!worldDirty)
+        if (!IsWorldDirty)
         {
             return;
         }
@@ -380,7 +384,7 @@ public class Transform : Component
             worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
         }
 
-        worldDirty = false;
+        worldState &= ~Dirty;
     }
 
     /// <summary>The local scale that gives <paramref name="worldScale"/> under <paramref name="parent"/>; a mirrored (negative) parent axis flips it, a zero one keeps it.</summary>
