@@ -10,9 +10,9 @@ public static class LayoutWeighing
     {
         var wind = tuning.Spell(SpellType.Wind);
         var skill = BotSkill.Default;
-        // Metres across one inch of the reference screen covers at one metre from the eyes.
+        // Pixels a metre spans at one metre from the eyes, on the reference screen through the game's camera.
         var focalPixels = new HostOptions().ScreenHeight * 0.5f / MathF.Tan(GameStage.FieldOfView * 0.5f * MathF.PI / 180f);
-        // Fitted to played levels (levels 21-50 and nine layouts each of 25, 28, 30 and 40, 30 seeds each): the
+        // Fitted to played levels (levels 21-47, nine layouts each of 25, 28 and 30, 30 seeds each): the
         // hand notices its next target while the spell reloads, losing a moment beyond the reload, and of its taps,
         // one every RepeatSeconds, one landing early in the reload is lost: a cast about every 0.65 s.
         var hand = new CasualHand(
