@@ -54,6 +54,20 @@ public abstract partial class Behaviour : Component
         set => Set(Life.Inert, value);
     }
 
+    /// <summary>Its type leaves Awake empty (set when it is made), so waking it calls nothing.</summary>
+    internal bool HasNoAwake
+    {
+        get => Has(Life.NoAwake);
+        set => Set(Life.NoAwake, value);
+    }
+
+    /// <summary>Its type leaves OnEnable empty (set when it is made).</summary>
+    internal bool HasNoOnEnable
+    {
+        get => Has(Life.NoOnEnable);
+        set => Set(Life.NoOnEnable, value);
+    }
+
     /// <summary>When it woke among all behaviours of the host: pending starts run in this order.</summary>
     internal long WakeOrder { get; set; }
 
@@ -157,5 +171,7 @@ public abstract partial class Behaviour : Component
         Live = 2,
         Started = 4,
         Inert = 8,
+        NoAwake = 16,
+        NoOnEnable = 32,
     }
 }

@@ -14,6 +14,8 @@ internal sealed class BehaviourTraits
         HasLateUpdate = Overrides(type, "LateUpdate");
         HasFixedUpdate = Overrides(type, "FixedUpdate");
         IsInert = !(HasUpdate || HasLateUpdate || HasFixedUpdate || Overrides(type, "Start"));
+        HasNoAwake = !Overrides(type, "Awake");
+        HasNoOnEnable = !Overrides(type, "OnEnable");
     }
 
     public bool HasUpdate { get; }
@@ -24,6 +26,10 @@ internal sealed class BehaviourTraits
 
     /// <summary>It has neither a Start nor a per-frame callback.</summary>
     public bool IsInert { get; }
+
+    public bool HasNoAwake { get; }
+
+    public bool HasNoOnEnable { get; }
 
     public static BehaviourTraits Of(Type type) => cache.GetOrAdd(type, static t => new BehaviourTraits(t));
 

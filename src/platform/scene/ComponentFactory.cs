@@ -25,10 +25,21 @@ internal static class ComponentFactory
             throw new ArgumentException($"{type.Name} needs a parameterless constructor to be added to an object.", nameof(type));
         }
 
-        // A behaviour learns at birth whether its type is inert, so waking it asks no table.
-        Expression made = typeof(Behaviour).IsAssignableFrom(type) && BehaviourTraits.Of(type).IsInert
-            ? Expression.MemberInit(Expression.New(type), Expression.Bind(typeof(Behaviour).GetProperty(nameof(Behaviour.IsInert), BindingFlags.Instance | BindingFlags.NonPublic)!, Expression.Constant(true)))
-            : Expression.New(type);
+        // A behaviour learns at birth which callbacks its type leaves out, so waking it asks no table.
+        Expression made = Expression.New(type);
+        if (typeof(Behaviour).IsAssignableFrom(type))
+        {
+            var traits = BehaviourTraits.Of(type);
+            var facts = new (string Property, bool Holds)[]
+            {
+                (nameof(Behaviour.IsInert), traits.IsInert),
+                (nameof(Behaviour.HasNoAwake), traits.HasNoAwake),
+                (nameof(Behaviour.HasNoOnEnable), traits.HasNoOnEnable),
+            };
+            made = Expression.MemberInit(Expression.New(type), facts.Where(f => f.Holds).Select(f =>
+                Expression.Bind(typeof(Behaviour).GetProperty(f.Property, BindingFlags.Instance | BindingFlags.NonPublic)!, Expression.Constant(true))));
+        }
+
         return Expression.Lambda<Func<Component>>(Expression.Convert(made, typeof(Component))).Compile();
     }
 }

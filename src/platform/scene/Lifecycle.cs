@@ -400,7 +400,10 @@ internal sealed class Lifecycle
             // The frame's count is taken before this wake adds to it.
             WakesBeforeThisFrame();
             behaviour.WakeOrder = ++wakeCount;
-            Guard(behaviour, static b => b.RunAwake());
+            if (!behaviour.HasNoAwake)
+            {
+                Guard(behaviour, static b => b.RunAwake());
+            }
         }
 
         // Awake may have changed anything; decide on the state as it is now.
@@ -423,7 +426,10 @@ internal sealed class Lifecycle
                 AwaitStart(behaviour);
             }
 
-            Guard(behaviour, static b => b.RunOnEnable());
+            if (!behaviour.HasNoOnEnable)
+            {
+                Guard(behaviour, static b => b.RunOnEnable());
+            }
         }
         else if (!shouldBeLive && behaviour.IsLive)
         {
