@@ -30,6 +30,7 @@ public sealed class CharacterJoint : Behaviour
     private PhysicsBody? ownBody;
     private PhysicsBody? otherBody;
     private readonly List<Constraint> constraints = new();
+    private bool connected;
 
     /// <summary>The body this one hangs on; null joins it to a fixed point of the world.</summary>
     public Rigidbody? ConnectedBody
@@ -88,7 +89,7 @@ public sealed class CharacterJoint : Behaviour
     }
 
     /// <summary>Both bodies are in the simulation and the joint holds them.</summary>
-    public bool IsConnected => constraints.Count > 0;
+    public bool IsConnected => connected;
 
     protected override void OnEnable()
     {
@@ -116,10 +117,17 @@ public sealed class CharacterJoint : Behaviour
             return;
         }
 
+        // Constraints parked with both bodies serve again, laid out anew from where the bodies are now.
+        var kept = constraints.Count > 0 && ownBody == own && otherBody == other && constraints.TrueForAll(static c => c.IsValid);
+        if (!kept)
+        {
+            Disconnect(physics);
+        }
+
         var jitterWorld = physics.Jitter;
         var otherJitter = other?.Jitter ?? jitterWorld.NullBody;
         var transform = Transform;
-        var socket = jitterWorld.CreateConstraint<BallSocket>(own.Jitter, otherJitter);
+        var socket = kept ? (BallSocket)constraints[0] : jitterWorld.CreateConstraint<BallSocket>(own.Jitter, otherJitter);
         socket.Initialize(transform.TransformPoint(anchor));
 
         // The angular limits are laid out with this body turned as it rested against the other, then it turns back.
@@ -130,12 +138,23 @@ public sealed class CharacterJoint : Behaviour
         var firstSwing = Direction(rotation.Rotate(swingAxis), Vector3.UnitY);
         // The first swing turns about the swing axis, so it tilts the twist axis towards their cross product.
         var tiltDirection = Direction(Vector3.Cross(firstSwing, twistAxis), AnyNormal(twistAxis));
-        var twist = jitterWorld.CreateConstraint<TwistAngle>(own.Jitter, otherJitter);
+        var twist = kept ? (TwistAngle)constraints[1] : jitterWorld.CreateConstraint<TwistAngle>(own.Jitter, otherJitter);
         twist.Initialize(twistAxis, twistAxis, AngularLimit.FromDegree(Twist(lowTwistLimit), Twist(highTwistLimit)));
-        var swing = jitterWorld.CreateConstraint<EllipticalConeLimit>(own.Jitter, otherJitter);
+        var swing = kept ? (EllipticalConeLimit)constraints[2] : jitterWorld.CreateConstraint<EllipticalConeLimit>(own.Jitter, otherJitter);
         swing.Initialize(twistAxis, tiltDirection,
             AngularLimit.FromDegree(0f, Swing(swing1Limit)), AngularLimit.FromDegree(0f, Swing(swing2Limit)));
         own.Jitter.Orientation = turned;
+        connected = true;
+        if (kept)
+        {
+            foreach (var constraint in constraints)
+            {
+                constraint.IsEnabled = true;
+            }
+
+            return;
+        }
+
         constraints.Add(socket);
         constraints.Add(twist);
         constraints.Add(swing);
@@ -146,6 +165,19 @@ public sealed class CharacterJoint : Behaviour
         {
             own.JointPartners.Add(other);
             other.JointPartners.Add(own);
+        }
+    }
+
+    /// <summary>Switches the constraints off and keeps them, as when the bodies are parked with their ragdoll.</summary>
+    internal void Park()
+    {
+        connected = false;
+        foreach (var constraint in constraints)
+        {
+            if (constraint.IsValid)
+            {
+                constraint.IsEnabled = false;
+            }
         }
     }
 
@@ -161,6 +193,7 @@ public sealed class CharacterJoint : Behaviour
         }
 
         constraints.Clear();
+        connected = false;
         if (ownBody is not null && otherBody is not null)
         {
             ownBody.JointPartners.Remove(otherBody);

@@ -60,6 +60,9 @@ public abstract class Collider : Behaviour
 
     internal ColliderShape? Shape { get; set; }
 
+    /// <summary>The shape a ragdoll's part kept when this collider left the simulation, put back when it returns.</summary>
+    internal ColliderShape? KeptShape { get; set; }
+
     /// <summary>Its transform's world version when the body last placed its shape.</summary>
     internal int PlacedAtVersion { get; set; } = -1;
 

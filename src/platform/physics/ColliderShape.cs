@@ -27,6 +27,7 @@ internal sealed class ColliderShape : TransformedShape
     {
         Collider = collider;
         Placement = placement;
+        CenterOfMass = centerOfMass;
         // At unit density the mass is the volume, which weighs this shape in its body's centre of mass.
         primitive.CalculateMassInertia(out _, out _, out var volume);
         Volume = volume;
@@ -35,6 +36,13 @@ internal sealed class ColliderShape : TransformedShape
     public Collider Collider { get; }
 
     public ShapePlacement Placement { get; private set; }
+
+    /// <summary>The body's centre of mass, in the body's frame, that the shape was placed around.</summary>
+    public Vector3 CenterOfMass { get; }
+
+    /// <summary>A shape taken off its body serves again where it would be placed the same around the same centre.</summary>
+    public bool Fits(ShapePlacement placement, Vector3 centerOfMass) =>
+        RigidBody is null && placement.IsNear(Placement) && Vector3.DistanceSquared(centerOfMass, CenterOfMass) <= 1e-12f;
 
     public float Volume { get; private set; }
 

@@ -25,6 +25,14 @@ internal sealed class PhysicsBody
     private JVector pushedPosition;
     private JQuaternion pushedOrientation;
 
+    // What a new body grips, bounces and loses per step: a parked body is handed back with them.
+    private readonly float freshFriction;
+    private readonly float freshRestitution;
+    private readonly (float Linear, float Angular) freshDamping;
+
+    // A limb of a fallen body touches the ground, a neighbour's limb or two, and its joints' partners.
+    private const int KeptPartContacts = 8;
+
     public PhysicsBody(PhysicsWorld world, Transform frame, Rigidbody? owner)
     {
         World = world;
@@ -33,7 +41,14 @@ internal sealed class PhysicsBody
         Jitter = world.Jitter.CreateRigidBody();
         Jitter.Tag = this;
         Jitter.BeginCollide += world.Contacts.BeginCollide;
+        freshFriction = Jitter.Friction;
+        freshRestitution = Jitter.Restitution;
+        freshDamping = Jitter.Damping;
         Ragdoll = owner?.GetComponentInParent<Ragdoll>(includeInactive: true);
+        if (KeepsParts)
+        {
+            ContactRoom.TryReserve(Jitter, KeptPartContacts);
+        }
         if (owner is null)
         {
             Jitter.MotionType = MotionType.Static;
@@ -79,7 +94,13 @@ internal sealed class PhysicsBody
 
     public void Detach(Collider collider)
     {
+        var shape = collider.Shape!;
         RemoveShape(collider);
+        if (KeepsParts)
+        {
+            collider.KeptShape = shape;
+        }
+
         colliders.Remove(collider);
         collider.Body = null;
         RefreshMass();
@@ -154,7 +175,8 @@ internal sealed class PhysicsBody
             volume += collider.Shape.Volume;
         }
 
-        var center = volume > 0f ? weighted / volume : Vector3.Zero;
+        // Without shapes the centre stays put, so shapes put back where they were are not moved again.
+        var center = volume > 0f ? weighted / volume : centerOfMass;
         if (Vector3.DistanceSquared(center, centerOfMass) > 1e-12f)
         {
             // Keep the transform where it is: move the simulated body onto the new centre, the shapes around it.
@@ -170,6 +192,32 @@ internal sealed class PhysicsBody
         }
 
         Jitter.SetMassInertia(Owner.Mass);
+    }
+
+    /// <summary>
+    /// A ragdoll's part keeps its body and its colliders' shapes while it is out of the simulation, so a fall
+    /// makes none of them again.
+    /// </summary>
+    public bool KeepsParts => Ragdoll is not null && Owner is not null && Ragdoll.HasPart(Owner);
+
+    /// <summary>
+    /// Out of the simulation but kept: static and without shapes, a body is neither solved nor found by casts
+    /// and triggers. The caller has taken its colliders off.
+    /// </summary>
+    public void Park()
+    {
+        Jitter.MotionType = MotionType.Static;
+    }
+
+    /// <summary>Back from <see cref="Park"/>, with its owner's settings and a new body's grip, where its transform is now.</summary>
+    public void Unpark()
+    {
+        Owner!.Configure(Jitter);
+        Jitter.Friction = freshFriction;
+        Jitter.Restitution = freshRestitution;
+        Jitter.Damping = freshDamping;
+        seenFrameVersion = -1;
+        PullPose(moved: true);
     }
 
     /// <summary>Leaves the simulation; the colliders are the caller's to place elsewhere.</summary>
@@ -283,7 +331,10 @@ internal sealed class PhysicsBody
 
     private void AddShape(Collider collider, ShapePlacement placement)
     {
-        var shape = new ColliderShape(collider, collider.CreatePrimitive(placement.Dimensions), placement, centerOfMass);
+        var shape = collider.KeptShape is { } kept && kept.Fits(placement, centerOfMass)
+            ? kept
+            : new ColliderShape(collider, collider.CreatePrimitive(placement.Dimensions), placement, centerOfMass);
+        collider.KeptShape = null;
         Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
         collider.Shape = shape;
         World.RememberShape(shape);

@@ -97,9 +97,19 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
     public void Add(Rigidbody rigidbody)
     {
         using var making = new BodyMaking(this);
-        var body = new PhysicsBody(this, rigidbody.Transform, rigidbody);
+        var body = rigidbody.ParkedBody;
+        rigidbody.ParkedBody = null;
+        if (body is not null)
+        {
+            body.Unpark();
+        }
+        else
+        {
+            body = new PhysicsBody(this, rigidbody.Transform, rigidbody);
+            rigidbody.Configure(body.Jitter);
+        }
+
         rigidbody.Body = body;
-        rigidbody.Configure(body.Jitter);
         body.RefreshMass();
         rigidBodies.Add(body);
 
@@ -124,11 +134,19 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         using var making = new BodyMaking(this);
         var body = rigidbody.Body!;
         rigidbody.KeepVelocities(body.Jitter);
+        var keep = body.KeepsParts;
         foreach (var joint in joints)
         {
             if (joint.Joins(body))
             {
-                joint.Disconnect(this);
+                if (keep)
+                {
+                    joint.Park();
+                }
+                else
+                {
+                    joint.Disconnect(this);
+                }
             }
         }
 
@@ -141,9 +159,35 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
             MoveCollider(collider, body, next ?? CreateStaticBody(collider));
         }
 
-        body.Remove();
+        if (keep)
+        {
+            body.Park();
+            rigidbody.ParkedBody = body;
+        }
+        else
+        {
+            body.Remove();
+        }
+
         rigidBodies.Remove(body);
         rigidbody.Body = null;
+    }
+
+    /// <summary>Lets go of a parked part's body for good, with the joints that held it.</summary>
+    public void Discard(Rigidbody rigidbody)
+    {
+        using var making = new BodyMaking(this);
+        var body = rigidbody.ParkedBody!;
+        rigidbody.ParkedBody = null;
+        foreach (var joint in joints)
+        {
+            if (joint.Joins(body))
+            {
+                joint.Disconnect(this);
+            }
+        }
+
+        body.Remove();
     }
 
     public void Add(CharacterJoint joint)

@@ -122,6 +122,9 @@ public sealed class Rigidbody : Behaviour
 
     internal PhysicsBody? Body { get; set; }
 
+    /// <summary>A ragdoll part's body while the part is out of the simulation, kept for its return.</summary>
+    internal PhysicsBody? ParkedBody { get; set; }
+
     /// <summary>Pushes the body through its centre of mass; it takes effect in the next physics step.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
@@ -175,6 +178,11 @@ public sealed class Rigidbody : Behaviour
     protected override void OnEnable() => PhysicsWorld.Current.Add(this);
 
     protected override void OnDisable() => Body?.World.Remove(this);
+
+    protected override void OnDestroy()
+    {
+        ParkedBody?.World.Discard(this);
+    }
 
     /// <summary>Hands the body's settings and held velocities to its new simulated body.</summary>
     internal void Configure(RigidBody body)

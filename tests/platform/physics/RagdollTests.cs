@@ -80,6 +80,54 @@ public sealed class RagdollTests
         Assert.All(ragdoll.Parts, part => Assert.False(part.IsKinematic));
     }
 
+    // A body copied frozen makes its parts' bodies, shapes and joints once and parks them: each fall puts back the
+    // same ones, and once the simulation has grown its lists for the body's contacts a fall makes nothing at all;
+    // while parked no cast finds a limb, standing or where it fell.
+    [Fact]
+    public void A_frozen_ragdoll_parks_its_parts_and_each_fall_puts_back_the_same_ones_allocating_nothing_found_by_no_cast_while_parked()
+    {
+        using var scene = new PhysicsFixture();
+        scene.Ground();
+        var template = GameObject.CreateTemplate("Enemy");
+        HumanoidRig.Build(template);
+        RagdollBuilder.Build(template).Freeze();
+        var ragdoll = EngineObject.Instantiate(template, new Vector3(4f, 0f, 0f), Quaternion.Identity).GetComponent<Ragdoll>()!;
+        var settled = 0;
+        var falls = 0;
+        ragdoll.Settled = () => settled++;
+        Func<bool> fallen = () => settled == falls;
+        scene.Steps(2);
+        var pelvis = ragdoll.Root!;
+        var parked = pelvis.ParkedBody;
+        Assert.NotNull(parked);
+        Assert.False(Physics.Raycast(new Vector3(4f, 0.8f, -5f), Vector3.UnitZ, out _, 10f));
+
+        ColliderShape? kept = null;
+        long allocated = 0;
+        for (var fall = 1; fall <= 4; fall++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            falls++;
+            ragdoll.Activate();
+            Assert.True(scene.Host.RunUntil(fallen, 10f));
+            allocated += fall > 2 ? GC.GetAllocatedBytesForCurrentThread() - before : 0;
+
+            Assert.Same(parked, pelvis.ParkedBody);
+            var shape = pelvis.GetComponent<Collider>()!.KeptShape!;
+            Assert.Same(kept ?? shape, shape);
+            kept = shape;
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.InRange(pelvis.Transform.Position.Y, 0f, 0.4f);
+        Assert.True(Physics.Raycast(pelvis.Transform.Position + Vector3.UnitY, -Vector3.UnitY, out var hit, 5f));
+        Assert.Equal("Ground", hit.Collider.Name);
+
+        EngineObject.Destroy(ragdoll.GameObject);
+        scene.Steps(1);
+        Assert.Null(pelvis.ParkedBody);
+    }
+
     // A part that twitches in place (its turn flipping every step) has come to rest on screen; one that keeps
     // turning slowly one way has not, however slow its turn rate reads.
     [Theory]

@@ -12,6 +12,8 @@ namespace Spellway.Platform;
 /// dropped below <see cref="KillHeight"/>, the parts leave the simulation where they lie (<see cref="Freeze"/>)
 /// and <see cref="Settled"/> is raised. A frozen ragdoll costs the physics nothing, and so does one frozen
 /// before its fall, which is how a living body whose hits land on a collider of its own keeps its limbs out.
+/// Its parts' bodies, shapes and joints are kept (parked) while it is frozen, and a copy frozen before its fall
+/// makes them when it starts, so falling and settling make nothing.
 /// </para>
 /// </summary>
 public sealed class Ragdoll : Behaviour
@@ -107,6 +109,19 @@ public sealed class Ragdoll : Behaviour
 
     // A copy gets its parts but not this buffer, which is sized here so that no fall allocates.
     protected override void Awake() => restPoses = new Pose[parts.Length];
+
+    // A body frozen before its fall is put in and taken out once, so its parts' bodies, shapes and joints are made
+    // now and parked: its fall then makes nothing.
+    protected override void Start()
+    {
+        if (IsFrozen && !falling && parts[0].ParkedBody is null)
+        {
+            SetInSimulation(true);
+            SetInSimulation(false);
+        }
+    }
+
+    internal bool HasPart(Rigidbody body) => Array.IndexOf(parts, body) >= 0;
 
     protected override void FixedUpdate()
     {
@@ -244,10 +259,13 @@ public sealed class Ragdoll : Behaviour
         }
     }
 
+    // In root first, out root last: the simulation groups joined bodies, and each part that leaves is split off
+    // the group alone, so the root keeps the group's room for all the parts and a fall fills it again unchanged.
     private void EnableBodies(bool enabled)
     {
-        foreach (var part in parts)
+        for (var i = 0; i < parts.Length; i++)
         {
+            var part = parts[enabled ? i : parts.Length - 1 - i];
             if (part.Alive())
             {
                 part.Enabled = enabled;
