@@ -62,9 +62,9 @@ public sealed class BossTests
                         return false;
                     },
                     maxSeconds: 10f)
-                .Check("the banner stayed its while and the bar came after it", () =>
+                .Check("the banner stayed long enough to read and the bar came after it", () =>
                 {
-                    Assert.InRange(frames, 100, 200);
+                    Assert.InRange(frames, 70, 200);
                     Assert.True(hud.bar!.GameObject.ActiveInHierarchy, "the boss bar never came");
                 }));
         }
@@ -72,6 +72,38 @@ public sealed class BossTests
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    // A boss taken at once fell before its banner had played, so its bar never showed: a hit under the
+    // banner lets it go once it has been read, and the bar takes its place while the fight goes on.
+    [Theory]
+    [InlineData(true, 1.45f, true)]
+    [InlineData(false, 1.45f, false)]
+    [InlineData(false, 2.6f, true)]
+    public void A_boss_hit_under_its_banner_brings_its_bar_once_the_banner_has_been_read(bool hitAtOnce, float seconds, bool barShown)
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        MainScene.Build(host);
+        var hud = GameController.Instance!.bossHud!;
+        var scenario = new Scenario("a boss's banner and its bar")
+            .Wait("the scene settles", 0.2f)
+            .Wait("the boss wakes", 0.2f, act: () => hud.Show("THE GIANT"));
+        if (hitAtOnce)
+        {
+            scenario.Step("a first hit", act: () =>
+            {
+                hud.SetHealth(0.8f);
+                hud.Hit();
+            });
+        }
+
+        ScenarioPlayer.PlayThrough(host, scenario
+            .Wait("the fight goes on", seconds - 0.2f)
+            .Check(barShown ? "the bar is up, the banner gone" : "the banner still stands", () =>
+            {
+                Assert.Equal(barShown, hud.bar!.GameObject.ActiveInHierarchy);
+                Assert.Equal(!barShown, hud.banner!.GameObject.ActiveInHierarchy);
+            }));
     }
 
     [Theory]

@@ -6,12 +6,16 @@ using Spellway.Platform;
 /// The boss's part of the heads-up display: a banner with its name as it wakes, a health bar at the top
 /// while it fights that shakes and flashes under each hit, and the banner again when it falls. The banner
 /// stands where the bar goes and the bar comes once it has played: under the bar, in a wide window, it
-/// covered the boss itself.
+/// covered the boss itself. A boss hit while its banner shows cuts the banner short, so the bar is there
+/// while the fight goes on: a boss taken at once fell before its bar had ever shown.
 /// </summary>
 public sealed class BossHud : Behaviour
 {
     private const float BannerSeconds = 2.2f;
     private const float BannerGrowSeconds = 0.3f;
+
+    /// <summary>How long the boss's banner stands, at the least, when the boss is hit while it shows.</summary>
+    private const float BannerReadSeconds = 1f;
     private const float HitPunch = 0.08f;
     private const float HitSeconds = 0.25f;
 
@@ -27,6 +31,7 @@ public sealed class BossHud : Behaviour
     public GlowPulse? hitFlash;
 
     private float hitLeft;
+    private bool hitUnderBanner;
 
     /// <summary>The boss wakes: its banner comes up with <paramref name="bossName"/>, and its bar shows full.</summary>
     public void Show(string bossName)
@@ -35,6 +40,7 @@ public sealed class BossHud : Behaviour
         SetText(barName, bossName);
         SetHealth(1f);
         bar?.GameObject.SetActive(false);
+        hitUnderBanner = false;
         StartCoroutine(Banner("BOSS", bossName, thenBar: true));
     }
 
@@ -50,6 +56,7 @@ public sealed class BossHud : Behaviour
     public void Hit()
     {
         hitLeft = HitSeconds;
+        hitUnderBanner = true;
         hitFlash?.Flash();
     }
 
@@ -97,6 +104,11 @@ public sealed class BossHud : Behaviour
         banner.GameObject.SetActive(true);
         for (var t = 0f; t < BannerSeconds; t += Time.UnscaledDeltaTime)
         {
+            if (thenBar && hitUnderBanner && t >= BannerReadSeconds && t < BannerSeconds - BannerGrowSeconds)
+            {
+                t = BannerSeconds - BannerGrowSeconds;
+            }
+
             var grow = Mathf.Clamp01(t / BannerGrowSeconds);
             var shrink = Mathf.Clamp01((BannerSeconds - t) / BannerGrowSeconds);
             banner.LocalScale = Vector3.One * (MathF.Min(grow, shrink) * (1f + 0.15f * MathF.Sin(grow * MathF.PI)));
