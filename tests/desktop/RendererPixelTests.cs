@@ -224,13 +224,28 @@ public sealed class RendererPixelTests
         Assert.True(Distance(right, Sky) < 0.05f, $"right half {right}");
     }
 
-    [SkippableFact]
-    public void Static_scenery_looks_the_same_while_it_is_being_merged_and_once_it_is()
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Static_scenery_looks_the_same_while_it_is_being_merged_and_once_it_is(bool onePatchPastIndexRange)
     {
         Skip.If(window.Unavailable is not null, window.Unavailable);
         using var host = GameHost.CreateHeadless(new HostOptions { ScreenWidth = 128, ScreenHeight = 128 });
         AddCamera(new Vector3(0f, 12f, -14f), new Vector3(0f, 0f, 10f));
         AddLight(new Vector3(1f, -0.5f, 0.3f));
+        if (onePatchPastIndexRange)
+        {
+            // 400 smooth spheres in one patch: more corners than 16-bit indices reach, so it merges unindexed.
+            for (var i = 0; i < 400; i++)
+            {
+                var shape = AddShape(Mesh.Sphere, new Color(0.3f + i % 20 / 40f, 0.4f, 0.3f + i / 20 / 40f, 1f), new Vector3(0.1f + i % 20 * 0.19f, 0f, 0.1f + i / 20 * 0.19f));
+                shape.Transform.LocalScale = new Vector3(0.3f);
+                var sphere = shape.GetComponent<MeshRenderer>()!;
+                sphere.SharedMaterial!.Faceted = false;
+                sphere.IsStatic = true;
+            }
+        }
+
         // Far more scenery, over more patches, than one frame's share of the merge.
         for (var x = -20; x <= 20; x += 2)
         {

@@ -14,7 +14,7 @@ internal sealed class MeshCache : IDisposable
         if (!meshes.TryGetValue((kind, faceted), out var mesh))
         {
             var geometry = PrimitiveGeometry.Build(kind, faceted);
-            mesh = GpuMesh.Upload(geometry.Positions, geometry.Normals);
+            mesh = GpuMesh.Upload(geometry.Positions, geometry.Normals, indices: geometry.Indices);
             meshes.Add((kind, faceted), mesh);
         }
 

@@ -10,7 +10,8 @@ namespace Spellway.Desktop;
 /// </summary>
 public static class PrimitiveGeometry
 {
-    public readonly record struct Geometry(Vector3[] Positions, Vector3[] Normals);
+    /// <summary>Each corner shared by the triangles that meet in it (same place, same normal) once, and three indices a triangle.</summary>
+    public readonly record struct Geometry(Vector3[] Positions, Vector3[] Normals, ushort[] Indices);
 
     public static Geometry Build(PrimitiveKind kind, bool faceted)
     {
@@ -161,7 +162,26 @@ public static class PrimitiveGeometry
                 }
             }
 
-            return new Geometry(p, n);
+            // The rasteriser runs the vertex stage once per corner it is given: a corner given once for every
+            // triangle that shares it is worked out that many times (a faceted sphere's 300 corners are 220).
+            var unique = new Dictionary<(Vector3 Position, Vector3 Normal), ushort>();
+            var uniquePositions = new List<Vector3>();
+            var uniqueNormals = new List<Vector3>();
+            var indices = new ushort[p.Length];
+            for (var i = 0; i < p.Length; i++)
+            {
+                if (!unique.TryGetValue((p[i], n[i]), out var index))
+                {
+                    index = checked((ushort)uniquePositions.Count);
+                    unique.Add((p[i], n[i]), index);
+                    uniquePositions.Add(p[i]);
+                    uniqueNormals.Add(n[i]);
+                }
+
+                indices[i] = index;
+            }
+
+            return new Geometry([.. uniquePositions], [.. uniqueNormals], indices);
         }
 
         private void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc)

@@ -36,6 +36,8 @@ internal sealed class StaticBatcher : IDisposable
     private readonly List<Vector3> positions = new();
     private readonly List<Vector3> normals = new();
     private readonly List<RlColor> colors = new();
+    private readonly List<int> corners = new();
+    private readonly List<ushort> indices = new();
     private long signature = long.MinValue;
     private int waiting;
 
@@ -163,6 +165,7 @@ internal sealed class StaticBatcher : IDisposable
         positions.Clear();
         normals.Clear();
         colors.Clear();
+        corners.Clear();
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var renderer in patch.Members)
@@ -170,6 +173,12 @@ internal sealed class StaticBatcher : IDisposable
             var geometry = Shape(renderer.Mesh!.Kind, patch.Key.Faceted);
             var world = renderer.Transform.LocalToWorldMatrix;
             var color = (renderer.SharedMaterial?.Color ?? Color.White).ToRaylib();
+            var first = positions.Count;
+            foreach (var index in geometry.Indices)
+            {
+                corners.Add(first + index);
+            }
+
             for (var i = 0; i < geometry.Positions.Length; i++)
             {
                 var position = Vector3.Transform(geometry.Positions[i], world);
@@ -181,10 +190,34 @@ internal sealed class StaticBatcher : IDisposable
             }
         }
 
-        // Raylib meshes count vertices in 16 bits only when indexed; ours are not, so one batch can be large.
         // Straight from the reused lists: the upload copies them, so arrays of their own would be garbage at once.
-        var mesh = GpuMesh.Upload(CollectionsMarshal.AsSpan(positions), CollectionsMarshal.AsSpan(normals), CollectionsMarshal.AsSpan(colors));
+        var mesh = positions.Count <= GpuMesh.MaxIndexedVertices ? UploadIndexed() : UploadCorners();
         return new Batch(mesh, patch.Key.Emission, (min + max) * 0.5f, Vector3.Distance(min, max) * 0.5f);
+    }
+
+    private RlMesh UploadIndexed()
+    {
+        indices.Clear();
+        foreach (var corner in corners)
+        {
+            indices.Add((ushort)corner);
+        }
+
+        return GpuMesh.Upload(CollectionsMarshal.AsSpan(positions), CollectionsMarshal.AsSpan(normals), CollectionsMarshal.AsSpan(colors), CollectionsMarshal.AsSpan(indices));
+    }
+
+    // A patch of more corners than 16-bit indices reach is drawn corner by corner, as triangles in order.
+    private RlMesh UploadCorners()
+    {
+        var count = positions.Count;
+        foreach (var corner in corners)
+        {
+            positions.Add(positions[corner]);
+            normals.Add(normals[corner]);
+            colors.Add(colors[corner]);
+        }
+
+        return GpuMesh.Upload(CollectionsMarshal.AsSpan(positions)[count..], CollectionsMarshal.AsSpan(normals)[count..], CollectionsMarshal.AsSpan(colors)[count..]);
     }
 
     private void Publish()
