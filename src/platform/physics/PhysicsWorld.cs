@@ -49,8 +49,8 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
 
     /// <summary>
     /// Managed bytes allocated on the frame's thread while bodies, their shapes and joints were made and taken
-    /// out (a collider, body or joint switched on or off, a ragdoll falling or coming to rest), so a test of a
-    /// fight's frames can tell them apart: bodies are made anew each time, not kept.
+    /// out (a collider, body or joint switched on or off), so a test of a fight's frames can tell them apart: such
+    /// bodies are made anew each time. A ragdoll's kept parts parked or put back count with the frame.
     /// </summary>
     internal long BytesMakingBodies { get; private set; }
 
@@ -65,7 +65,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
 
     public void Add(Collider collider)
     {
-        using var making = new BodyMaking(this);
+        using var making = new BodyMaking(this, collider.KeptShape is null);
         var body = collider.FindRigidbody(exclude: null)?.Body ?? CreateStaticBody(collider);
         body.Attach(collider);
         if (collider.IsTrigger)
@@ -76,7 +76,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
 
     public void Remove(Collider collider)
     {
-        using var making = new BodyMaking(this);
+        using var making = new BodyMaking(this, collider.Body is not { KeepsParts: true });
         triggers.Forget(collider);
         var body = collider.Body!;
         body.Detach(collider);
@@ -96,7 +96,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
 
     public void Add(Rigidbody rigidbody)
     {
-        using var making = new BodyMaking(this);
+        using var making = new BodyMaking(this, rigidbody.ParkedBody is null);
         var body = rigidbody.ParkedBody;
         rigidbody.ParkedBody = null;
         if (body is not null)
@@ -131,7 +131,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
 
     public void Remove(Rigidbody rigidbody)
     {
-        using var making = new BodyMaking(this);
+        using var making = new BodyMaking(this, rigidbody.Body is not { KeepsParts: true });
         var body = rigidbody.Body!;
         rigidbody.KeepVelocities(body.Jitter);
         var keep = body.KeepsParts;
@@ -204,13 +204,22 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         joints.Remove(joint);
     }
 
-    /// <summary>Counts what its scope allocates into <see cref="BytesMakingBodies"/>, once however deeply the makings nest.</summary>
+    /// <summary>
+    /// Counts what its scope allocates into <see cref="BytesMakingBodies"/>, once however deeply the makings nest.
+    /// A scope that only parks kept parts or puts them back (<paramref name="makes"/> false) counts nothing apart:
+    /// it should allocate nothing, and what it does allocate is the frame's.
+    /// </summary>
     internal readonly ref struct BodyMaking
     {
-        private readonly PhysicsWorld world;
+        private readonly PhysicsWorld? world;
 
-        public BodyMaking(PhysicsWorld world)
+        public BodyMaking(PhysicsWorld world, bool makes = true)
         {
+            if (!makes)
+            {
+                return;
+            }
+
             this.world = world;
             if (world.makingDepth++ == 0)
             {
@@ -220,7 +229,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
 
         public void Dispose()
         {
-            if (--world.makingDepth == 0)
+            if (world is not null && --world.makingDepth == 0)
             {
                 world.BytesMakingBodies += GC.GetAllocatedBytesForCurrentThread() - world.makingFrom;
             }

@@ -11,9 +11,9 @@ public sealed class FightAllocationTests
 
     // The level-10 giant's fight, played three times by the bot with every spell cast in turn: hits and their
     // numbers, burns, slow-downs, heals, the shield, kills and their coins, the boss's banner, bar and fall. The
-    // first two plays show each of them; the third's frames are counted. What the physics allocates making and
-    // dropping bodies (a ragdoll's fall and rest, a spell or bolt shown or hidden) is counted apart and left out:
-    // bodies are made anew each time. What is left is held under a small bound, the sum of the few places that
+    // first two plays show each of them; the third's frames are counted, deaths and their falls with them (a
+    // ragdoll keeps its bodies). What the physics allocates making and dropping other bodies (a spell or bolt shown
+    // or hidden) is counted apart and left out: those are made anew each time. What is left is held under a small bound, the sum of the few places that
     // still allocate (see docs/design/battle.md); it was 150 to 1,200 bytes a frame before spells, routines,
     // tweens, texts and effects were kept across levels.
     [Fact]

@@ -77,7 +77,6 @@ public sealed class Ragdoll : Behaviour
     /// <summary>Puts every part into the simulation as a dynamic body, with its colliders, and lets it fall.</summary>
     public void Activate()
     {
-        using var making = new PhysicsWorld.BodyMaking(PhysicsWorld.Current);
         SetKinematic(false);
         SetInSimulation(true);
         foreach (var part in parts)
@@ -96,7 +95,6 @@ public sealed class Ragdoll : Behaviour
     /// <summary>Takes every part and its colliders out of the simulation, leaving them where they are.</summary>
     public void Freeze()
     {
-        using var making = new PhysicsWorld.BodyMaking(PhysicsWorld.Current);
         falling = false;
         SetInSimulation(false);
     }
@@ -116,6 +114,7 @@ public sealed class Ragdoll : Behaviour
     {
         if (IsFrozen && !falling && parts[0].ParkedBody is null)
         {
+            using var making = new PhysicsWorld.BodyMaking(PhysicsWorld.Current);
             SetInSimulation(true);
             SetInSimulation(false);
         }
