@@ -164,21 +164,29 @@ public static class PrimitiveGeometry
 
             // The rasteriser runs the vertex stage once per corner it is given: a corner given once for every
             // triangle that shares it is worked out that many times (a faceted sphere's 300 corners are 220).
-            var unique = new Dictionary<(Vector3 Position, Vector3 Normal), ushort>();
+            // The two triangles of a flat quad get face normals that differ in their last bits; they are one.
+            var unique = new Dictionary<Vector3, List<ushort>>();
             var uniquePositions = new List<Vector3>();
             var uniqueNormals = new List<Vector3>();
             var indices = new ushort[p.Length];
             for (var i = 0; i < p.Length; i++)
             {
-                if (!unique.TryGetValue((p[i], n[i]), out var index))
+                if (!unique.TryGetValue(p[i], out var atPosition))
                 {
-                    index = checked((ushort)uniquePositions.Count);
-                    unique.Add((p[i], n[i]), index);
-                    uniquePositions.Add(p[i]);
-                    uniqueNormals.Add(n[i]);
+                    atPosition = new List<ushort>();
+                    unique.Add(p[i], atPosition);
                 }
 
-                indices[i] = index;
+                var found = atPosition.FindIndex(index => Vector3.Dot(uniqueNormals[index], n[i]) > 1f - 1e-5f);
+                if (found < 0)
+                {
+                    atPosition.Add(checked((ushort)uniquePositions.Count));
+                    uniquePositions.Add(p[i]);
+                    uniqueNormals.Add(n[i]);
+                    found = atPosition.Count - 1;
+                }
+
+                indices[i] = atPosition[found];
             }
 
             return new Geometry([.. uniquePositions], [.. uniqueNormals], indices);
