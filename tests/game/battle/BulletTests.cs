@@ -78,6 +78,41 @@ public sealed class BulletTests
         Assert.True(scene.Host.RunUntil(() => scene.Battle.Health < health, 10f));
     }
 
+    // A level keeps every bolt it made, wherever its end finds one: left in the hand of a shooter killed in its
+    // wind-up (the bolt falls with the body), or hanging in flight when the fight froze at a loss. Each is the
+    // next level's first throw instead of going with the level and leaving that throw to make a new bolt.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bolt_the_level_ends_on_in_a_fallen_hand_or_in_flight_is_the_next_levels_first_throw(bool thrown)
+    {
+        using var scene = EnemyTests.OneEnemy(EnemyKinds.Ranged, new Vector3(0f, 0f, 12f));
+        scene.StartWithFirstTouch();
+        Assert.True(scene.Host.RunUntil(() => EngineObject.FindFirstObjectByType<BulletBehaviour>() is not null, 10f));
+        var bolt = EngineObject.FindFirstObjectByType<BulletBehaviour>()!;
+        if (thrown)
+        {
+            Assert.True(scene.Host.RunUntil(() => bolt._collider!.Enabled, 5f));
+            scene.Levels.LoseLevel();
+        }
+        else
+        {
+            scene.Enemies.Single().ApplyDamage(100, false);
+        }
+
+        scene.Host.RunSeconds(0.5f);
+        var level = scene.Battle;
+        scene.Levels.CompleteLevel();
+        Assert.True(scene.Host.RunUntil(() => LevelBehaviour.Instance.Alive() && LevelBehaviour.Instance != level, 5f));
+        scene.StartWithFirstTouch();
+        var shooter = scene.Enemies.Single();
+
+        Assert.True(scene.Host.RunUntil(() => bolt.Alive() && bolt.GameObject.ActiveInHierarchy, 10f));
+        Assert.Equal(shooter.bulletStartPoint!.Parent, bolt.Transform.Parent);
+        var health = scene.Battle.Health;
+        Assert.True(scene.Host.RunUntil(() => scene.Battle.Health < health, 10f));
+    }
+
     [Fact]
     public void A_bolt_whose_shooter_died_in_its_flight_does_no_harm()
     {

@@ -88,8 +88,9 @@ public sealed class EnemyBehaviour : Behaviour
         {
             if (!currentBullet.Alive() && bulletTemplate is not null && bulletStartPoint.Alive())
             {
-                currentBullet = (LevelBehaviour.Instance.Alive() ? LevelBehaviour.Instance!.TakeSpentBolt(bulletTemplate, bulletStartPoint!) : null)
-                    ?? Instantiate(bulletTemplate, bulletStartPoint!.Position, bulletStartPoint.Rotation, bulletStartPoint.Parent);
+                currentBullet = LevelBehaviour.Instance.Alive()
+                    ? LevelBehaviour.Instance!.TakeBolt(bulletTemplate, bulletStartPoint!)
+                    : Instantiate(bulletTemplate, bulletStartPoint!.Position, bulletStartPoint.Rotation, bulletStartPoint.Parent);
             }
 
             return currentBullet;

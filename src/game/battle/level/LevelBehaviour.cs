@@ -474,32 +474,30 @@ public sealed partial class LevelBehaviour : Behaviour
         return null;
     }
 
-    /// <summary>Keeps a bolt that was put away (hidden under the level) for the next throw.</summary>
-    internal void KeepSpent(BulletBehaviour bolt) => SpentEffects.Current.Bolts.Add(bolt);
-
     /// <summary>
-    /// A kept bolt put back in the hand at <paramref name="startPoint"/> as <paramref name="template"/> made it,
-    /// or none while every kept one's impact is still showing.
+    /// A bolt in the hand at <paramref name="startPoint"/> as <paramref name="template"/> made it: a kept one put
+    /// away whose impact has played, else a new one, which is kept from then on.
     /// </summary>
-    internal BulletBehaviour? TakeSpentBolt(BulletBehaviour template, Transform startPoint)
+    internal BulletBehaviour TakeBolt(BulletBehaviour template, Transform startPoint)
     {
-        var spentBolts = SpentEffects.Current.Bolts;
-        for (var i = spentBolts.Count - 1; i >= 0; i--)
+        var bolts = SpentEffects.Current.Bolts;
+        for (var i = bolts.Count - 1; i >= 0; i--)
         {
-            var spent = spentBolts[i];
-            if (!spent.Alive())
+            var kept = bolts[i];
+            if (!kept.Alive())
             {
-                spentBolts.RemoveAt(i);
+                bolts.RemoveAt(i);
             }
-            else if (!spent.ImpactShowing)
+            else if (kept.IsPutAway)
             {
-                spentBolts.RemoveAt(i);
-                spent.ReturnToHand(startPoint, template);
-                return spent;
+                kept.ReturnToHand(startPoint, template);
+                return kept;
             }
         }
 
-        return null;
+        var made = Instantiate(template, startPoint.Position, startPoint.Rotation, startPoint.Parent);
+        bolts.Add(made);
+        return made;
     }
 
     private SpellEffectBase? TakeSpentSpell(SpellType spell, Transform hand, SpellEffectBase template)

@@ -17,6 +17,10 @@ internal sealed class SpentEffects
     /// <summary>Spells spent in flight or left in the hand, hidden until a cast of their kind readies one again.</summary>
     public List<SpellEffectBase> Spells { get; } = new();
 
+    /// <summary>
+    /// Every bolt made while a level lived, wherever it is: in a hand (a fallen shooter's too), in flight, hanging
+    /// in a frozen fight or put away. The level going takes them all back, so none is lost with it.
+    /// </summary>
     public List<BulletBehaviour> Bolts { get; } = new();
 
     public List<EnemyAfterEffect> AfterEffects { get; } = new();

@@ -201,17 +201,13 @@ public sealed class BulletBehaviour : Behaviour
         GameObject.SetActive(true);
     }
 
+    /// <summary>True once the bolt is hidden (spent, or back from a level that went) and its last impact has played: free for another throw.</summary>
+    internal bool IsPutAway => !GameObject.ActiveSelf && !ImpactShowing;
+
     // A spent bolt stays with the level but is no longer drawn: left showing, it would hang glowing in the air,
-    // or, after a hit, just in front of the wizard's eyes for the rest of the fight. The level keeps it for the
-    // next throw.
-    private void PutAway()
-    {
-        GameObject.SetActive(false);
-        if (LevelBehaviour.Instance.Alive() && Transform.Parent == LevelBehaviour.Instance!.Transform)
-        {
-            LevelBehaviour.Instance.KeepSpent(this);
-        }
-    }
+    // or, after a hit, just in front of the wizard's eyes for the rest of the fight. The level has kept it since
+    // it was made and hands it out for the next throw.
+    private void PutAway() => GameObject.SetActive(false);
 
     // A long frame moves the bolt further than the wizard is thick; the stretch it covered is checked as well as the contacts.
     private bool SweepHitsPlayer(Vector3 from, Vector3 to)
