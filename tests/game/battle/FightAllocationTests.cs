@@ -5,7 +5,7 @@ namespace Spellway.Game.Tests.Battle;
 public sealed class FightAllocationTests
 {
     /// <summary>Managed bytes a frame of a fight played again may still allocate, on average, besides the physics bodies.</summary>
-    private const double FightBytesPerFrame = 24;
+    private const double FightBytesPerFrame = 16;
 
     private const int FramesPerSpell = 100;
 
@@ -14,8 +14,8 @@ public sealed class FightAllocationTests
     // first two plays show each of them; the third's frames are counted, deaths and their falls with them (a
     // ragdoll keeps its bodies). What the physics allocates making and dropping other bodies (a spell or bolt shown
     // or hidden) is counted apart and left out: those are made anew each time. What is left is held under a small bound, the sum of the few places that
-    // still allocate (see docs/design/battle.md); it was 150 to 1,200 bytes a frame before spells, routines,
-    // tweens, texts and effects were kept across levels.
+    // still allocate (see docs/design/battle.md), about 11 bytes a frame; it was 150 to 1,200 bytes a frame before
+    // spells, routines, tweens, texts and effects were kept across levels.
     [Fact]
     public void A_fight_played_again_allocates_almost_nothing_with_every_spell_hits_kills_and_a_boss()
     {

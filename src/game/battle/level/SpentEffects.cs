@@ -9,6 +9,7 @@ internal sealed class SpentEffects
 {
     private static readonly HostField<SpentEffects> current = new();
 
+    private readonly Dictionary<(Material Own, Color Tint, Color Glow), Material> tintedCopies = new();
     private GameObject? shelf;
 
     /// <summary>The current host's stock.</summary>
@@ -27,6 +28,25 @@ internal sealed class SpentEffects
 
     /// <summary>Bursts left where flights ended, played again once all their particles have.</summary>
     public List<LeftBurst> Bursts { get; } = new();
+
+    /// <summary>
+    /// <paramref name="own"/> tinted by <paramref name="tint"/> (its alpha is how much) and lit by
+    /// <paramref name="glow"/>. A body's materials are shared with every enemy of its colour, so a tinted body is
+    /// drawn with copies of them: one per material and look, made the first time any effect needs it and
+    /// brought up to date with its material at each showing.
+    /// </summary>
+    public Material Tinted(Material own, Color tint, Color glow)
+    {
+        if (!tintedCopies.TryGetValue((own, tint, glow), out var copy))
+        {
+            copy = new Material(own);
+            tintedCopies.Add((own, tint, glow), copy);
+        }
+
+        copy.Color = Color.Lerp(own.Color, tint with { A = own.Color.A }, tint.A);
+        copy.EmissionColor = own.EmissionColor + glow;
+        return copy;
+    }
 
     /// <summary>Moves what is kept off <paramref name="level"/>, which is going, onto the shelf; a burst still playing ends.</summary>
     public void Shelve(Transform level)

@@ -21,15 +21,10 @@ public sealed class EnemyAfterEffect : Behaviour
 
     private EnemyBehaviour? enemy;
 
-    // Filled afresh each showing and kept, so showing again allocates nothing.
-    private readonly List<MeshRenderer> renderers = new();
-    private readonly List<(MeshRenderer Renderer, Material Own, Material Tinted)> tinted = new();
+    private static readonly HostField<Lookups> lookups = new();
 
-    // The body's materials are shared with every enemy of its colour: a tinted body is drawn with copies of
-    // them, one per material, made the first time and kept for every showing after.
-    private readonly Dictionary<Material, Material> tintedCopies = new();
-    private readonly List<EnemyAfterEffect> others = new();
-    private readonly List<ParticleSystem> systems = new();
+    // Filled afresh each showing and kept, so showing again allocates nothing.
+    private readonly List<(MeshRenderer Renderer, Material Own, Material Tinted)> tinted = new();
     private bool over;
     private bool started;
     private bool shownAgain;
@@ -37,6 +32,8 @@ public sealed class EnemyAfterEffect : Behaviour
 
     /// <summary>The template this effect was copied from, by which the level finds it for the next showing.</summary>
     internal GameObject? Template { get; set; }
+
+    private static Lookups Lookup => lookups.Value ??= new Lookups();
 
     /// <summary>The effect shows on its enemy: it has started and is not over.</summary>
     public bool IsShowing => enemy is not null && !over;
@@ -60,6 +57,7 @@ public sealed class EnemyAfterEffect : Behaviour
             return;
         }
 
+        var others = Lookup.Effects;
         enemy.GetComponentsInChildren(others);
         foreach (var other in others)
         {
@@ -119,6 +117,7 @@ public sealed class EnemyAfterEffect : Behaviour
 
         over = true;
         Restore();
+        var systems = Lookup.Systems;
         GetComponentsInChildren(systems);
         foreach (var system in systems)
         {
@@ -144,6 +143,7 @@ public sealed class EnemyAfterEffect : Behaviour
 
     private void Tint()
     {
+        var renderers = Lookup.Renderers;
         enemy!.GetComponentsInChildren(renderers);
         tinted.Clear();
         foreach (var renderer in renderers)
@@ -154,14 +154,7 @@ public sealed class EnemyAfterEffect : Behaviour
                 continue;
             }
 
-            if (!tintedCopies.TryGetValue(own, out var copy))
-            {
-                copy = new Material(own);
-                tintedCopies.Add(own, copy);
-            }
-
-            copy.Color = Color.Lerp(own.Color, tint with { A = own.Color.A }, tint.A);
-            copy.EmissionColor = own.EmissionColor + glow;
+            var copy = SpentEffects.Current.Tinted(own, tint, glow);
             renderer.SharedMaterial = copy;
             tinted.Add((renderer, own, copy));
         }
@@ -179,5 +172,16 @@ public sealed class EnemyAfterEffect : Behaviour
         }
 
         tinted.Clear();
+    }
+
+    // Lists filled and read within one call, shared by a host's effects so that none grows lists of its own
+    // the first time it shows on a large body.
+    private sealed class Lookups
+    {
+        public List<MeshRenderer> Renderers { get; } = new();
+
+        public List<EnemyAfterEffect> Effects { get; } = new();
+
+        public List<ParticleSystem> Systems { get; } = new();
     }
 }
