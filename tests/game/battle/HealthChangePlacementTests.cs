@@ -74,6 +74,44 @@ public sealed class HealthChangePlacementTests
             }));
     }
 
+    // Blows landing a moment apart: each number starts clear of those still showing, further out along the row
+    // under the bar, and none runs off the screen or down into the fight.
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1600, 900)]
+    public void Blows_close_together_show_their_numbers_apart_along_the_top(int width, int height)
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions { ScreenWidth = width, ScreenHeight = height });
+        var scene = MainScene.Build(host);
+        var labels = new List<TextLabel>();
+        void Strike(int damage)
+        {
+            LevelBehaviour.Instance!.GetDamage(damage);
+            labels.Add(PopUpManager.Instance!.container!.GetComponentsInChildren<TextLabel>()
+                .Single(label => label.GameObject.ActiveInHierarchy && label.Text == DamageNumbers.Change(-damage)));
+        }
+
+        ScenarioPlayer.PlayThrough(host, StartedRide(scene)
+            .Wait("a first blow", 0.15f, act: () => Strike(1))
+            .Wait("a second", 0.15f, act: () => Strike(2))
+            .Step("a third", () => Strike(3))
+            .Wait("the three numbers rise and fade apart", 1.5f, eachFrame: () =>
+            {
+                var scale = PopUpManager.Instance!.container!.RootCanvas!.ScaleFactor;
+                var rects = labels.Select(label => HudTextGuard.ScreenTextRect(label, scale)).ToArray();
+                for (var i = 0; i < rects.Length; i++)
+                {
+                    Assert.InRange(rects[i].X, 0f, width - rects[i].Width);
+                    Assert.True(rects[i].Y > height * 0.5f, $"{labels[i].Text} at {rects[i]} is down in the fight");
+                    for (var j = i + 1; j < rects.Length; j++)
+                    {
+                        var apart = rects[i].Max.X <= rects[j].X || rects[j].Max.X <= rects[i].X || rects[i].Max.Y <= rects[j].Y || rects[j].Max.Y <= rects[i].Y;
+                        Assert.True(apart, $"{labels[i].Text} at {rects[i]} and {labels[j].Text} at {rects[j]} overlap");
+                    }
+                }
+            }));
+    }
+
     // The ride of a fresh scene under way, half a second in.
     private static Scenario StartedRide(MainScene scene) => new Scenario("a hurt on the ride")
         .Then(GameScenarios.ReadyAndStart(scene.Screens))

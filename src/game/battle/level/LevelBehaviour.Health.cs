@@ -27,7 +27,8 @@ public sealed partial class LevelBehaviour
                     GameController.Instance?.ShowHealthGain();
                 }
 
-                EffectsManager.Instance?.ShowTextScreenSpace(text, colour, HealthChangePlacement.ScreenSpacePosition(change > 0), 0);
+                var place = HealthChangePlacement.ScreenSpacePosition(change > 0, text, HealthNumberSize);
+                EffectsManager.Instance?.ShowTextScreenSpace(text, colour, place, HealthNumberTemplate);
             }
 
             if (value <= 0)
@@ -62,6 +63,13 @@ public sealed partial class LevelBehaviour
     public float DefenseFactor => defenseFactorCurrent;
 
     private int MaxHealth => settings?.GetHpOnLevel() ?? 0;
+
+    /// <summary>Catalogue index of the number the wizard's health changes show.</summary>
+    private const int HealthNumberTemplate = 0;
+
+    private static float HealthNumberSize =>
+        EffectsManager.Instance?.textPopUpOptions.customTemplates is { Length: > HealthNumberTemplate } templates
+        && templates[HealthNumberTemplate]?.GetComponent<TextLabel>() is { } label ? label.FontSize : 0f;
 
     public void GetDamage(int damage)
     {
