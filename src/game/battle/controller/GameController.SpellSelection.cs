@@ -138,11 +138,11 @@ public partial class GameController
         }
 
         // The books still locked follow the ones to pick, greyed, with their shards and a padlock.
-        FillPreparationSlots(spellSelectionAvialable, avialableSpells, PersistentPlayerData.GetLockedMagicBooks(Settings.shardsCount));
-        FillPreparationSlots(spellSelectionSelected, spellsInBattle, []);
+        FillPreparationSlots(spellSelectionAvialable, avialableSpells, PersistentPlayerData.GetLockedMagicBooks(Settings.shardsCount), hideEmpty: true);
+        FillPreparationSlots(spellSelectionSelected, spellsInBattle, [], hideEmpty: false);
     }
 
-    private void FillPreparationSlots(SpellBookViewComponents[] slots, List<SpellType> spells, SpellType[] lockedAfter)
+    private void FillPreparationSlots(SpellBookViewComponents[] slots, List<SpellType> spells, SpellType[] lockedAfter, bool hideEmpty)
     {
         for (var i = 0; i < slots.Length; i++)
         {
@@ -165,6 +165,12 @@ public partial class GameController
             if (slot.SelectButton is not null)
             {
                 slot.SelectButton.Interactable = filled;
+            }
+
+            // The books row has a slot for every book: one whose book is in the set would be a blank disc.
+            if (hideEmpty)
+            {
+                slot.GameObject.SetActive(filled || showsLocked);
             }
 
             if (slot.FrontFill is not null)

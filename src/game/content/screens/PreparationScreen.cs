@@ -90,6 +90,12 @@ internal static class PreparationScreen
         size *= fit;
         spacing *= fit;
         var books = new SpellBookViewComponents[count];
+        if (!picked)
+        {
+            // The books in the set leave the row; the rest close up around its middle.
+            row.GameObject.AddComponent<CentredRow>().Spacing = spacing;
+        }
+
         for (var i = 0; i < count; i++)
         {
             var x = (i - (count - 1) * 0.5f) * spacing;
