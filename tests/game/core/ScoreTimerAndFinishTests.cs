@@ -100,7 +100,7 @@ public sealed class ScoreTimerAndFinishTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Completing_a_level_clears_it_generates_the_next_and_zeroes_the_score_only_after_a_loss(bool lost)
+    public void Completing_a_level_hides_it_at_once_destroys_it_a_frame_on_generates_the_next_and_zeroes_the_score_only_after_a_loss(bool lost)
     {
         using var scene = new BattleScene();
         var finished = scene.Battle;
@@ -120,9 +120,14 @@ public sealed class ScoreTimerAndFinishTests
         // A win's bonuses are added to the score; the completion keeps what the win left.
         var scoreAfter = lost ? 0 : ScoreManager.Instance.Score;
         scene.Levels.CompleteLevel();
+        // No frame shows both levels: the finished one is out of the scene's picture before the next is drawn.
+        var hiddenWhileAlive = finished.Alive() && !finished.GameObject.ActiveInHierarchy;
+        var nextShown = scene.Battle.GameObject.ActiveInHierarchy;
         scene.Host.Step();
 
         Assert.Equal(scoreAfter, scoreWhenCleared);
+        Assert.True(hiddenWhileAlive);
+        Assert.True(nextShown);
         Assert.False(finished.Alive());
         Assert.True(scene.Battle.Alive());
         Assert.NotSame(finished, scene.Battle);

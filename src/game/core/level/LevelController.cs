@@ -5,7 +5,8 @@ using Spellway.Platform;
 /// <summary>
 /// Turns the level events into level generation: a fresh level template on each init, all of them gone on
 /// completion. The next level's template is built a moment after each init, while the preparation screen
-/// shows, so the frame that starts the next level only copies it.
+/// shows, so the frame that starts the next level only copies it. The finished level is hidden in that frame
+/// and destroyed in the next, so the two costs fall in different frames and no frame shows both levels.
 /// </summary>
 public sealed class LevelController : Behaviour
 {
@@ -14,6 +15,7 @@ public sealed class LevelController : Behaviour
 
     private readonly Action onLevelInit;
     private readonly Action onLevelComplete;
+    private readonly List<GameObject> leaving = new();
 
     public LevelController()
     {
@@ -65,13 +67,31 @@ public sealed class LevelController : Behaviour
         }
     }
 
-    private static void OnLevelComplete()
+    private void OnLevelComplete()
     {
         if (LevelManager.Instance!.LevelState == LevelManager.LevelStateType.Lost && ScoreManager.Instance is { } score)
         {
             score.Score = 0;
         }
 
-        LevelGenerationManager.Instance?.Generator.Clear();
+        if (LevelGenerationManager.Instance is not { } generation)
+        {
+            return;
+        }
+
+        generation.Generator.Clear(leaving);
+        StartCoroutine(DestroyLeaving());
+    }
+
+    // A frame on: the frame that completed the level also copies the next one in and draws it.
+    private IEnumerator DestroyLeaving()
+    {
+        yield return null;
+        foreach (var level in leaving)
+        {
+            Destroy(level);
+        }
+
+        leaving.Clear();
     }
 }

@@ -62,6 +62,13 @@ public sealed class LevelGenerator
     /// </summary>
     public override void Clear() => level_generatedEntity_relations.DestroyAll();
 
+    /// <summary>
+    /// Hides every generated level at once and forgets it, as <see cref="Clear()"/> does, but leaves destroying
+    /// it to the caller, who adds it to <paramref name="leaving"/>. The newest interval is kept, so a level
+    /// generated next still chains onto the hidden one.
+    /// </summary>
+    public void Clear(List<GameObject> leaving) => level_generatedEntity_relations.HideAll(leaving);
+
     public void Clear(int level) => level_generatedEntity_relations.Destroy(level);
 
     /// <summary>Destroys the first object of <paramref name="level"/>; false if there is none.</summary>

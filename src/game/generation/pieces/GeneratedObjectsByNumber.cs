@@ -35,6 +35,21 @@ public sealed class GeneratedObjectsByNumber
         relations.Clear();
     }
 
+    /// <summary>Deactivates every object of every number, forgets them all and adds them to <paramref name="leaving"/>, to be destroyed later.</summary>
+    public void HideAll(List<GameObject> leaving)
+    {
+        foreach (var list in relations.Values)
+        {
+            foreach (var generated in list)
+            {
+                generated.SetActive(false);
+                leaving.Add(generated);
+            }
+        }
+
+        relations.Clear();
+    }
+
     /// <summary>Destroys the objects of <paramref name="number"/> and forgets the number.</summary>
     public void Destroy(int number)
     {
