@@ -234,10 +234,11 @@ public sealed class Animator : Behaviour
     private void PassIK()
     {
         ik.BeginPass();
-        var components = GameObject.Components;
-        for (var i = 0; i < components.Length; i++)
+        // Read afresh at every step: a handler may add a component, which can move them all to a new array.
+        var owner = GameObject;
+        for (var i = 0; i < owner.ComponentCount; i++)
         {
-            if (components[i] is IAnimatorIKHandler handler and Behaviour { IsActiveAndEnabled: true })
+            if (owner.ComponentAt(i) is IAnimatorIKHandler handler and Behaviour { IsActiveAndEnabled: true })
             {
                 handler.OnAnimatorIK(0);
             }

@@ -26,7 +26,10 @@ internal struct ComponentSlots
         ? spilled is not null ? spilled[index] : inline[index]!
         : throw new ArgumentOutOfRangeException(nameof(index), index, $"The object has {count} components.");
 
-    /// <summary>The components as they stand; an add or a removal shows through a span already handed out.</summary>
+    /// <summary>
+    /// The components as they stand, for a walk that calls no one's code: an add may move them to a new array
+    /// (the span then reads empty slots) and a removal shifts them, so a walk that calls out reads them by index.
+    /// </summary>
     [UnscopedRef]
     public ReadOnlySpan<Component> AsSpan() =>
         spilled is not null ? spilled.AsSpan(0, count) : MemoryMarshal.CreateReadOnlySpan(ref inline[0]!, count);

@@ -124,6 +124,25 @@ public sealed class InverseKinematicsTests
         Assert.True(head.Forward.Z > 0f, $"head faces {head.Forward}");
     }
 
+    [Fact]
+    public void A_handler_that_adds_a_component_in_its_pass_leaves_the_handlers_after_it_called()
+    {
+        using var host = Host();
+        // Four components, held inside the object: the one added in the pass moves them all to an array.
+        var root = new GameObject("Humanoid");
+        HumanoidRig.Build(root);
+        var controller = SettingsAsset.Create<AnimatorController>();
+        controller.AddState("Idle", HumanoidClips.Idle);
+        root.AddComponent<Animator>().Controller = controller;
+        root.AddComponent<Adder>();
+        var after = root.AddComponent<Counter>();
+
+        host.Step();
+
+        Assert.Equal(1, after.Passes);
+        Assert.Single(root.GetComponents<Counter>());
+    }
+
     /// <summary>Sets IK goals from its fields on every pass, as a limb-targeting component would.</summary>
     private sealed class Reacher : Behaviour, IAnimatorIKHandler
     {
@@ -147,5 +166,25 @@ public sealed class InverseKinematicsTests
             animator.SetLookAtPosition(lookTarget);
             animator.SetLookAtWeight(lookWeight);
         }
+    }
+
+    private sealed class Adder : Behaviour, IAnimatorIKHandler
+    {
+        public void OnAnimatorIK(int layerIndex)
+        {
+            if (GetComponent<Marker>() is null)
+            {
+                GameObject.AddComponent<Marker>();
+            }
+        }
+    }
+
+    private sealed class Marker : Behaviour;
+
+    private sealed class Counter : Behaviour, IAnimatorIKHandler
+    {
+        public int Passes { get; private set; }
+
+        public void OnAnimatorIK(int layerIndex) => Passes++;
     }
 }

@@ -27,5 +27,10 @@ public sealed class PairTableTests
         Assert.True(tree.HashSetInfo.Count > PairTable.StartSlots / 2, $"{tree.HashSetInfo.Count} pairs");
         Assert.True(tree.HashSetInfo.TotalSize > PairTable.StartSlots);
         Assert.All(balls, ball => Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.65f));
+
+        // A table that holds pairs is never swapped: its pairs would be lost.
+        var (pairs, slots) = (tree.HashSetInfo.Count, tree.HashSetInfo.TotalSize);
+        Assert.False(PairTable.TryStartSmall(tree));
+        Assert.Equal((pairs, slots), (tree.HashSetInfo.Count, tree.HashSetInfo.TotalSize));
     }
 }
