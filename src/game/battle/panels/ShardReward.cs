@@ -20,6 +20,9 @@ public sealed class ShardReward : Behaviour
     private const float ClosingPause = 0.35f;
     private const float WheelPunch = 0.12f;
 
+    /// <summary>Share of the pages' unfolding after which the icon starts to pop.</summary>
+    private const float IconOverlap = 0.6f;
+
     /// <summary>The gap left between two slices, so each third reads on its own.</summary>
     public const int SliceGapDegrees = 6;
 
@@ -147,7 +150,13 @@ public sealed class ShardReward : Behaviour
         Fill(1f);
         if (unlocks)
         {
-            yield return new WaitForSecondsRealtime(UnlockPause);
+            // The full wheel and its new count stand a beat, on the same clock as the fill: a slow frame
+            // must not cut it short.
+            for (var t = 0f; t < UnlockPause; t += Time.UnscaledDeltaTime)
+            {
+                yield return null;
+            }
+
             var duration = BookOpenDuration + IconPopDuration;
             for (var t = 0f; t < duration; t += Time.UnscaledDeltaTime)
             {
@@ -167,6 +176,7 @@ public sealed class ShardReward : Behaviour
         continueButton?.SetActive(false);
         unlockGroup?.SetActive(false);
         wheel?.GameObject.SetActive(true);
+        countLabel?.GameObject.SetActive(true);
         for (var i = 0; i < slices.Length; i++)
         {
             var slice = slices[i];
@@ -219,8 +229,6 @@ public sealed class ShardReward : Behaviour
         if (!opened)
         {
             opened = true;
-            wheel?.GameObject.SetActive(false);
-            countLabel?.GameObject.SetActive(false);
             unlockGroup.SetActive(true);
             if (unlockIcon is not null)
             {
@@ -243,9 +251,14 @@ public sealed class ShardReward : Behaviour
             GameSounds.Registered?.PlayUnlock();
         }
 
+        // The pages unfold over the wheel, which goes once they cover it; the icon and the name come up as
+        // the pages near full width, so the card is never empty between the wheel and the open book.
         var split = BookOpenDuration / (BookOpenDuration + IconPopDuration);
         var pages = Mathf.Clamp01(progress / split);
-        var pop = Mathf.Clamp01((progress - split) / (1f - split));
+        var popFrom = split * IconOverlap;
+        var pop = Mathf.Clamp01((progress - popFrom) / (1f - popFrom));
+        wheel?.GameObject.SetActive(pages < 1f);
+        countLabel?.GameObject.SetActive(pop <= 0f);
         var unfold = new Vector3(EaseOut(pages), 1f, 1f);
         if (leftPage is not null)
         {

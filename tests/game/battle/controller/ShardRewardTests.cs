@@ -98,6 +98,37 @@ public sealed class ShardRewardTests
         }
     }
 
+    // Frame by frame through the last shard: the count says how many shards are in, and turns as the new
+    // one lands; the card is never empty between the wheel and the open book.
+    [Fact]
+    public void The_last_shard_counts_as_it_lands_and_the_book_opens_over_the_wheel_without_a_blank_frame()
+    {
+        using var scene = Won($"Fire={Shards - 1}");
+        var reward = scene.Controller.shardReward!;
+        var full = 1f / Shards - ShardReward.SliceGapDegrees / 360f;
+        var sawFullCount = false;
+        for (var frame = 0; reward.IsPlaying; frame++)
+        {
+            Assert.True(frame < 600, "the reward never ends");
+            var lastSlice = reward.slices[Shards - 1];
+            var landed = lastSlice.Color == SpellPalette.Of(SpellType.Fire) && Math.Abs(lastSlice.Arc - full) < 1e-4f;
+            if (reward.countLabel!.GameObject.ActiveInHierarchy)
+            {
+                Assert.Equal($"{(landed ? Shards : Shards - 1)} / {Shards}", reward.countLabel.Text);
+                sawFullCount |= landed && reward.wheel!.GameObject.ActiveInHierarchy;
+            }
+
+            var wheelShows = reward.wheel!.GameObject.ActiveInHierarchy;
+            var bookShows = reward.unlockGroup!.ActiveInHierarchy && reward.leftPage!.LocalScale.X >= 1f && reward.unlockIcon!.RectTransform.LocalScale.X > 0f;
+            Assert.True(wheelShows || bookShows, $"frame {frame}: neither the wheel nor the open book shows");
+            scene.Host.Step();
+        }
+
+        Assert.True(sawFullCount, $"the wheel never read {Shards} / {Shards}");
+        Assert.False(reward.wheel!.GameObject.ActiveInHierarchy);
+        Assert.False(reward.countLabel!.GameObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void A_press_skips_the_unlock_to_its_end_and_closing_the_screen_leaves_nothing_of_it()
     {
