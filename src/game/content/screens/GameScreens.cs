@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dididazizuv.Core;
+using Dididazizuv.Effects;
 using Spellway.Platform;
 
 /// <summary>
@@ -96,6 +97,8 @@ public sealed class GameScreens
         {
             c.OnReadyButtonPressed();
             c.upgradeStatsPanel?.SetActive(false);
+            // A purchase's gain still rising belongs to the cards just closed, not to the start prompt.
+            PopUpManager.Registered?.Clear();
             c.pressToStartTip?.SetActive(true);
         });
 

@@ -22,5 +22,10 @@ public sealed class HealthRefillTests
         // It rises from the card: right above it, not over the spell slots below.
         Assert.InRange(at.X, card.X, card.X + card.Width);
         Assert.True(at.Y > card.Y, $"the gain at {at} is below the health card {card}");
+
+        // Ready goes on to the start prompt: the gain goes with the card it rose from, not over the prompt.
+        scene.Press(scene.Screens.ReadyButton);
+        Assert.True(scene.Controller.pressToStartTip!.ActiveInHierarchy);
+        Assert.False(gain.GameObject.ActiveInHierarchy, "the health gain still floats over the start prompt");
     }
 }
