@@ -201,6 +201,24 @@ public sealed class EnemyTests
         Assert.Equal(scene.Settings.GetHpOnLevel(), scene.Battle.Health);
     }
 
+    // The level readies coin icons for each of its kills paying the most when it starts, so a kill's burst makes none.
+    [Fact]
+    public void A_kill_sends_up_coin_icons_the_level_readied_at_its_start()
+    {
+        using var scene = OneEnemy(EnemyKinds.Melee, new Vector3(0f, 0f, 20f));
+        var container = Dididazizuv.Effects.RewardMachine.Instance!.container!;
+        int Icons() => container.GetComponentsInChildren<Dididazizuv.Effects.RewardEntityComponents>(includeInactive: true).Length;
+        scene.StartWithFirstTouch();
+        var ready = Icons();
+
+        scene.Enemies.Single().ApplyDamage(100, false);
+        scene.Host.RunSeconds(0.5f);
+
+        Assert.Equal(EnemyBehaviour.MostCoinIcons, ready);
+        Assert.Equal(ready, Icons());
+        Assert.Contains(container.GetComponentsInChildren<Dididazizuv.Effects.RewardEntityComponents>(), icon => icon.GameObject.ActiveInHierarchy);
+    }
+
     internal static BattleScene OneEnemy(string role, Vector3 position, float frameRate = 60f) =>
         new(frameRate, level: content => SegmentTests.Level(content, [Vector3.Zero, new(0f, 0f, 1f), new(0f, 0f, 60f)], [1], (0, role, position)));
 

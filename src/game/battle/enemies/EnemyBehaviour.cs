@@ -46,6 +46,9 @@ public sealed class EnemyBehaviour : Behaviour
     /// <summary>Raised when an attack lands on the wizard.</summary>
     public Action? onAttackComplete;
 
+    /// <summary>The most coin icons a kill sends flying.</summary>
+    public const int MostCoinIcons = 6;
+
     private const float NumberRise = 0.15f;
     private const float NumberAside = 0.15f;
 
@@ -178,7 +181,7 @@ public sealed class EnemyBehaviour : Behaviour
         {
             GameSounds.Registered?.PlayKill(Transform.Position);
             LevelScoring.Registered?.OnEnemyKilled(this);
-            var icons = GameRandom.Range(3, 7);
+            var icons = GameRandom.Range(3, MostCoinIcons + 1);
             if (GameController.Instance is { } game)
             {
                 game.EarnFlyingCoins(GetRawardValue(), icons, CoinPoint());

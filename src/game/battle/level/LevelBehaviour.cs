@@ -187,6 +187,7 @@ public sealed partial class LevelBehaviour : Behaviour
         DefenseCountLeft = 0;
         defenseFactorCurrent = 0f;
         castTip?.SetActive(false);
+        KeepCoinIconsReady();
 
         if (levelSegments.Length == 0)
         {
@@ -194,6 +195,18 @@ public sealed partial class LevelBehaviour : Behaviour
             Log.Warning($"{Name}: the level has no segments; the ride goes on to the finish without a fight.", this);
             currentSegment = -1;
         }
+    }
+
+    // Enough coin icons for every kill of the level paying its most, made now rather than in the fight.
+    private void KeepCoinIconsReady()
+    {
+        var enemies = 0;
+        foreach (var segment in levelSegments)
+        {
+            enemies += segment.enemiesOnSegment.Length;
+        }
+
+        EffectsManager.Instance?.KeepRewardIconsReady(enemies * EnemyBehaviour.MostCoinIcons);
     }
 
     protected override void OnDisable()

@@ -90,6 +90,15 @@ public sealed class EffectsManager : SceneSingleton<EffectsManager>
         RewardMachine.Instance!.ShowRewardBurst(PopUpSpace.World, template!, new Vector2(screen.X, screen.Y), count, destination, landed);
     }
 
+    /// <summary>Readies <paramref name="count"/> hidden reward icons of the template at <paramref name="templateIndex"/>, so bursts of that many in all make none.</summary>
+    public void KeepRewardIconsReady(int count, int templateIndex = -1)
+    {
+        if (RewardMachine.Instance is { } machine && TryGetPopUpTemplate(templateIndex, rewardMachineOptions) is { } template)
+        {
+            machine.KeepReady(template, count);
+        }
+    }
+
     /// <summary>
     /// Plays the confetti of <paramref name="type"/> in front of the active camera (the template's place is
     /// taken in the camera's frame, so it shows wherever the ride has gone) and returns it; a type with no

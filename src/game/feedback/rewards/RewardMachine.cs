@@ -57,6 +57,27 @@ public sealed class RewardMachine : SceneSingleton<RewardMachine>
         }
     }
 
+    /// <summary>Makes hidden icons of <paramref name="template"/> until <paramref name="count"/> wait to fly, so bursts of that many icons in all make none.</summary>
+    public void KeepReady(RewardEntityComponents template, int count)
+    {
+        var ready = 0;
+        foreach (var flight in kept)
+        {
+            if (flight.Template == template && flight.Icon.Alive())
+            {
+                ready++;
+            }
+        }
+
+        for (; ready < count && container.Alive(); ready++)
+        {
+            // Hidden before its first frame, it starts (and sounds) only when a burst first shows it, as a new copy would.
+            var icon = Instantiate(template, container!, worldPositionStays: false);
+            icon.GameObject.SetActive(false);
+            kept.Add(new RewardFlight(this, template, icon));
+        }
+    }
+
     internal void Landed(RewardFlight flight) => landedThisFrame.Add(flight);
 
     protected override void Update()
