@@ -23,6 +23,9 @@ public sealed class ShardReward : Behaviour
     /// <summary>Share of the pages' unfolding after which the icon starts to pop.</summary>
     private const float IconOverlap = 0.6f;
 
+    /// <summary>Share of its size the wheel loses as the pages open over it: it ends no taller than they are.</summary>
+    private const float WheelTuck = 0.15f;
+
     /// <summary>The gap left between two slices, so each third reads on its own.</summary>
     public const int SliceGapDegrees = 6;
 
@@ -257,7 +260,12 @@ public sealed class ShardReward : Behaviour
         var pages = Mathf.Clamp01(progress / split);
         var popFrom = split * IconOverlap;
         var pop = Mathf.Clamp01((progress - popFrom) / (1f - popFrom));
-        wheel?.GameObject.SetActive(pages < 1f);
+        if (wheel is not null)
+        {
+            // The wheel stands a little taller than the pages: it shrinks behind them as they open.
+            wheel.GameObject.SetActive(pages < 1f);
+            wheel.LocalScale = Vector3.One * (1f - WheelTuck * EaseOut(pages));
+        }
         countLabel?.GameObject.SetActive(pop <= 0f);
         var unfold = new Vector3(EaseOut(pages), 1f, 1f);
         if (leftPage is not null)
