@@ -18,8 +18,8 @@ public static class HealthChangePlacement
     /// <summary>Canvas units from the bar's middle to the middle of a heal's or a hurt's number: room for two four-character numbers side by side.</summary>
     public const float Apart = 105f;
 
-    /// <summary>Canvas units kept clear between a number and one still showing beside it.</summary>
-    private const float Gap = 16f;
+    /// <summary>Canvas units between a number and the one still showing beside it, so "-2" and "-1" never read as "-2-1".</summary>
+    private const float Gap = 44f;
 
     /// <summary>A number faded this far no longer stands in the next one's way.</summary>
     private const float FadedAlpha = 0.15f;
@@ -79,7 +79,8 @@ public static class HealthChangePlacement
     // Whether a text of size pixels centred on the pixel would touch a number still showing in the container.
     private static bool Covers(RectTransform container, Vector2 centre, Vector2 size, float unit)
     {
-        var gap = Gap * unit;
+        // Half the gap: a neighbour one step away, of any width, stands clear.
+        var gap = Gap * 0.5f * unit;
         var area = new Rect(centre.X - size.X * 0.5f - gap, centre.Y - size.Y * 0.5f - gap, size.X + 2f * gap, size.Y + 2f * gap);
         var scale = container.RootCanvas?.ScaleFactor ?? unit;
         for (var i = 0; i < container.ChildCount; i++)
