@@ -127,7 +127,11 @@ public abstract class Tweener
         return this;
     }
 
-    /// <summary>Plays again from the start as a tween made now would, delay included: its start values are read afresh when it first moves.</summary>
+    /// <summary>
+    /// Plays again from the start as a tween made now would, delay included: its start values are read afresh when
+    /// it first moves. A killed tween (<see cref="IsActive"/> false: killed, auto-killed at its end, or its target
+    /// destroyed) stays killed and is returned as it is, so a keeper asks <see cref="IsActive"/> and makes a new one.
+    /// </summary>
     public Tweener Replay()
     {
         if (!killed)
