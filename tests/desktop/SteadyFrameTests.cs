@@ -54,6 +54,73 @@ public sealed class SteadyFrameTests
         }
     }
 
+    // A fight played again, drawn every frame: the level-10 giant's, the bot casting each spell in turn, with hits,
+    // their numbers, burns, heals, the shield, kills, coins flying to the counter, the boss's bar and its fall. The
+    // first two plays fill what a fight draws with; not one of the third play's frames allocates in drawing.
+    // The step's own bytes (the physics' contacts and bodies) are held by the game's FightAllocationTests.
+    [SkippableFact]
+    public void Drawing_a_fight_played_again_allocates_nothing()
+    {
+        Skip.If(window.Unavailable is not null, window.Unavailable);
+        using var host = GameHost.CreateHeadless(new HostOptions { ScreenWidth = 270, ScreenHeight = 480 });
+        MainScene.Build(host, new MainSceneOptions { StartLevel = 10, Autoplay = BotSkill.Default });
+        LevelManager.Instance!.GoToNextLevelOnLevelWin = false;
+        using var renderer = new SceneRenderer(host);
+        var target = Raylib.LoadRenderTexture(270, 480);
+        try
+        {
+            PlayFight(host, renderer, target);
+            PlayFight(host, renderer, target);
+            var (frames, drawn, kills) = PlayFight(host, renderer, target);
+
+            Assert.True(frames > 600 && kills > 0, $"the fight ran {frames} frames with {kills} kills");
+            Assert.Equal(0, drawn);
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    private const int FramesPerSpell = 100;
+
+    /// <summary>Steps and draws the current level to its end and to the next start; counts what drawing its fight allocated.</summary>
+    private static (int Frames, long Drawn, int Kills) PlayFight(GameHost host, SceneRenderer renderer, RenderTexture2D target)
+    {
+        var levels = LevelManager.Instance!;
+        var spells = Enum.GetValues<SpellType>();
+        var (frames, drawn) = (0, 0L);
+        var killed = 0;
+        for (var i = 0; i < 60 * 300 && (frames == 0 || levels.LevelState == LevelManager.LevelStateType.Playing); i++)
+        {
+            var playing = levels.LevelState == LevelManager.LevelStateType.Playing;
+            if (playing && LevelBehaviour.Instance is { } battle && frames % FramesPerSpell == 0)
+            {
+                battle.OnSpellSelected(spells[frames / FramesPerSpell % spells.Length]);
+            }
+
+            host.Step();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            renderer.RenderTo(target);
+            if (playing)
+            {
+                frames++;
+                drawn += GC.GetAllocatedBytesForCurrentThread() - before;
+                killed = Math.Max(killed, Dead());
+            }
+        }
+
+        for (var i = 0; i < 60 * 60 && levels.LevelState != LevelManager.LevelStateType.Playing; i++)
+        {
+            host.Step();
+            renderer.RenderTo(target);
+        }
+
+        return (frames, drawn, killed);
+    }
+
+    private static int Dead() => LevelBehaviour.Instance?.levelSegments.Sum(segment => segment.enemiesOnSegment.Count(enemy => enemy.IsDestroyed)) ?? 0;
+
     /// <summary>The frame from which a scene runs steadily for the thirty frames measured.</summary>
     private static int SteadyFrom(string scene) => scene switch
     {
