@@ -71,7 +71,7 @@ public sealed class GeneratedLevelsTests
         var handMade = LevelTemplates.Create(content);
         var source = new GameLevelSource(handMade, content);
         var covered = 0;
-        foreach (var level in Enumerable.Range(11, 170).Where(level => handMade.At(level) is null))
+        foreach (var level in Enumerable.Range(11, 170).Where(level => !handMade.PlaysAt(level)))
         {
             var copy = EngineObject.Instantiate(source.Template(level));
             var path = new LevelPath(copy.GetComponentInChildren<Spline>()!);

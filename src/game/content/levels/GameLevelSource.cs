@@ -3,13 +3,14 @@ using Spellway.Platform;
 
 /// <summary>
 /// The game's level sequence: each hand-made level at its number (a returning one also at each return), and
-/// at every other number a level generated from that number, so no layout comes round again. A generated
-/// template is built when its number is first asked for; only the few newest are kept, since a level plays
-/// from a copy of its template.
+/// at every other number a level generated from that number, so no layout comes round again. A template is
+/// built when its number is asked for and only the two asked for last are kept (the level played, which a
+/// restart copies again, and the next, built ahead): a level plays from a copy of its template, and one asked
+/// for again after it went is built again, the same.
 /// </summary>
 public sealed class GameLevelSource : ILevelTemplateSource
 {
-    private const int KeptGenerated = 2;
+    private const int Kept = 2;
 
     /// <summary>Layouts drawn for each generated number, of which the one nearest the target difficulty is played.</summary>
     public const int Candidates = 9;
@@ -23,7 +24,7 @@ public sealed class GameLevelSource : ILevelTemplateSource
     private readonly LayoutDifficulty layoutDifficulty;
     private readonly RampTuning ramp;
     private readonly int rampStart;
-    private readonly List<(int Level, GameObject Template)> generated = new();
+    private readonly List<(int Level, GameObject Template)> kept = new();
 
     public GameLevelSource(LevelTemplates handMade, BattleContent content)
     {
@@ -39,20 +40,19 @@ public sealed class GameLevelSource : ILevelTemplateSource
 
     public GameObject Template(int level)
     {
-        if (handMade.At(level) is { } made)
+        for (var i = 0; i < kept.Count; i++)
         {
-            return made;
-        }
-
-        foreach (var (number, template) in generated)
-        {
+            var (number, template) = kept[i];
             if (number == level)
             {
+                // The newest again, so the one let go is the one asked for longest ago.
+                kept.RemoveAt(i);
+                kept.Add((number, template));
                 return template;
             }
         }
 
-        return Remember(level, Build(level));
+        return Remember(level, handMade.At(level) ?? Build(level));
     }
 
     /// <summary>
@@ -100,11 +100,11 @@ public sealed class GameLevelSource : ILevelTemplateSource
 
     private GameObject Remember(int level, GameObject template)
     {
-        generated.Add((level, template));
-        if (generated.Count > KeptGenerated)
+        kept.Add((level, template));
+        if (kept.Count > Kept)
         {
-            EngineObject.Destroy(generated[0].Template);
-            generated.RemoveAt(0);
+            EngineObject.Destroy(kept[0].Template);
+            kept.RemoveAt(0);
         }
 
         return template;

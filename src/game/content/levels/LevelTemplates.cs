@@ -2,14 +2,14 @@ using Dididazizuv.Core;
 using Spellway.Platform;
 
 /// <summary>
-/// The hand-made level templates of the catalogue, each built and decorated when a number it plays at is first
-/// asked for: building every one at start-up was most of the launch, for levels a session may never reach.
+/// The hand-made level templates of the catalogue, each built and decorated when it is asked for: building every
+/// one at start-up was most of the launch, for levels a session may never reach. Nothing is kept here; the same
+/// level asked for twice is built twice, alike, so its keeper decides how long a template lives.
 /// </summary>
 public sealed class LevelTemplates
 {
     private readonly BattleContent content;
     private readonly List<(CatalogLevel Level, int Variant)> catalogue = new();
-    private readonly Dictionary<int, GameObject> built = new();
 
     private LevelTemplates(BattleContent content)
     {
@@ -22,32 +22,35 @@ public sealed class LevelTemplates
         }
     }
 
-    /// <summary>The hand-made template that plays at <paramref name="level"/>, a returning one included; none where no hand-made level does.</summary>
+    /// <summary>A new template of the hand-made level that plays at <paramref name="level"/>, a returning one included; none where no hand-made level does.</summary>
     public GameObject? At(int level)
+    {
+        if (EntryAt(level) is not var (entry, variant))
+        {
+            return null;
+        }
+
+        var template = Build(entry.Plan, entry.Boss ? MaterialSlots.BannerBoss : MaterialSlots.Banner, content);
+        LevelMosaics.Decorate(template, variant);
+        return template;
+    }
+
+    /// <summary>Whether a hand-made level plays at <paramref name="level"/>, without building it.</summary>
+    public bool PlaysAt(int level) => EntryAt(level) is not null;
+
+    public static LevelTemplates Create(BattleContent content) => new(content);
+
+    private (CatalogLevel Level, int Variant)? EntryAt(int level)
     {
         foreach (var (entry, variant) in catalogue)
         {
             if (entry.Number == level || (entry.RepeatEveryLevels > 0 && level > entry.Number && (level - entry.Number) % entry.RepeatEveryLevels == 0))
             {
-                return Built(entry, variant);
+                return (entry, variant);
             }
         }
 
         return null;
-    }
-
-    public static LevelTemplates Create(BattleContent content) => new(content);
-
-    private GameObject Built(CatalogLevel level, int variant)
-    {
-        if (!built.TryGetValue(level.Number, out var template))
-        {
-            template = Build(level.Plan, level.Boss ? MaterialSlots.BannerBoss : MaterialSlots.Banner, content);
-            LevelMosaics.Decorate(template, variant);
-            built.Add(level.Number, template);
-        }
-
-        return template;
     }
 
     /// <summary>The name a level's boss is announced by: its own title for the levels known by one, else the giant of the level's name.</summary>
