@@ -83,11 +83,22 @@ public sealed class MainSceneRunTests : IDisposable
         var scene = MainScene.Build(host, new MainSceneOptions { Autoplay = BotSkill.Default, BotSeed = 3 });
         var prefs = Path.Combine(data, "prefs.json");
         byte[]? beforeTheWin = null;
+        var winFrame = 0;
         var levels = LevelManager.Instance!;
-        levels.OnLevelWin += () => beforeTheWin ??= File.ReadAllBytes(prefs);
+        levels.OnLevelWin += () =>
+        {
+            beforeTheWin ??= File.ReadAllBytes(prefs);
+            winFrame = Time.FrameCount;
+        };
 
         ScenarioPlayer.PlayThrough(host, new Scenario("a win saved")
             .Step("the bot wins a level", until: () => beforeTheWin is not null, maxSeconds: 600f)
+            .Check("the win's frame and the panel's first draw write nothing", () =>
+            {
+                Assert.True(Time.FrameCount < winFrame + LevelManager.WinSaveDelayFrames);
+                Assert.Equal(beforeTheWin, File.ReadAllBytes(prefs));
+            })
+            .Step("a few frames on", until: () => Time.FrameCount >= winFrame + LevelManager.WinSaveDelayFrames)
             .Check("still on the win screen, the store holds the level won's coins, shard and the next level", () =>
             {
                 var won = levels.Level;

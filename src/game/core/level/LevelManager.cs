@@ -1,3 +1,4 @@
+using System.Collections;
 using Dididazizuv.Core;
 using Spellway.Platform;
 
@@ -113,16 +114,41 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
         // What the win earns is saved in one write: the handlers' saves (its coins, its shard) wait for the
         // end of the win, and the next level number is stored with them, though it is shown only at completion.
         // A game killed on the win screen then starts on the next level with those coins, never on this one again.
-        using (Prefs.HoldSaves())
+        // The write (flushed to the disk, 5-16 ms) comes some frames later, as the win's own frame and the win
+        // panel's first draw are the two heaviest of the level's end; a kill before it loses the whole win, never a part.
+        ReleaseWinSave();
+        winSave = Prefs.HoldSaves();
+        if (GoToNextLevelOnLevelWin)
         {
-            if (GoToNextLevelOnLevelWin)
-            {
-                shouldCompleteLevelOnLevelComplete = true;
-                LevelTracker.StoreLevel(LevelTracker.Level + 1);
-            }
-
-            OnLevelWin();
+            shouldCompleteLevelOnLevelComplete = true;
+            LevelTracker.StoreLevel(LevelTracker.Level + 1);
         }
+
+        OnLevelWin();
+        StartCoroutine(SaveWinLater());
+    }
+
+    /// <summary>Frames after the win's own frame before what it earned is written.</summary>
+    public const int WinSaveDelayFrames = 3;
+
+    private IDisposable? winSave;
+
+    private IEnumerator SaveWinLater()
+    {
+        for (var frame = 0; frame < WinSaveDelayFrames; frame++)
+        {
+            yield return null;
+        }
+
+        ReleaseWinSave();
+    }
+
+    // Anything that ends the win early (the level completed, the manager gone) writes it at once.
+    private void ReleaseWinSave()
+    {
+        var hold = winSave;
+        winSave = null;
+        hold?.Dispose();
     }
 
     /// <summary>Loses the running level; refused unless playing.</summary>
@@ -141,6 +167,7 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
     /// <summary>Ends the finished level (handlers still see its state), advances after a win, and initialises the next one.</summary>
     public void CompleteLevel()
     {
+        ReleaseWinSave();
         OnLevelComplete();
         var advance = shouldCompleteLevelOnLevelComplete;
         LevelState = LevelStateType.NotPlaying;
@@ -200,9 +227,12 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
         Initialize();
     }
 
+    protected override void OnDisable() => ReleaseWinSave();
+
     // Replaces the base quit step: a won but uncompleted level still counts, so the next launch starts after it.
     protected override void OnApplicationQuit()
     {
+        ReleaseWinSave();
         if (shouldCompleteLevelOnLevelComplete)
         {
             GoToNextLevelImmediate();
