@@ -1,3 +1,4 @@
+using System.Collections;
 using Dididazizuv.Core;
 using Spellway.Platform;
 
@@ -26,6 +27,8 @@ public sealed class AnalyticsBridge : SceneSingleton<AnalyticsBridge>
 
     protected override void OnDisable()
     {
+        // A report waiting for its flush is written now; the routine that would have done it stops here.
+        Analytics.Flush();
         if (levels is null)
         {
             return;
@@ -46,7 +49,7 @@ public sealed class AnalyticsBridge : SceneSingleton<AnalyticsBridge>
         Report("level_start");
     }
 
-    private void ReportLevelFinish(bool win)
+    private void ReportLevelFinish(bool win, bool flush = true)
     {
         eventParameters.Clear();
         eventParameters.Add("level", levels!.Level);
@@ -56,7 +59,11 @@ public sealed class AnalyticsBridge : SceneSingleton<AnalyticsBridge>
         eventParameters.Add("time", MathF.Max(0f, MathF.Truncate(Time.Elapsed) - startTimeInSeconds));
         eventParameters.Add("progress", Mathf.RoundToInt(levels.Progress * 100f));
         AddLevelName();
-        Report("level_finish");
+        Analytics.LogEvent("level_finish", eventParameters);
+        if (flush)
+        {
+            Analytics.Flush();
+        }
     }
 
     // A scene that generates no levels has no names to give.
@@ -68,7 +75,22 @@ public sealed class AnalyticsBridge : SceneSingleton<AnalyticsBridge>
         }
     }
 
-    private void WinLevel() => ReportLevelFinish(true);
+    // A win's frame is among the heaviest of a level's end: its report reaches the disk some frames on, as the win's save does.
+    private void WinLevel()
+    {
+        ReportLevelFinish(true, flush: false);
+        StartCoroutine(FlushLater());
+    }
+
+    private IEnumerator FlushLater()
+    {
+        for (var frame = 0; frame < LevelManager.WinSaveDelayFrames; frame++)
+        {
+            yield return null;
+        }
+
+        Analytics.Flush();
+    }
 
     private void LoseLevel() => ReportLevelFinish(false);
 

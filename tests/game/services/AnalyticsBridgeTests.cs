@@ -71,6 +71,30 @@ public sealed class AnalyticsBridgeTests
         }
     }
 
+    [Fact]
+    public void A_win_reaches_the_file_some_frames_after_the_win_not_in_its_frame()
+    {
+        var data = Directory.CreateTempSubdirectory("feedback-analytics").FullName;
+        try
+        {
+            using var scene = new FeedbackScene(data);
+            Analytics.UseSink(JsonLinesAnalyticsSink.Open(data));
+            scene.Host.Step();
+            scene.Levels.StartLevel();
+            var file = Path.Combine(data, JsonLinesAnalyticsSink.FileName);
+
+            scene.Levels.WinLevel();
+            Assert.Single(File.ReadAllLines(file));
+
+            scene.Host.RunFrames(LevelManager.WinSaveDelayFrames);
+            Assert.Equal(2, File.ReadAllLines(file).Length);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     private static FeedbackScene StartedLevel(float startAfterSeconds)
     {
         var scene = new FeedbackScene();
