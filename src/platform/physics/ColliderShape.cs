@@ -40,9 +40,13 @@ internal sealed class ColliderShape : TransformedShape
     /// <summary>The body's centre of mass, in the body's frame, that the shape was placed around.</summary>
     public Vector3 CenterOfMass { get; }
 
-    /// <summary>A shape taken off its body serves again where it would be placed the same around the same centre.</summary>
-    public bool Fits(ShapePlacement placement, Vector3 centerOfMass) =>
-        RigidBody is null && placement.IsNear(Placement) && Vector3.DistanceSquared(centerOfMass, CenterOfMass) <= 1e-12f;
+    /// <summary>
+    /// A shape taken off its body serves again where it would be placed the same around the same centre, a sphere
+    /// also at another size (a spell shown again at its first size after it grew in the hand).
+    /// </summary>
+    public bool TryRefit(ShapePlacement placement, Vector3 centerOfMass) =>
+        RigidBody is null && Vector3.DistanceSquared(centerOfMass, CenterOfMass) <= 1e-12f &&
+        (placement.IsNear(Placement) || TryResize(placement));
 
     public float Volume { get; private set; }
 
@@ -62,7 +66,12 @@ internal sealed class ColliderShape : TransformedShape
         Placement = placement;
         sphere.CalculateMassInertia(out _, out _, out var volume);
         Volume = volume;
-        UpdateWorldBoundingBox(0f);
+        // A shape off its body gets its box when it is added again.
+        if (RigidBody is not null)
+        {
+            UpdateWorldBoundingBox(0f);
+        }
+
         return true;
     }
 }

@@ -45,7 +45,7 @@ internal sealed class PhysicsBody
         freshRestitution = Jitter.Restitution;
         freshDamping = Jitter.Damping;
         Ragdoll = owner?.GetComponentInParent<Ragdoll>(includeInactive: true);
-        if (KeepsParts)
+        if (IsRagdollPart)
         {
             ContactRoom.TryReserve(Jitter, KeptPartContacts);
         }
@@ -96,11 +96,7 @@ internal sealed class PhysicsBody
     {
         var shape = collider.Shape!;
         RemoveShape(collider);
-        if (KeepsParts)
-        {
-            collider.KeptShape = shape;
-        }
-
+        collider.KeptShape = shape;
         colliders.Remove(collider);
         collider.Body = null;
         RefreshMass();
@@ -194,11 +190,8 @@ internal sealed class PhysicsBody
         Jitter.SetMassInertia(Owner.Mass);
     }
 
-    /// <summary>
-    /// A ragdoll's part keeps its body and its colliders' shapes while it is out of the simulation, so a fall
-    /// makes none of them again.
-    /// </summary>
-    public bool KeepsParts => Ragdoll is not null && Owner is not null && Ragdoll.HasPart(Owner);
+    /// <summary>A part of a ragdoll: its joints are parked with it, and it is sized ahead for a fall's contacts.</summary>
+    public bool IsRagdollPart => Ragdoll is not null && Owner is not null && Ragdoll.HasPart(Owner);
 
     /// <summary>
     /// Out of the simulation but kept: static and without shapes, a body is neither solved nor found by casts
@@ -331,7 +324,7 @@ internal sealed class PhysicsBody
 
     private void AddShape(Collider collider, ShapePlacement placement)
     {
-        var shape = collider.KeptShape is { } kept && kept.Fits(placement, centerOfMass)
+        var shape = collider.KeptShape is { } kept && kept.TryRefit(placement, centerOfMass)
             ? kept
             : new ColliderShape(collider, collider.CreatePrimitive(placement.Dimensions), placement, centerOfMass);
         collider.KeptShape = null;

@@ -47,16 +47,6 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
     // Every collision callback of a step is handed this one, filled for it.
     private readonly Collision collision = new();
 
-    /// <summary>
-    /// Managed bytes allocated on the frame's thread while bodies, their shapes and joints were made and taken
-    /// out (a collider, body or joint switched on or off), so a test of a fight's frames can tell them apart: such
-    /// bodies are made anew each time. A ragdoll's kept parts parked or put back count with the frame.
-    /// </summary>
-    internal long BytesMakingBodies { get; private set; }
-
-    private int makingDepth;
-    private long makingFrom;
-
     public Vector3 Gravity
     {
         get => Jitter.Gravity;
@@ -65,7 +55,6 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
 
     public void Add(Collider collider)
     {
-        using var making = new BodyMaking(this, collider.KeptShape is null);
         var body = collider.FindRigidbody(exclude: null)?.Body ?? CreateStaticBody(collider);
         body.Attach(collider);
         if (collider.IsTrigger)
@@ -76,7 +65,6 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
 
     public void Remove(Collider collider)
     {
-        using var making = new BodyMaking(this, collider.Body is not { KeepsParts: true });
         triggers.Forget(collider);
         var body = collider.Body!;
         body.Detach(collider);
@@ -96,7 +84,6 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
 
     public void Add(Rigidbody rigidbody)
     {
-        using var making = new BodyMaking(this, rigidbody.ParkedBody is null);
         var body = rigidbody.ParkedBody;
         rigidbody.ParkedBody = null;
         if (body is not null)
@@ -131,15 +118,14 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
 
     public void Remove(Rigidbody rigidbody)
     {
-        using var making = new BodyMaking(this, rigidbody.Body is not { KeepsParts: true });
         var body = rigidbody.Body!;
         rigidbody.KeepVelocities(body.Jitter);
-        var keep = body.KeepsParts;
+        var ragdollPart = body.IsRagdollPart;
         foreach (var joint in joints)
         {
             if (joint.Joins(body))
             {
-                if (keep)
+                if (ragdollPart)
                 {
                     joint.Park();
                 }
@@ -150,33 +136,32 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
             }
         }
 
-        // The colliders stay in the world: on the next body up the hierarchy, or static.
+        // The colliders stay in the world, on the next body up the hierarchy or static, unless they are leaving
+        // it too (their object is going inactive): those are taken out now, keeping their shapes.
         movingColliders.Clear();
         movingColliders.AddRange(body.Colliders);
         foreach (var collider in movingColliders)
         {
+            if (!collider.Enabled || !collider.GameObject.ActiveInHierarchy)
+            {
+                triggers.Forget(collider);
+                body.Detach(collider);
+                continue;
+            }
+
             var next = collider.FindRigidbody(exclude: rigidbody)?.Body;
             MoveCollider(collider, body, next ?? CreateStaticBody(collider));
         }
 
-        if (keep)
-        {
-            body.Park();
-            rigidbody.ParkedBody = body;
-        }
-        else
-        {
-            body.Remove();
-        }
-
+        body.Park();
+        rigidbody.ParkedBody = body;
         rigidBodies.Remove(body);
         rigidbody.Body = null;
     }
 
-    /// <summary>Lets go of a parked part's body for good, with the joints that held it.</summary>
+    /// <summary>Lets go of a parked body for good, with the joints that held it.</summary>
     public void Discard(Rigidbody rigidbody)
     {
-        using var making = new BodyMaking(this);
         var body = rigidbody.ParkedBody!;
         rigidbody.ParkedBody = null;
         foreach (var joint in joints)
@@ -192,48 +177,14 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
 
     public void Add(CharacterJoint joint)
     {
-        using var making = new BodyMaking(this);
         joints.Add(joint);
         joint.TryConnect(this);
     }
 
     public void Remove(CharacterJoint joint)
     {
-        using var making = new BodyMaking(this);
         joint.Disconnect(this);
         joints.Remove(joint);
-    }
-
-    /// <summary>
-    /// Counts what its scope allocates into <see cref="BytesMakingBodies"/>, once however deeply the makings nest.
-    /// A scope that only parks kept parts or puts them back (<paramref name="makes"/> false) counts nothing apart:
-    /// it should allocate nothing, and what it does allocate is the frame's.
-    /// </summary>
-    internal readonly ref struct BodyMaking
-    {
-        private readonly PhysicsWorld? world;
-
-        public BodyMaking(PhysicsWorld world, bool makes = true)
-        {
-            if (!makes)
-            {
-                return;
-            }
-
-            this.world = world;
-            if (world.makingDepth++ == 0)
-            {
-                world.makingFrom = GC.GetAllocatedBytesForCurrentThread();
-            }
-        }
-
-        public void Dispose()
-        {
-            if (world is not null && --world.makingDepth == 0)
-            {
-                world.BytesMakingBodies += GC.GetAllocatedBytesForCurrentThread() - world.makingFrom;
-            }
-        }
     }
 
     public void Step(float deltaTime)

@@ -4,18 +4,18 @@ namespace Spellway.Game.Tests.Battle;
 
 public sealed class FightAllocationTests
 {
-    /// <summary>Managed bytes a frame of a fight played again may still allocate, on average, besides the physics bodies.</summary>
+    /// <summary>Managed bytes a frame of a fight played again may still allocate, on average, everything counted.</summary>
     private const double FightBytesPerFrame = 16;
 
     private const int FramesPerSpell = 100;
 
     // The level-10 giant's fight, played three times by the bot with every spell cast in turn: hits and their
     // numbers, burns, slow-downs, heals, the shield, kills and their coins, the boss's banner, bar and fall. The
-    // first two plays show each of them; the third's frames are counted, deaths and their falls with them (a
-    // ragdoll keeps its bodies). What the physics allocates making and dropping other bodies (a spell or bolt shown
-    // or hidden) is counted apart and left out: those are made anew each time. What is left is held under a small bound, the sum of the few places that
-    // still allocate (see docs/design/battle.md), about 11 bytes a frame; it was 150 to 1,200 bytes a frame before
-    // spells, routines, tweens, texts and effects were kept across levels.
+    // first two plays show each of them; the third's frames are counted, everything in them: deaths and their
+    // falls (a ragdoll keeps its bodies), and spells and bolts shown and hidden (a kept one keeps its body and shape).
+    // What is left is held under a small bound, the sum of the few places that still allocate (see
+    // docs/design/battle.md), 10.6 bytes a frame alone and 14.8 in a run of every test; it was 150 to 1,200 bytes a frame before spells, routines,
+    // tweens, texts and effects were kept across levels, and 109 more while the physics made their bodies anew.
     [Fact]
     public void A_fight_played_again_allocates_almost_nothing_with_every_spell_hits_kills_and_a_boss()
     {
@@ -59,10 +59,9 @@ public sealed class FightAllocationTests
             }
 
             var dead = playing ? Dead() : 0;
-            var madeBefore = host.Physics.BytesMakingBodies;
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before - (host.Physics.BytesMakingBodies - madeBefore);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before ;
             // Frames wholly in play: the level's start and its end are not the fight.
             if (playing && levels.LevelState == LevelManager.LevelStateType.Playing)
             {

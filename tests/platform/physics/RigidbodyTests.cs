@@ -169,4 +169,68 @@ public sealed class RigidbodyTests
         body.UseGravity = false;
         return body;
     }
+
+    // A kept object (a spell, a bolt) is hidden and shown again many times: while hidden it is neither solved nor
+    // found, each show puts the same body and shape back as a new body would stand, and only the first show makes them.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hidden_body_is_neither_solved_nor_found_and_comes_back_as_a_new_one_allocating_nothing(bool wholeObject)
+    {
+        using var scene = new PhysicsFixture();
+        scene.Ground();
+        // Built as a spell is, the body before its collider, so the collider joins the body as the object wakes.
+        var ball = new GameObject("Ball").AddComponent<Rigidbody>();
+        var collider = ball.GameObject.AddComponent<SphereCollider>();
+        ball.Transform.Position = new Vector3(0f, 3f, 0f);
+        void Show(bool shown)
+        {
+            if (wholeObject)
+            {
+                ball.GameObject.SetActive(shown);
+            }
+            else
+            {
+                // The collider out before its body and in after it, so it never stands static on its own.
+                (shown ? (Behaviour)ball : collider).Enabled = shown;
+                (shown ? (Behaviour)collider : ball).Enabled = shown;
+            }
+        }
+
+        var start = new Vector3(0f, 3f, 0f);
+        var allocated = 0L;
+        for (var show = 1; show <= 3; show++)
+        {
+            scene.Steps(15);
+            var hiddenAt = ball.Transform.Position;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Show(false);
+            scene.Steps(10);
+            var hiding = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(hiddenAt, ball.Transform.Position);
+            Assert.False(Physics.Raycast(hiddenAt - 5f * Vector3.UnitX, Vector3.UnitX, out _, 10f));
+
+            ball.Transform.Position = start;
+            ball.Velocity = Vector3.Zero;
+            ball.AngularVelocity = Vector3.Zero;
+            before = GC.GetAllocatedBytesForCurrentThread();
+            Show(true);
+            scene.Steps(1);
+            allocated += show > 1 ? hiding + GC.GetAllocatedBytesForCurrentThread() - before : 0;
+        }
+
+        Assert.Equal(0, allocated);
+        // Shown where a new ball starts, it falls and lands as that one does, step for step.
+        Show(false);
+        ball.Transform.Position = start;
+        ball.Velocity = Vector3.Zero;
+        Show(true);
+        var twin = scene.Body<SphereCollider>("Twin", start + new Vector3(5f, 0f, 0f));
+        scene.Steps(80);
+        Assert.Equal(twin.Transform.Position.Y, ball.Transform.Position.Y, 1e-5f);
+        Assert.Equal(twin.Velocity, ball.Velocity);
+        Assert.InRange(ball.Transform.Position.Y, 0.4f, 0.6f);
+        Assert.True(Physics.Raycast(new Vector3(-5f, ball.Transform.Position.Y, 0f), Vector3.UnitX, out var hit, 10f));
+        Assert.Same(collider, hit.Collider);
+    }
 }

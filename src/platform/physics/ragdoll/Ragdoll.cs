@@ -114,7 +114,6 @@ public sealed class Ragdoll : Behaviour
     {
         if (IsFrozen && !falling && parts[0].ParkedBody is null)
         {
-            using var making = new PhysicsWorld.BodyMaking(PhysicsWorld.Current);
             SetInSimulation(true);
             SetInSimulation(false);
         }
