@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dididazizuv.Effects;
 using Spellway.Platform;
 
 namespace Spellway.Game.Tests.Content;
@@ -93,11 +94,15 @@ public sealed class PauseTests : IDisposable
     {
         using var run = new PlayedScene(data);
         LevelBehaviour? first = null;
+        TextPopUp? hurt = null;
 
         run.Play(GameScenarios.ReadyAndStart(run.Screens).Then(GameScenarios.RideToFirstEnemy())
-            .Step("open the pause", () =>
+            .Step("a blow's number rises and the pause opens", () =>
             {
                 first = LevelBehaviour.Instance;
+                EffectsManager.Instance!.ShowTextScreenSpace("-1");
+                hurt = run.Host.Scene.RootObjects.SelectMany(root => root.GetComponentsInChildren<TextPopUp>())
+                    .Single(popUp => popUp.GameObject.ActiveInHierarchy && popUp.TextField?.Text == "-1");
                 run.Screens.Pause.Open();
             })
             .Wait("the pause opens", 0.3f)
@@ -110,6 +115,7 @@ public sealed class PauseTests : IDisposable
                 Assert.Equal(LevelManager.LevelStateType.NotPlaying, run.Levels.LevelState);
                 Assert.NotSame(first, LevelBehaviour.Instance);
                 Assert.True(run.Screens.Controller.upgradeStatsPanel!.ActiveSelf);
+                Assert.False(hurt!.GameObject.ActiveInHierarchy, "the fight's number rises on over the preparation screen");
             })
             .Then(GameScenarios.ReadyAndStart(run.Screens)));
     }

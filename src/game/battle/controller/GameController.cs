@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Dididazizuv.Core;
+using Dididazizuv.Effects;
 using Spellway.Platform;
 
 /// <summary>
@@ -261,6 +262,8 @@ public partial class GameController : SceneSingleton<GameController>
     protected virtual void OnLevelComplete()
     {
         shardPanel?.SetActive(false);
+        // A number still rising (a blow taken just before a restart from the pause) belongs to the level left.
+        PopUpManager.Registered?.Clear();
         if (salutEffect is not null)
         {
             salutEffect.Stop();
