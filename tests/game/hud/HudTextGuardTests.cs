@@ -92,5 +92,37 @@ public sealed class HudTextGuardTests : IDisposable
             }));
     }
 
+    // Pop-ups are kept and shown again: a number shown in a kept one stood first in the container, so it took
+    // the place under the card and pushed an older number, stopped there already, a row down.
+    [Fact]
+    public void A_number_stopped_under_a_card_keeps_its_place_when_a_kept_pop_up_shows_the_next()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions { DataDirectory = data, ScreenWidth = 1600, ScreenHeight = 900 });
+        var scene = MainScene.Build(host);
+        var container = PopUpManager.Instance!.container!;
+        var bar = GameController.Instance!.health.scaledRect!.ScreenRect;
+        var under = container.Transform.InverseTransformPoint(new Vector3(bar.Center.X, bar.Y - 10f, 0f));
+        void Hit(string number) => EffectsManager.Instance!.ShowTextScreenSpace(number, Color.White, new Vector2(under.X, under.Y));
+        TextLabel Shown(string number) => container.GetComponentsInChildren<TextLabel>().Single(label => label.GameObject.ActiveInHierarchy && label.Text == number);
+        var stopped = default(Rect);
+        ScenarioPlayer.PlayThrough(host, new Scenario("numbers in kept pop-ups")
+            .Then(GameScenarios.ReadyAndStart(scene.Screens))
+            .Wait("ride on a moment", 0.5f)
+            .Step("two hits", () => { Hit("-1"); Hit("-2"); })
+            .Wait("their numbers have gone and are kept", 2.8f)
+            .Step("a third hit", () => Hit("-3"))
+            .Wait("its number stops under the card", 0.6f, act: () => stopped = HudTextGuard.ScreenTextRect(Shown("-3"), container.RootCanvas!.ScaleFactor))
+            .Step("a fourth hit", () => Hit("-4"))
+            .Wait("its number rises", 0.3f)
+            .Check("the third stays where it stopped and the fourth stands under it", () =>
+            {
+                var scale = container.RootCanvas!.ScaleFactor;
+                var third = HudTextGuard.ScreenTextRect(Shown("-3"), scale);
+                var fourth = HudTextGuard.ScreenTextRect(Shown("-4"), scale);
+                Assert.Equal(stopped.Y, third.Y, 1f);
+                Assert.True(fourth.Max.Y <= third.Y, $"-4 at {fourth} is not under -3 at {third}");
+            }));
+    }
+
     private static bool Overlap(Rect a, Rect b) => a.X < b.Max.X && b.X < a.Max.X && a.Y < b.Max.Y && b.Y < a.Max.Y;
 }

@@ -82,6 +82,9 @@ public sealed class PopUpManager : SceneSingleton<PopUpManager>
             {
                 spare.RemoveAt(i);
                 popUp.ResetTo(template);
+                // Last among its siblings, as a new one would be: drawn over the older numbers, and after them
+                // for the text guard, which stops each number under the ones stopped before it.
+                popUp.Transform.SetSiblingIndex(container.ChildCount - 1);
                 popUp.GameObject.SetActive(true);
                 return popUp;
             }
