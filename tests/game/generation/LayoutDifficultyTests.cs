@@ -45,6 +45,43 @@ public sealed class LayoutDifficultyTests
         Assert.Equal(Weigh([Plain(1), Plain(2)]), Weigh([Plain(1), giant]), 3);
     }
 
+    // Each case: one fight, and whether tough throwers stand in the open there together.
+    public static TheoryData<string, FightPlan, int> Crossfire => new()
+    {
+        { "two red throwers in the open", new(1, [Walker(10f), Thrower(16f), Thrower(16f, right: -2f)], []), 1 },
+        { "a purple and a red thrower in the open", new(1, [Thrower(16f, difficulty: 2), Thrower(16f, right: -2f)], []), 1 },
+        { "one of the two behind cover", new(1, [Walker(10f), Thrower(16f), Thrower(16f, right: -2f)], [Shelter]), 0 },
+        { "one of the two green", new(1, [Walker(10f), Thrower(16f, difficulty: 0), Thrower(16f, right: -2f)], []), 0 },
+        { "one red thrower beside red walkers", new(1, [Walker(10f), Walker(11f), Thrower(16f)], []), 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Crossfire))]
+    public void A_fight_is_a_crossfire_when_two_tough_throwers_in_the_open_throw_together(string why, FightPlan fight, int crossfires)
+    {
+        var plan = new LevelPlan("weighed", [Vector2.Zero, new(0f, 20f), new(0f, 32f)], [fight], 1);
+        Assert.True(crossfires == Weighing.Crossfires(plan, [.. fight.Enemies.Select(enemy => enemy.Difficulty)]), why);
+    }
+
+    // Levels 24 and 39 each played a layout with tough throwers in the open together and were lost far more often
+    // than the levels beside them, though their layouts weighed as much; the nine candidates of most numbers
+    // hold one without.
+    [Fact]
+    public void A_generated_level_plays_a_layout_with_as_few_crossfires_as_any_of_its_candidates()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        var content = BattleContent.Create(GameSettingsContent.Create());
+        var handMade = LevelTemplates.Create(content);
+        var source = new GameLevelSource(handMade, content);
+        var generator = new LevelPlanGenerator(CoverProps.Size, WizardRig.EyeHeight, WizardRig.AimHeight);
+        var past = content.Content.Tuning.Ramp.PlainUpToLevel;
+        foreach (var level in Enumerable.Range(11, 50).Where(level => handMade.At(level) is null))
+        {
+            var fewest = Enumerable.Range(0, GameLevelSource.Candidates).Min(candidate => source.Crossfires(generator.Generate(level, level - past, candidate), level));
+            Assert.True(fewest == source.Crossfires(source.PlanOf(level), level), $"level {level}: {source.Crossfires(source.PlanOf(level), level)} crossfires, a candidate has {fewest}");
+        }
+    }
+
     // The weighing raises the plan's enemies as the ramp raises the built level's: a different order of enemies in
     // the level than in the plan would weigh other enemies than the ones played.
     [Theory]

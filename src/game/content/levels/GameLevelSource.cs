@@ -56,24 +56,25 @@ public sealed class GameLevelSource : ILevelTemplateSource
     }
 
     /// <summary>
-    /// The plan of a level that no hand-made one takes: of <see cref="Candidates"/> layouts with the same enemies, the
-    /// one whose weight (the damage a casual hand is expected to take) comes closest to the target for its number,
-    /// so that where the enemies happen to stand makes no level much easier or harder than its number says.
+    /// The plan of a level that no hand-made one takes: of <see cref="Candidates"/> layouts with the same enemies, one
+    /// with as few fights as any where tough throwers stand in the open together (<see cref="LayoutDifficulty.Crossfires"/>),
+    /// and of those the one whose weight (the damage a casual hand is expected to take) comes closest to the target for
+    /// its number, so that where the enemies happen to stand makes no level much easier or harder than its number says.
     /// </summary>
     public LevelPlan PlanOf(int level)
     {
-        var past = level - rampStart;
-        var target = Target.At(past);
+        var target = Target.At(level - rampStart);
         LevelPlan? best = null;
-        var nearest = float.MaxValue;
+        (int Crossfires, float Off) nearest = (int.MaxValue, float.MaxValue);
         for (var candidate = 0; candidate < Candidates; candidate++)
         {
-            var plan = generator.Generate(level, past, candidate);
-            var off = MathF.Abs(ExpectedDamage(plan, level) - target);
-            if (off < nearest)
+            var plan = generator.Generate(level, level - rampStart, candidate);
+            var difficulties = RaisedDifficulties(plan, level, out var healthShare);
+            var weighed = (layoutDifficulty.Crossfires(plan, difficulties), MathF.Abs(layoutDifficulty.ExpectedDamage(plan, difficulties, healthShare) - target));
+            if (weighed.CompareTo(nearest) < 0)
             {
                 best = plan;
-                nearest = off;
+                nearest = weighed;
             }
         }
 
@@ -83,9 +84,18 @@ public sealed class GameLevelSource : ILevelTemplateSource
     /// <summary>The hit points a casual hand without upgrades is expected to lose on <paramref name="plan"/> played as level <paramref name="level"/>, its enemies raised by the ramp.</summary>
     public float ExpectedDamage(LevelPlan plan, int level)
     {
-        var difficulties = plan.Fights.SelectMany(fight => fight.Enemies).Select(enemy => enemy.Difficulty).ToArray();
-        var healthShare = LevelDifficultyRamp.Raise(difficulties, level - rampStart, ramp.PromotedSharePerLevel, ramp.HealthSharePerLevel, LevelDifficultyRamp.Hardest);
+        var difficulties = RaisedDifficulties(plan, level, out var healthShare);
         return layoutDifficulty.ExpectedDamage(plan, difficulties, healthShare);
+    }
+
+    /// <summary>The fights with tough throwers in the open together on <paramref name="plan"/> played as level <paramref name="level"/>, its enemies raised by the ramp.</summary>
+    public int Crossfires(LevelPlan plan, int level) => layoutDifficulty.Crossfires(plan, RaisedDifficulties(plan, level, out _));
+
+    private int[] RaisedDifficulties(LevelPlan plan, int level, out float healthShare)
+    {
+        var difficulties = plan.Fights.SelectMany(fight => fight.Enemies).Select(enemy => enemy.Difficulty).ToArray();
+        healthShare = LevelDifficultyRamp.Raise(difficulties, level - rampStart, ramp.PromotedSharePerLevel, ramp.HealthSharePerLevel, LevelDifficultyRamp.Hardest);
+        return difficulties;
     }
 
     private GameObject Build(int level)

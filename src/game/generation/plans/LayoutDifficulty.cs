@@ -52,6 +52,35 @@ public sealed class LayoutDifficulty
     }
 
     /// <summary>
+    /// How many of <paramref name="plan"/>'s fights have two or more tough throwers (red or purple, at the difficulty
+    /// <paramref name="difficulties"/> gives them in the plan's order) with no cover before them, all throwing at the
+    /// wizard at once. The expected damage misses what such a fight does: the casual hand lost most runs of levels with
+    /// one (7 % won of level 24 and of level 39) beside levels of the same weight without one (60 % of level 25).
+    /// </summary>
+    public int Crossfires(LevelPlan plan, IReadOnlyList<int> difficulties)
+    {
+        var crossfires = 0;
+        var first = 0;
+        foreach (var fightPlan in plan.Fights)
+        {
+            var exposed = 0;
+            for (var i = 0; i < fightPlan.Enemies.Length; i++)
+            {
+                var enemy = fightPlan.Enemies[i];
+                var difficulty = difficulties[first + i];
+                exposed += difficulty >= 1 && threatOf(enemy.Kind, difficulty).Throws && !Sheltered(fightPlan, i) ? 1 : 0;
+            }
+
+            crossfires += exposed >= 2 ? 1 : 0;
+            first += fightPlan.Enemies.Length;
+        }
+
+        return crossfires;
+    }
+
+    private static bool Sheltered(FightPlan fight, int enemy) => Array.Exists(fight.Cover, cover => cover.Enemy == enemy);
+
+    /// <summary>
     /// The hit points a casual hand is expected to lose over <paramref name="plan"/>'s fights, with each enemy at the
     /// difficulty <paramref name="difficulties"/> gives it (in the plan's order) and health raised by
     /// <paramref name="healthShare"/>.
@@ -70,7 +99,7 @@ public sealed class LayoutDifficulty
                 var enemy = plannedFight.Enemies[i];
                 var threat = threatOf(enemy.Kind, difficulties[index++]);
                 threat = threat with { Health = LevelDifficultyRamp.HealthAt(threat.Health, healthShare) };
-                var covered = Array.Exists(plannedFight.Cover, cover => cover.Enemy == i);
+                var covered = Sheltered(plannedFight, i);
                 fight.Add((threat, enemy.Offset.Length(), covered));
                 boss |= threat.Boss;
             }
