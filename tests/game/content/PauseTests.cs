@@ -106,6 +106,7 @@ public sealed class PauseTests : IDisposable
                 run.Screens.Pause.Open();
             })
             .Wait("the pause opens", 0.3f)
+            .Check("the pause covers the number", () => Assert.False(hurt!.GetComponentInParent<Canvas>()!.Enabled, "the fight's numbers stand over the pause"))
             .Tap("press restart", () => run.Screens.Pause.restartButton!)
             .Wait("the level starts again", 0.5f)
             .Check("back on the same level's preparation", () =>
@@ -116,6 +117,7 @@ public sealed class PauseTests : IDisposable
                 Assert.NotSame(first, LevelBehaviour.Instance);
                 Assert.True(run.Screens.Controller.upgradeStatsPanel!.ActiveSelf);
                 Assert.False(hurt!.GameObject.ActiveInHierarchy, "the fight's number rises on over the preparation screen");
+                Assert.True(hurt.GetComponentInParent<Canvas>()!.Enabled, "the numbers' canvas stays off after the pause");
             })
             .Then(GameScenarios.ReadyAndStart(run.Screens)));
     }

@@ -47,6 +47,7 @@ public sealed class MainScene
         // Switched through the controller, so the switch's label says so.
         screens.Controller.ChangeCastMode();
         feedback.CoinTarget.GetComponent<ScreenAnchor>()!.Target = screens.CoinCounter;
+        screens.Pause.hiddenWhileOpen = feedback.Overlay;
         SoundSwitches.Build(screens.PreparationColumn, top: GameScreens.CornerButtonsTop);
 
         // Last of the screens' widgets: every button, the sound switches included, sinks and clicks when pressed.

@@ -18,6 +18,12 @@ public sealed class PauseMenu : SceneSingleton<PauseMenu>
     /// <summary>Restarts the level in play; only answers while a level is being played.</summary>
     public Button? restartButton;
 
+    /// <summary>
+    /// The canvas of the fight's numbers and coins, which stands above every panel so they fly over the ones they
+    /// celebrate: switched off while the pause is open, so it covers them too.
+    /// </summary>
+    public Canvas? hiddenWhileOpen;
+
     private float timeScaleBefore = 1f;
     private bool pausedLevel;
     // Only a focus that was had can be lost: a window that never had it (a virtual screen) does not pause.
@@ -48,6 +54,11 @@ public sealed class PauseMenu : SceneSingleton<PauseMenu>
         }
 
         screen?.Open();
+        if (hiddenWhileOpen is not null)
+        {
+            hiddenWhileOpen.Enabled = false;
+        }
+
         Log.Info("Game paused");
     }
 
@@ -61,6 +72,11 @@ public sealed class PauseMenu : SceneSingleton<PauseMenu>
         IsOpen = false;
         settings?.Close();
         screen?.Close();
+        if (hiddenWhileOpen is not null)
+        {
+            hiddenWhileOpen.Enabled = true;
+        }
+
         Time.TimeScale = timeScaleBefore;
         if (pausedLevel && LevelManager.Registered is { LevelState: LevelManager.LevelStateType.Paused } levels)
         {
